@@ -1,0 +1,21 @@
+using Kavrilo;
+using Kavrilo.Bake;
+
+if (args is not [string contentFolder, string pack])
+{
+    Console.Error.WriteLine("usage: bake CONTENT_FOLDER PACK_FILE");
+    return 2;
+}
+
+try
+{
+    var oven = new Oven(contentFolder);
+
+    ContentPack.Write(pack, oven.Resources);
+    return 0;
+}
+catch (ContentException mistake)
+{
+    Console.Error.WriteLine(mistake.Message);
+    return 1;
+}
