@@ -6,7 +6,7 @@ public abstract class Renderer : Behaviour
     public int SortingOrder { get; set; }
 
     /// <summary>What is drawn stays inside this, in the node's own space; null when that is not known.</summary>
-    public virtual Rect? Bounds => null;
+    public virtual RectF? Bounds => null;
 
     /// <summary>Whether <see cref="Draw"/> wants world coordinates in place of the node's own.</summary>
     public virtual bool DrawsInWorldSpace => false;

@@ -136,7 +136,7 @@ public sealed class HeadlessHost : IHost, IDisposable
         ThrowFaults();
     }
 
-    void IHost.StartTextEntry(Rect area) => IsEnteringText = true;
+    void IHost.StartTextEntry(RectF area) => IsEnteringText = true;
 
     void IHost.StopTextEntry() => IsEnteringText = false;
 

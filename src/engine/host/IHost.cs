@@ -27,7 +27,7 @@ public interface IHost
     AudioCallback? Audio { get; set; }
 
     /// <summary>Turns typed text and the input method on. The area, in screen pixels, is what its window should keep clear of.</summary>
-    void StartTextEntry(Rect area);
+    void StartTextEntry(RectF area);
 
     void StopTextEntry();
 
