@@ -1,0 +1,33 @@
+using Kavrilo;
+
+namespace Q.ECS;
+
+/// <summary>A world's own bus, on which its systems run. Signs go by name, and handlers stay for good.</summary>
+public sealed class Msg
+{
+    readonly NamedHandlers handlers = new();
+
+    public void ListenMsg(Enum sign, Action handler) => handlers.Add(sign, handler);
+
+    public void ListenMsg<T>(Enum sign, Action<T> handler) => handlers.Add(sign, handler);
+
+    public void ListenMsg<T1, T2>(Enum sign, Action<T1, T2> handler) => handlers.Add(sign, handler);
+
+    public void SendMsg<TSign>(TSign sign) where TSign : struct, Enum
+    {
+        foreach (Delegate handler in handlers.Of(sign))
+            (handler as Action)?.Invoke();
+    }
+
+    public void SendMsg<TSign, T>(TSign sign, T t) where TSign : struct, Enum
+    {
+        foreach (Delegate handler in handlers.Of(sign))
+            (handler as Action<T>)?.Invoke(t);
+    }
+
+    public void SendMsg<TSign, T1, T2>(TSign sign, T1 t1, T2 t2) where TSign : struct, Enum
+    {
+        foreach (Delegate handler in handlers.Of(sign))
+            (handler as Action<T1, T2>)?.Invoke(t1, t2);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Kavrilo;
+
+/// <summary>The bus on which a battle connector delivers frames. Signs go by name; changes count from the next send.</summary>
+public sealed class CMsg
+{
+    readonly NamedHandlers handlers = new();
+
+    public void ListenMsg<T>(Enum sign, Action<T> handler) => handlers.Add(sign, handler);
+
+    public void RemoveMsg<T>(Enum sign, Action<T> handler) => handlers.Remove(sign, handler);
+
+    public void SendMsg<TSign, T>(TSign sign, T payload) where TSign : struct, Enum
+    {
+        foreach (Delegate handler in handlers.Of(sign))
+            (handler as Action<T>)?.Invoke(payload);
+    }
+}
