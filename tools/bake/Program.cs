@@ -10,6 +10,7 @@ if (args is not [string contentFolder, string pack])
 try
 {
     var oven = new Oven(contentFolder);
+    MathTableBaker.Bake(oven);
     ArtBaker.Bake(oven);
 
     ContentPack.Write(pack, oven.Resources);

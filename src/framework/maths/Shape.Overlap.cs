@@ -1,3 +1,5 @@
+using Kavrilo;
+
 namespace QMath;
 
 // Overlap tests, cheapest first: bounding boxes, two upright rectangles, separating axes. None of them allocates.
@@ -22,7 +24,7 @@ public sealed partial class Shape
         }
         catch (ArithmeticException)
         {
-            Console.Error.WriteLine("=====>数值溢出");
+            Log.Err("=====>数值溢出");
             return Vector2.zero;
         }
     }
