@@ -12,6 +12,7 @@ try
     var oven = new Oven(contentFolder);
     MathTableBaker.Bake(oven);
     ArtBaker.Bake(oven);
+    SoundBaker.Bake(oven);
 
     ContentPack.Write(pack, oven.Resources);
     return 0;
