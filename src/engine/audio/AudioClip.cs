@@ -1,11 +1,14 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kavrilo.Engine;
 
-/// <summary>A baked sound: a 16-bit mono WAV file at the mixer's rate.</summary>
+/// <summary>A baked sound: a 16-bit mono WAV file at the host's sample rate.</summary>
 public sealed class AudioClip
 {
     const int HeaderLength = 44;
+
+    static readonly ConditionalWeakTable<IContentSource, Dictionary<string, AudioClip?>> loaded = [];
 
     readonly byte[] wav;
 
@@ -13,9 +16,18 @@ public sealed class AudioClip
 
     public ReadOnlySpan<short> Samples => MemoryMarshal.Cast<byte, short>(wav.AsSpan(HeaderLength));
 
-    public float Seconds => (float)Samples.Length / Mixer.SampleRate;
+    public float Seconds => (float)Samples.Length / IHost.SampleRate;
 
-    /// <summary>The clip, or null when the bytes are missing or hold no sound.</summary>
-    public static AudioClip? From(byte[]? bytes) =>
-        bytes is { Length: > HeaderLength + 1 } && bytes.AsSpan().StartsWith("RIFF"u8) ? new AudioClip(bytes) : null;
+    /// <summary>The resource "sounds/" + name, or null when it is missing or holds no sound.</summary>
+    public static AudioClip? Load(string name)
+    {
+        IContentSource content = GameLoop.Host.Content;
+        Dictionary<string, AudioClip?> clips = loaded.GetOrCreateValue(content);
+        if (clips.TryGetValue(name, out AudioClip? clip))
+            return clip;
+
+        return clips[name] = content.Read("sounds/" + name) is { Length: > HeaderLength + 1 } wav && wav.StartsWith("RIFF"u8)
+            ? new AudioClip(wav)
+            : null;
+    }
 }
