@@ -1,0 +1,4 @@
+namespace Kavrilo.Data;
+
+/// <summary>An achievement.</summary>
+public sealed record AchievementTplt : TpltBase;

@@ -1,0 +1,4 @@
+namespace Kavrilo.Data;
+
+/// <summary>A look for the stage editor.</summary>
+public sealed record EditorSkinTplt : TpltBase;

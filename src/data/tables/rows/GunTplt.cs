@@ -1,0 +1,58 @@
+namespace Kavrilo.Data;
+
+/// <summary>A gun, or a skin of one.</summary>
+public sealed record GunTplt : TpltBase
+{
+    public int IsNew { get; init; }
+    public string NameCn { get; init; } = "";
+    public string NameTw { get; init; } = "";
+    public string NameJp { get; init; } = "";
+    public string NameEn { get; init; } = "";
+    public int Level { get; init; }
+    public int Money { get; init; }
+    public int Star { get; init; }
+    public int GetWay { get; init; }
+    public string GetWayDescCn { get; init; } = "";
+    public string GetWayDescTw { get; init; } = "";
+    public string GetWayDescJp { get; init; } = "";
+    public string GetWayDescEn { get; init; } = "";
+    public Float COffsetX { get; init; }
+    public Float COffsetY { get; init; }
+    public Float Scale { get; init; }
+    public int UIOffsetX { get; init; }
+
+    /// <summary>1 or more: not listed.</summary>
+    public int IsHide { get; init; }
+
+    public string DescCn { get; init; } = "";
+    public string DescTw { get; init; } = "";
+    public string DescJp { get; init; } = "";
+    public string DescEn { get; init; } = "";
+    public string Author { get; init; } = "";
+    public string ShootEfx { get; init; } = "";
+    public int iShootType { get; init; }
+    public int iPower { get; init; }
+    public int ChargeMpMax { get; init; }
+    public int ChargeMp { get; init; }
+    public int ChargeMpMin { get; init; }
+    public Float ShootCD { get; init; }
+    public int BulletType { get; init; }
+    public int BulletCurve { get; init; }
+    public Float ShootFrame { get; init; }
+    public int BulletCount { get; init; }
+    public int GunBulletBoxCount { get; init; }
+    public Float ReloadTime { get; init; }
+    public Float GunLen { get; init; }
+    public string ResPath { get; init; } = "";
+    public string ShootSound { get; init; } = "";
+    public int IVal1 { get; init; }
+    public int IVal2 { get; init; }
+    public Float FVal1 { get; init; }
+    public Float FVal2 { get; init; }
+    public Float FVal3 { get; init; }
+    public int AtkEfx1 { get; init; }
+
+    public string Name => Language.Pick(NameCn, NameTw, NameJp, NameEn);
+    public string GetWayDesc => Language.Pick(GetWayDescCn, GetWayDescTw, GetWayDescJp, GetWayDescEn);
+    public string Desc => Language.Pick(DescCn, DescTw, DescJp, DescEn);
+}

@@ -1,0 +1,4 @@
+namespace Kavrilo.Data;
+
+/// <summary>A look for a map item.</summary>
+public sealed record MapItemSkinTplt : TpltBase;

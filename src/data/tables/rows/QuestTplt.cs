@@ -1,0 +1,4 @@
+namespace Kavrilo.Data;
+
+/// <summary>A quest.</summary>
+public sealed record QuestTplt : TpltBase;
