@@ -13,6 +13,8 @@ try
     MathTableBaker.Bake(oven);
     ArtBaker.Bake(oven);
     SoundBaker.Bake(oven);
+    TableBaker.Bake(oven);
+    TextBaker.Bake(oven);
 
     ContentPack.Write(pack, oven.Resources);
     return 0;

@@ -15,6 +15,10 @@ public sealed class TpltMgr : IMgr<TpltMgr>
     /// <summary>Loads every table now, so that a broken one stops the start-up.</summary>
     public override void Init() => tables = Tables;
 
+    public override void Destroy()
+    {
+    }
+
     public IReadOnlyList<T> Get<T>() where T : TpltBase => Tables.Get<T>();
 
     public T? GetTpltById<T>(int id) where T : TpltBase => Tables.GetTpltById<T>(id);

@@ -8,7 +8,7 @@ public static class TranslateTools
     extension(Tools)
     {
         /// <summary>The key's text; empty when there is no such key.</summary>
-        public static string Translate(string key) => TpltMgr.Ins.Tables.Translate(key, Language.Current);
+        public static string Translate(string key) => TpltMgr.instance.Tables.Translate(key, Language.Current);
 
         /// <summary>The key's text with {0}, {1} and so on filled in.</summary>
         public static string TranslateFormat(string key, params ReadOnlySpan<object?> args) =>

@@ -1,0 +1,4 @@
+global using Pbcs;
+global using Q;
+global using QMath;
+global using Random = QMath.Random;

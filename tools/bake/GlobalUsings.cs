@@ -1,0 +1,2 @@
+global using Kavrilo.Data;
+global using QMath;
