@@ -3,7 +3,6 @@ using System.Text;
 using Kavrilo.Data;
 using QMath;
 using QMath.Const;
-using Random = QMath.Random;
 using Vector2 = QMath.Vector2;
 
 namespace Kavrilo.Tests;
