@@ -1,7 +1,7 @@
 namespace Kavrilo.Engine;
 
 // Finding nodes and behaviours. Every search includes inactive nodes.
-public sealed partial class Node
+public partial class Node
 {
     /// <summary>The node at a path of child names, such as "body/hand".</summary>
     public Node? Find(ReadOnlySpan<char> path) => FindAmong(children, path);

@@ -1,7 +1,7 @@
 namespace Kavrilo.Engine;
 
 // Where a node is. The y axis points up, angles are degrees anticlockwise, and a smaller z is nearer the viewer.
-public sealed partial class Node
+public partial class Node
 {
     public Vec3 LocalPosition { get; set; }
 

@@ -1,7 +1,7 @@
 namespace Kavrilo.Engine;
 
 /// <summary>A named place in the scene tree that carries behaviours.</summary>
-public sealed partial class Node
+public partial class Node
 {
     readonly List<Node> children = [];
     readonly List<Behaviour> behaviours = [];

@@ -59,7 +59,7 @@ public sealed class PasswordStore
         catch (Exception failure)
         {
             // Each platform fails in its own way: a missing library, no keyring service, a locked keychain.
-            Log.Warn($"The credential store is not available: {failure.Message}");
+            Log.Write(new LogLine(LogLevel.Warning, $"The credential store is not available: {failure.Message}"));
         }
     }
 }

@@ -29,7 +29,7 @@ public sealed class SettingsStore
         }
         catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"The settings in {file} cannot be read: {failure.Message}");
+            Log.Write(new LogLine(LogLevel.Warning, $"The settings in {file} cannot be read: {failure.Message}"));
         }
     }
 

@@ -3,28 +3,25 @@ namespace Kavrilo.Engine;
 /// <summary>What the player keeps on this machine: a folder, the settings in it and the remembered password.</summary>
 public static class UserData
 {
-    static (string Folder, SettingsStore Settings, PasswordStore Password)? opened;
+    static SettingsStore? settings;
+    static PasswordStore? password;
 
-    /// <summary>Where the system keeps programs' data for this user.</summary>
+    /// <summary>Where the system keeps this program's data for the user.</summary>
     public static string DefaultFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "kavrilo");
 
-    public static string Folder => Opened.Folder;
+    public static string Folder => Path.GetFullPath(GameLoop.Host.DataFolder);
 
-    public static SettingsStore Settings => Opened.Settings;
+    public static SettingsStore Settings => settings ??= new SettingsStore(Path.Combine(Folder, "settings.json"));
 
-    public static PasswordStore Password => Opened.Password;
+    public static PasswordStore Password => password ??= new PasswordStore(Folder, GameLoop.Host.UsesCredentialStore);
 
-    static (string Folder, SettingsStore Settings, PasswordStore Password) Opened =>
-        opened ?? throw new InvalidOperationException("No data folder has been opened.");
+    internal static void Flush() => settings?.Save();
 
-    public static void Open(string folder, bool useCredentialStore)
+    internal static void Close()
     {
-        folder = Path.GetFullPath(folder);
-        opened = (folder, new SettingsStore(Path.Combine(folder, "settings.json")), new PasswordStore(folder, useCredentialStore));
+        Flush();
+        (settings, password) = (null, null);
     }
-
-    /// <summary>Writes the settings if they changed.</summary>
-    public static void Flush() => opened?.Settings.Save();
 }

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Kavrilo.Engine;
 
 /// <summary>Which regional forms the characters shared by Chinese and Japanese take.</summary>

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Kavrilo.Engine;
 
 /// <summary>A shaped character on its line. <paramref name="Index"/> is its place in the source text.</summary>
