@@ -37,6 +37,7 @@ public static class GameLoop
         Scenes.LoadPending();
         BehaviourLoop.StartNew();
         BehaviourLoop.DropIdle();
+        UserData.Flush();
     }
 
     /// <summary>Tells every behaviour that the game ends, and destroys all nodes.</summary>
@@ -46,6 +47,7 @@ public static class GameLoop
         SceneTree.Clear();
         BehaviourLoop.Clear();
         Display.Clear();
+        UserData.Close();
         host = null;
     }
 

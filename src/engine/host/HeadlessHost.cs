@@ -26,6 +26,8 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     public string DataFolder { get; }
 
+    public bool UsesCredentialStore => false;
+
     public (int Width, int Height) Size { get; set; } = (1334, 750);
 
     public float RenderScale { get; set; } = 1;

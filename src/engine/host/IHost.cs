@@ -13,6 +13,9 @@ public interface IHost
     /// <summary>Where the user's files are kept.</summary>
     string DataFolder { get; }
 
+    /// <summary>Whether the remembered password may go to the system's credential store.</summary>
+    bool UsesCredentialStore => true;
+
     /// <summary>The size of the picture in pixels.</summary>
     (int Width, int Height) Size { get; }
 
