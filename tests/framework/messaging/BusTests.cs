@@ -1,0 +1,64 @@
+namespace Kavrilo.Tests;
+
+public sealed class BusTests
+{
+    readonly List<string> heard = [];
+
+    enum Door
+    {
+        Opened = 5,
+    }
+
+    enum Chest
+    {
+        Opened = 5,
+    }
+
+    [Fact]
+    public void A_send_reaches_each_handler_of_its_own_sign_and_payload_once()
+    {
+        Msg bus = Msg.NewSingleMsg();
+        bus.ListenMsg<string>(Door.Opened, heard.Add);
+        bus.ListenMsg<string>(Door.Opened, heard.Add);
+        bus.ListenMsg(Door.Opened, () => heard.Add("bare"));
+
+        bus.SendMsg(Door.Opened, "door");
+        bus.SendMsg(Chest.Opened, "chest");
+        bus.SendMsg(Door.Opened, 7);
+        bus.RemoveMsg<string>(Door.Opened, heard.Add);
+        bus.SendMsg(Door.Opened, "again");
+        bus.SendMsg(Door.Opened);
+
+        Assert.Equal(["door", "bare"], heard);
+    }
+
+    [Fact]
+    public void Leaving_a_sign_while_it_is_being_sent_is_an_error()
+    {
+        Msg bus = Msg.NewSingleMsg();
+        bus.ListenMsg(Door.Opened, Leave);
+
+        Assert.Throws<InvalidOperationException>(() => bus.SendMsg(Door.Opened));
+
+        void Leave() => bus.RemoveMsg(Door.Opened, Leave);
+    }
+
+    [Fact]
+    public void A_connector_bus_goes_by_name_and_lets_a_handler_leave_during_a_send()
+    {
+        var bus = new CMsg();
+        bus.ListenMsg<string>(Door.Opened, Once);
+        bus.ListenMsg<string>(Door.Opened, heard.Add);
+
+        bus.SendMsg(Chest.Opened, "first");
+        bus.SendMsg(Door.Opened, "second");
+
+        Assert.Equal(["once", "first", "second"], heard);
+
+        void Once(string _)
+        {
+            heard.Add("once");
+            bus.RemoveMsg<string>(Door.Opened, Once);
+        }
+    }
+}
