@@ -15,6 +15,7 @@ try
     SoundBaker.Bake(oven);
     TableBaker.Bake(oven);
     TextBaker.Bake(oven);
+    StageBaker.Bake(oven);
 
     ContentPack.Write(pack, oven.Resources);
     return 0;

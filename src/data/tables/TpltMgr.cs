@@ -1,6 +1,6 @@
 namespace Kavrilo.Data;
 
-/// <summary>The client's front to the data tables. Battles and the server are handed a <see cref="GameTables"/> instead.</summary>
+/// <summary>The client's front to the data tables. Battles and the server are handed a <see cref="GameTables"/>.</summary>
 public sealed class TpltMgr : IMgr<TpltMgr>
 {
     GameTables? tables;

@@ -4,7 +4,8 @@ public sealed class TableBakingTests
 {
     static SourceFile Source(string name, string text) => new(name + ".json", name, text);
 
-    static ContentOverlay Content(string table, string json) => new ContentOverlay(ContentPack.Shipped).WithText("jsons/" + table, json);
+    static ContentOverlay Content(string table, string json) =>
+        new ContentOverlay(ContentPack.Shipped).WithText("jsons/" + table, json);
 
     [Fact]
     public void Rows_of_several_files_load_in_id_order_with_exact_decimals_and_empty_texts()

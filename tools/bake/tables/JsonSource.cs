@@ -58,7 +58,9 @@ public sealed class JsonSource
         {
             line += bytes.AsSpan(counted..(int)reader.TokenStartIndex).Count((byte)'\n');
             counted = (int)reader.TokenStartIndex;
-            string text = reader.TokenType == JsonTokenType.String ? reader.GetString()! : Encoding.UTF8.GetString(reader.ValueSpan);
+            string text = reader.TokenType == JsonTokenType.String
+                ? reader.GetString()!
+                : Encoding.UTF8.GetString(reader.ValueSpan);
             var value = new JsonSource(file, line, name, reader.TokenType, text);
             if (value.Kind is not (JsonTokenType.StartArray or JsonTokenType.StartObject))
                 return value;
