@@ -38,6 +38,14 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color Lerp(Color from, Color to, float t) => new(
         Ease.Lerp(from.R, to.R, t), Ease.Lerp(from.G, to.G, t), Ease.Lerp(from.B, to.B, t), Ease.Lerp(from.A, to.A, t));
 
+    /// <summary>The colour at a point from 0 to 1 along evenly spaced stops.</summary>
+    public static Color Along(ReadOnlySpan<Color> stops, float t)
+    {
+        float place = Ease.Clamp01(t) * (stops.Length - 1);
+        int before = (int)place;
+        return Lerp(stops[before], stops[Math.Min(before + 1, stops.Length - 1)], place - before);
+    }
+
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     public static implicit operator SKColor(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

@@ -35,6 +35,9 @@ public partial class Node
     /// <summary>A persistent root outlives scene loads.</summary>
     public bool IsPersistent { get; set; }
 
+    /// <summary>Cameras pass over this node and all below it, as they must for a figure that a screen draws.</summary>
+    public bool IsHiddenFromCameras { get; set; }
+
     /// <summary>The place among the parent's children; values out of range mean first or last.</summary>
     public int SiblingIndex
     {
