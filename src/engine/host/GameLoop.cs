@@ -1,3 +1,5 @@
+using Q;
+
 namespace Kavrilo.Engine;
 
 /// <summary>The order of a frame. There is one game in a process, and all of it runs on one thread.</summary>
@@ -28,7 +30,10 @@ public static class GameLoop
         Display.HandleInput();
 
         while (Time.TakeFixedStep())
+        {
+            Guard(static () => MyCoroutineMono.instance.Pump(Time.FixedDelta, Time.FixedDelta / Time.Scale));
             BehaviourLoop.Call(Hook.FixedStep);
+        }
         BehaviourLoop.Call(Hook.Frame);
         BehaviourLoop.ResumeRoutines();
         BehaviourLoop.Call(Hook.LateFrame);
@@ -48,6 +53,7 @@ public static class GameLoop
         BehaviourLoop.Clear();
         Display.Clear();
         UserData.Close();
+        MyCoroutine.Reset();
         host = null;
     }
 
@@ -66,7 +72,7 @@ public static class GameLoop
 
     public static void Report(Exception fault)
     {
-        Console.Error.WriteLine(fault);
+        Log.Exception(fault);
         host?.Faulted(fault);
     }
 }

@@ -1,7 +1,9 @@
+using Q;
+
 namespace Kavrilo.Engine;
 
 /// <summary>A named place in the scene tree that carries behaviours.</summary>
-public partial class Node
+public partial class Node : IRoutineOwner
 {
     readonly List<Node> children = [];
     readonly List<Behaviour> behaviours = [];
@@ -53,6 +55,8 @@ public partial class Node
 
     /// <summary>Part of a tree that is still being built, and so not active yet.</summary>
     internal bool IsHeld { get; set; }
+
+    bool IRoutineOwner.IsActiveInScene => IsActive;
 
     List<Node> Siblings => Parent?.children ?? SceneTree.RootList;
 
