@@ -13,7 +13,8 @@ public sealed class QAnimaSprite(params QAnimaSprite.Data[] datas) : QAnimaBase
 
     public override void OnUpt(int frame)
     {
-        if ((sr ??= Node.Get<SpriteRenderer>()) is null)
+        sr ??= Node.Get<SpriteRenderer>();
+        if (sr is null)
             return;
 
         foreach (Data data in datas)

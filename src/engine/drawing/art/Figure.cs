@@ -21,7 +21,7 @@ public sealed record FigureClip(string Name, IReadOnlyList<Sprite> Frames, float
 public sealed class Figure
 {
     /// <summary>How far a pose may reach outside the view box, as a share of its size.</summary>
-    const float Overflow = 0.4f;
+    const float Overflow = 0.6f;
 
     /// <summary>The name by which a clip moves the whole drawing.</summary>
     const string Whole = "all";

@@ -33,6 +33,7 @@ static class SvgSource
     {
         var copy = new XElement(svg);
         edit?.Invoke(copy);
+        copy.DescendantsAndSelf().Attributes("xmlns").Remove();
         foreach (XElement element in copy.DescendantsAndSelf().Where(element => element.Name.Namespace == XNamespace.None))
             element.Name = Svg + element.Name.LocalName;
 
