@@ -1,5 +1,6 @@
 global using Kavrilo.Data;
 global using Kavrilo.Engine;
+global using Kavrilo.Simulation;
 global using Q;
 global using QMath;
 global using Random = QMath.Random;
