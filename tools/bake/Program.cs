@@ -16,6 +16,7 @@ try
     TableBaker.Bake(oven);
     TextBaker.Bake(oven);
     StageBaker.Bake(oven);
+    LayerBaker.Bake(oven);
 
     ContentPack.Write(pack, oven.Resources);
     return 0;

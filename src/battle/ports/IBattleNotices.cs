@@ -1,0 +1,20 @@
+namespace Kavrilo.Simulation;
+
+/// <summary>Texts for the player, as string-table keys: a battle is the same in every language.</summary>
+public interface IBattleNotices
+{
+    /// <summary>A passing tip.</summary>
+    void Tip(string key);
+
+    /// <summary>A message box.</summary>
+    void Message(string key);
+
+    /// <summary>A message box with a text that is not translated.</summary>
+    void Error(string text);
+
+    /// <summary>A system line of the battle chat: the key's text, formatted with the arguments. Players can turn these off.</summary>
+    void ChatLine(string key, params string[] args);
+
+    /// <summary>A system line of the battle chat: a player's name, then the key's text. Players can turn these off.</summary>
+    void PlayerLine(string playerName, string key);
+}
