@@ -1,6 +1,8 @@
 global using Kavrilo.Data;
 global using Kavrilo.Engine;
+global using Kavrilo.Engine.UI;
 global using Kavrilo.Simulation;
+global using Pbcs;
 global using Q;
 global using QMath;
 global using Random = QMath.Random;

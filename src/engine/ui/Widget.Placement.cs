@@ -62,6 +62,11 @@ public partial class Widget
         set => (Width, Height) = (value.X, value.Y);
     }
 
+    /// <summary>Bounds on the size that the contents may ask for. A fixed size ignores them.</summary>
+    public Vec2 MinSize { get; set; }
+
+    public Vec2 MaxSize { get; set; } = new(float.PositiveInfinity);
+
     /// <summary>Brings all sizes and positions up to date now. The canvas does so every frame.</summary>
     public void Arrange()
     {
@@ -99,15 +104,12 @@ public partial class Widget
         }
         else
         {
-            size[axis] = axis == Horizontal && !IsFixed(axis) && GivesWay ? Math.Min(preferred[axis], length) : preferred[axis];
+            size[axis] = axis == Horizontal && !IsFixed(axis) ? Math.Min(preferred[axis], length) : preferred[axis];
             start += (length - size[axis]) * alignment;
         }
 
         HangAt(axis, start + size[axis] * Pivot[axis]);
     }
-
-    /// <summary>Whether the widget accepts less than its contents' width when its parent has no more.</summary>
-    protected virtual bool GivesWay => true;
 
     /// <summary>The length that the contents need, without padding. When the height is asked for, the width is known.</summary>
     protected virtual float MeasureContents(int axis) => Layout.Measure(this, axis);
@@ -123,7 +125,9 @@ public partial class Widget
                 child.Measure(axis);
         }
 
-        preferred[axis] = IsFixed(axis) ? fixedSize[axis] : MeasureContents(axis) + Padding.Total(axis);
+        preferred[axis] = IsFixed(axis)
+            ? fixedSize[axis]
+            : Math.Min(Math.Max(MeasureContents(axis) + Padding.Total(axis), MinSize[axis]), MaxSize[axis]);
     }
 
     void ArrangeChildren(int axis)

@@ -13,6 +13,10 @@ public static class WidgetExtensions
 
         public T High(float height) => widget.Set(w => w.Height = height);
 
+        public T AtLeast(float width, float height = 0) => widget.Set(w => w.MinSize = new(width, height));
+
+        public T AtMost(float width, float height = float.PositiveInfinity) => widget.Set(w => w.MaxSize = new(width, height));
+
         public T FillWidth() => widget.Set(w => w.FillsWidth = true);
 
         public T FillHeight() => widget.Set(w => w.FillsHeight = true);

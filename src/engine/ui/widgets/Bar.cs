@@ -13,6 +13,9 @@ public class Bar(string name = "") : Widget(name)
     /// <summary>The filled part, drawn inside the padding.</summary>
     public Plate Filling { get; set; }
 
+    /// <summary>A line of light along the filled part.</summary>
+    public Color Sheen { get; set; }
+
     public Color Color
     {
         get => Filling.Fill;
@@ -31,6 +34,9 @@ public class Bar(string name = "") : Widget(name)
         canvas.Save();
         canvas.ClipRect(inside with { Right = end }, antialias: true);
         Filling.Draw(canvas, inside with { Right = Math.Max(end, inside.Left + Math.Min(inside.Height, inside.Width)) }, opacity);
+        float height = inside.Height;
+        var streak = new SKRect(inside.Left + height / 2, inside.Top + height * 0.18f, end - height / 2, inside.Top + height * 0.38f);
+        new Plate(Sheen, Plate.Pill).Draw(canvas, streak, opacity);
         canvas.Restore();
     }
 }

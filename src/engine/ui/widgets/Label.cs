@@ -28,9 +28,6 @@ public class Label(string text = "") : Widget("Text")
     /// <summary>The outline's reach as a share of the font size.</summary>
     public float OutlineWidth { get; set; }
 
-    /// <summary>A label that would be wider than this wraps or shrinks.</summary>
-    public float MaxWidth { get; set; } = float.PositiveInfinity;
-
     /// <summary>The text as the player reads it.</summary>
     public string ShownText => UsesMarkup ? Markup.Strip(Text) : Text;
 
@@ -49,7 +46,7 @@ public class Label(string text = "") : Widget("Text")
     protected override float MeasureContents(int axis)
     {
         if (axis == Horizontal)
-            return Math.Min(PreferredSize.X, MaxWidth);
+            return PreferredSize.X;
         if (!Wraps)
             return PreferredSize.Y;
 

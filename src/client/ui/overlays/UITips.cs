@@ -1,0 +1,97 @@
+using static Kavrilo.Client.Kit;
+
+namespace Kavrilo.Client;
+
+/// <summary>Short messages above everything else: lines that scroll by from the right, or centred lines that fade.</summary>
+public sealed class UITips : UIBase
+{
+    const float FLY_TIME = 10;
+    const float DefaultShowTime = 10;
+    const float FadesPerSecond = 4;
+    const int Rows = 10;
+    const float RowHeight = 50;
+    const float FirstScrollingRow = -100;
+    const float CentredRowsHeight = 0.76f;
+
+    readonly bool[] lineLockArray = new bool[Rows];
+    readonly bool[] centerLockArray = new bool[Rows];
+    readonly List<TipsData> tipsDataList = [];
+
+    static UITips instance => UIMgr.instance.FindOrOpen<UITips>();
+
+    public static void Show(string tips, bool isCenter = false, Color? c = null, float showTime = DefaultShowTime) =>
+        ShowMarkup(Markup.Escape(tips), isCenter, c, showTime);
+
+    public static void ShowTranslate(string tipsKey, bool isCenter = false, Color? c = null) => Show(Tools.Translate(tipsKey), isCenter, c);
+
+    /// <summary>A tip with tags. Whatever a player wrote must be escaped first.</summary>
+    public static void ShowMarkup(string tips, bool isCenter = false, Color? c = null, float showTime = DefaultShowTime) =>
+        instance.Add(tips, isCenter, c ?? Color.White, showTime);
+
+    public override int getDepth() => 201;
+
+    protected internal override Widget Build() => Screen();
+
+    protected override void OnFrame()
+    {
+        for (int i = 0; i < tipsDataList.Count; i++)
+        {
+            TipsData tip = tipsDataList[i];
+            tip.time += Time.Delta;
+            Place(tip);
+            bool isOver = tip.time - 1 > tip.showTime;
+
+            // A short-lived tip may end before it has moved by its own width; its row must not stay taken.
+            if (tip.isLockLine && (tip.time > tip.lockTime || isOver))
+                LocksFor(tip.isCenter)[tip.lineIdx] = tip.isLockLine = false;
+
+            if (isOver)
+            {
+                tip.label.Destroy();
+                tipsDataList.RemoveAt(i--);
+            }
+        }
+    }
+
+    static void Place(TipsData tip)
+    {
+        float y = -RowHeight * tip.lineIdx;
+        tip.label.AnchoredPosition = tip.isCenter ? new(0, y) : new(-tip.time * tip.speed, FirstScrollingRow + y);
+        if (tip.isCenter)
+            tip.label.Opacity = (tip.showTime + 1 - tip.time) * FadesPerSecond;
+    }
+
+    static Label NewLine(string text, bool isCenter, Color color)
+    {
+        // Callers say plain red; the palette's red is the one that can be read on dark glass.
+        Label line = Value(text).Font(26).Outlined(color == Color.Red ? Theme.Danger : color).WithMarkup()
+            .Backed(Theme.Glass).Padded(24, 6).PassThrough();
+        return isCenter
+            ? line.Wrapped().AtMost(1200).Pin(Align.Top).Set(l => l.Anchor = new(0.5f, CentredRowsHeight))
+            : line.Pin(Align.TopRight, Align.Left);
+    }
+
+    void Add(string text, bool isCenter, Color color, float showTime)
+    {
+        Show();
+        Label label = go.AddChild(() => NewLine(text, isCenter, color));
+        label.Arrange();
+        float speed = (label.Width + go.Width) / FLY_TIME;
+        bool[] locks = LocksFor(isCenter);
+        int row = Math.Max(0, Array.IndexOf(locks, false));
+        locks[row] = true;
+        var tip = new TipsData(label, isCenter, row, speed, isCenter ? showTime + 1 : label.Width / speed, showTime);
+        tipsDataList.Add(tip);
+        Place(tip);
+    }
+
+    bool[] LocksFor(bool isCenter) => isCenter ? centerLockArray : lineLockArray;
+
+    sealed record TipsData(Label label, bool isCenter, int lineIdx, float speed, float lockTime, float showTime)
+    {
+        public float time { get; set; }
+
+        /// <summary>The tip still keeps others out of its row.</summary>
+        public bool isLockLine { get; set; } = true;
+    }
+}

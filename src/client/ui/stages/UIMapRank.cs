@@ -1,0 +1,11 @@
+using static Kavrilo.Client.Kit;
+
+namespace Kavrilo.Client;
+
+/// <summary>The browser of players' stages.</summary>
+public sealed class UIMapRank : UIBase
+{
+    public override int getDepth() => 1;
+
+    protected internal override Widget Build() => Screen();
+}
