@@ -6,7 +6,7 @@ namespace Kavrilo.Engine;
 /// </summary>
 public sealed class TextBlock
 {
-    const float SmallestScale = 0.55f;
+    const float SmallestScale = 0.64f;
     const float ShrinkStep = 0.94f;
     const char Ellipsis = '…';
 

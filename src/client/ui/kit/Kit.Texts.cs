@@ -16,6 +16,16 @@ public static partial class Kit
     /// <summary>Art by its path; with none, an image that the screen fills in.</summary>
     public static Image Picture(string? art = null) => new(art == null ? null : Sprite.Load(art));
 
+    /// <summary>A square that shows a template of the world, standing on its origin; with none, the screen fills it in.</summary>
+    public static FigureView Portrait(float size, string? template = null)
+    {
+        FigureView view = new FigureView().Sized(size, size);
+        if (template != null)
+            view.Show(template);
+
+        return view;
+    }
+
     /// <summary>An icon and a number on a dark pill.</summary>
     public static Widget Counter(string icon, Label count) => Chip(Icon(icon, 36), count.Tinted(Color.White)).AtLeast(120);
 

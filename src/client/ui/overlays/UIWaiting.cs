@@ -28,7 +28,7 @@ public sealed class UIWaiting : UIBase
     public static void ListenPktWithTime(Action? onTimeOut, int timeoutTime, bool isAlpha, string str, params object[] pktTypes) =>
         Listen(timeoutTime, isAlpha, str, onTimeOut, pktTypes);
 
-    public static void ShowDownLoadWaiting() => Listen(Forever, false, "正在下载中(进度在通知栏)..", null, [PKT_TYPE.NONE]);
+    public static void ShowDownLoadWaiting() => Listen(Forever, false, "正在下载中(进度在通知栏)..", null, [PKT_TYPE.None]);
 
     public static void Listen(int timeoutTime, bool isAlpha, string str, Action? onTimeout, object[] pktTypes)
     {
