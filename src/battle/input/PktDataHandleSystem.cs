@@ -29,13 +29,13 @@ public sealed class PktDataHandleSystem : ISystem
         foreach (int id in abilityIds)
         {
             if (battle.Tables.GetTpltById<AbilityTplt>(id) is { } ability)
-                player.AddAttrDataByBuff(ability.buffId, ATTR_MGR_TYPE.ABILITY, "");
+                player.AddAttrDataByBuff(ability.buffId, PlayerInfoComponent.ATTR_MGR_TYPE.ABILITY, "");
             else
                 Log.Err("HandleBattlePlayerAddMsg err no abilityTplt " + id);
         }
 
         foreach (int buffId in battle.Tables.GetFoodAbilityBuffIdList(Tools.IsPve(battle), foodAbilityId))
-            player.AddAttrDataByBuff(buffId, ATTR_MGR_TYPE.ABILITY, "");
+            player.AddAttrDataByBuff(buffId, PlayerInfoComponent.ATTR_MGR_TYPE.ABILITY, "");
     }
 
     static void HandleBattlePlayerAddMsg(Battle battle, BattlePlayerAddMsg join)

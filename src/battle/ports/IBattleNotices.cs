@@ -17,4 +17,7 @@ public interface IBattleNotices
 
     /// <summary>A system line of the battle chat: a player's name, then the key's text. Players can turn these off.</summary>
     void PlayerLine(string playerName, string key);
+
+    /// <summary>A system line of the battle chat about a kill: "killtip", then "combo" for a streak above one.</summary>
+    void KillLine(string killerName, string victimName, int combo);
 }

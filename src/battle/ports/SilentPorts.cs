@@ -32,6 +32,7 @@ sealed class SilentPorts : IBattleSounds, IBattleEffects, IBattleRooms, IBattleO
     public void Error(string text) { }
     public void ChatLine(string key, params string[] args) { }
     public void PlayerLine(string playerName, string key) { }
+    public void KillLine(string killerName, string victimName, int combo) { }
 
     public void Press(HubEntrance entrance) { }
 

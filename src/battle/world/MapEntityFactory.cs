@@ -14,8 +14,29 @@ public static class MapEntityFactory
             [MapItemType.StarLuandouPoint] = (item, battle) => new StarLuandouEntity(item, battle),
 
             // Terrain, switches and hazards
+            [MapItemType.Stone] = (item, battle) => new StoneEntity(item, battle),
+            [MapItemType.RectStone] = (item, battle) => new RectStoneEntity(item, battle),
+            [MapItemType.DirStone] = (item, battle) => new DirStoneEntity(item, battle),
+            [MapItemType.MoveStone] = (item, battle) => new MoveStoneEntity(item, battle),
+            [MapItemType.TriggerRotateStone] = (item, battle) => new TriggerRotateStone(item, battle),
+            [MapItemType.CatchBox] = (item, battle) => new CatchBoxEntity(item, battle),
+            [MapItemType.Trigger] = (item, battle) => new TriggerSenderEntity(item, battle),
+            [MapItemType.TriggerCount] = (item, battle) => new TriggerCountEntity(item, battle),
+            [MapItemType.TriggerAuto] = (item, battle) => new TriggerAutoEntity(item, battle),
+            [MapItemType.TriggerAndSign] = (item, battle) => new TriggerAndSignEntity(item, battle),
+            [MapItemType.Board] = (item, battle) => new BoardEntity(item, battle),
+            [MapItemType.DamageArea] = (item, battle) => new DeadAreaEntity(item, battle),
+            [MapItemType.TriggerDeadArea] = (item, battle) => new TriggerDeadAreaEntity(item, battle),
+            [MapItemType.Dici] = (item, battle) => new DiciEntity(item, battle),
+            [MapItemType.Spring] = (item, battle) => new SpringEntity(item, battle),
+            [MapItemType.Mirror] = (item, battle) => new MirrorEntity(item, battle),
+            [MapItemType.Door] = (item, battle) => new DoorEntity(item, battle),
+            [MapItemType.Grass] = (item, battle) => new GrassEntity(item, battle),
+            [MapItemType.Save] = (item, battle) => new SaveEntity(item, battle),
 
             // Pickups
+            [MapItemType.Star] = (item, battle) => new StarEntity(item, battle),
+            [MapItemType.Final] = (item, battle) => new FinalEntity(item, battle),
 
             // Monsters
 

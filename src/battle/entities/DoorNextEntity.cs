@@ -1,0 +1,10 @@
+namespace Kavrilo.Simulation;
+
+public sealed class DoorNextEntity : MapEntity
+{
+    public readonly List<PlayerInfoComponent> playerInfoList = [];
+
+    public void UptTips()
+    {
+    }
+}

@@ -1,0 +1,29 @@
+namespace Kavrilo.Simulation;
+
+/// <summary>Gives a weapon box's gun to the first player who touches it.</summary>
+public sealed class TriggerWeaponBoxComponent(WeaponBoxEntity weaponBoxEntity) : TriggerEventComponent
+{
+    const int Volume = 4;
+
+    public bool needRender = true;
+    public bool isDie;
+
+    public override void OnEnter(IEntity trigger) => TryGetWeapon(trigger);
+
+    public override void OnStay(IEntity trigger)
+    {
+        if (weaponBoxEntity.State == WeaponBoxEntity.STATE.DROP)
+            TryGetWeapon(trigger);
+    }
+
+    void TryGetWeapon(IEntity trigger)
+    {
+        if (isDie || PlayerEntity.Behind(trigger) is not { } player)
+            return;
+
+        player.playerInfo.ChangeGun(GunBuilder.NewGun(new BattleWeaponData { WeaponId = weaponBoxEntity.gunId }, entity.Battle.Tables));
+        entity.Battle.Sounds.PlayAt("changegun", player, Volume);
+        weaponBoxEntity.Destory();
+        isDie = true;
+    }
+}

@@ -1,0 +1,12 @@
+using System.Text.RegularExpressions;
+
+namespace Q;
+
+public static partial class Tools
+{
+    /// <summary>Removes the size tags from a text that another player wrote.</summary>
+    public static string ReplaceSize(string text) => SizeTag().Replace(text, "");
+
+    [GeneratedRegex("""<\s*/?\s*size(?:"[^"]*"|[^>])*>""", RegexOptions.NonBacktracking)]
+    private static partial Regex SizeTag();
+}
