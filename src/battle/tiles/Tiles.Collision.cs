@@ -5,10 +5,6 @@ public sealed partial class Tiles
 {
     const int MaxRings = 9999;
 
-    /// <summary>The four sides, then the four corners. Each push moves the body before the next tile is tested.</summary>
-    static readonly Vector2[] Neighbours =
-        [KeyOf(0, 1), KeyOf(1, 0), KeyOf(0, -1), KeyOf(-1, 0), KeyOf(1, 1), KeyOf(1, -1), KeyOf(-1, -1), KeyOf(-1, 1)];
-
     readonly List<Vector2> hitPos = [];
     readonly Shape calcTileShape = new(Vector2.zero, Rect.New(Pitch, Pitch).getPoints());
     readonly TilePlatformCalc tilePlatformCalc = new();

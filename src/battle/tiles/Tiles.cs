@@ -10,6 +10,10 @@ public sealed partial class Tiles(CollisionConfig layers)
     public static readonly Float tileHHeight = tileHWidth;
     public static readonly Float Pitch = tileHWidth * 2;
 
+    /// <summary>The four sides, then the four corners. Each push moves the body before the next tile is tested.</summary>
+    static readonly Vector2[] Neighbours =
+        [KeyOf(0, 1), KeyOf(1, 0), KeyOf(0, -1), KeyOf(-1, 0), KeyOf(1, 1), KeyOf(1, -1), KeyOf(-1, -1), KeyOf(-1, 1)];
+
     /// <summary>Keys written since they were last drawn. The display takes them out.</summary>
     public readonly HashSet<Vector2> changeKeys = new(KeyComparer.Instance);
 

@@ -24,7 +24,7 @@ public sealed partial class Battle
         var item = new MapItem { Pos = Tools.toMapVector2(pos) };
         for (int corner = 0; corner < 4; corner++)
             item.Points.Add(Tools.toMapVector2(Tiles.GetSidePos(Vector2.zero, corner)));
-        TryBuild(type, () => AddEntity(create(item, this)));
+        AddEntity(create(item, this));
     }
 
     void CreateMap()
@@ -55,24 +55,22 @@ public sealed partial class Battle
         battleMsg.SendMsg(BATTLE_EVENT.BATTLE_SIGN_BEGIN);
     }
 
+    /// <summary>Stages come from other players. An item that fails does so on every client, and the stage goes on without it.</summary>
     void CreateItem(MapItem item)
     {
-        if (MapEntityFactory.createEntityFuncs.TryGetValue(item.Type, out var create))
-            TryBuild(item.Type, () => AddEntity(create(item, this)));
-        else
+        if (!MapEntityFactory.createEntityFuncs.TryGetValue(item.Type, out var create))
+        {
             Log.Err(item.Type + " no creator");
-    }
+            return;
+        }
 
-    /// <summary>Stages come from other players. An item that makes no sense fails alike on every client, and is left out.</summary>
-    static void TryBuild(MapItemType type, Action build)
-    {
         try
         {
-            build();
+            AddEntity(create(item, this));
         }
         catch (Exception e)
         {
-            Log.Err($"{type} skipped: {e.Message}");
+            OnException(e);
         }
     }
 
