@@ -4,6 +4,7 @@ global using Kavrilo.Engine.UI;
 global using Kavrilo.Net;
 global using Kavrilo.Simulation;
 global using Pbcs;
+global using Pbmap;
 global using Q;
 global using QMath;
 global using Random = QMath.Random;

@@ -13,6 +13,7 @@ try
     MathTableBaker.Bake(oven);
     ArtBaker.Bake(oven);
     SoundBaker.Bake(oven);
+    VersionBaker.Bake(oven);
     TableBaker.Bake(oven);
     TextBaker.Bake(oven);
     StageBaker.Bake(oven);

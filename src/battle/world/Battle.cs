@@ -166,4 +166,13 @@ public sealed partial class Battle : App
 
         leader?.IsLuandouStarMaxPlayer = true;
     }
+
+    /// <summary>The brawl's players from first place to last: the star leader, then by stars held, then by slot.</summary>
+    public List<PlayerInfoComponent> LuandouRanking() =>
+    [
+        .. allPlayerInfos
+            .Where(player => !string.IsNullOrEmpty(player.playerName))
+            .OrderByDescending(player => player.IsLuandouStarMaxPlayer)
+            .ThenByDescending(player => player.starRewardCountList.Count),
+    ];
 }

@@ -11,5 +11,7 @@ public sealed class UIMapEditor : UIBase
 
     public override int getDepth() => 0;
 
+    public void LoadStage(MapData mapData, STAGE_TIME stageTime) { }
+
     protected internal override Widget Build() => Screen();
 }

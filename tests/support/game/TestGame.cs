@@ -11,17 +11,17 @@ public sealed partial class TestGame : IDisposable
     readonly LogCapture log = new();
     readonly LANG_TYPE previousLanguage = Language.Current;
 
-    /// <summary>Only screens, templates and the scheduler are ready; nothing is open.</summary>
+    /// <summary>The client has booted, but no scene is loaded, nothing is open and there is no server.</summary>
     public TestGame(LANG_TYPE language = LANG_TYPE.En, IContentSource? content = null, string? dataFolder = null)
     {
         ForgetGlobalState();
         Language.Current = language;
         Host = new HeadlessHost(content, dataFolder);
-        Templates.RegisterAll(typeof(UIMgr).Assembly);
-        MathTables.InitMathTbl(Host.Content);
-        MyCoroutine.Init(0, () => true);
-        CommonFunc.MainThreadOwner = new Node(nameof(TestGame)) { IsPersistent = true };
-        UIMgr.instance.Init();
+        GameMain.SoundMode = SOUND_MODE.BGM_SOUND;
+        GameMain.Boot(begin: () => { });
+
+        // A budget in real time would make a test depend on how busy the machine is.
+        MyCoroutineMono.instance.MAX_FRAME_INTERVAL_MS = 0;
     }
 
     public HeadlessHost Host { get; }

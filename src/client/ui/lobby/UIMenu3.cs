@@ -7,5 +7,7 @@ public sealed class UIMenu3 : UIBase
 {
     public override int getDepth() => 0;
 
+    public void RebuildBattle() { }
+
     protected internal override Widget Build() => Screen();
 }

@@ -18,6 +18,9 @@ public sealed class UIMsg : QueuedBox<UIMsg.MsgData>
         MAP_EDITOR,
     }
 
+    /// <summary>Pass this as the cancel action of a box whose cancel button only closes it.</summary>
+    public static Action JustClose { get; } = () => { };
+
     /// <summary>A box is on screen.</summary>
     public static bool IsShowing => UIMgr.instance.Find<UIMsg>() is { Node.IsActive: true };
 

@@ -1,0 +1,83 @@
+using Google.Protobuf;
+
+namespace Kavrilo.Client;
+
+/// <summary>Owns the connection to the game server: numbers the requests and keeps the heartbeat.</summary>
+public sealed class NetMgr : BusMgr<NetMgr>
+{
+    const float HeartbeatSeconds = 60;
+    const float LongestSilenceSeconds = 3600;
+
+    SocketConnector? socket;
+    float lastSendTime;
+    float lastRecvTime;
+
+    public uint pktIdx { get; set; }
+
+    public override void Init()
+    {
+        Bus.Listen<Exception>(NET_EVENT.SOCKET_ERR, _ => CommonFunc.SendMsg(LOGIN_EVENT.REMOVE_SELF));
+        Bus.Listen<PKT_TYPE>(NET_EVENT.RECV_PKT, _ => lastRecvTime = Time.Now);
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        Abandon();
+    }
+
+    public void Connect()
+    {
+        Abandon();
+        socket = new SocketConnector(CONFIG.IP, CONFIG.PORT);
+    }
+
+    public void Send(PKT_TYPE type, IMessage message)
+    {
+        if (socket is null)
+        {
+            Log.Write(new LogLine(LogLevel.Warning, $"{type} was dropped: there is no connection."));
+            return;
+        }
+
+        PktData packet = Proto.Pack(type, message);
+        packet.Idx = pktIdx++;
+        socket.Send(packet);
+        lastSendTime = Time.Now;
+    }
+
+    /// <summary>The close comes back as a socket error, which is what takes the player to the login screen.</summary>
+    public void Close()
+    {
+        socket?.Close();
+        socket = null;
+    }
+
+    public void ResetHeartTime() => lastSendTime = lastRecvTime = Time.Now;
+
+    public void CheckHeart()
+    {
+        if (PlayerMgr.instance.gameData is null || socket is null)
+            return;
+
+        if (Time.Now - lastSendTime > HeartbeatSeconds)
+            Send(PKT_TYPE.HeartRequest, new HeartRequest());
+        if (Time.Now - lastRecvTime > LongestSilenceSeconds)
+            socket.Close();
+    }
+
+    void Abandon()
+    {
+        socket?.mute = true;
+        Close();
+    }
+}
+
+/// <summary>The operation of <see cref="CommonFunc"/> that needs the connection.</summary>
+public static class PacketFuncs
+{
+    extension(CommonFunc)
+    {
+        public static void SendPkt(PKT_TYPE type, IMessage message) => NetMgr.instance.Send(type, message);
+    }
+}

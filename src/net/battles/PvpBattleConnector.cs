@@ -1,0 +1,68 @@
+using System.Net.Sockets;
+
+namespace Kavrilo.Net;
+
+/// <summary>
+/// The connection to the relay: input goes up, everybody's frames come down. Its end, for whatever reason, raises
+/// <see cref="BATTLE_EVENT.CONNECT_CLOSE"/> on the global bus with the room's id and the <see cref="Exception"/>.
+/// </summary>
+public sealed class PvpBattleConnector : Connector<BitMask[]>, IBattleConnector
+{
+    readonly BattleRoomInfoNotify battleInfo;
+    readonly BattleBeginNotify notify;
+    readonly int playerFrameSize;
+    readonly CMsg msg;
+    RelayReader? reader;
+    volatile bool isAuthOK;
+    volatile int recvFrameCount;
+
+    public PvpBattleConnector(BattleRoomInfoNotify battleInfo, BattleBeginNotify notify, int playerFrameSize, CMsg msg)
+        : base(notify.Ip, notify.Port)
+    {
+        this.battleInfo = battleInfo;
+        this.notify = notify;
+        this.playerFrameSize = playerFrameSize;
+        this.msg = msg;
+        Log.Info($"joining room {battleInfo.RoomUid} as player {notify.PlayerIdx} of {battleInfo.PlayerCountMax}");
+        Start();
+    }
+
+    public int GetRecvFrameCount() => recvFrameCount;
+
+    public void ListenMsg<T>(Enum sign, Action<T> handler) => msg.ListenMsg(sign, handler);
+
+    public void RemoveMsg<T>(Enum sign, Action<T> handler) => msg.RemoveMsg(sign, handler);
+
+    protected override void OnConnected()
+    {
+        SendBytes(Framing.Frame(new RelayAuth { RoomUid = notify.RoomUid, PlayerIdx = notify.PlayerIdx, Key = notify.Key }));
+        SendBytes(new byte[playerFrameSize]);
+        isAuthOK = true;
+    }
+
+    protected override bool CanSend() => isAuthOK;
+
+    protected override byte[] Encode(BitMask[] input) => Array.ConvertAll(input, mask => mask.data);
+
+    protected override void ParseRecvBytes(Socket socket)
+    {
+        reader ??= ReaderOf(socket);
+        Deliver(reader.Read());
+    }
+
+    protected override void CatchException(Exception failure)
+    {
+        if (failure is InvalidDataException)
+            Log.Err(failure.Message);
+        CommonFunc.RunInMainThread(() => CommonFunc.SendMsg(BATTLE_EVENT.CONNECT_CLOSE, battleInfo.RoomUid, failure));
+    }
+
+    RelayReader ReaderOf(Socket socket) => new(playerFrameSize * battleInfo.PlayerCountMax, buffer => ReadFull(socket, buffer));
+
+    void Deliver(BattleFrame unit)
+    {
+        if (unit.isFrameData)
+            recvFrameCount++;
+        CommonFunc.RunInMainThread(() => msg.SendMsg(BATTLE_EVENT.FRAME_DATA_REACH, unit));
+    }
+}
