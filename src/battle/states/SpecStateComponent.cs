@@ -23,7 +23,6 @@ public sealed class SpecStateComponent : IComponent
 
     public int ChargeUp;
     public bool IdleAtkOnly;
-    public bool lastAtkIsDown;
     public bool isDie;
 
     /// <summary>What the role's attack holds or has thrown.</summary>
@@ -45,6 +44,5 @@ public sealed class SpecStateComponent : IComponent
 
         iVal1 = 0;
         iVal2 = 0;
-        lastAtkIsDown = false;
     }
 }

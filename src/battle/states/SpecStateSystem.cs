@@ -12,10 +12,6 @@ sealed class SpecStateSystem : ISystem
     {
         var spec = entity.Require<SpecStateComponent>();
         SpecStateBase current = spec.SpecState == SPEC_STATE.ATK ? attack : none;
-        bool isAttacking = ((ICtrl)entity).CheckAtk();
-        if (isAttacking && !spec.lastAtkIsDown)
-            attack.OnAtkDown(spec);
-        spec.lastAtkIsDown = isAttacking;
 
         if (spec.isEnter)
         {

@@ -35,6 +35,11 @@ public static class MapEntityFactory
             [MapItemType.Save] = (item, battle) => new SaveEntity(item, battle),
 
             // Pickups
+            [MapItemType.StarReward] = (item, battle) => new StarRewardEntity(item, battle),
+            [MapItemType.BulletBox] = (item, battle) => new BulletBoxEntity(item, battle),
+            [MapItemType.Xiangzi] = (item, battle) => new XiangziEntity(item, battle),
+            [MapItemType.Vial] = (item, battle) => new VialEntity(item, battle),
+            [MapItemType.BuffArea] = (item, battle) => new BuffAreaEntity(item, battle),
             [MapItemType.Star] = (item, battle) => new StarEntity(item, battle),
             [MapItemType.Final] = (item, battle) => new FinalEntity(item, battle),
 

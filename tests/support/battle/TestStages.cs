@@ -53,4 +53,25 @@ public static class TestStages
         k TriggerAuto sign=3 delay=1 step=2
         ? tile box drop=BulletBox
         """;
+
+    /// <summary>A brawl arena with ledges, breakable earth, crates and an open top.</summary>
+    public const string Arena = """
+        rule luandou
+        origin -10,-0.5
+        [grid]
+        #.......................................#
+        #...................*...................#
+        #.................-----.................#
+        #.......................................#
+        #.....*...........................*.....#
+        #...=====.......................=====...#
+        #...........%%?%%.......%%?%%...........#
+        #.......................................#
+        #.......................................#
+        #.&.....&...........x...........&.....&.#
+        #########################################
+        [legend]
+        ? tile earth drop=StarReward
+        x Xiangzi explosive
+        """;
 }

@@ -88,7 +88,7 @@ public sealed class TriggerHurtSpComponent(
             if (tile.TileType == PbTileType.TileStone && !donDestroy)
                 entity.Destory();
 
-            if (TriggerEventBulletComponent.CAN_HIT_TILES.Contains(tile.TileType))
+            if (tile.IsBreakable)
             {
                 tiles.Set(key, tile with { val = Math.Max(0, tile.val - 1), HitShowTime = TileFlashSeconds });
                 ihurtHandler?.handleHurtTile(entity, tile.pos);

@@ -1,0 +1,57 @@
+namespace Kavrilo.Simulation;
+
+/// <summary>The bubble that a fallen teammate leaves. Two shots burst it and bring him back on the spot.</summary>
+public sealed class RebirthPaopaoEntity : IEntity, IHit, ISaveComponent
+{
+    const int RevivedHp = 20;
+
+    public readonly PlayerEntity playerEntity;
+
+    /// <summary>The shots still needed.</summary>
+    public int hp = 2;
+
+    readonly Vector2 rawPos;
+
+    public RebirthPaopaoEntity(Battle battle, PlayerEntity playerEntity)
+    {
+        app = battle;
+        this.playerEntity = playerEntity;
+        rawPos = playerEntity.shape.CenterPos;
+        AddComponent(Pickup.FloatingBody(rawPos));
+        AddComponent(new TriggerComponent());
+        AddComponent(new BattleObjectRenderComponent("Render/RebirthPaopaoRender", MapItemType.StarReward));
+        AddComponent(new UpdateComponent(new RandomBoxFlyUpt(RandomBoxFlyUpt.MODE.HOVER)));
+    }
+
+    public void OnHit(BulletEntity bulletEntity)
+    {
+        if (IsDie || --hp > 0)
+            return;
+
+        playerEntity.Require<SpecStateComponent>().isDie = false;
+        playerEntity.Require<PlayerInfoComponent>().HP = RevivedHp;
+        playerEntity.Require<StateComponent>().Queue(PLAYER_STATE.IDLE);
+        playerEntity.Require<RebirthCompoment>().saveEntity = this;
+        Destory();
+    }
+
+    public bool OnHitByVal(int hitVal) => false;
+
+    public void OnDie()
+    {
+    }
+
+    public override void OnRenderDie() => Tools.ShowDieEfx(this);
+
+    public Vector2 GetRebirthPos() => rawPos;
+
+    public bool IsNeedRender() => false;
+
+    public void SetNeedRender(bool needRender)
+    {
+    }
+
+    public void Clear()
+    {
+    }
+}

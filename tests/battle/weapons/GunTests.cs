@@ -1,0 +1,160 @@
+namespace Kavrilo.Simulation.Tests;
+
+public sealed class GunTests
+{
+    const int Pistol = 1, Rattler = 2, Rocket = 3, Horn = 4, Drill = 5, Bubble = 6, Sword = 7, Boomerang = 8, Bow = 9, Lance = 10;
+    const int Staff = 12;
+
+    public static TheoryData<int> PlayerGuns =>
+        [.. GameTables.Shipped.Get<GunTplt>().Select(gun => gun.Id).Where(id => Tools.GetRoleId(id) <= Staff)];
+
+    [Theory]
+    [MemberData(nameof(PlayerGuns))]
+    public void Every_gun_hurts_a_rival_costs_power_and_regains_it(int gun)
+    {
+        var battle = Duel.Start(gun: gun, distance: 1.4f).Attack(ticks: 30);
+        Assert.True(battle.Info().POWER < battle.Info().POWERMAX);
+
+        battle.Run(15);
+        Assert.InRange(battle.Damage(1), 1, battle.Info(1).HPMAX);
+        Assert.Equal(0, battle.Damage(0));
+        battle.RunUntil(() => battle.Info().POWER == battle.Info().POWERMAX, maxTicks: 150);
+        Assert.Empty(battle.Errors);
+    }
+
+    [Theory]
+    [InlineData(Pistol, 6, 6), InlineData(Rattler, 12, 15), InlineData(Rocket, 0, 30), InlineData(Bubble, 20, 21)]
+    [InlineData(Sword, 12, 12), InlineData(Lance, 20, 21)]
+    public void Each_shoot_type_pays_on_the_press_the_hold_or_the_release(int gun, int paidWhileHeld, int paidInAll)
+    {
+        var battle = Duel.Start(gun: gun, distance: -5).Run().Aim(1, 0).Run(21);
+        Assert.Equal(paidWhileHeld, 100 - battle.Info().POWER);
+
+        battle.StopAiming().Run();
+        Assert.Equal(paidInAll, 100 - battle.Info().POWER);
+    }
+
+    [Fact]
+    public void Power_returns_a_second_after_the_last_shot_and_a_gun_without_enough_stays_silent()
+    {
+        var battle = Duel.Start(gun: Rocket, distance: -5).Attack().Run(39);
+        Assert.Equal(70, battle.Info().POWER.Val);
+        Assert.Equal(74, battle.Run().Info().POWER.Val);
+        Assert.Equal(78, battle.Run(4).Info().POWER.Val);
+
+        int lastShot = battle.Run(20).Info().gun!.lastShootFrame;
+        battle.Info().POWER = 10;
+        Assert.Equal(lastShot, battle.Attack().Info().gun!.lastShootFrame);
+    }
+
+    [Fact]
+    public void A_short_charge_fires_nothing_and_a_full_one_hits_hardest()
+    {
+        int[] damages = [.. new[] { 4, 15, 45 }.Select(ticks => Duel.Start(gun: Bubble).Attack(ticks).Run(40).Damage(1))];
+
+        Assert.Equal(0, damages[0]);
+        Assert.InRange(damages[1], 1, damages[2] / 2);
+    }
+
+    [Fact]
+    public void Half_price_makes_a_one_point_shot_free_but_not_a_one_point_charge()
+    {
+        GameTables tables = GameTables.Shipped.With(GameTables.Shipped.Require<GunTplt>(Pistol) with { iPower = 1 });
+        var battle = new TestBattle(TestStages.Floor, new BattleOptions { Tables = tables });
+        int thrifty = Duel.Ability(ATTR_TYPE.MP_PAY_DOWN);
+
+        Assert.Equal(100, battle.Join(0, 1, Pistol, thrifty).Run(5).Attack().Info().POWER.Val);
+        Assert.NotEmpty(battle.All<BulletEntity>());
+        Assert.Equal(80, battle.Join(0, 1, Bubble, thrifty).Run(5).Attack(20).Info().POWER.Val);
+    }
+
+    [Fact]
+    public void A_sword_bats_a_bullet_back_at_its_shooter()
+    {
+        var battle = Duel.Start(gun: Sword, distance: 6).Attack(x: -1, slot: 1);
+        BulletEntity cork = battle.One<BulletEntity>();
+        battle.RunUntil(() => cork.shape.Pos.x < 3).Attack().Run(40);
+
+        Assert.Same(battle.Player(0), cork.caster);
+        Assert.Equal((0, 8), (battle.Damage(0), battle.Damage(1)));
+    }
+
+    [Fact]
+    public void A_boomerang_flies_out_rests_and_returns()
+    {
+        var battle = Duel.Start(gun: Boomerang, distance: -5).Attack(ticks: 12).Run(40);
+        BulletEntity boomerang = battle.One<BulletEntity>();
+        Vector2 farthest = boomerang.shape.Pos;
+        Assert.True(farthest.x > 5);
+        Assert.Equal(farthest, battle.Run(15).One<BulletEntity>().shape.Pos);
+
+        battle.RunUntil(() => boomerang.IsDie, maxTicks: 20);
+        Assert.True(Vector2.Distance(boomerang.shape.Pos, battle.Body().CenterPos) < 1);
+    }
+
+    [Fact]
+    public void A_fuller_draw_carries_an_arrow_farther()
+    {
+        Assert.True(Range(ticks: 5) + 2 < Range(ticks: 25));
+
+        static Float Range(int ticks)
+        {
+            var battle = Duel.Start(gun: Bow, distance: -5).Attack(ticks).Run();
+            BulletEntity arrow = battle.One<BulletEntity>();
+            battle.RunUntil(() => arrow.IsDie);
+            return arrow.shape.Pos.x;
+        }
+    }
+
+    [Fact]
+    public void A_lance_lunges_only_when_charged_past_halfway()
+    {
+        Assert.Equal(0, Duel.Start(gun: Lance, distance: -5).Attack(10).Run(12).Body().Pos.x.ToInt());
+        Assert.InRange(Duel.Start(gun: Lance, distance: -5).Attack(25).Run(12).Body().Pos.x.ToInt(), 3, 6);
+    }
+
+    [Fact]
+    public void The_horn_fires_a_fan_and_its_kick_moves_the_shooter()
+    {
+        var battle = Duel.Start(gun: Horn, distance: -5).Attack();
+
+        Assert.Equal([-1, 0, 1], battle.All<BulletEntity>().Select(bullet => Math.Sign(bullet.dir2.y.iVal)).Order());
+        Assert.True(battle.Body().Pos.x < 0);
+    }
+
+    [Theory]
+    [InlineData(1, 0, -1, 0), InlineData(1, -1, 1, 1)]
+    public void A_drill_bounces_off_stone(float aimX, float aimY, int thenX, int thenY)
+    {
+        var battle = Duel.Start(gun: Drill, distance: -5).Put(0, 6, 0).Attack(2, aimX, aimY).Run();
+        BulletEntity bit = battle.One<BulletEntity>();
+        battle.RunUntil(() => bit.BulletJumpCount < 3, maxTicks: 30).Run(3);
+
+        Assert.Equal((thenX, thenY), (Math.Sign(bit.dir2.x.iVal), Math.Sign(bit.dir2.y.iVal)));
+    }
+
+    [Fact]
+    public void The_dragon_comes_only_against_monsters_and_copes_with_an_empty_room()
+    {
+        Assert.Empty(Duel.Start(gun: Staff).Attack().Run().All<BulletSpMoonEntity>());
+
+        var battle = Duel.Start(gun: Staff, distance: -5);
+        battle.Battle.isTryPve = true;
+        Assert.Equal(2, battle.Attack().Run().All<BulletSpMoonEntity>().Count);
+        battle.RunUntil(() => battle.All<BulletSpMoonEntity>().Count == 0);
+    }
+
+    [Fact]
+    public void With_the_moon_blade_a_sword_reaches_far() =>
+        Assert.Equal(10, Duel.Start(gun: Sword, distance: 5, abilities: Duel.Ability(ATTR_TYPE.SWORD_FLY_BULLET)).Attack().Run(20).Damage(1));
+
+    [Theory]
+    [InlineData(77), InlineData(199), InlineData(-1)]
+    public void An_unknown_weapon_from_a_peer_is_logged_and_becomes_the_default_gun(int weaponId)
+    {
+        var battle = new TestBattle(TestStages.Floor).Join(0, 1, weaponId);
+
+        Assert.Equal(GunBuilder.DefaultGunId, battle.Info().gun!.GunSkinTplt.Id);
+        Assert.Single(battle.Errors);
+    }
+}
