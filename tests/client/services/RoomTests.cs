@@ -1,0 +1,96 @@
+using Google.Protobuf;
+using Kavrilo.Bake;
+
+namespace Kavrilo.Client.Tests;
+
+public sealed class RoomTests : IDisposable
+{
+    const int StageId = 1234;
+
+    static readonly byte[] Stage = StageText.Parse(TestStages.Floor).ToByteArray();
+
+    readonly TestGame game = new();
+    readonly Wiretap wire = new();
+
+    public RoomTests()
+    {
+        game.Receive(PKT_TYPE.GameDataNotify, new GameDataNotify { Name = "ann", CurCharId = 1 });
+        wire.Take();
+    }
+
+    static bool HasBegun => RoomMgr.instance.battleMono is not null;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        wire.Dispose();
+    }
+
+    [Fact]
+    public void Only_the_leader_of_a_team_joins_and_joining_again_says_whether_it_did()
+    {
+        Assert.True(RoomMgr.instance.JoinMX(0));
+        Assert.Equal(LUANDOU_TYPE.LdMx, wire.Single<BeginLuandouRequest>(PKT_TYPE.BeginLuandouRequest).LdType);
+
+        game.Receive(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify { PlayerList = { new TeamPlayerInfo { PlayerName = "ann" } } });
+
+        Assert.False(RoomMgr.instance.JoinAgain());
+        Assert.Empty(wire.Take());
+        Assert.True(game.ShowsText(Tools.Translate("onlytleaderstage")));
+    }
+
+    [Fact]
+    public void A_stage_is_downloaded_once_and_again_after_its_file_was_altered()
+    {
+        Announce(Tools.md5(Stage));
+        Assert.False(HasBegun);
+        Serve(Stage);
+        Assert.True(HasBegun);
+
+        Announce(Tools.md5(Stage));
+        Assert.Empty(wire.Take());
+
+        File.AppendAllText(StageMgr.instance.GetStageFilePath(StageId), "x");
+        Announce(Tools.md5(Stage));
+        Serve(Stage);
+        Assert.True(HasBegun);
+    }
+
+    [Theory]
+    [InlineData("another stage"), InlineData("no stage"), InlineData("no tag"), InlineData("unwritable")]
+    public void A_bad_download_starts_no_battle(string fault)
+    {
+        byte[] served = fault switch { "another stage" => [], "no stage" => [0xff], _ => Stage };
+        if (fault == "unwritable")
+            Directory.CreateDirectory(StageMgr.instance.GetStageFilePath(StageId));
+
+        Announce(fault switch { "no stage" => Tools.md5(served), "no tag" => "", _ => Tools.md5(Stage) });
+        Serve(served);
+
+        Assert.False(HasBegun);
+        Assert.True(game.ShowsText(Tools.Translate("loadstageerr1")));
+    }
+
+    void Announce(string tag)
+    {
+        game.Receive(PKT_TYPE.BattleRoomInfoNotify, new BattleRoomInfoNotify
+        {
+            RoomUid = 7,
+            StageId = StageId,
+            Md5 = tag,
+            BattleFrameRate = 10,
+            MatchTime = 100,
+            PlayerCountMax = 1,
+            RandId = 1,
+            RandStep = 1,
+        });
+        game.Receive(PKT_TYPE.BattleBeginNotify, new BattleBeginNotify { RoomUid = 7, IsOnePlayer = true });
+    }
+
+    void Serve(byte[] file)
+    {
+        int request = wire.Single<StageDownloadRequest>(PKT_TYPE.StageDownloadRequest).ReqId;
+        game.Receive(PKT_TYPE.StageDownloadNotify,
+            new StageDownloadNotify { StageId = StageId, ReqId = request, MapData = ByteString.CopyFrom(file) });
+    }
+}
