@@ -60,8 +60,9 @@ internal sealed class StageGrid
                 continue;
 
             var (columns, height) = meaning.Items.Exists(item => item.Kind.Stretches) ? Cover(column, row, covered) : (1, 1);
+            var area = new Vector2(Float.half * columns, Float.half * height);
             foreach (ItemRecipe item in meaning.Items)
-                stage.Items.Add(item.Over(CentreOf(column, row, columns, height), new(Float.half * columns, Float.half * height)));
+                stage.Items.Add(item.Over(CentreOf(column, row, columns, height), area));
         }
     }
 

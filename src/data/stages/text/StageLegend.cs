@@ -2,7 +2,7 @@ using Pbmap;
 
 namespace Kavrilo.Data;
 
-/// <summary>What the characters of a grid stand for. A character may have several lines, and then stands for all of them.</summary>
+/// <summary>What the characters of a grid stand for. A character with several lines stands for all of them.</summary>
 internal sealed class StageLegend
 {
     static readonly StageLegend standard = new("""
@@ -27,6 +27,11 @@ internal sealed class StageLegend
         R BlockDoor dir=right
         D BlockDoor dir=down
         L BlockDoor dir=left
+        M MonsterPoint type=0 pick=1
+        S MonsterPoint type=1 pick=2
+        B MonsterPoint type=2 pick=3
+        G MonsterPoint type=3 pick=4
+        X Xiangzi
         """.Split('\n').Select(text => new StageLine(0, text)));
 
     readonly Dictionary<char, Meaning> meanings = [];

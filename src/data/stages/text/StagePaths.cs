@@ -54,8 +54,7 @@ internal sealed class StagePaths
         if (word is not [char mark] || grid.Find(mark) is not [Vector2 cell])
             throw line.Error($"the waypoint \"{word}\" must be a character that the grid holds exactly once");
 
-        // Half a unit above the cell's lower edge, near the centre of a monster that stands there.
-        waypoints.TryAdd(mark, new Waypoint(waypoints.Count + 1, new(cell.x, cell.y + markSize.y / 2), [], []));
+        waypoints.TryAdd(mark, new Waypoint(waypoints.Count + 1, cell, [], []));
         return waypoints[mark];
     }
 
