@@ -1,0 +1,108 @@
+namespace Kavrilo.Simulation;
+
+/// <summary>The altar at which one player at a time may pay to add an affix to a weapon, once for each weapon.</summary>
+public sealed class UpgradeEntity : FixtureEntity, INPCRender
+{
+    /// <summary>What a weapon gets when no affix that was drawn suits it.</summary>
+    public const int FallbackBuffId = 2008;
+
+    /// <summary>An affix that is found in chests only.</summary>
+    const int ChestOnlyAffixId = 20;
+
+    const int PricePerFloor = 10;
+    const int AffixTries = 10;
+
+    PlayerInfoComponent? user;
+    bool needRender;
+
+    public UpgradeEntity(Vector2 pos) : base(pos, "Render/UpgradeRender", size: new Float(1, 10)) =>
+        AddComponent(new UpgradeTriggerComponent(this));
+
+    /// <summary>The player who is using it.</summary>
+    public PlayerEntity? playerEntity => (PlayerEntity?)user?.entity;
+
+    /// <summary>The user's own weapon, which is not the gun that a spell may have put into his hands.</summary>
+    public BattleWeaponData? Weapon => user?.gunBackup?.weaponData ?? user?.WeaponData;
+
+    public bool canUpgrade => Weapon is { UpgradeDepth: 0 };
+
+    public int price => this.Battle.BattleDepth * PricePerFloor;
+
+    public string GetQipaoStr()
+    {
+        if (user is null)
+            return "";
+        return Tools.Translate(!canUpgrade ? "cantupgrade" : user.Coin < price ? "moresoul" : "actalongupgrade");
+    }
+
+    public bool NeedRender() => needRender;
+
+    public void NeedRenderReset() => needRender = false;
+
+    void SetUser(PlayerInfoComponent? player)
+    {
+        user = player;
+        needRender = true;
+    }
+
+    void doUpgrade(PlayerInfoComponent player)
+    {
+        var tables = this.Battle.Tables;
+        player.DestroyGunTmp();
+        var weapon = player.WeaponData!.Clone();
+        weapon.UpgradeDepth = 1;
+        weapon.WeaponName = Tools.GetWeaponName(weapon, tables) + tables.Translate("upgrade", Language.Current);
+        weapon.AbilityList.Add(DrawBuffs(weapon).Select(buffId => new AbilityData { Val1 = buffId }));
+        player.ChangeGun(GunBuilder.NewGun(weapon, tables));
+        needRender = true;
+    }
+
+    List<int> DrawBuffs(BattleWeaponData weapon)
+    {
+        var battle = this.Battle;
+        for (int tries = 0; tries < AffixTries; tries++)
+        {
+            int level = battle.random.getRandomInt(1, Math.Max(1, weapon.Level));
+            if (battle.Tables.GetWeaponDescDataRandom(level, battle.random.getRandomInt(0, 999)) is { } affix && Suits(affix, weapon))
+                return affix.buffIdList;
+        }
+
+        return [FallbackBuffId];
+    }
+
+    static bool Suits(WeaponDescData affix, BattleWeaponData weapon)
+    {
+        bool fitsGun = affix.gunTpltIncludeList.Count == 0
+            || (affix.WeaponDescTplt.Id != ChestOnlyAffixId && affix.gunTpltIncludeList.Contains(weapon.WeaponId));
+        return fitsGun && !weapon.AbilityList.Any(ability => ability.Id == 0 && affix.buffIdList.Contains(ability.Val1));
+    }
+
+    sealed class UpgradeTriggerComponent(UpgradeEntity altar) : InteractionComponent
+    {
+        public override void OnAtk(PlayerInfoComponent player)
+        {
+            if (player != altar.user || !CheckCanAct(player))
+                return;
+
+            player.Coin -= altar.price;
+            altar.doUpgrade(player);
+        }
+
+        public override string GetTips(PlayerInfoComponent player) => altar.GetQipaoStr();
+
+        public override bool CheckCanAct(PlayerInfoComponent player) => Allow(player, altar.canUpgrade && player.Coin >= altar.price);
+
+        protected override void OnPlayerEnter(PlayerInfoComponent player)
+        {
+            base.OnPlayerEnter(player);
+            altar.SetUser(altar.user ?? player);
+        }
+
+        protected override void OnPlayerExit(PlayerInfoComponent player)
+        {
+            base.OnPlayerExit(player);
+            if (player == altar.user)
+                altar.SetUser(null);
+        }
+    }
+}
