@@ -79,7 +79,7 @@ public sealed partial class Battle
     {
         if (BattleDepth >= LastFloor)
             return new BossEEntity(BossPos, this);
-        return BattleTheme == DragonTheme ? new BossLongEntity(BossPos, this, 0, "long") : new BossQiganEntity(BossPos, this, 0);
+        return BattleTheme == DragonTheme ? new BossLongEntity(BossPos, 0, this, "long") : new BossQiganEntity(BossPos, 0, this);
     }
 
     /// <summary>Starts the next round; false when there is none.</summary>
@@ -137,7 +137,7 @@ public sealed partial class Battle
             return;
 
         Block.map.QuestBVal = true;
-        AddEntity(new BossLongEntity(PickGroup().monsterPointList[0].pos + dragonFlyByOffset, this, 0, "longquest2"));
+        AddEntity(new BossLongEntity(PickGroup().monsterPointList[0].pos + dragonFlyByOffset, 0, this, "longquest2"));
     }
 
     /// <summary>A room is cleared once: a monster that comes out of a crate afterwards earns nothing more.</summary>

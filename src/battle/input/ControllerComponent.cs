@@ -34,4 +34,16 @@ public sealed class ControllerComponent(int playerIdx) : IComponent
             _isSelf = value;
         }
     }
+
+    /// <summary>Takes over from the same player's controller in the room that he has left.</summary>
+    public void CopyFrom(ControllerComponent other)
+    {
+        b.Set(other.b.b);
+        bJs.Set(other.bJs.b);
+        atkCd = other.atkCd;
+        IsInit = other.IsInit;
+        isSelfChange = other.isSelfChange;
+        renderLeaveFrame = other.renderLeaveFrame;
+        _isSelf = other._isSelf;
+    }
 }

@@ -16,6 +16,9 @@ public sealed class PktDataHandleSystem : ISystem
             case PKT_TYPE.BattlePlayerAddMsg:
                 HandleBattlePlayerAddMsg(entity.Battle, Proto.Parse<BattlePlayerAddMsg>(packet.Data));
                 break;
+            case PKT_TYPE.BattleChangeMapMsg when entity.Battle.Block is { map.IsAdventure: true } room:
+                room.map.ChangeMap(room, Proto.Parse<BattleChangeMapMsg>(packet.Data).CanDropItems);
+                break;
             default:
                 Log.Err("PktDataHandleSystem no hanlder " + packet.PktType);
                 break;

@@ -70,7 +70,8 @@ public sealed partial class Battle : App
 
     public IBattleEffects Effects => Setup.Ports.Effects;
 
-    public IBattleOutcomes Outcomes => Setup.Ports.Outcomes;
+    public IBattleOutcomes Outcomes =>
+        field ??= battleType == BATTLE_TYPE.REPLAY ? new ReplayOutcomes(Setup.Ports.Outcomes) : Setup.Ports.Outcomes;
 
     public IBattleNotices Notices => Setup.Ports.Notices;
 

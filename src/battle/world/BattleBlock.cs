@@ -54,11 +54,13 @@ public sealed partial class BattleBlock(BattleMap map, int x, int y)
     internal void CreateBattle()
     {
         var setup = map.Setup;
-        mapData ??= StageAsset.Load(setup.Content, "stage/stage" + stageId)?.GetMapData()
+        mapData ??= StageAsset.Load(setup.Content, StagePath)?.GetMapData()
             ?? throw new InvalidDataException("create err no stageId " + stageId);
         battle = new Battle(stageId, mapData, this);
         mapData = battle.mapData;
         battle.Init(setup.LocalSlot, setup.RoomInfo.RandId, setup.RoomInfo.RandStep, map.random);
+        battle.InitBlockType(BlockType);
+        CloseDoorsToNowhere();
     }
 
     internal void SetActive(bool isActive)

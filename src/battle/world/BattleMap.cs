@@ -107,6 +107,7 @@ public sealed partial class BattleMap
             return;
         }
 
+        next.ClonePlayerData(CurBlock, dir);
         CurBlock?.SetActive(false);
         CurBlock = next;
         lastChangeBlockFrame = next.battle.totalFrame;

@@ -46,6 +46,9 @@ public static class MapEntityFactory
             // Monsters
 
             // The adventure and the hub
+            [MapItemType.BlockDoor] = (item, battle) => new BlockDoorEntity(item, battle),
+            [MapItemType.DoorNext] = (item, battle) => new DoorNextEntity(item, battle),
+            [MapItemType.MapPoint] = (item, battle) => new MapPointEntity(item, battle),
 
             // Stories
         }.ToFrozenDictionary();

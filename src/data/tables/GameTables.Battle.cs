@@ -11,6 +11,8 @@ public sealed partial class GameTables
     readonly FrozenDictionary<int, WeaponDescTplt[]> weaponDescDataDict;
     readonly BuffTplt[] nextDoorBuffList;
 
+    public int NextDoorBuffCount => nextDoorBuffList.Length;
+
     /// <summary>One of the monsters listed for the round; when none is, an empty record and no draw.</summary>
     public RoundMonsterData GetRoundMonsterRandom(int theme, int level, int monsterType, Random random) =>
         roundMonsterDict.TryGetValue(new(theme, level, monsterType), out RoundMonsterData[]? monsters)

@@ -34,7 +34,7 @@ public static class Markup
     };
 
     /// <summary>Makes a text show as written wherever it is joined into markup.</summary>
-    public static string Escape(string text) => text.Replace("<", "<<", StringComparison.Ordinal);
+    public static string Escape(string text) => Q.Tools.EscapeMarkup(text);
 
     /// <summary>Lets a player's text keep its bold and colours but not choose its size.</summary>
     public static string EscapeSizes(string text)

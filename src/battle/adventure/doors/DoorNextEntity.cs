@@ -37,7 +37,7 @@ public sealed class DoorNextEntity : MapEntity, INPCRender
     string WriteTips()
     {
         string offer = Tools.Translate("nextdoortip2") + buffTplt.Name;
-        var names = playerInfoList.Select(player => "\n" + Markup.Escape(player.playerName));
+        var names = playerInfoList.Select(player => "\n" + Tools.EscapeMarkup(player.playerName));
         return playerInfoList.Count == 0 ? offer : offer + Tools.Translate("nextdoortip1") + string.Concat(names);
     }
 
