@@ -30,6 +30,8 @@ public sealed partial class BattleBlock
             CloneEnitty(from, to);
             bool isNewFloor = dir == Dir.None && BlockType == BLOCK_TYPE.BIRTH;
             Place(to.shape, (isNewFloor ? battle.GetLuandouBirthPoint() : door?.birthPos) ?? to.shape.Pos);
+
+            // The press that opened the door is not a shot in the next room.
             to.playerInfo.ignoreAtk = true;
             if (to.Require<SpecStateComponent>().isDie)
                 battle.AddEntity(new RebirthPaopaoEntity(battle, to));
@@ -43,12 +45,12 @@ public sealed partial class BattleBlock
         to.Require<EfxComponent>().TakeOver(from.Require<EfxComponent>());
         to.Require<StateComponent>().CopyFrom(from.Require<StateComponent>());
         to.Require<SpellComponent>().CopyFrom(from.Require<SpellComponent>());
+        var attack = to.Require<SpecStateComponent>();
+        attack.TakeOver(from.Require<SpecStateComponent>(), isPressHeld: from.CheckAtk());
         to.playerInfo.CopyFrom(from.playerInfo);
         to.ctrl.CopyFrom(from.ctrl);
 
-        bool isDead = from.Require<SpecStateComponent>().isDie;
-        to.Require<SpecStateComponent>().isDie = isDead;
-        to.shape.isPhysicEnable = !isDead;
+        to.shape.isPhysicEnable = !attack.isDie;
         to.shape.isEnable = from.shape.isEnable;
         to.shape.isLeft = from.shape.isLeft;
         to.shape.renderIsLeft = from.shape.renderIsLeft;

@@ -23,7 +23,7 @@ public sealed partial class BattleMap
             if (!((PlayerEntity)player.entity).IsAlive || player.doorNextEntity is not { } exit)
                 continue;
 
-            player.AddAttrDataByBuff(exit.buffTplt.Id, ATTR_MGR_TYPE.ABILITY, "");
+            player.AddAttrDataByBuff(exit.buffTplt.Id, PlayerInfoComponent.ATTR_MGR_TYPE.ABILITY, "");
             player.ClearNextDoor();
         }
 

@@ -8,4 +8,7 @@ public sealed class AiComponent : IComponent
     public int GetAttr(ATTR_TYPE type) => 0;
 }
 
-public sealed class MonsterEntity : IEntity;
+public sealed class MonsterEntity : IEntity
+{
+    public MonsterEntity(RoundMonsterData data, Vector2 pos, Battle battle) { }
+}

@@ -45,4 +45,18 @@ public sealed class SpecStateComponent : IComponent
         iVal1 = 0;
         iVal2 = 0;
     }
+
+    /// <summary>Takes over from the room that the player has left, where his attack ends. A press still held stays a press.</summary>
+    public void TakeOver(SpecStateComponent left, bool isPressHeld)
+    {
+        left.Reset();
+        left.SpecState = SPEC_STATE.NONE;
+        Reset();
+        SpecState = isPressHeld ? SPEC_STATE.ATK : SPEC_STATE.NONE;
+        isEnter = false;
+        frame = 0;
+        ChargeUp = 0;
+        canEnterTime = left.canEnterTime;
+        isDie = left.isDie;
+    }
 }

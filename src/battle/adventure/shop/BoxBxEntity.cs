@@ -85,7 +85,7 @@ public sealed class BoxBxEntity : FixtureEntity
 
     void GiveBuff(PlayerInfoComponent player)
     {
-        player.AddAttrDataByBuff(buffId, ATTR_MGR_TYPE.BATTLE, "");
+        player.AddAttrDataByBuff(buffId, PlayerInfoComponent.ATTR_MGR_TYPE.BATTLE, "");
         buffId = 0;
         this.Battle.Sounds.PlayAt("drink", player.entity, volume: 2);
         Tools.ShowDieEfx(player.entity);
