@@ -1,6 +1,6 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>A prize that lies about until it is used, falls out of the world or is shot to pieces. Blasts do not harm it.</summary>
+/// <summary>A prize that stays until it is used, falls out of the world or is shot up. Blasts do not harm it.</summary>
 public abstract class PrizeEntity : IEntity, IHit
 {
     /// <summary>The shots it survives.</summary>

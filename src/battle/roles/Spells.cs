@@ -19,7 +19,8 @@ public sealed class SpellAddBuff : SpellBaseEntity
     public override void OnUse()
     {
         var info = owner.Require<PlayerInfoComponent>();
-        info.AddAttrDataByBuff(info.skinId == KnightSkin ? KnightShieldBuff : ShieldBuff, PlayerInfoComponent.ATTR_MGR_TYPE.BATTLE, "");
+        int buff = info.skinId == KnightSkin ? KnightShieldBuff : ShieldBuff;
+        info.AddAttrDataByBuff(buff, PlayerInfoComponent.ATTR_MGR_TYPE.BATTLE, "");
         this.Battle.Sounds.PlayAt("spell/dun", owner);
     }
 }

@@ -44,7 +44,8 @@ public sealed class TriggerEventBoomComponent(IEntity? caster, Float power, int 
         }
     }
 
-    static int PlayerAttr(IEntity? who, ATTR_TYPE attr) => who is PlayerEntity ? who.Require<PlayerInfoComponent>().GetAttrVal(attr) : 0;
+    static int PlayerAttr(IEntity? who, ATTR_TYPE attr) =>
+        who is PlayerEntity ? who.Require<PlayerInfoComponent>().GetAttrVal(attr) : 0;
 
     /// <summary>A body with a wall right behind it is set down before the wall, so that it is not thrown through.</summary>
     void Throw(IEntity victim)

@@ -25,7 +25,8 @@ public sealed class XiangziEntity : MapEntity, IHit
             checkTrigger = true,
         };
 
-        AddComponent(new BattleObjectRenderComponent(isExplosive ? "Render/XiangziBoomRender" : "Render/XiangziRender", item.Type));
+        string resPath = isExplosive ? "Render/XiangziBoomRender" : "Render/XiangziRender";
+        AddComponent(new BattleObjectRenderComponent(resPath, item.Type));
         if (isExplosive)
         {
             fuse = new DelayActionComponent(FuseTicks, _ => DieAction()) { enable = false };

@@ -31,7 +31,8 @@ public static class Mathf
     public static Float Clamp(Float x, Float bound1, Float bound2) => Min(Max(x, Min(bound1, bound2)), Max(bound1, bound2));
 
     /// <summary>The bounds may come in either order.</summary>
-    public static int ClampInt(int x, int bound1, int bound2) => Math.Clamp(x, Math.Min(bound1, bound2), Math.Max(bound1, bound2));
+    public static int ClampInt(int x, int bound1, int bound2) =>
+        Math.Clamp(x, Math.Min(bound1, bound2), Math.Max(bound1, bound2));
 
     public static Float Clamp01(Float x) => Min(Max(x, 0), 1);
 

@@ -110,6 +110,16 @@ public sealed class BrawlTests
     }
 
     [Fact]
+    public void An_unbroken_box_drifts_past_everyone_and_comes_round_again()
+    {
+        var battle = NewBrawl().Run(10 * Second + 2);
+        var box = battle.One<RandomBoxEntity>().Require<ShapeComponent>();
+
+        battle.RunUntil(() => box.Pos.x < -10, maxTicks: 45 * Second).RunUntil(() => box.Pos.x > 10, maxTicks: 25 * Second);
+        Assert.Equal(4, battle.All<RandomBoxEntity>().Count);
+    }
+
+    [Fact]
     public void A_buff_is_drunk_and_the_door_leads_to_the_leader()
     {
         var battle = NewBrawl().Put(0, -6, 0).Put(1, -3, 0).Put(2, 4, 0).Put(3, 7, 0).Run(2 * Second);

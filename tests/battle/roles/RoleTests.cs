@@ -46,6 +46,18 @@ public sealed class RoleTests
         battle.RunUntil(() => fish.speed.x < 0, maxTicks: 50).RunUntil(() => fish.entity.IsDie, maxTicks: 50);
     }
 
+    [Fact]
+    public void A_fish_that_is_landed_on_stays_put_and_bounces_the_player()
+    {
+        var battle = Duel.Start(Cat, distance: -9).Attack(30).Run(30);
+        ShapeComponent fish = battle.One<CatYuEntity>().selfShape;
+        battle.Body(1).Reset(fish.Pos + Duel.At(0, 0.14f));
+        battle.RunUntil(() => battle.Body(1).speed.y > 5, maxTicks: 5);
+
+        Vector2 pos = fish.Pos;
+        Assert.Equal(pos, battle.Run(200).One<CatYuEntity>().selfShape.Pos);
+    }
+
     [Theory]
     [InlineData(1), InlineData(Elephant), InlineData(Turtle), InlineData(Rabbit), InlineData(Cat)]
     public void Every_role_serves_an_offer_in_place_of_its_attack(int role)

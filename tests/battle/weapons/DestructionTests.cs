@@ -2,7 +2,7 @@ namespace Kavrilo.Simulation.Tests;
 
 public sealed class DestructionTests
 {
-    const int Rocket = 3, Drill = 5, Sword = 7;
+    const int Rocket = 3, Drill = 5, Bubble = 6, Sword = 7, Lance = 10;
 
     /// <summary>Earth at x 2 with a star in its upper tile, and stone at x -2.</summary>
     const string Walls = """
@@ -38,6 +38,16 @@ public sealed class DestructionTests
         Assert.Equal(0, battle.Battle.tile.GetByWPos(Earth).val);
         Assert.Equal(TileData.FullStrength, battle.Battle.tile.GetByWPos(Stone).val);
         Assert.Equal(1, battle.All<StarRewardEntity>().Count + battle.Info().starRewardCountList.Count);
+    }
+
+    [Theory]
+    [InlineData(Bubble), InlineData(Sword), InlineData(Lance)]
+    public void A_level_attack_with_a_large_weapon_spares_the_ground(int gun)
+    {
+        var battle = Duel.Start(gun: gun, distance: -3, stage: TestStages.Floor.Replace("####", "%%%%", StringComparison.Ordinal));
+        battle.Attack(45).Run(20);
+
+        Assert.All(battle.Battle.tile.map.Values, tile => Assert.Equal(TileData.FullStrength, tile.val));
     }
 
     [Fact]
@@ -80,7 +90,8 @@ public sealed class DestructionTests
         egg.OnHitByVal(1);
         egg.OnHitByVal(1);
 
-        Assert.Single(battle.Run(2).All<NullEntity>(), blast => blast.GetComponent<TriggerEventComponent>() is TriggerEventBoomComponent);
+        battle.Run(2);
+        Assert.Single(battle.All<NullEntity>(), blast => blast.GetComponent<TriggerEventComponent>() is TriggerEventBoomComponent);
         Assert.True(battle.Run(2).Info(1).HP < 1);
     }
 

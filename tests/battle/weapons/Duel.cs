@@ -7,7 +7,8 @@ static class Duel
     public const int SettleTicks = 130;
 
     /// <summary>The first player stands at the origin facing right, the second so far to his right.</summary>
-    public static TestBattle Start(int role = 1, int gun = 1, float distance = 3, string stage = TestStages.Floor, params int[] abilities)
+    public static TestBattle Start(
+        int role = 1, int gun = 1, float distance = 3, string stage = TestStages.Floor, params int[] abilities)
     {
         var battle = new TestBattle(stage, new BattleOptions { Players = 2 }).Join(0, role, gun, abilities);
         return battle.Put(0, 0, 0).Put(1, distance, 0).Run(SettleTicks);

@@ -114,6 +114,10 @@ public sealed class GunTests
     }
 
     [Fact]
+    public void A_lunge_strikes_whoever_stands_in_its_path() =>
+        Assert.Equal(30, Duel.Start(gun: Lance, distance: 4).Attack(45).Run(15).Damage(1));
+
+    [Fact]
     public void The_horn_fires_a_fan_and_its_kick_moves_the_shooter()
     {
         var battle = Duel.Start(gun: Horn, distance: -5).Attack();
@@ -133,6 +137,20 @@ public sealed class GunTests
         Assert.Equal((thenX, thenY), (Math.Sign(bit.dir2.x.iVal), Math.Sign(bit.dir2.y.iVal)));
     }
 
+    [Theory]
+    [InlineData(Pistol, false), InlineData(Rattler, false), InlineData(Bubble, false), InlineData(Bow, false)]
+    [InlineData(Boomerang, true), InlineData(Drill, true)]
+    public void A_thin_stone_block_shelters_a_player_and_sends_only_some_shots_back(int gun, bool comesBack)
+    {
+        var battle = Duel.Start(gun: gun, distance: 3.5f, stage: TestStages.Floor + "\n[items]\nRectStone 2.5,1 size=0.5x3");
+        bool cameBack = false;
+        battle.Attack(25);
+        for (int tick = 0; tick < 80; tick++)
+            cameBack |= battle.Run().All<BulletEntity>().Exists(bullet => bullet.dir2.x < 0);
+
+        Assert.Equal((0, comesBack), (battle.Damage(1), cameBack));
+    }
+
     [Fact]
     public void The_dragon_comes_only_against_monsters_and_copes_with_an_empty_room()
     {
@@ -145,8 +163,13 @@ public sealed class GunTests
     }
 
     [Fact]
-    public void With_the_moon_blade_a_sword_reaches_far() =>
-        Assert.Equal(10, Duel.Start(gun: Sword, distance: 5, abilities: Duel.Ability(ATTR_TYPE.SWORD_FLY_BULLET)).Attack().Run(20).Damage(1));
+    public void With_the_moon_blade_a_sword_reaches_far()
+    {
+        var battle = Duel.Start(gun: Sword, distance: 5, abilities: Duel.Ability(ATTR_TYPE.SWORD_FLY_BULLET)).Attack().Run(20);
+
+        Assert.Equal(10, battle.Damage(1));
+        Assert.Empty(battle.All<BulletSpMoonEntity>());
+    }
 
     [Theory]
     [InlineData(77), InlineData(199), InlineData(-1)]

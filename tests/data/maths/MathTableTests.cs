@@ -54,7 +54,8 @@ public class MathTableTests
     [Fact]
     public void A_missing_table_is_named()
     {
-        var failure = Assert.Throws<InvalidDataException>(() => MathTables.getIntArrayFromRes(ContentPack.Shipped, "MathData/none"));
+        var failure = Assert.Throws<InvalidDataException>(
+            () => MathTables.getIntArrayFromRes(ContentPack.Shipped, "MathData/none"));
         Assert.Contains("MathData/none", failure.Message, StringComparison.Ordinal);
     }
 

@@ -31,7 +31,9 @@ public class GeometryTests
 
     [Fact]
     public void A_curve_runs_from_the_first_anchor_to_the_last_and_bends_toward_the_others() =>
-        Assert.Equal([new(0, 0), new(2, 2), new(4, 0)], CatmullRomSpline.Bessel([new(0, 0), new(2, 4), new(4, 0)], new Vector2[3]));
+        Assert.Equal(
+            [new(0, 0), new(2, 2), new(4, 0)],
+            CatmullRomSpline.Bessel([new(0, 0), new(2, 4), new(4, 0)], new Vector2[3]));
 
     [Theory]
     [InlineData(8000, 1000, 2000, 0), InlineData(-8000, 1000, -2000, 0), InlineData(0, 0, 0, -10000)]

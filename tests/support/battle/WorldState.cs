@@ -111,6 +111,8 @@ public sealed class WorldState
                     Add("stars", player.starList.Count);
                     Add("brawlStars", player.starRewardCountList.Count);
                     Add("finished", player.isFinish);
+                    Add("gun", player.gun?.GunSkinTplt.Id ?? 0);
+                    Add("lastShot", player.gun?.lastShootFrame ?? 0);
                     break;
                 case HpComponent health:
                     Add("hp", health.hp);

@@ -1,6 +1,6 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>A role's attack; by itself, none. All players share these, so whatever is a player's own lives in his component.</summary>
+/// <summary>A role's attack; by itself, none. All players share these, so they keep nothing of their own.</summary>
 public class SpecAtkDataBase
 {
     /// <summary>The button was pressed.</summary>

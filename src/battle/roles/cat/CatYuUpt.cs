@@ -1,6 +1,6 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>Carries the fish with its cat, then flies it level: at full speed for a while, then braking until it comes back.</summary>
+/// <summary>Carries the fish with its cat, then flies it level: at full speed, then braking until it comes back.</summary>
 public sealed class CatYuUpt(TriggerCatYuComponent touch, ShapeComponent casterShape, ShapeComponent selfShape) : UptBase
 {
     const int Speed = 10;

@@ -11,7 +11,11 @@ public sealed class HitbackEntity : IEntity
     {
         app = battle;
         this.isLeft = isLeft;
-        shape = new ShapeComponent(ownerShape.Pos, Rect.New(Float.half, 1), isStatic: false) { useGravity = false, isTrigger = true };
+        shape = new ShapeComponent(ownerShape.Pos, Rect.New(Float.half, 1), isStatic: false)
+        {
+            useGravity = false,
+            isTrigger = true,
+        };
         AddComponent(shape);
         AddComponent(new TriggerComponent());
         AddComponent(new EfxComponent());

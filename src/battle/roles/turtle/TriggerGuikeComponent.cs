@@ -1,6 +1,6 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>A sliding shell flings what it hits and turns back; a resting one is kicked away, or picked up by its turtle.</summary>
+/// <summary>A sliding shell flings what it hits and turns back; a resting one is kicked, or picked up by its turtle.</summary>
 public sealed class TriggerGuikeComponent(IEntity wugui, bool isLeft) : TriggerEventComponent
 {
     /// <summary>-1 to the left, 1 to the right, 0 at rest.</summary>

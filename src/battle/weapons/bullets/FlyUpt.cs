@@ -7,7 +7,8 @@ public sealed class FlyUpt(BulletEntity bullet) : UptBase
     public int frame;
 
     /// <summary>The downward speed that an arc gains each tick; a fuller charge flies flatter.</summary>
-    readonly Float arcG = bullet.GunTplt.ByCharge(bullet.chargeVal, bullet.GunTplt.FVal1, bullet.GunTplt.FVal2, bullet.GunTplt.FVal3);
+    readonly Float arcG =
+        bullet.GunTplt.ByCharge(bullet.chargeVal, bullet.GunTplt.FVal1, bullet.GunTplt.FVal2, bullet.GunTplt.FVal3);
     bool hasStarted;
 
     public override void OnUpt(UpdateComponent update)

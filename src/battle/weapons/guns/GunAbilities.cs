@@ -46,12 +46,13 @@ static class GunAbilities
 
     static void handleEfxAutoBack(ShapeComponent casterShape, BulletEntity bullet)
     {
-        var flight = new BulletSelfBackUpt(bullet, casterShape, flyFrameMax: bullet.GunTplt.ByCharge(bullet.chargeVal, 20, 30, 40));
+        int outwardTicks = bullet.GunTplt.ByCharge(bullet.chargeVal, 20, 30, 40);
+        var flight = new BulletSelfBackUpt(bullet, casterShape, outwardTicks);
         bullet.ReplaceFlight(flight);
         bullet.triggerEventBulletComponent.onHitStoneTileHandler = flight.OnBulletHitStoneTile;
     }
 
-    /// <summary>The head passes through everything on its way to a monster; a second body rides along and does the hurting.</summary>
+    /// <summary>The head passes through everything on its way to a monster; a second body rides along and bites.</summary>
     static void handleEfxBlackLong(ShapeComponent casterShape, BulletEntity bullet)
     {
         bullet.gun.iBlackLongPower = 0;

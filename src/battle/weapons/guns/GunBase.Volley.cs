@@ -39,7 +39,8 @@ public sealed partial class GunBase
 
     /// <summary>Fires one volley from a position, for the owner of the body.</summary>
     public void GunShoot(
-        int ChargeUp, int BulletJump, ShapeComponent shape, Vector2 pos, int abilityReaction, Vector2 atkDir, BUFF_EFX_DATA buffEfxData)
+        int ChargeUp, int BulletJump, ShapeComponent shape, Vector2 pos, int abilityReaction, Vector2 atkDir,
+        BUFF_EFX_DATA buffEfxData)
     {
         Battle battle = shape.entity.Battle;
         battle.Sounds.PlayAt(GunTplt.ShootSound, shape.entity);
@@ -76,7 +77,8 @@ public sealed partial class GunBase
         player.app.AddEntity(clonePlayer);
     }
 
-    BulletEntity CreatebBulletEntity(int charge, int bounces, ShapeComponent casterShape, Vector2 pos, Vector2 dir, BUFF_EFX_DATA buffs)
+    BulletEntity CreatebBulletEntity(
+        int charge, int bounces, ShapeComponent casterShape, Vector2 pos, Vector2 dir, BUFF_EFX_DATA buffs)
     {
         var bullet = new BulletEntity(this, casterShape, pos, dir, bounces, charge, buffs);
         GunAbilities.DoBulletEfx((GunAtkEfxType)GunTplt.AtkEfx1, casterShape, bullet);

@@ -51,6 +51,7 @@ public static class GunKinds
         public bool IsCharged => gun.ShootType is ShootType.Charged or ShootType.ChargedSword;
 
         /// <summary>Picks by the gun's two charge thresholds.</summary>
-        public T ByCharge<T>(int charge, T low, T middle, T full) => charge < gun.IVal1 ? low : charge < gun.IVal2 ? middle : full;
+        public T ByCharge<T>(int charge, T low, T middle, T full) =>
+            charge < gun.IVal1 ? low : charge < gun.IVal2 ? middle : full;
     }
 }
