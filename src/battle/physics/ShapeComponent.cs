@@ -198,6 +198,9 @@ public sealed class ShapeComponent : IComponent, IPlatform
     public Vector2 framePosOffset => Pos - lastPos;
 
     /// <summary>Whether the collision step takes notice of it: a disabled trigger still overlaps.</summary>
+    /// <summary>The bodies in the same node of the broad phase, this one among them.</summary>
+    public ReadOnlySpan<ShapeComponent> Neighbours => grid is null ? [] : grid.Bodies;
+
     internal bool CanOverlap => isEnable || isTrigger;
 
     internal bool IsSolid => !isTrigger || isTriggerWithCollision;

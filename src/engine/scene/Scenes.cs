@@ -22,17 +22,18 @@ public static class Scenes
     /// <summary>Loads at the end of the frame, sparing persistent roots and those made after this call.</summary>
     public static void Load(string name) => pending = (name, SceneTree.LastSerial);
 
+    /// <summary>Whether a load that has been asked for will take this root with it.</summary>
+    public static bool WillDestroy(Node root) => !root.IsPersistent && root.Serial <= pending?.LastDoomedSerial;
+
     internal static void LoadPending()
     {
-        if (pending is not var (name, lastDoomedSerial))
+        if (pending is not var (name, _))
             return;
 
+        List<Node> doomed = SceneTree.RootList.FindAll(WillDestroy);
         pending = null;
-        foreach (Node root in SceneTree.RootList.ToArray())
-        {
-            if (!root.IsPersistent && root.Serial <= lastDoomedSerial)
-                root.DestroyNow();
-        }
+        foreach (Node root in doomed)
+            root.DestroyNow();
 
         Current = name;
         if (builders.TryGetValue(name, out Action? build))

@@ -1,6 +1,6 @@
 namespace Kavrilo.Engine;
 
-/// <summary>The game's clock, in seconds. It moves only between frames.</summary>
+/// <summary>The game's clock, in seconds.</summary>
 public static class Time
 {
     public const int FramesPerSecond = 60;
@@ -10,11 +10,16 @@ public static class Time
     /// <summary>A longer pause, such as a window being dragged, counts as this much game time.</summary>
     const float LongestFrame = 1 / 3f;
 
+    static double frameEnd;
     static double fixedStepsOwed;
+    static bool inFixedStep;
 
     public static int Frame { get; private set; }
 
-    /// <summary>Game time since the start.</summary>
+    /// <summary>Game time since the start; inside a fixed step, the time of that step.</summary>
+    public static double Elapsed => inFixedStep ? frameEnd - fixedStepsOwed : frameEnd;
+
+    /// <summary><see cref="Elapsed"/>, precisely enough for displays.</summary>
     public static float Now => (float)Elapsed;
 
     /// <summary>The length of this frame in game time; inside a fixed step, the length of the step.</summary>
@@ -30,8 +35,6 @@ public static class Time
 
     public static float RealDelta { get; private set; }
 
-    internal static double Elapsed { get; private set; }
-
     static float FrameDelta { get; set; }
 
     internal static void Advance(float seconds)
@@ -40,23 +43,23 @@ public static class Time
         RealDelta = seconds;
         Real += seconds;
         Delta = FrameDelta = Math.Min(seconds, LongestFrame) * Scale;
-        Elapsed += Delta;
+        frameEnd += Delta;
         fixedStepsOwed += Delta;
     }
 
     internal static bool TakeFixedStep()
     {
-        bool due = fixedStepsOwed >= FixedDelta;
-        if (due)
+        inFixedStep = fixedStepsOwed >= FixedDelta;
+        if (inFixedStep)
             fixedStepsOwed -= FixedDelta;
-        Delta = due ? FixedDelta : FrameDelta;
-        return due;
+        Delta = inFixedStep ? FixedDelta : FrameDelta;
+        return inFixedStep;
     }
 
     internal static void Reset()
     {
         Frame = 0;
-        Elapsed = Real = fixedStepsOwed = 0;
+        frameEnd = Real = fixedStepsOwed = 0;
         Delta = RealDelta = FrameDelta = 0;
         FixedDelta = DefaultFixedDelta;
         Scale = 1;

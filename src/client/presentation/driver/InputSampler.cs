@@ -1,0 +1,43 @@
+using Kavrilo.Net;
+
+namespace Kavrilo.Client;
+
+/// <summary>Reads the controls into the two input bytes, and sends them when they change.</summary>
+/// <param name="holdsTaps">
+/// Whether a press lasts until a tick has read it. Local frames show only the latest input; the relay does this for itself.
+/// </param>
+sealed class InputSampler(bool holdsTaps)
+{
+    readonly BitMask[] act = BitMask.NewBitMaskArray(BattleFrame.SlotSize);
+    (byte Actions, byte Aim) cacheAct;
+    (byte Actions, byte Aim) held;
+    (byte Actions, byte Aim) unread;
+
+    public void handleInput(IBattleConnector? connector, bool isAllowed)
+    {
+        (byte Actions, byte Aim) now = isAllowed ? ReadControls() : default;
+        if (holdsTaps && isAllowed)
+            unread = ((byte)(unread.Actions | now.Actions & ~held.Actions), held.Aim == 0 && now.Aim != 0 ? now.Aim : unread.Aim);
+        else
+            unread = default;
+        held = now;
+
+        act[0].Set((byte)(now.Actions | unread.Actions));
+        act[1].Set(now.Aim != 0 ? now.Aim : unread.Aim);
+        if ((act[0].data, act[1].data) != cacheAct)
+            connector?.Send(act);
+        cacheAct = (act[0].data, act[1].data);
+    }
+
+    public void OnTickRead() => unread = default;
+
+    static (byte Actions, byte Aim) ReadControls()
+    {
+        // Only the jump buttons jump: a bit that another control has set is dropped.
+        if (CUITouch.IsJump)
+            CUITouch.b.Add(BATTLE_ACTION.JUMP);
+        else
+            CUITouch.b.Del(BATTLE_ACTION.JUMP);
+        return (CUITouch.b.data, CUITouchJs.b.data);
+    }
+}

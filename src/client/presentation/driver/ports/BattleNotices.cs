@@ -1,0 +1,24 @@
+namespace Kavrilo.Client;
+
+/// <summary>Puts a battle's notices into the player's language and onto the screen.</summary>
+sealed class BattleNotices : IBattleNotices
+{
+    public void Tip(string key) => UITips.ShowTranslate(key);
+
+    public void Message(string key) => UIMsg.ShowTranslate(key);
+
+    public void Error(string text) => UIMsg.Show(text);
+
+    public void ChatLine(string key, params string[] args) => Post(Tools.TranslateFormat(key, args));
+
+    public void PlayerLine(string playerName, string key) => Post(playerName + Tools.Translate(key));
+
+    public void Kill(string killer, string victim, int combo) =>
+        Post(Tools.TranslateFormat("killtip", killer, victim) + (combo > 1 ? Tools.TranslateFormat("combo", combo) : ""));
+
+    static void Post(string line)
+    {
+        if (GameMain.ENABLE_PLAYER_ENTER_EFX)
+            Tools.SendBattleRoomSysMsg(line);
+    }
+}

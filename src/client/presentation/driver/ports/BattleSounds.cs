@@ -1,0 +1,46 @@
+using Q.ECS;
+
+namespace Kavrilo.Client;
+
+/// <summary>Plays what the simulation asks to be heard.</summary>
+sealed class BattleSounds : IBattleSounds
+{
+    // By reference, since ids repeat from room to room.
+    readonly Dictionary<IEntity, AudioSource> loops = new(ReferenceEqualityComparer.Instance);
+
+    public void Play(string name, float volume) => SoundPlayer.instance.Play(name, volume);
+
+    // At the display's place and not on it, because the sound of a hit must outlast the bullet.
+    public void PlayAt(string name, IEntity entity, float volume)
+    {
+        if (entity.ViewNode is { } view)
+            SoundPlayer.instance.PlayAt(name, view.Position.XY, volume);
+    }
+
+    public void PlayAt(string name, Vector2 pos, float volume) => SoundPlayer.instance.PlayAt(name, pos.Val, volume);
+
+    public void StartLoop(string name, IEntity owner, float volume)
+    {
+        StopLoop(owner);
+        if (SoundPlayer.instance.Play(name, volume) is not { } source)
+            return;
+
+        source.Loop = true;
+        loops[owner] = source;
+    }
+
+    public void StopLoop(IEntity owner)
+    {
+        if (!loops.Remove(owner, out AudioSource? source))
+            return;
+
+        source.Stop();
+        source.Loop = false;
+    }
+
+    public void StopAllLoops()
+    {
+        foreach (IEntity owner in loops.Keys.ToArray())
+            StopLoop(owner);
+    }
+}
