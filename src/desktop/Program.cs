@@ -1,1 +1,3 @@
-return 0;
+using Kavrilo.Desktop;
+
+return Options.Parse(args, Game.Run);

@@ -40,6 +40,8 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
     public (int Width, int Height) Size { get; private set; }
 
+    public bool UsesCredentialStore => true;
+
     public bool UsesGl => surface is GlSurface;
 
     public float RenderScale { get; set; } = 1;

@@ -61,7 +61,7 @@ public sealed partial class BattleMono
             RoomMgr.instance.battleMono = null;
     }
 
-    static void GoHome() => Scenes.Load("init");
+    static void GoHome() => Client.Init.Load();
 
     void SendFinishReport(Battle ended, StageListData stage)
     {

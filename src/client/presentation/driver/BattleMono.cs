@@ -158,8 +158,8 @@ public sealed partial class BattleMono : Listener
             Content = GameLoop.Host.Content,
             LocalName = PlayerMgr.instance.selfName ?? "",
             HubEntry = RoomMgr.instance.LastBattleType,
-            IsArenaUnlocked = PlayerMgr.instance.IsSystemUnlock(SYSTEM_UNLOCK.Pvp),
-            IsBossChallengeUnlocked = PlayerMgr.instance.IsSystemUnlock(SYSTEM_UNLOCK.BossChallenge),
+            IsArenaUnlocked = SYSTEM_UNLOCK.JJC,
+            IsBossChallengeUnlocked = SYSTEM_UNLOCK.BOSS_CHALLENGE,
             Ports = new()
             {
                 Sounds = sounds,

@@ -15,7 +15,12 @@ sealed class InputSampler(bool holdsTaps)
 
     public void handleInput(IBattleConnector? connector, bool isAllowed)
     {
-        (byte Actions, byte Aim) now = isAllowed ? ReadControls() : default;
+        act[0].Reset();
+        act[1].Reset();
+        if (isAllowed)
+            ReadControls();
+
+        (byte Actions, byte Aim) now = (act[0].data, act[1].data);
         if (holdsTaps && isAllowed)
             unread = ((byte)(unread.Actions | now.Actions & ~held.Actions), held.Aim == 0 && now.Aim != 0 ? now.Aim : unread.Aim);
         else
@@ -31,13 +36,14 @@ sealed class InputSampler(bool holdsTaps)
 
     public void OnTickRead() => unread = default;
 
-    static (byte Actions, byte Aim) ReadControls()
+    void ReadControls()
     {
         // Only the jump buttons jump: a bit that another control has set is dropped.
         if (CUITouch.IsJump)
             CUITouch.b.Add(BATTLE_ACTION.JUMP);
         else
             CUITouch.b.Del(BATTLE_ACTION.JUMP);
-        return (CUITouch.b.data, CUITouchJs.b.data);
+        act[0].Set(CUITouch.b.data);
+        act[1].Set(CUITouchJs.b.data);
     }
 }

@@ -2,8 +2,8 @@ using Pbmap;
 
 namespace Kavrilo.Client;
 
-/// <summary>Starts battles that need no server. As a behaviour, it plays a built-in stage in place of the usual start of the game.</summary>
-public sealed class TestLoader(int stageId) : Behaviour
+/// <summary>Starts battles that need no server.</summary>
+public static class TestLoader
 {
     const int TutorialStage = 100;
     const int PartySize = 4;
@@ -37,11 +37,11 @@ public sealed class TestLoader(int stageId) : Behaviour
         SpellId = TpltMgr.instance.GetRoleTpltById(Tools.GetRoleId(charId))?.SpellId ?? 0,
     };
 
-    protected override void OnStart()
+    /// <summary>Plays a built-in stage alone.</summary>
+    public static void PlayStage(int stageId)
     {
-        Scenes.Load("clearScene");
         if (stageId == TutorialStage)
-            Templates.Create("GuideMono");
+            Init.ShowGuide();
         else if (LoadBattleTest(stageId, BATTLE_TYPE.TEST) is { battle: not null } driver)
             driver.AddPlayer(TestPlayer());
     }

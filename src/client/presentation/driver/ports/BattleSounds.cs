@@ -14,10 +14,10 @@ sealed class BattleSounds : IBattleSounds
     public void PlayAt(string name, IEntity entity, float volume)
     {
         if (entity.ViewNode is { } view)
-            SoundPlayer.instance.PlayAt(name, view.Position.XY, volume);
+            SoundPlayer.PlaySoundByEntityPos(view.Position.XY, name, volume);
     }
 
-    public void PlayAt(string name, Vector2 pos, float volume) => SoundPlayer.instance.PlayAt(name, pos.Val, volume);
+    public void PlayAt(string name, Vector2 pos, float volume) => SoundPlayer.PlaySoundByEntityPos(pos.Val, name, volume);
 
     public void StartLoop(string name, IEntity owner, float volume)
     {
