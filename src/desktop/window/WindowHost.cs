@@ -40,8 +40,6 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
     public (int Width, int Height) Size { get; private set; }
 
-    public bool UsesCredentialStore => true;
-
     public bool UsesGl => surface is GlSurface;
 
     public float RenderScale { get; set; } = 1;

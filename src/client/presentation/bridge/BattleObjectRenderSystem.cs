@@ -6,6 +6,9 @@ namespace Kavrilo.Client;
 /// <summary>Gives each entity that asks for it a display from its template, and pools displays and effects by resource path.</summary>
 public sealed class BattleObjectRenderSystem(Node pTrans) : ISystem, IPool<Node>
 {
+    /// <summary>How the log line about a missing template begins.</summary>
+    public const string NoTemplate = "no render template ";
+
     /// <summary>A display that would linger no longer than this is pooled at once.</summary>
     const float NoLingering = 0.01f;
 
@@ -145,7 +148,7 @@ public sealed class BattleObjectRenderSystem(Node pTrans) : ISystem, IPool<Node>
             // The entity lives on unseen: removing it would set this client's world apart from the others'.
             (view.render, view.isRenderDie) = (null, true);
             if (reportedTemplates.Add(request.resPath))
-                Log.Err("no render template " + request.resPath);
+                Log.Write(new(LogLevel.Warning, NoTemplate + request.resPath));
             return;
         }
 

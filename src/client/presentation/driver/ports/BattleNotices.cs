@@ -13,7 +13,7 @@ sealed class BattleNotices : IBattleNotices
 
     public void PlayerLine(string playerName, string key) => Post(playerName + Tools.Translate(key));
 
-    public void Kill(string killer, string victim, int combo) =>
+    public void KillLine(string killer, string victim, int combo) =>
         Post(Tools.TranslateFormat("killtip", killer, victim) + (combo > 1 ? Tools.TranslateFormat("combo", combo) : ""));
 
     static void Post(string line)

@@ -1,0 +1,89 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class CameraTests : IDisposable
+{
+    const string Landscape = """
+        origin -12,-6
+        camera 0,0 0,0
+        [grid]
+        .............................%%%%%%..............
+        .................................................
+        .................................................
+        ..........%%%%%%%%...................#####.......
+        ..........%%%%%%%%.....................#.........
+        .......................................#.........
+        ........................+..............#......%%%
+        ..%....................+++.......%%%%%%%%%..%%%%%
+        .%%%.......@..........+++++...%%%%%%%%%%%%%%%%%%%
+        %%%%%%%%%%%%%%%%%%%########...%%%%...%%%%%%%%%%%%
+        %%%%%%%%%%%%%%%%%%%########...%%%%...%%%%%%%%%%%%
+        %%%%%%%%%%%%%%%%%%%%%######...%%%%%%%%%%%%%%%%%%%
+        %%%%%%%%%%%%%%%%%%%%%%%%%%%...%%%%%%%%%%%%%%%%%%%
+        %%%%%%%%%%%%%%%%%%%%%%%%%%%...%%%%%%%%%%%%%%%%%%%
+        """;
+
+    readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_rig_jumps_to_a_new_target_then_eases_and_keeps_to_its_bounds()
+    {
+        CameraUpt rig = CameraUpt.Ensure();
+        (rig.xMax, rig.yMax, rig.target) = (10, 10, new Node().At(2, 3));
+        game.Step(2);
+        Assert.Equal(new Vec2(2, 3), rig.Node.Position.XY);
+
+        rig.target.At(50, 3);
+        game.Step();
+        Assert.Equal(new Vec2(6, 3), rig.Node.Position.XY);
+        game.Run(1);
+        Assert.InRange(rig.Node.Position.X, 9.98f, 10);
+        Assert.Equal(50, Mixer.Listener!.Position.X, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(2340, 1080, 1.218f), InlineData(1024, 768, 0.75f)]
+    public void Every_window_shows_the_same_width_of_the_world(int width, int height, float viewportHeight)
+    {
+        Camera camera = CameraUpt.Ensure().c;
+        float seen = camera.View.Width;
+
+        game.Host.Size = (width, height);
+        game.Step();
+
+        Assert.Equal(viewportHeight, camera.Viewport.Height, 0.001f);
+        Assert.Equal(seen, camera.View.Width, 0.001f);
+    }
+
+    [Fact]
+    public void A_new_shake_replaces_the_running_one_and_the_view_comes_back_to_rest()
+    {
+        Camera camera = CameraUpt.Ensure().c;
+        List<int> finished = [];
+        for (int i = 0; i < 20; i++)
+        {
+            int shake = i;
+            CommonFunc.SendMsg(BATTLE_EVENT.CAMERA_SHAKE_BY_VAL, new SHARK_DATA(new(1, 100, 0.1f), () => finished.Add(shake)));
+            game.Step(2);
+        }
+        Assert.NotEqual(0, camera.Node.LocalPosition.X);
+
+        game.Run(0.5f);
+
+        Assert.Equal([19], finished);
+        Assert.Equal(0, camera.Node.LocalPosition.X, 0.001f);
+    }
+
+    [Theory]
+    [InlineData("star"), InlineData("mainland"), InlineData("mx")]
+    public void Scenery_fills_the_view_behind_every_kind_of_room(string rule)
+    {
+        game.StartBattle($"rule {rule}\n{Landscape}");
+        game.Run(0.5f);
+        game.SavePicture("scenery-" + rule);
+
+        using var picture = game.Host.TakePicture();
+        Assert.DoesNotContain(SkiaSharp.SKColors.Black, picture.Pixels);
+    }
+}

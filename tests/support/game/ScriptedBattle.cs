@@ -1,0 +1,39 @@
+namespace Kavrilo.Support;
+
+/// <summary>A battle on screen whose frames come from the caller, so that it can have four players and be played twice alike.</summary>
+public sealed class ScriptedBattle
+{
+    const int ScreenFramesPerFrame = Time.FramesPerSecond / Battle.PVE_FRAME_RATE;
+
+    static readonly int[] Guns = [2, 4, 3, 9];
+
+    public ScriptedBattle(string stageText, int players, BATTLE_TYPE type = BATTLE_TYPE.TEST, int matchTime = 100)
+    {
+        var room = new BattleRoomInfoNotify
+        {
+            PlayerCountMax = players,
+            RandId = 7,
+            RandStep = 3,
+            BattleFrameRate = Battle.PVE_FRAME_RATE,
+            MatchTime = matchTime,
+        };
+        Driver = new Node("[BattleMono]").Add<BattleMono>();
+        Driver.Init(room, new BattleBeginNotify(), type, StageText.Parse(stageText));
+        Driver.battleConnector!.Close();
+        Joins = [.. Enumerable.Range(0, players).Select(slot => TestLoader.TestPlayer(slot, charId: slot + 1, Guns[slot]))];
+        foreach (BattlePlayerAddMsg join in Joins)
+            Driver.AddPlayer(join);
+    }
+
+    public BattleMono Driver { get; }
+
+    public Battle Battle => Driver.battle!;
+
+    public IReadOnlyList<BattlePlayerAddMsg> Joins { get; }
+
+    /// <summary>Whether a connector would deliver a frame on this frame of the screen.</summary>
+    public static bool IsFrameDue => Time.Frame % ScreenFramesPerFrame == 0;
+
+    /// <summary>Queues one frame of inputs: two bytes for each player.</summary>
+    public void Feed(params ReadOnlySpan<byte> inputs) => Driver.OnFrameDataReach(BattleFrame.New(isFrameData: true, [.. inputs]));
+}

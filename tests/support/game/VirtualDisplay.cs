@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Kavrilo.Support;
+
+/// <summary>An X display of its own, in which a real window can be opened and driven.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    readonly Process server;
+
+    public VirtualDisplay()
+    {
+        server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1334x750x24 -nolisten tcp -noreset")
+        {
+            RedirectStandardOutput = true,
+        })!;
+        Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
+    }
+
+    public string Name { get; }
+
+    public Process Start(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Runs xdotool and gives what it prints.</summary>
+    public string Do(string command)
+    {
+        using Process tool = Start("xdotool", command.Split(' '));
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output.Trim();
+    }
+
+    public void Dispose()
+    {
+        server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+    }
+}
