@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Kavrilo.Support;
 
@@ -17,6 +18,13 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     public string Name { get; }
+
+    /// <summary>Makes this process open its windows here. Native libraries do not see what .NET puts in the environment.</summary>
+    public void Adopt()
+    {
+        SetNativeVariable("DISPLAY", Name, overwrite: 1);
+        SetNativeVariable("SDL_VIDEO_DRIVER", "x11", overwrite: 1);
+    }
 
     public Process Start(string program, params string[] arguments)
     {
@@ -41,4 +49,7 @@ public sealed class VirtualDisplay : IDisposable
         server.WaitForExit();
         server.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    static extern int SetNativeVariable(string name, string value, int overwrite);
 }

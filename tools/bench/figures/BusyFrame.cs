@@ -1,0 +1,99 @@
+using Kavrilo.Client;
+using Kavrilo.Desktop;
+using Kavrilo.Engine;
+using Kavrilo.Support;
+
+namespace Kavrilo.Bench;
+
+/// <summary>Four restless players in a real window of 1334 by 750, on a virtual display and so on software GL.</summary>
+sealed class BusyFrame : IDisposable
+{
+    const int Players = 4;
+
+    const string Arena = """
+        rule luandou
+        origin -10,-5
+        camera 0,0 0,0
+        [grid]
+        #########################################
+        #.......................................#
+        #.......................................#
+        #.......................................#
+        #.......................................#
+        #.......................................#
+        #....*..............*..............*....#
+        #..------.......%%%%%%%%%.......------..#
+        #.......................................#
+        #.......................................#
+        #.........&...................&.........#
+        #.......======.............======.......#
+        #.......................................#
+        #.......................................#
+        #..-----..........+++++..........-----..#
+        #.......................................#
+        #.......................................#
+        #....&..............*..............&....#
+        #########################################
+        #########################################
+        #########################################
+        """;
+
+    readonly VirtualDisplay display = new();
+    readonly DirectoryInfo data = Directory.CreateTempSubdirectory("kavrilo-");
+    readonly RandomInputs inputs = new(seed: 1, Players);
+    readonly WindowHost host;
+    readonly ScriptedBattle battle;
+
+    public BusyFrame()
+    {
+        display.Adopt();
+        host = new WindowHost(data.FullName);
+        if (!host.UsesGl)
+            throw new InvalidOperationException("This figure needs GL.");
+
+        GameMain.Boot(begin: () => { });
+        battle = new(Arena, Players);
+    }
+
+    public void Run()
+    {
+        byte[] held = inputs.Next();
+        if (ScriptedBattle.IsFrameDue)
+            battle.Feed(held);
+        host.RunFrame(HeadlessHost.FrameSeconds);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        TestGame.ForgetGlobalState();
+        display.Dispose();
+        data.Delete(recursive: true);
+    }
+}
+
+sealed class FrameTime : IBenchmark
+{
+    public string Name => "frame_ms";
+
+    public string Unit => "ms";
+
+    public double Measure()
+    {
+        using var frame = new BusyFrame();
+        return 1000 * Meter.SecondsPerStep(frame.Run, stepsPerRound: 120);
+    }
+}
+
+sealed class FrameAllocation : IBenchmark
+{
+    public string Name => "frame_alloc";
+
+    public string Unit => "bytes";
+
+    public double Measure()
+    {
+        using var frame = new BusyFrame();
+        return Meter.BytesPerStep(frame.Run, steps: 1800);
+    }
+}
