@@ -1,7 +1,7 @@
 namespace Kavrilo.Simulation;
 
 /// <summary>Marks the one entity on which in-battle messages are handled.</summary>
-sealed class PktDataHandleComponent : IComponent;
+public sealed class PktDataHandleComponent : IComponent;
 
 /// <summary>Applies the messages of the frame stream, which every client gets at the same point.</summary>
 public sealed class PktDataHandleSystem : ISystem

@@ -72,7 +72,8 @@ public sealed partial class TestGame : IDisposable
             throw new InvalidOperationException("The game logged errors:\n" + string.Join('\n', errors));
     }
 
-    static void ForgetGlobalState()
+    /// <summary>Clears what one run of the client leaves behind in the process.</summary>
+    public static void ForgetGlobalState()
     {
         Msg.Reset();
         MyCoroutine.Reset();

@@ -1,4 +1,3 @@
-using Pbmap;
 using Q.ECS;
 
 namespace Kavrilo.Client;

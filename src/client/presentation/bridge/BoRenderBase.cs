@@ -5,8 +5,6 @@ namespace Kavrilo.Client;
 /// <summary>The display of one entity, on the root of its render template. Displays are pooled, and serve many entities in turn.</summary>
 public abstract class BoRenderBase : Listener
 {
-    const float CatcherPull = 0.6f;
-
     Node? fire;
 
     /// <summary>The pool of the room that the display is in, for objects of its own.</summary>
@@ -43,13 +41,6 @@ public abstract class BoRenderBase : Listener
     public Vec3 GetPos(Vec2 point) => new(point, depth);
 
     public Vec3 GetPos(Vector2 point) => GetPos(point.Val);
-
-    /// <summary>Draws the display towards whoever has caught the body.</summary>
-    public void RenderFollow(ShapeComponent body)
-    {
-        if (body.entity.GetComponent<EfxComponent>()?.getEfx<EfxCatchFollow>() is { caster.ViewNode: { } catcher } caught)
-            Node.Position = Ease.Lerp(Node.Position, GetPos(catcher.Position.XY + caught.offset.Val), CatcherPull);
-    }
 
     /// <summary>Shows flames from when the entity catches fire until its element effect ends.</summary>
     public void RenderBuffEfx(IEntity entity)

@@ -1,5 +1,3 @@
-using Pbmap;
-
 namespace Kavrilo.Client;
 
 /// <summary>How far back things are drawn; smaller is nearer.</summary>

@@ -142,7 +142,7 @@ public sealed class CameraUpt : Listener
     }
 
     [Template("BattleCamera")]
-    static Node Build()
+    internal static Node Build()
     {
         var rig = new Node("[battle_camera]") { LocalPosition = offset };
         rig.Add(new CameraUpt(rig));

@@ -43,8 +43,6 @@ public sealed partial class BattleMono
         // A newer driver is already under way when this one is destroyed, and these belong to it.
         if (m is null)
         {
-            Tools.GCModeAuto();
-            Tools.GCCollect();
             CommonFunc.SendMsg(GAME_EVENT.BATTLE_START, false);
             if (battle is not { IsSync: false })
                 UIWaiting.SendWaitSign(BATTLE_EVENT.BATTLE_SYNC_OVER);
@@ -123,7 +121,7 @@ public sealed partial class BattleMono
 
         hasShowSockerErr = true;
         Log.Write(new(LogLevel.Plain, "OnSocketErr " + failure.Message));
-        UIMsg.ShowTranslate("roomisover", GoHome, onCancel: () => { });
+        UIMsg.ShowTranslate("roomisover", GoHome, UIMsg.JustClose);
     }
 
     void OnSpeakFinish(string text)

@@ -1,6 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Kavrilo.Net;
-using Pbmap;
 
 namespace Kavrilo.Client;
 
@@ -104,7 +102,6 @@ public sealed partial class BattleMono : Listener
 
     protected override void OnStart()
     {
-        Tools.GCModeManual();
         UIMgr.instance.HideOrShow<UIMapRank>(false);
         UIMgr.instance.Close<UIMXSelect>();
         UIMgr.instance.Close<UIModeSelect>();

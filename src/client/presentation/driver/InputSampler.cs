@@ -1,5 +1,3 @@
-using Kavrilo.Net;
-
 namespace Kavrilo.Client;
 
 /// <summary>Reads the controls into the two input bytes, and sends them when they change.</summary>

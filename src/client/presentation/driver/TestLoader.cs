@@ -1,5 +1,3 @@
-using Pbmap;
-
 namespace Kavrilo.Client;
 
 /// <summary>Starts battles that need no server.</summary>

@@ -39,7 +39,7 @@ public sealed class WinGuideUpt(Node arrow) : Behaviour
     }
 
     [Template("WinGuideUpt")]
-    static Node Build()
+    internal static Node Build()
     {
         var pointer = new Node("WinGuideUpt") { LocalScale = Vec2.Zero };
         SpriteRenderer arrow = pointer.AddSprite("leaderPointer#arrow");

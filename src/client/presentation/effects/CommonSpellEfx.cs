@@ -47,7 +47,7 @@ public class CommonSpellEfx(float startSize, float shrinkPerFrame) : Behaviour
     }
 
     [Template("Render/efx/CommonSpellEfxMono")]
-    static Node OfBody() => new Node("echo").Add(new CommonSpellEfx(startSize: 2, shrinkPerFrame: 0.1f)).Node;
+    internal static Node OfBody() => new Node("echo").Add(new CommonSpellEfx(startSize: 2, shrinkPerFrame: 0.1f)).Node;
 }
 
 /// <summary>A larger, slower echo of every sprite of a figure.</summary>
@@ -56,5 +56,5 @@ public sealed class CommonSpellEfx2() : CommonSpellEfx(startSize: 4, shrinkPerFr
     protected override void CollectSources(Node view, List<SpriteRenderer> found) => view.GetAllInChildren(found);
 
     [Template("Render/efx/CommonSpellEfxMono2")]
-    static Node OfAllSprites() => new Node("echo").Add<CommonSpellEfx2>().Node;
+    internal static Node OfAllSprites() => new Node("echo").Add<CommonSpellEfx2>().Node;
 }

@@ -7,11 +7,11 @@ static class Puffs
     public const string Run = "efx/MoveSmokeEfx";
 
     [Template(Jump)]
-    static Node JumpDust() => Carrying(Dust(burst: 3, direction: (0, 25)), Dust(burst: 3, direction: (155, 180)));
+    internal static Node JumpDust() => Carrying(Dust(burst: 3, direction: (0, 25)), Dust(burst: 3, direction: (155, 180)));
 
     /// <summary>For a runner heading right.</summary>
     [Template(Run)]
-    static Node RunDust()
+    internal static Node RunDust()
     {
         ParticleEmitter dust = Dust(burst: 2, direction: (140, 175));
         (dust.Rate, dust.Duration) = (14, 0.4f);
@@ -19,7 +19,7 @@ static class Puffs
     }
 
     [Template("eles/fire")]
-    static Node Fire() => Carrying(new ParticleEmitter
+    internal static Node Fire() => Carrying(new ParticleEmitter
     {
         Sprite = Sprite.Load("puff/flame"),
         Rate = 18,

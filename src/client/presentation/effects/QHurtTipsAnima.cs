@@ -53,7 +53,7 @@ public sealed class QHurtTipsAnima(WorldText txt) : Behaviour
     }
 
     [Template(Path)]
-    static Node Build()
+    internal static Node Build()
     {
         var tips = new Node("HurtTips");
         tips.Add(new QHurtTipsAnima(tips.AddChild("txt", new WorldText { FontSize = 42, Outline = Theme.Ink, OutlineWidth = 0.14f })));

@@ -31,13 +31,13 @@ public sealed class SoundPlayer : Behaviour
             instance.Play3DByGo(resName, drawn, volume);
     }
 
-    public static void PlaySoundByEntityPos(Vec2 pos, string resName)
+    public static void PlaySoundByEntityPos(Vec2 pos, string resName, float volume = 1)
     {
         if (instance.tPool.Get() is not { } placeholder)
             return;
 
         placeholder.Position = new Vec3(pos, 0);
-        instance.Play3DByGo(resName, placeholder, 1);
+        instance.Play3DByGo(resName, placeholder, volume);
         instance.lent.Enqueue((placeholder, Time.Now + PlaceholderSeconds));
     }
 

@@ -8,13 +8,13 @@ static class TileEffects
     public const string Box = "efx/tile/box";
 
     [Template(Earth)]
-    static Node EarthChips() => Chips(Color.Hex(0xa9703f), Color.Hex(0x8a5733), Color.Hex(0x6fd060));
+    internal static Node EarthChips() => Chips(Color.Hex(0xa9703f), Color.Hex(0x8a5733), Color.Hex(0x6fd060));
 
     [Template(Stone)]
-    static Node StoneChips() => Chips(Color.Hex(0x9aa2c4), Color.Hex(0xd5dbf2));
+    internal static Node StoneChips() => Chips(Color.Hex(0x9aa2c4), Color.Hex(0xd5dbf2));
 
     [Template(Box)]
-    static Node BoxChips() => Chips(Color.Hex(0xdfa25e), Color.Hex(0xb5763f));
+    internal static Node BoxChips() => Chips(Color.Hex(0xdfa25e), Color.Hex(0xb5763f));
 
     static Node Chips(params Color[] palette)
     {

@@ -1,5 +1,3 @@
-using Pbmap;
-
 namespace Kavrilo.Client;
 
 /// <summary>The images of one type of tile, and the template of the effect of its breaking.</summary>
@@ -137,7 +135,7 @@ public sealed class TileMono : Behaviour
     static Cell Quarter(Cell key, int i) => key.Offset(i % 2, -(i / 2));
 
     [Template("Tilemap")]
-    static Node Build()
+    internal static Node Build()
     {
         var root = new Node("Tilemap");
         root.Add(new TileMono(root));

@@ -22,3 +22,14 @@ sealed class BattleNotices : IBattleNotices
             Tools.SendBattleRoomSysMsg(line);
     }
 }
+
+/// <summary>The battle chat's own voice.</summary>
+public static class BattleChatTools
+{
+    extension(Tools)
+    {
+        /// <summary>Posts a line without a sender, on this client only.</summary>
+        public static void SendBattleRoomSysMsg(string text) =>
+            CommonFunc.SendMsg(BATTLE_EVENT.BATTLE_CHAT, new BattleChatNotify { Content = text });
+    }
+}

@@ -1,5 +1,3 @@
-using Pbmap;
-
 namespace Kavrilo.Client;
 
 /// <summary>Keeps a node for each room, and shows the one that the party is in.</summary>
