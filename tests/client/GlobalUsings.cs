@@ -1,6 +1,7 @@
 global using Kavrilo.Data;
 global using Kavrilo.Engine;
 global using Kavrilo.Engine.UI;
+global using Kavrilo.Simulation;
 global using Kavrilo.Support;
 global using Pbcs;
 global using Q;

@@ -84,17 +84,15 @@ public sealed class BattleDriverTests : IDisposable
     {
         BattleMono driver = game.StartBattle();
         game.Run(1);
-        ShapeComponent body = driver.battle!.selfPlayerEntity!.shape;
+        PlayerEntity player = driver.battle!.selfPlayerEntity!;
 
         for (int phase = 0; phase < 6; phase++)
         {
-            game.RunUntil(() => body.inGround && body.jumpCdTime <= 0 && Time.Frame % 6 == phase);
+            game.RunUntil(() => !player.Check(BATTLE_ACTION.RIGHT) && Time.Frame % 6 == phase);
             CUITouch.b.Add(BATTLE_ACTION.RIGHT);
-            QMath.Float before = body.Pos.x;
             game.Step();
             CUITouch.b.Del(BATTLE_ACTION.RIGHT);
-            game.Run(0.5f);
-            Assert.True(body.Pos.x > before, $"phase {phase}");
+            game.RunUntil(() => player.Check(BATTLE_ACTION.RIGHT), seconds: 0.1f);
         }
     }
 

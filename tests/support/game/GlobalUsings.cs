@@ -2,6 +2,7 @@ global using Kavrilo.Client;
 global using Kavrilo.Data;
 global using Kavrilo.Engine;
 global using Kavrilo.Engine.UI;
+global using Kavrilo.Simulation;
 global using Pbcs;
 global using Q;
 global using Vec2 = System.Numerics.Vector2;
