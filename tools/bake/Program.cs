@@ -18,6 +18,7 @@ try
     TextBaker.Bake(oven);
     StageBaker.Bake(oven);
     LayerBaker.Bake(oven);
+    TreeBaker.Bake(oven);
 
     ContentPack.Write(pack, oven.Resources);
     return 0;

@@ -44,6 +44,7 @@ public static class MapEntityFactory
             [MapItemType.Final] = (item, battle) => new FinalEntity(item, battle),
 
             // Monsters
+            [MapItemType.MonsterPoint] = (item, battle) => new MonsterPointEntity(item, battle),
 
             // The adventure and the hub
             [MapItemType.BlockDoor] = (item, battle) => new BlockDoorEntity(item, battle),

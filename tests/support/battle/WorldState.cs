@@ -114,6 +114,11 @@ public sealed class WorldState
                     Add("gun", player.gun?.GunSkinTplt.Id ?? 0);
                     Add("lastShot", player.gun?.lastShootFrame ?? 0);
                     break;
+                case AiComponent monster:
+                    Add("hp", monster.hp);
+                    Add("target", monster.playerShape?.entity.id ?? -1);
+                    Add("hidden", monster.IsHide);
+                    break;
                 case HpComponent health:
                     Add("hp", health.hp);
                     break;
