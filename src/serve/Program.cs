@@ -1,1 +1,74 @@
-return 0;
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Data.Common;
+using System.Net;
+using System.Net.Sockets;
+using Kavrilo.Server;
+
+var data = new Option<string>("--data")
+{
+    Description = "The folder of the server's store",
+    DefaultValueFactory = _ => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "KavriloServer"),
+    Recursive = true,
+};
+var listen = new Option<IPAddress>("--listen")
+{
+    Description = "The IPv4 address to listen on; 0.0.0.0 lets other machines in",
+    DefaultValueFactory = _ => IPAddress.Loopback,
+    CustomParser = ParseAddress,
+};
+var port = new Option<ushort>("--port")
+{
+    Description = "The game port; the relay takes the next. 0 picks free ones",
+    DefaultValueFactory = _ => ServerOptions.DefaultPort,
+};
+var name = new Argument<string>("NAME");
+var level = new Argument<byte>("LEVEL") { Description = "0 player, 10 map maker, 15 chat checker, 20 stage reviewer" };
+
+var admin = new Command("admin", "Sets an account's rights. The player sees them at his next login.") { name, level };
+admin.SetAction(given => Guarded(() =>
+{
+    bool exists = GameServer.SetAdminLevel(given.GetRequiredValue(data), given.GetRequiredValue(name), given.GetValue(level));
+    return exists ? 0 : Fail($"There is no account named \"{given.GetValue(name)}\" in {given.GetValue(data)}.");
+}));
+
+var serve = new RootCommand("Runs a Kavrilo server. The protocol is not encrypted: use it on a network that you trust.")
+{
+    listen, port, data, admin,
+};
+serve.SetAction((given, interrupted) => Task.Run(() => Guarded(() =>
+{
+    var options = new ServerOptions(given.GetRequiredValue(data)) { Listen = given.GetRequiredValue(listen), Port = given.GetValue(port) };
+    using var server = GameServer.Start(options);
+    Console.WriteLine($"Listening on {options.Listen}:{server.Port} (relay on port {server.RelayPort}, data in {options.DataFolder})");
+    interrupted.WaitHandle.WaitOne();
+    return 0;
+})));
+return await serve.Parse(args).InvokeAsync();
+
+static IPAddress? ParseAddress(ArgumentResult given)
+{
+    if (IPAddress.TryParse(given.Tokens[0].Value, out IPAddress? address) && address.AddressFamily == AddressFamily.InterNetwork)
+        return address;
+
+    given.AddError($"\"{given.Tokens[0].Value}\" is not an IPv4 address.");
+    return null;
+}
+
+static int Guarded(Func<int> command)
+{
+    try
+    {
+        return command();
+    }
+    catch (Exception failure) when (failure is SocketException or DbException or IOException or UnauthorizedAccessException or ArgumentException)
+    {
+        return Fail("The server cannot start: " + failure.Message);
+    }
+}
+
+static int Fail(string message)
+{
+    Console.Error.WriteLine(message);
+    return 1;
+}

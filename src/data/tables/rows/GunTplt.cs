@@ -3,6 +3,11 @@ namespace Kavrilo.Data;
 /// <summary>A gun, or a skin of one.</summary>
 public sealed record GunTplt : TpltBase
 {
+    // Values of GetWay. With any other, the gun is sold.
+    public const int WonFromBoss = 1;
+    public const int WonInAdventure = 2;
+    public const int NotOffered = 3;
+
     public int IsNew { get; init; }
     public string NameCn { get; init; } = "";
     public string NameTw { get; init; } = "";
@@ -55,4 +60,6 @@ public sealed record GunTplt : TpltBase
     public string Name => Language.Pick(NameCn, NameTw, NameJp, NameEn);
     public string GetWayDesc => Language.Pick(GetWayDescCn, GetWayDescTw, GetWayDescJp, GetWayDescEn);
     public string Desc => Language.Pick(DescCn, DescTw, DescJp, DescEn);
+
+    public bool IsSold() => GetWay is not (WonFromBoss or WonInAdventure or NotOffered);
 }

@@ -3,6 +3,9 @@ namespace Kavrilo.Data;
 /// <summary>An item of the bag.</summary>
 public sealed record ItemTplt : TpltBase
 {
+    /// <summary>The <see cref="IType"/> of meals.</summary>
+    public const int FoodType = 1;
+
     /// <summary>The <see cref="IType"/> of weapon books.</summary>
     public const int WeaponBookType = 2;
 
@@ -21,7 +24,7 @@ public sealed record ItemTplt : TpltBase
 
     public int Material1 { get; init; }
 
-    /// <summary>For a weapon book, its gun.</summary>
+    /// <summary>For a weapon book, its gun; for a meal, its food ability.</summary>
     public int IVal { get; init; }
 
     /// <summary>For a merge book, its requirements as type:id:count, separated by commas.</summary>
@@ -39,4 +42,10 @@ public sealed record ItemTplt : TpltBase
 
     public string Name => Language.Pick(NameCn, NameTw, NameJp, NameEn);
     public string Desc => Language.Pick(DescCn, DescTw, DescJp, DescEn);
+
+    /// <summary>The stars that a whole stack sells for.</summary>
+    public int SalePrice(int count) => checked((int)((long)count * PriceSale / 100));
+
+    public IEnumerable<BookRequirement> Requirements() =>
+        SVal.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(BookRequirement.Parse);
 }

@@ -1,0 +1,94 @@
+using System.Net;
+
+namespace Kavrilo.Server;
+
+/// <summary>A running game server with its relay. Disposing it ends every connection.</summary>
+public sealed class GameServer : IDisposable
+{
+    readonly Stack<IDisposable> parts = [];
+
+    GameServer()
+    {
+    }
+
+    public int Port { get; private set; }
+
+    public int RelayPort { get; private set; }
+
+    /// <summary>Starts the server that the game runs in its own process, on loopback.</summary>
+    public static GameServer Start(string dataFolder) => Start(ServerOptions.Embedded(dataFolder));
+
+    /// <summary>Returns once the ports accept connections.</summary>
+    /// <exception cref="System.Net.Sockets.SocketException">A port is taken.</exception>
+    /// <exception cref="System.Data.Common.DbException">The store cannot be opened.</exception>
+    public static GameServer Start(ServerOptions options)
+    {
+        var server = new GameServer();
+        try
+        {
+            server.Open(options);
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Sets an account's rights, whether or not its server is running. False when there is no such account.</summary>
+    public static bool SetAdminLevel(string dataFolder, string name, int level) =>
+        EditAccount(dataFolder, name, account => account.AdminLevel = level);
+
+    public void Dispose()
+    {
+        while (parts.TryPop(out IDisposable? part))
+            part.Dispose();
+    }
+
+    internal static bool EditAccount(string dataFolder, string name, Action<Account> edit)
+    {
+        using var database = new Database(dataFolder);
+        using Transaction store = database.Begin();
+        if (store.Accounts.Find(name) is not { } account)
+            return false;
+
+        edit(account);
+        store.Commit();
+        return true;
+    }
+
+    void Open(ServerOptions options)
+    {
+        Listener game = Own(new Listener(new IPEndPoint(options.Listen, options.Port)));
+        Listener relayListener = Own(new Listener(new IPEndPoint(options.Listen, options.Port == 0 ? 0 : options.Port + 1)));
+        (Port, RelayPort) = (game.Port, relayListener.Port);
+
+        Relay relay = Own(new Relay(RelayPort, options.Clock));
+        Realm realm = Own(new Realm(options, relay));
+        realm.Transact(work => OfficialStages.Publish(work.Store.Stages, options.Content, realm.UnixTime));
+
+        var router = new Router(realm, Features(new Speech()));
+        game.Start(async connection =>
+        {
+            if (!await PingService.TryAnswer(connection))
+                await router.Serve(connection);
+        });
+        relayListener.Start(relay.Serve);
+    }
+
+    static IHandler[] Features(Speech speech) =>
+    [
+        new LoginHandler(), new PasswordHandler(), new ProfileHandler(),
+        new JoinHandler(), new DungeonHandler(), new ReportHandler(), new AbilityHandler(), new ReplayHandler(),
+        new ShopHandler(), new BagHandler(), new AdHandler(), new RoadHandler(),
+        new TeamHandler(), new FriendHandler(speech), new ChatHandler(speech), new ChatReportHandler(),
+        new PublishHandler(), new BrowseHandler(), new ReviewHandler(),
+    ];
+
+    T Own<T>(T part) where T : IDisposable
+    {
+        parts.Push(part);
+        return part;
+    }
+}

@@ -1,0 +1,51 @@
+namespace Kavrilo.Server;
+
+/// <summary>Everything that one server knows. It is read and changed only inside <see cref="Transact"/>, one caller at a time.</summary>
+sealed class Realm(ServerOptions options, Relay relay) : IDisposable
+{
+    readonly Lock gate = new();
+    readonly Database database = new(options.DataFolder);
+
+    // Nothing needs these before the first login, and the game is waiting for its server to start.
+    readonly Lazy<GameTables> tables = new(() => GameTables.Load(options.Content));
+    bool isDisposed;
+
+    public ServerOptions Options => options;
+
+    public Relay Relay => relay;
+
+    public GameTables Tables => tables.Value;
+
+    /// <summary>The sessions that are logged in, by player name.</summary>
+    public Dictionary<string, Session> Online { get; } = new(StringComparer.Ordinal);
+
+    public DateTimeOffset Now => options.Clock.GetUtcNow();
+
+    public int UnixTime => (int)Now.ToUnixTimeSeconds();
+
+    public int Today => Tools.GetDay(UnixTime);
+
+    /// <summary>Runs one transaction. Its packets leave once it is stored; an exception undoes it and drops them.</summary>
+    /// <exception cref="ObjectDisposedException">The server has stopped.</exception>
+    public void Transact(Action<Work> action)
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(isDisposed, this);
+            using Transaction store = database.Begin();
+            var work = new Work(this, store);
+            action(work);
+            store.Commit();
+            work.Deliver();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            isDisposed = true;
+            database.Dispose();
+        }
+    }
+}

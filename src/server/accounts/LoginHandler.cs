@@ -1,0 +1,115 @@
+namespace Kavrilo.Server;
+
+/// <summary>Registering and logging in.</summary>
+sealed class LoginHandler : IHandler
+{
+    /// <summary>Failures are counted by address, so that a stranger cannot lock an account's owner out.</summary>
+    readonly RateLimit failures = new(10, TimeSpan.FromMinutes(5));
+
+    public void Register(Router router) =>
+        router.OnAnyone<LoginRequest>(PKT_TYPE.LoginRequest, (session, request) => Handle(router, session, request));
+
+    void Handle(Router router, Session session, LoginRequest request)
+    {
+        if (Enum.IsDefined(request.LangType))
+            session.Language = request.LangType;
+
+        if (request.ActType == LOGIN_ACT_TYPE.LoginActReg)
+            SignUp(router, session, request);
+        else
+            SignIn(router, session, request);
+    }
+
+    static void SignUp(Router router, Session session, LoginRequest request)
+    {
+        ServerOptions options = router.Realm.Options;
+        string name = request.Name.Trim();
+        string? hash = Passwords.IsAcceptable(request.Pwd) ? Passwords.Hash(request.Pwd, options.PasswordIterations) : null;
+        router.Try(session, player =>
+        {
+            Refusal.Unless(!session.IsLoggedIn);
+            if (!PlayerNames.IsWellFormed(name))
+            {
+                Deny(player, LOGIN_RESULT.RegErr, "svr_badname");
+            }
+            else if (hash is null)
+            {
+                Deny(player, LOGIN_RESULT.RegErr, "svr_badpassword");
+            }
+            else if (PlayerNames.IsReserved(name, player.Tables) || player.Store.Accounts.Find(name) is not null)
+            {
+                Deny(player, LOGIN_RESULT.DupName, "svr_nametaken");
+            }
+            else
+            {
+                player.Store.Accounts.Add(new Account { Name = name, PasswordHash = hash, AdminLevel = options.NewAccountAdminLevel });
+                Admit(router, player, name, request);
+            }
+        });
+    }
+
+    void SignIn(Router router, Session session, LoginRequest request)
+    {
+        string name = request.Name.Trim();
+        string address = session.Connection.Peer.ToString();
+        string? hash = null;
+        router.Try(session, player =>
+        {
+            if (failures.Allows(address, player.Realm.Now))
+                hash = player.Store.Accounts.Find(name)?.PasswordHash;
+        });
+
+        bool isRight = hash is not null && Passwords.IsAcceptable(request.Pwd) && Passwords.Verify(request.Pwd, hash);
+
+        // The limit and the password are looked at again: either may have changed while the hash was being computed.
+        router.Try(session, player =>
+        {
+            Refusal.Unless(!session.IsLoggedIn);
+            if (!failures.Allows(address, player.Realm.Now))
+            {
+                Deny(player, LOGIN_RESULT.FailedAuthErr, "svr_toomanytries");
+            }
+            else if (isRight && player.Store.Accounts.Find(name) is { } account && account.PasswordHash == hash)
+            {
+                Admit(router, player, account.Name, request);
+            }
+            else
+            {
+                failures.Count(address, player.Realm.Now);
+                Deny(player, LOGIN_RESULT.FailedAuthErr, "svr_wrongpassword");
+            }
+        });
+    }
+
+    static void Deny(Player player, LOGIN_RESULT result, string reasonKey) =>
+        player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = result, LoginFailedMsg = player.Translate(reasonKey) });
+
+    static void Admit(Router router, Player player, string name, LoginRequest request)
+    {
+        if (player.Work.FindOnline(name) is { } earlier)
+            router.Expel(earlier, "svr_elsewhere");
+
+        player.Session.Name = name;
+        player.Realm.Online.Add(name, player.Session);
+        player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = LOGIN_RESULT.Success });
+        player.SendTime();
+        if (request.DeviceId.Trim() is "" or "err")
+            player.Send(PKT_TYPE.DeviceIdNotify, new DeviceIdNotify { DeviceId = Guid.NewGuid().ToString("N") });
+
+        // The profile makes the client build its hub, which reads the unlocks only once.
+        player.SendUnlocks();
+        player.SendProfile();
+        player.SendGuns();
+        player.SendAbilities();
+        player.SendMeal(isInit: true);
+        player.SendEquippedGun();
+        player.SendLevel();
+        player.SendMoney();
+        player.SendAdQuota();
+        new Bag(player).SendAll();
+        player.Send(PKT_TYPE.QuestDataNotify);
+        player.SendCommitQuota();
+        player.SendPlayTime();
+        router.Announce(player);
+    }
+}

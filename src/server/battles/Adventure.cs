@@ -1,0 +1,48 @@
+namespace Kavrilo.Server;
+
+/// <summary>How far a party has come in the dungeon, and which loot the dungeon was allowed to drop on the way.</summary>
+sealed class Adventure
+{
+    /// <summary>The other theme opens with the arena, which is locked.</summary>
+    public const int OpenTheme = 0;
+
+    public const int SecondsPerFloor = 300;
+
+    /// <summary>The result screen shows these badges, one for each floor, and counts each of their stars twice.</summary>
+    static readonly int[] Badges = [3, 3, 5, 3, 3, 5];
+
+    readonly Dictionary<int, int> unclaimed = [];
+    readonly int partySize;
+
+    public Adventure(int partySize)
+    {
+        this.partySize = partySize;
+        Descend();
+    }
+
+    public static int LastFloor => Badges.Length;
+
+    public int Floor { get; private set; }
+
+    /// <summary>What may drop on the current floor.</summary>
+    public IReadOnlyList<ItemInfo> Loot { get; private set; } = [];
+
+    public static int StarsFor(int clearedFloors) => 2 * Badges.Take(clearedFloors).Sum();
+
+    public void Descend()
+    {
+        Floor++;
+        Loot = [.. Prizes.DrawLoot(Floor, partySize).CountBy(item => item).Select(kind => new ItemInfo { ItemId = kind.Key, ItemCount = kind.Value })];
+        foreach (ItemInfo loot in Loot)
+            unclaimed[loot.ItemId] = unclaimed.GetValueOrDefault(loot.ItemId) + loot.ItemCount;
+    }
+
+    /// <summary>How many of the items that a player says he picked up can be true, given what the others have claimed.</summary>
+    public int Claim(ItemInfo pickedUp)
+    {
+        int granted = Math.Clamp(pickedUp.ItemCount, 0, unclaimed.GetValueOrDefault(pickedUp.ItemId));
+        if (granted > 0)
+            unclaimed[pickedUp.ItemId] -= granted;
+        return granted;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Kavrilo.Server;
+
+/// <summary>What a running adventure asks of the server. Every client of a room asks, and may ask many times.</summary>
+sealed class DungeonHandler : IHandler
+{
+    public void Register(Router router)
+    {
+        router.On<BattleChangeMapReq>(PKT_TYPE.BattleChangeMapReq, Descend);
+
+        // It does not say who picked the item up, so items are credited from the finish report instead.
+        router.On<BattleGetItemRequest>(PKT_TYPE.BattleGetItemRequest, (_, _) => { });
+    }
+
+    static void Descend(Player player, BattleChangeMapReq request)
+    {
+        if (player.Session.Seat is not { HasReported: false, Room: { Adventure: { } adventure } room })
+            return;
+        if (request.CurBattleDepth != adventure.Floor || adventure.Floor == Adventure.LastFloor)
+            return;
+
+        adventure.Descend();
+        PktData message = Proto.Pack(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg { CanDropItems = { adventure.Loot } });
+        if (room.Relay is { } relay)
+            relay.Extend(message, Adventure.SecondsPerFloor);
+        else
+            player.Send(PKT_TYPE.SvrBattleMsgNotify, new SvrBattleMsgNotify { PktData = message });
+    }
+}

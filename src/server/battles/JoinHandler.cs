@@ -1,0 +1,101 @@
+namespace Kavrilo.Server;
+
+/// <summary>The requests that ask for a battle. Each is answered at once, with a room or with a refusal.</summary>
+sealed class JoinHandler : IHandler
+{
+    const int BossStage = 200;
+    const int BossCount = 3;
+    const int BossSeconds = 300;
+
+    public void Register(Router router)
+    {
+        var matchmaker = new Matchmaker(router.Realm);
+        router.LoggedOut += player => Matchmaker.Unseat(player.Session);
+        On<BeginLuandouRequest>(PKT_TYPE.BeginLuandouRequest, JoinMode);
+        On<BeginBattleRequest>(PKT_TYPE.BeginBattleRequest, JoinById);
+        On<BeginBattleRandomRequest>(PKT_TYPE.BeginBattleRendomRequest, JoinRandom);
+        On<BeginBattleGfRequest>(PKT_TYPE.BeginBattleGfRequest, JoinOfficial);
+        On<BeginBattleCheckRequest>(PKT_TYPE.BeginBattleCheck, JoinReview);
+
+        void On<T>(PKT_TYPE type, Action<Matchmaker, Player, T> join) where T : IMessage<T>, new() => router.On<T>(
+            type, (player, request) => join(matchmaker, player, request), (player, _) => player.Send(PKT_TYPE.BeginBattleFailedNotify));
+    }
+
+    static void JoinMode(Matchmaker matchmaker, Player player, BeginLuandouRequest request)
+    {
+        Player[] party = PartyOf(player, alone: false);
+        switch (request.LdType)
+        {
+            case LUANDOU_TYPE.LdQiangXing:
+                if (!matchmaker.TryDropIn(party))
+                    matchmaker.Begin(Draw(party, BATTLE_RULE.RuleLuandou, _ => true), party);
+                break;
+            case LUANDOU_TYPE.LdBoss:
+                PayForBoss(player, request.IVal);
+                matchmaker.Begin(new Match(BATTLE_RULE.RuleBoss, BossStage, BossSeconds) { Variant = request.IVal }, party);
+                break;
+            case LUANDOU_TYPE.LdMx:
+                Refusal.Unless(request.IVal == Adventure.OpenTheme, "svr_locked");
+                matchmaker.Begin(new Match(BATTLE_RULE.RuleMx, StageId: 0, Adventure.SecondsPerFloor) { Variant = request.IVal }, party);
+                break;
+            default:
+                throw new Refusal(Refusal.Invalid);
+        }
+    }
+
+    static void JoinById(Matchmaker matchmaker, Player player, BeginBattleRequest request)
+    {
+        Player[] party = PartyOf(player, request.IsOnePlayer);
+        matchmaker.Begin(Match.On(Stage.VisibleTo(player, request.StageId)) with { Pays = false }, party);
+    }
+
+    static void JoinRandom(Matchmaker matchmaker, Player player, BeginBattleRandomRequest request)
+    {
+        Player[] party = PartyOf(player, request.IsOnePlayer);
+        HashSet<int> tags = request.Tags.Count > 0 ? [.. request.Tags] : [(int)STAGE_TAG.Easy];
+        matchmaker.Begin(Draw(party, BATTLE_RULE.RuleStar, stage => tags.Contains((int)stage.Tag)), party);
+    }
+
+    static void JoinOfficial(Matchmaker matchmaker, Player player, BeginBattleGfRequest request)
+    {
+        Player[] party = PartyOf(player, request.IsOnePlayer);
+        matchmaker.Begin(Draw(party, BATTLE_RULE.RuleStar, stage => stage.Author == OfficialStages.Author), party);
+    }
+
+    static void JoinReview(Matchmaker matchmaker, Player player, BeginBattleCheckRequest request)
+    {
+        player.RequireLevel(AdminLevels.StageReview);
+        Stage stage = player.Store.Stages.NextToReview((BATTLE_RULE)request.BattleRule) ?? throw new Refusal("svr_nothingtoreview");
+        matchmaker.Begin(Match.On(stage) with { Pays = false }, PartyOf(player, alone: player.Session.Team?.Leader != player.Session));
+    }
+
+    /// <summary>The leader's ticket admits his whole team.</summary>
+    static void PayForBoss(Player leader, int boss)
+    {
+        Account account = leader.Account;
+        Refusal.Unless(boss is >= 0 and < BossCount && boss <= account.BossProgress, "svr_locked");
+        Refusal.Unless(account.Tickets > 0, "svr_notickets");
+        account.Tickets--;
+        leader.SendMoney();
+    }
+
+    static Player[] PartyOf(Player player, bool alone)
+    {
+        if (player.Session.Team is not { } team)
+            return [player];
+
+        Refusal.Unless(alone || team.Leader == player.Session, "svr_notleader");
+        return alone ? [player] : [.. team.Members.Select(player.Work.PlayerOf)];
+    }
+
+    /// <summary>Picks an approved stage that the party can play, and if possible not the one that it has just played.</summary>
+    static Match Draw(Player[] party, BATTLE_RULE rule, Func<Stage, bool> isWanted)
+    {
+        List<Stage> pool = party[0].Store.Stages.Pool(rule);
+        pool.RemoveAll(stage => !isWanted(stage) || stage.IsTwoPlayer && party.Length == 1);
+        Refusal.Unless(pool.Count > 0, "svr_emptypool");
+        if (pool.Count > 1)
+            pool.RemoveAll(stage => stage.Id == party[0].Session.Seat?.Room.Match.StageId);
+        return Match.On(pool[Random.Shared.Next(pool.Count)]);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Security.Cryptography;
+using Pbmap;
+
+namespace Kavrilo.Server;
+
+/// <summary>Opens rooms and seats parties in them.</summary>
+sealed class Matchmaker(Realm realm)
+{
+    readonly List<Room> openBrawls = [];
+    readonly Lazy<int> randomTableLength = new(() => Proto.Parse<IData>(realm.Options.Content.Read(MathTables.RandomValues)).Vals.Count);
+
+    /// <summary>Seats the party in a public brawl that is under way and that none of them has been in. False when none fits.</summary>
+    public bool TryDropIn(IReadOnlyList<Player> party)
+    {
+        openBrawls.RemoveAll(room => room.Relay!.IsFinished);
+        return openBrawls.Any(room => !party.Any(member => room.Players.Contains(member.Name)) && TrySeat(room, party));
+    }
+
+    /// <summary>Begins a battle for a party, whose first member leads it.</summary>
+    public void Begin(Match match, IReadOnlyList<Player> party)
+    {
+        Player leader = party[0];
+        bool isBrawl = match.Rule == BATTLE_RULE.RuleLuandou;
+        byte[]? map = match.Stage is null ? null : leader.Store.Stages.MapOf(match.Stage);
+        var info = new BattleRoomInfoNotify
+        {
+            RoomUid = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))),
+            BattleFrameRate = RelayStream.FramesPerSecond,
+            StageId = match.StageId,
+            RandId = Random.Shared.Next(1, randomTableLength.Value),
+            RandStep = Random.Shared.Next(1, randomTableLength.Value),
+            PlayerCountMax = isBrawl ? RelayStream.MaxSlots : party.Count,
+            MatchTime = match.Seconds,
+            Md5 = Tools.md5(map),
+            Author = match.Stage?.Author ?? "",
+            StageListData = Describe(match, leader.Store, viewer: ""),
+            QuestId = leader.Account.Quest,
+            CanExit = true,
+        };
+        var room = new Room(match, info, map, party.Count) { Adventure = match.Rule == BATTLE_RULE.RuleMx ? new(party.Count) : null };
+        if (info.PlayerCountMax > 1)
+            room.Relay = realm.Relay.Open(info, history => KeepReplay(room, history));
+        if (isBrawl && match.Pays)
+            openBrawls.Add(room);
+        TrySeat(room, party);
+    }
+
+    public static void Unseat(Session session)
+    {
+        if (session.Seat is { Slot: { } slot, Room.Relay: { } relay })
+            relay.Leave(slot);
+        session.Seat = null;
+    }
+
+    bool TrySeat(Room room, IReadOnlyList<Player> party)
+    {
+        RelaySlot[]? slots = room.Relay?.Reserve([.. party.Select(ArrivalOf)]);
+        if (room.Relay is not null && slots is null)
+            return false;
+
+        for (int i = 0; i < party.Count; i++)
+        {
+            Player member = party[i];
+            Seat? previous = member.Session.Seat;
+            member.Session.Seat = new Seat(room, slots?[i]);
+            room.Players.Add(member.Name);
+            SendRoom(member, room, slots?[i]);
+
+            // A client that is still in its last battle hangs up by itself when it hears of the new one.
+            if (previous is { Slot: { State: RelaySlot.Step.Reserved } unused, Room.Relay: { } relay })
+                relay.Leave(unused);
+        }
+        return true;
+    }
+
+    void SendRoom(Player member, Room room, RelaySlot? slot)
+    {
+        BattleRoomInfoNotify info = room.Info.Clone();
+        info.StageListData = Describe(room.Match, member.Store, member.Name);
+        member.Send(PKT_TYPE.BattleRoomInfoNotify, info);
+        member.Send(PKT_TYPE.BattleBeginNotify, new BattleBeginNotify
+        {
+            RoomUid = info.RoomUid,
+            PlayerIdx = slot?.Arrival.Idx ?? 0,
+            Key = slot?.Key ?? "",
+            Ip = member.Session.Connection.Local.ToString(),
+            Port = realm.Relay.Port,
+            IsOnePlayer = slot is null,
+            TeamPlayerCount = room.TeamSize,
+            CanDropItems = { room.Adventure?.Loot ?? [] },
+        });
+    }
+
+    /// <summary>Built-in stages get a record too: the client picks its rules and its report by it.</summary>
+    static StageListData Describe(Match match, Transaction store, string viewer) =>
+        match.Stage?.AsSeenBy(viewer, store) ?? new StageListData { Id = match.StageId, Rule = (int)match.Rule, IVal = match.Variant };
+
+    static BattlePlayerAddMsg ArrivalOf(Player player)
+    {
+        Account account = player.Account;
+        return new BattlePlayerAddMsg
+        {
+            PlayerName = account.Name,
+            CharId = account.Role,
+            SpellId = player.Tables.GetTpltById<RoleTplt>(Tools.GetRoleId(account.Role))?.SpellId ?? 0,
+            WeaponData = new BattleWeaponData { WeaponId = account.Gun },
+            AbilityList = { account.Abilities },
+            FoodAbilityId = account.Meal,
+        };
+    }
+
+    /// <summary>The client can play a recording back only on a stage that it holds as a file.</summary>
+    void KeepReplay(Room room, byte[] history)
+    {
+        try
+        {
+            if (room.Match.Stage is not null)
+                realm.Transact(work => work.Store.Replays.Add(room.Info, history));
+        }
+        catch (Exception failure) when (failure is not ObjectDisposedException)
+        {
+            Log.Exception(failure);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+namespace Kavrilo.Server;
+
+/// <summary>What a join request comes to: which battle is to be played, and whether it pays.</summary>
+/// <param name="Rule">How it is played.</param>
+/// <param name="StageId">The stage, built in or published.</param>
+/// <param name="Seconds">The match time.</param>
+sealed record Match(BATTLE_RULE Rule, int StageId, int Seconds)
+{
+    /// <summary>The published stage; null for one that is built into the client.</summary>
+    public Stage? Stage { get; init; }
+
+    /// <summary>The boss's number, or the adventure's theme.</summary>
+    public int Variant { get; init; }
+
+    /// <summary>False where the player picked the stage himself, and so could pick an easy one.</summary>
+    public bool Pays { get; init; } = true;
+
+    public static Match On(Stage stage) => new(stage.Rule, stage.Id, stage.Seconds) { Stage = stage };
+}
+
+/// <summary>A battle that the server began. It lives for as long as some session's seat refers to it.</summary>
+/// <param name="match">What is played.</param>
+/// <param name="info">The room notice, the same for everybody.</param>
+/// <param name="map">The published stage's bytes as they were at the start, or null.</param>
+/// <param name="teamSize">How many players the battle was made for.</param>
+sealed class Room(Match match, BattleRoomInfoNotify info, byte[]? map, int teamSize)
+{
+    public Match Match => match;
+
+    public BattleRoomInfoNotify Info => info;
+
+    public byte[]? Map => map;
+
+    public int TeamSize => teamSize;
+
+    /// <summary>Null in a one-player room, whose client makes its own frames.</summary>
+    public RelayRoom? Relay { get; set; }
+
+    /// <summary>Null outside adventures.</summary>
+    public Adventure? Adventure { get; init; }
+
+    /// <summary>Everybody who was ever seated here.</summary>
+    public HashSet<string> Players { get; } = [];
+}
+
+/// <summary>A player's part in a room.</summary>
+/// <param name="room">Where he sits.</param>
+/// <param name="slot">His place on the relay, if the room has one.</param>
+sealed class Seat(Room room, RelaySlot? slot)
+{
+    public Room Room => room;
+
+    public RelaySlot? Slot => slot;
+
+    public bool HasReported { get; set; }
+
+    /// <summary>What watching an advertisement would pay now.</summary>
+    public int StarsToDouble { get; set; }
+
+    public int Doublings { get; set; }
+}

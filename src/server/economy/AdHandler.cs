@@ -1,0 +1,46 @@
+namespace Kavrilo.Server;
+
+/// <summary>Rewards for advertisements. Nothing proves that one was watched, so each reward has its limit.</summary>
+sealed class AdHandler : IHandler
+{
+    public const int CoinAdsPerDay = 5;
+    public const int MinutesBetweenBoxes = 10;
+
+    const int CoinsPerAd = 1;
+    const int MaxDoublings = 2;
+
+    public void Register(Router router)
+    {
+        router.On<PayAdRequest>(PKT_TYPE.PayAdRequest, PayCoins);
+        router.On<PayAdDoubleRequest>(PKT_TYPE.PayAdDoubleRequest, DoubleStars);
+        router.On<PayAdRandomBoxRequest>(PKT_TYPE.PayAdRandomboxRequest, OpenBox);
+    }
+
+    static void PayCoins(Player player, PayAdRequest request)
+    {
+        Account account = player.Account;
+        account.CoinAds = account.CoinAds.OneMore(player.Realm.Today);
+        Refusal.Unless(account.CoinAds.Count <= CoinAdsPerDay, "svr_dailylimit");
+        player.AddCoins(CoinsPerAd);
+        player.SendAdQuota();
+    }
+
+    static void DoubleStars(Player player, PayAdDoubleRequest request)
+    {
+        if (player.Session.Seat is not { StarsToDouble: > 0, Doublings: < MaxDoublings } seat)
+            throw new Refusal("svr_nodoubling");
+
+        int stars = seat.StarsToDouble << seat.Doublings;
+        player.AddStars(stars);
+        player.Send(PKT_TYPE.PayAdDoubleNotify, new PayAdDoubleNotify { Star = stars });
+        player.Work.AfterCommit(() => seat.Doublings++);
+    }
+
+    static void OpenBox(Player player, PayAdRandomBoxRequest request)
+    {
+        Account account = player.Account;
+        Refusal.Unless(player.Realm.Now - account.LastAdBox >= TimeSpan.FromMinutes(MinutesBetweenBoxes), "svr_boxnotready");
+        account.LastAdBox = player.Realm.Now;
+        Awards.Grant(player, Prizes.OpenChest(Chest.Plain));
+    }
+}

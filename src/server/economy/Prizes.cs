@@ -1,0 +1,64 @@
+namespace Kavrilo.Server;
+
+/// <summary>The kinds of chest, numbered as the client names them.</summary>
+enum Chest
+{
+    Plain = 1,
+    Fine,
+    Grand,
+}
+
+/// <summary>What chests, bosses and the dungeon give away. The numbers are rows of the item table.</summary>
+static class Prizes
+{
+    const int StarShard = 5;
+    const int FirstBookFloor = 3;
+
+    static readonly int[] Ingredients = [1, 2, 3, 4];
+    static readonly int[] Meals = [11, 12, 13, 14];
+    static readonly int[] Feasts = [15, 16, 17];
+
+    /// <summary>One for each boss, in their order.</summary>
+    static readonly int[] BossBooks = [21, 22, 23];
+
+    static readonly int[] AdventureBooks = [24, 25];
+
+    public static IEnumerable<int> AllItems => [StarShard, .. Ingredients, .. Meals, .. Feasts, .. BossBooks, .. AdventureBooks];
+
+    public static AwardShowNotify OpenChest(Chest chest)
+    {
+        AwardData[] contents = chest switch
+        {
+            Chest.Plain => [Stars(3, 8), Item(Pick(Ingredients), 2)],
+            Chest.Fine => [Stars(8, 16), Item(Pick(Ingredients), 3), Item(Pick(Meals))],
+            _ => [Stars(16, 30), Item(Pick(Feasts)), Item(StarShard)],
+        };
+        return new AwardShowNotify { IcoType = (int)AWARD_TYPE.SpecBox, DescVal = (int)chest, Datas = { contents } };
+    }
+
+    /// <summary>A chest that grows with the boss, a shard, and the boss's book for a player who lacks both it and its gun.</summary>
+    public static AwardShowNotify ForBoss(Player player, int boss)
+    {
+        AwardShowNotify prize = OpenChest(Chest.Plain + boss);
+        prize.Datas.Add(Item(StarShard));
+        ItemTplt book = player.Tables.Require<ItemTplt>(BossBooks[boss]);
+        if (!player.Account.Guns.Contains(book.IVal) && player.Account.Items.All(stack => stack.Item != book.Id))
+            prize.Datas.Add(Item(book.Id));
+        return prize;
+    }
+
+    /// <summary>One item for each player, which is as many as a floor's boss can drop.</summary>
+    public static IEnumerable<int> DrawLoot(int floor, int players)
+    {
+        int[] choice = floor == Adventure.LastFloor ? AdventureBooks
+            : floor >= FirstBookFloor ? [.. AdventureBooks, StarShard, Pick(Feasts)]
+            : Ingredients;
+        return Random.Shared.GetItems(choice, players);
+    }
+
+    static int Pick(int[] items) => items[Random.Shared.Next(items.Length)];
+
+    static AwardData Stars(int least, int most) => Awards.Of(AWARD_TYPE.Star, Random.Shared.Next(least, most + 1));
+
+    static AwardData Item(int item, int count = 1) => Awards.Of(AWARD_TYPE.Item, item, count);
+}

@@ -1,0 +1,120 @@
+namespace Kavrilo.Server;
+
+/// <summary>Reads the packets of each session and runs their handlers, one transaction to a request.</summary>
+sealed class Router
+{
+    /// <summary>A logged-in client sends a heartbeat every minute, but one at the login screen says nothing.</summary>
+    static readonly TimeSpan SilenceTimeout = TimeSpan.FromHours(1);
+
+    readonly Dictionary<PKT_TYPE, Action<Session, ByteString>> routes = [];
+
+    public Router(Realm realm, IEnumerable<IHandler> handlers)
+    {
+        Realm = realm;
+        foreach (IHandler handler in handlers)
+            handler.Register(this);
+    }
+
+    /// <summary>Raised once a player has been sent his own data.</summary>
+    public event Action<Player>? LoggedIn;
+
+    /// <summary>Raised for a player who is no longer online, while his session still has its name.</summary>
+    public event Action<Player>? LoggedOut;
+
+    public Realm Realm { get; }
+
+    /// <summary>Routes a request of logged-in players.</summary>
+    /// <param name="type">The request's number.</param>
+    /// <param name="handle">Carries it out.</param>
+    /// <param name="onRefusal">Sends the reply that the client waits for even when it is refused.</param>
+    public void On<T>(PKT_TYPE type, Action<Player, T> handle, Action<Player, T>? onRefusal = null) where T : IMessage<T>, new()
+    {
+        routes.Add(type, (session, payload) =>
+        {
+            T request = new();
+            bool isDone = Try(session, player =>
+            {
+                Refusal.Unless(session.IsLoggedIn, "svr_loginfirst");
+                request = Proto.Parse<T>(payload);
+                handle(player, request);
+            });
+            if (!isDone && onRefusal is not null && session.IsLoggedIn)
+                Try(session, player => onRefusal(player, request));
+        });
+    }
+
+    /// <summary>Routes a request that needs no login. Its handler opens its own transactions, and does slow work between them.</summary>
+    public void OnAnyone<T>(PKT_TYPE type, Action<Session, T> handle) where T : IMessage<T>, new() =>
+        routes.Add(type, (session, payload) => handle(session, Proto.Parse<T>(payload)));
+
+    /// <summary>Runs one transaction for a session. When it fails the player is told, and the answer is false.</summary>
+    public bool Try(Session session, Action<Player> action)
+    {
+        try
+        {
+            Realm.Transact(work => action(work.PlayerOf(session)));
+            return true;
+        }
+        catch (Exception failure) when (failure is not ObjectDisposedException)
+        {
+            string reason = ReasonFor(failure);
+            session.Send(Proto.Pack(PKT_TYPE.SystemTips, new SystemTips { Msg = Realm.Tables.Translate(reason, session.Language) }));
+            return false;
+        }
+    }
+
+    public async Task Serve(Connection connection)
+    {
+        var session = new Session(connection);
+        try
+        {
+            while (true)
+            {
+                PktData packet = await connection.ReadFramed<PktData>(Framing.MaxRequestLength, SilenceTimeout);
+                if (packet.ZipType == ZIP_TYPE.None && routes.TryGetValue(packet.PktType, out var route))
+                    route(session, packet.Data);
+                else
+                    Try(session, _ => throw new Refusal(Refusal.Invalid));
+            }
+        }
+        finally
+        {
+            Realm.Transact(work => LogOut(work.PlayerOf(session)));
+        }
+    }
+
+    public void Announce(Player newcomer) => LoggedIn?.Invoke(newcomer);
+
+    public void LogOut(Player player)
+    {
+        if (!Realm.Online.Remove(player.Name))
+            return;
+
+        LoggedOut?.Invoke(player);
+        player.Session.Name = "";
+    }
+
+    /// <summary>Logs a player out, tells him why and hangs up.</summary>
+    public void Expel(Player player, string reasonKey)
+    {
+        player.Send(PKT_TYPE.MsgBox, new MsgBox { Msg = player.Translate(reasonKey), MsgAct = MSG_ACT_TYPE.MsgActBackToLogin });
+        player.Work.AfterCommit(player.Session.Connection.Close);
+        LogOut(player);
+    }
+
+    static string ReasonFor(Exception failure)
+    {
+        switch (failure)
+        {
+            case Refusal refusal:
+                return refusal.Key;
+            case OverflowException:
+                return "svr_toomany";
+            case InvalidProtocolBufferException:
+                return Refusal.Invalid;
+            default:
+                Log.Exception(failure);
+                return "svr_failed";
+        }
+    }
+}

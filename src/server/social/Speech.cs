@@ -1,0 +1,48 @@
+namespace Kavrilo.Server;
+
+/// <summary>The rules for whatever one player says to others, wherever he says it.</summary>
+sealed class Speech
+{
+    const int MaxLength = 200;
+
+    readonly RateLimit lines = new(8, TimeSpan.FromSeconds(8));
+
+    /// <summary>Someone's words on one line, so that they cannot pass for several people's.</summary>
+    public static string OneLine(string text) => string.Concat(text.ReplaceLineEndings(" ").Where(letter => !char.IsControl(letter))).Trim();
+
+    /// <summary>Refuses a player who is muted or too hasty.</summary>
+    public void Permit(Player player)
+    {
+        Refusal.Unless(!player.Account.IsMuted, "svr_muted");
+        lines.Take(player.Name, player.Realm.Now);
+    }
+
+    /// <summary>The text as others will get it.</summary>
+    public string Say(Player player, string text)
+    {
+        Refusal.Unless(text.Length <= MaxLength, "svr_toolong");
+        string line = OneLine(text);
+        Refusal.Unless(line != "");
+        Permit(player);
+        return line;
+    }
+
+    /// <summary>A line or a team invitation. Of what the client sent, only the kind and the words are believed.</summary>
+    public ChatData Compose(Player player, ChatData sent)
+    {
+        var line = new ChatData { ChatType = sent.ChatType, FromName = player.Name, Time = player.Realm.UnixTime };
+        if (sent.ChatType == CHAT_TYPE.InviteTeam)
+        {
+            Team team = player.Session.Team ?? throw new Refusal("svr_noteam");
+            Permit(player);
+            line.IVal = team.Id;
+            line.Content = team.Password;
+        }
+        else
+        {
+            Refusal.Unless(sent.ChatType == CHAT_TYPE.Normal);
+            line.Content = Say(player, sent.Content);
+        }
+        return line;
+    }
+}

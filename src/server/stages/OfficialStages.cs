@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace Kavrilo.Server;
+
+/// <summary>The stages that come with the game, published like any other under a name that no player can take.</summary>
+static class OfficialStages
+{
+    public const string Author = "Kavrilo";
+
+    /// <summary>The stages in this content folder are named by their ids.</summary>
+    public const string Folder = "published/";
+
+    /// <summary>The client's help screen joins these ids, so they must never fall to a player's stage.</summary>
+    public static IReadOnlyList<int> HelpIds { get; } = [3736, 2310, 3752];
+
+    /// <summary>Brings the store up to date with the content. Votes and grades stay, and players' stages are not touched.</summary>
+    public static void Publish(StageStore stages, IContentSource content, int now)
+    {
+        Dictionary<int, Stage> outdated = stages.ByAuthor(Author, withUnapproved: true).ToDictionary(stage => stage.Id);
+        foreach (string path in content.Paths.Where(path => path.StartsWith(Folder, StringComparison.Ordinal)))
+        {
+            int id = int.Parse(path[Folder.Length..], CultureInfo.InvariantCulture);
+            StageEditorCommitRequest commit = AsCommit(StageAsset.Load(content, path)!);
+            if (outdated.Remove(id, out Stage? stage))
+            {
+                if (stage.DescribedBy(commit) != stage)
+                    stages.Update(stage.DescribedBy(commit));
+                stages.ReplaceMap(stage, commit.MapData.ToByteArray());
+            }
+            else if (stages.Find(id) is null)
+            {
+                stage = new Stage { Id = id, Author = Author, Grade = Stage.Best, PublishedAt = now };
+                stages.Add(stage.DescribedBy(commit), commit.MapData.ToByteArray());
+            }
+            else
+            {
+                Log.Err($"The shipped stage {id} is not published, because a player's stage has its id.");
+            }
+        }
+
+        foreach (Stage withdrawn in outdated.Values)
+            stages.Delete(withdrawn);
+    }
+
+    /// <summary>The protocol has no field for a stage's name, so it leads the description.</summary>
+    static StageEditorCommitRequest AsCommit(StageAsset asset) => new()
+    {
+        MapData = ByteString.CopyFrom(asset.Bytes),
+        Rule = (BATTLE_RULE)asset.GetMapData().Rule,
+        StageTime = asset.timeType,
+        Tag = asset.Tag,
+        Desc = $"{asset.Name}: {asset.Description}",
+    };
+}

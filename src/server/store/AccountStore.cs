@@ -1,0 +1,42 @@
+using System.Data;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Dapper;
+
+namespace Kavrilo.Server;
+
+/// <summary>The accounts that one transaction has touched. Each is read once, and written back if it has changed.</summary>
+sealed partial class AccountStore(IDbConnection db)
+{
+    readonly Dictionary<string, (Account Account, string? Stored)> touched = new(StringComparer.Ordinal);
+
+    /// <summary>The account of that name, in any case of its Latin letters.</summary>
+    public Account? Find(string name)
+    {
+        if (touched.TryGetValue(name, out var known))
+            return known.Account;
+        if (db.ExecuteScalar<string>("SELECT Data FROM Accounts WHERE Name = @name", new { name }) is not { } stored)
+            return null;
+
+        Account account = JsonSerializer.Deserialize(stored, Json.Default.Account)!;
+        touched.TryAdd(account.Name, (account, stored));
+        return touched[account.Name].Account;
+    }
+
+    public void Add(Account account) => touched.Add(account.Name, (account, null));
+
+    public void SaveChanges()
+    {
+        foreach (var (account, stored) in touched.Values)
+        {
+            string data = JsonSerializer.Serialize(account, Json.Default.Account);
+            if (stored is null)
+                db.Execute("INSERT INTO Accounts VALUES (@Name, @data)", new { account.Name, data });
+            else if (data != stored)
+                db.Execute("UPDATE Accounts SET Data = @data WHERE Name = @Name", new { account.Name, data });
+        }
+    }
+
+    [JsonSerializable(typeof(Account))]
+    sealed partial class Json : JsonSerializerContext;
+}

@@ -1,0 +1,35 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Kavrilo.Server;
+
+/// <summary>An open transaction on the store. Disposing it without a commit undoes it.</summary>
+sealed class Transaction(SqliteConnection connection) : IDisposable
+{
+    readonly SqliteTransaction transaction = connection.BeginTransaction();
+
+    public AccountStore Accounts { get; } = new(connection);
+
+    public StageStore Stages { get; } = new(connection);
+
+    public RatingStore Ratings { get; } = new(connection);
+
+    public FriendStore Friends { get; } = new(connection);
+
+    public ChatReportStore ChatReports { get; } = new(connection);
+
+    public ReplayStore Replays { get; } = new(connection);
+
+    /// <summary>The next number of a named sequence, which never repeats itself.</summary>
+    public int Next(string counter, int first) => connection.ExecuteScalar<int>(
+        "INSERT INTO Counters VALUES (@counter, @first) ON CONFLICT DO UPDATE SET Value = Value + 1 RETURNING Value",
+        new { counter, first });
+
+    public void Commit()
+    {
+        Accounts.SaveChanges();
+        transaction.Commit();
+    }
+
+    public void Dispose() => transaction.Dispose();
+}

@@ -1,0 +1,91 @@
+-- A commit is on the disk before the client hears of it.
+PRAGMA journal_mode = WAL;
+PRAGMA synchronous = FULL;
+PRAGMA foreign_keys = ON;
+
+BEGIN IMMEDIATE;
+
+CREATE TABLE IF NOT EXISTS Counters (
+  Name TEXT PRIMARY KEY,
+  Value INTEGER NOT NULL
+);
+
+-- Data is an Account as JSON.
+CREATE TABLE IF NOT EXISTS Accounts (
+  Name TEXT PRIMARY KEY COLLATE NOCASE,
+  Data TEXT NOT NULL
+);
+
+CREATE TABLE IF NOT EXISTS Stages (
+  Id INTEGER PRIMARY KEY,
+  Author TEXT NOT NULL COLLATE NOCASE,
+  Rule INTEGER NOT NULL,
+  Tag INTEGER NOT NULL,
+  Time INTEGER NOT NULL,
+  Description TEXT NOT NULL,
+  IsTwoPlayer INTEGER NOT NULL,
+  Grade INTEGER NOT NULL,
+  RejectionReason TEXT NOT NULL,
+  RemovalReasons TEXT,
+  PublishedAt INTEGER NOT NULL,
+  Map BLOB NOT NULL
+);
+CREATE INDEX IF NOT EXISTS StagesByAuthor ON Stages (Author);
+
+CREATE TABLE IF NOT EXISTS Votes (
+  Stage INTEGER NOT NULL REFERENCES Stages ON DELETE CASCADE,
+  Player TEXT NOT NULL,
+  Vote INTEGER NOT NULL,
+  Day INTEGER NOT NULL,
+  PRIMARY KEY (Stage, Player)
+);
+
+CREATE TABLE IF NOT EXISTS Favourites (
+  Stage INTEGER NOT NULL REFERENCES Stages ON DELETE CASCADE,
+  Player TEXT NOT NULL,
+  PRIMARY KEY (Stage, Player)
+);
+
+CREATE TABLE IF NOT EXISTS StageReports (
+  Stage INTEGER NOT NULL REFERENCES Stages ON DELETE CASCADE,
+  Player TEXT NOT NULL,
+  PRIMARY KEY (Stage, Player)
+);
+
+CREATE TABLE IF NOT EXISTS Follows (
+  Player TEXT NOT NULL,
+  Author TEXT NOT NULL,
+  PRIMARY KEY (Player, Author)
+);
+
+-- Each friendship is two rows, one for either direction.
+CREATE TABLE IF NOT EXISTS Friends (
+  Player TEXT NOT NULL,
+  Friend TEXT NOT NULL,
+  PRIMARY KEY (Player, Friend)
+);
+
+CREATE TABLE IF NOT EXISTS FriendRequests (
+  Addressee TEXT NOT NULL,
+  Sender TEXT NOT NULL,
+  Time INTEGER NOT NULL,
+  IsDelivered INTEGER NOT NULL,
+  PRIMARY KEY (Addressee, Sender)
+);
+
+CREATE TABLE IF NOT EXISTS ChatReports (
+  Id INTEGER PRIMARY KEY AUTOINCREMENT,
+  Reporter TEXT NOT NULL,
+  Accused TEXT NOT NULL,
+  Content TEXT NOT NULL,
+  UNIQUE (Reporter, Accused)
+);
+
+CREATE TABLE IF NOT EXISTS Replays (
+  Id INTEGER PRIMARY KEY AUTOINCREMENT,
+  RoomUid INTEGER NOT NULL,
+  RoomInfo BLOB NOT NULL,
+  History BLOB NOT NULL
+);
+
+COMMIT;

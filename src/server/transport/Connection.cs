@@ -1,0 +1,113 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Threading.Channels;
+
+namespace Kavrilo.Server;
+
+/// <summary>An accepted socket. Sending only queues, so a peer that stops reading holds nobody up; in the end it is dropped.</summary>
+sealed class Connection : IAsyncDisposable
+{
+    const int MaxQueuedBytes = 4 << 20;
+
+    static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(5);
+
+    readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    readonly CancellationTokenSource ending = new();
+    readonly CancellationTokenRegistration shutdown;
+    readonly NetworkStream stream;
+    readonly Task sending;
+    int queuedBytes;
+
+    public Connection(Socket socket, CancellationToken stopping)
+    {
+        socket.NoDelay = true;
+        Peer = ((IPEndPoint)socket.RemoteEndPoint!).Address;
+        Local = ((IPEndPoint)socket.LocalEndPoint!).Address;
+        stream = new NetworkStream(socket);
+        shutdown = stopping.Register(Abort);
+        sending = SendLoop();
+    }
+
+    public IPAddress Peer { get; }
+
+    /// <summary>The address by which the peer reached this machine.</summary>
+    public IPAddress Local { get; }
+
+    /// <summary>Whether an exception only says that the peer left, was dropped or sent nonsense, or that the server stopped.</summary>
+    public static bool IsOrdinaryEnd(Exception failure) =>
+        failure is IOException or SocketException or InvalidDataException or OperationCanceledException or ObjectDisposedException;
+
+    /// <summary>Fills the buffer. The connection ends if that takes longer than the timeout.</summary>
+    public async Task Read(Memory<byte> buffer, TimeSpan timeout)
+    {
+        ending.CancelAfter(timeout);
+        await stream.ReadExactlyAsync(buffer, ending.Token);
+    }
+
+    /// <summary>The next byte, which stays unread; 0 at the end of the stream.</summary>
+    public async Task<byte> Peek(TimeSpan timeout)
+    {
+        var next = new byte[1];
+        ending.CancelAfter(timeout);
+        await stream.Socket.ReceiveAsync(next, SocketFlags.Peek, ending.Token);
+        return next[0];
+    }
+
+    public async Task<T> ReadFramed<T>(int maxLength, TimeSpan timeout) where T : IMessage<T>, new()
+    {
+        var header = new byte[Framing.HeaderSize];
+        await Read(header, timeout);
+        int length = Framing.ReadLength(header, maxLength);
+        if (length == 0)
+            throw new InvalidDataException("An empty frame.");
+
+        var body = new byte[length];
+        await Read(body, timeout);
+        return Proto.Parse<T>(body);
+    }
+
+    /// <summary>Queues bytes, which must not change afterwards. Any thread may call this.</summary>
+    public void Send(byte[] bytes)
+    {
+        if (Interlocked.Add(ref queuedBytes, bytes.Length) > MaxQueuedBytes)
+            Abort();
+        else
+            outgoing.Writer.TryWrite(bytes);
+    }
+
+    /// <summary>Ends the connection once what is queued has left.</summary>
+    public void Close() => outgoing.Writer.TryComplete();
+
+    /// <summary>Ends the connection now. Its reader learns of that on another thread, never inside the caller's lock.</summary>
+    public void Abort()
+    {
+        Close();
+        _ = ending.CancelAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Close();
+        ending.CancelAfter(FlushTimeout);
+        await sending;
+        await shutdown.DisposeAsync();
+    }
+
+    async Task SendLoop()
+    {
+        try
+        {
+            await foreach (byte[] bytes in outgoing.Reader.ReadAllAsync(ending.Token))
+            {
+                await stream.WriteAsync(bytes, ending.Token);
+                Interlocked.Add(ref queuedBytes, -bytes.Length);
+            }
+            stream.Socket.Shutdown(SocketShutdown.Send);
+        }
+        catch (Exception failure) when (IsOrdinaryEnd(failure))
+        {
+            // The reader is told below, and it is the one that cleans up.
+        }
+        Abort();
+    }
+}
