@@ -41,7 +41,7 @@ public sealed class StageTextTests
         [
             "RectStone 1.5,-1.25 1.5x1 []", "MoveStone 3.25,-1 1x0.5 [4,1,0,2]", "Xiangzi 3.5,-1.25 1x1 [0]",
             "Birth 4.5,-1.5 0.5x0.5 []", "RectStone 1,-2 0.5x0.5 []", "Board 0.1,-3 0.5x0.5 [0,0] a // b\nc",
-            "Spring 0,0 0.5x0.5 [7]", "DamageArea 0,0 1x2 [270,0,0,0]",
+            "Spring 0,0 0.5x0.5 [7]", "DamageArea 0,0 1x2 [90,0,0,0]",
             "Node 2.5,-1.5 0.5x0.5 [1] 2#-2", "Node 4.5,-1 0.5x0.5 [2] 1#-1,3", "Node 4.5,-2 0.5x0.5 [3] 2#",
         ], stage.Items.Select(Describe));
         Assert.Equal([(4, -4, PbTileType.TileEarth), (5, -4, PbTileType.TileBox)], stage.Tiles.Select(t => (t.X, t.Y, t.Type)));

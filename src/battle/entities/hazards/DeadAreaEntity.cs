@@ -48,7 +48,7 @@ public sealed class DeadAreaEntity : MapEntity, IMoveEntity
 
     public List<IEntity> GetChild() => child;
 
-    /// <summary>The apex, then the base, of a spike that points up, right, down or left.</summary>
+    /// <summary>The apex, then the base. Collision mirrors the body, so the angle turns the spike anticlockwise, as it is drawn.</summary>
     static Vector2[] Triangle(int angle, Vector2 min, Vector2 max)
     {
         var mid = new Vector2((min.x + max.x) / 2, (min.y + max.y) / 2);

@@ -1,0 +1,148 @@
+using static Kavrilo.Simulation.PlayerInfoComponent;
+
+namespace Kavrilo.Simulation.Tests;
+
+public class PlayerInfoTests
+{
+    const int ToughBuff = 9001;
+
+    static readonly BattleOptions WithToughBuff = new()
+    {
+        Tables = GameTables.Shipped.With(
+            new BuffTplt { Id = ToughBuff, AttrType = (int)ATTR_TYPE.HP_MAX_ADD, IVal = 20, Duration = -1, ResPath = "buff/might" }),
+    };
+
+    static TestBattle Standing(BattleOptions? options = null) => new TestBattle(TestStages.Floor, options).Run(20);
+
+    static GunBase NewGun(TestBattle game, params int[] buffs) => GunBuilder.NewGun(
+        new BattleWeaponData { WeaponId = 1, AbilityList = { buffs.Select(buff => new AbilityData { Val1 = buff }) } },
+        game.Battle.Tables);
+
+    [Fact]
+    public void A_record_lasts_its_ticks_and_one_more_unless_it_is_permanent_or_removed()
+    {
+        var layer = new PlayerAttrMgr();
+        layer.ApplyAttrDataByVal(ATTR_TYPE.WUDI_FRAME, 5, 3);
+        layer.ApplyAttrDataByVal(ATTR_TYPE.WUDI_FRAME, 20, ATTR_DATA.Permanent);
+        int removable = layer.ApplyAttrData(new ATTR_DATA { AttrType = ATTR_TYPE.WUDI_FRAME, iVal = 100, frame = 50 });
+        Assert.Equal(100, layer.RemoveAttrDataById(removable).iVal.Val);
+
+        var sums = new List<int>();
+        for (int tick = 0; tick < 5; tick++)
+        {
+            layer.Upt();
+            sums.Add(layer.GetAttr(ATTR_TYPE.WUDI_FRAME));
+        }
+
+        Assert.Equal([25, 25, 25, 20, 20], sums);
+    }
+
+    [Theory]
+    [InlineData(10, 5, 0, 5), InlineData(9, 5, 0, 2), InlineData(9, 1, 0, 1), InlineData(10, 7, 50, 10)]
+    public void Damage_is_halved_soon_after_a_hit_and_never_below_one(int ticksLater, int hit, int extraPercent, int lost)
+    {
+        TestBattle game = Standing();
+        PlayerInfoComponent player = game.Info();
+        player.OnHitByVal(1);
+        game.Run(ticksLater);
+        player.BattleAttrMgr.ApplyAttrDataByVal(ATTR_TYPE.BE_ATK_UP_PERC, extraPercent, 10);
+
+        int before = player.HP;
+        Assert.False(player.OnHitByVal(hit));
+        Assert.Equal(lost, before - player.HP);
+    }
+
+    [Theory]
+    [InlineData(35, 2, 1, 1), InlineData(39, 2, 1, 0), InlineData(39, 1, 1, 0), InlineData(54, 2, -4, 0)]
+    public void Brawl_stars_absorb_a_fatal_hit_and_fly_off(int hit, int stars, int hpLeft, int starsLeft)
+    {
+        TestBattle game = Standing();
+        PlayerInfoComponent player = game.Info();
+        player.HP = 30;
+        player.starRewardCountList.AddRange(Enumerable.Repeat(true, stars));
+
+        Assert.Equal(hpLeft < 1, player.OnHitByVal(hit));
+        Assert.Equal((hpLeft, starsLeft), (player.HP.Val, player.starRewardCountList.Count));
+        Assert.Equal(stars - starsLeft, game.Run().All<StarRewardEntity>().Count);
+    }
+
+    [Fact]
+    public void A_weapons_buffs_come_and_go_with_it_and_temporary_guns_return_to_it()
+    {
+        var game = new TestBattle(TestStages.Floor, WithToughBuff);
+        PlayerInfoComponent player = game.Info();
+        int plain = player.HPMAX;
+        GunBase tough = NewGun(game, ToughBuff);
+
+        player.ChangeGun(tough);
+        player.ChangeGun(tough);
+        Assert.Equal((plain + 20, plain + 20), (player.HP.Val, player.HPMAX));
+
+        player.ChangeGunTmp(NewGun(game));
+        player.ChangeGunTmp(NewGun(game));
+        Assert.Equal((plain, plain), (player.HP.Val, player.HPMAX));
+
+        player.DestroyGunTmp();
+        Assert.Same(tough, player.gun);
+        Assert.Equal(plain + 20, player.HPMAX);
+    }
+
+    [Fact]
+    public void Making_a_clone_leaves_its_owner_unchanged()
+    {
+        TestBattle game = new TestBattle(TestStages.Floor, WithToughBuff).Run();
+        PlayerInfoComponent player = game.Info();
+        int plain = player.HPMAX;
+        player.ChangeGun(NewGun(game, ToughBuff));
+        player.TryGetStar(1);
+
+        game.Player().CreateClonePlayer(new Vector2(3, 0));
+        PlayerInfoComponent clone = game.Player().PlayerCloneEntity!.playerCloneInfo;
+        Assert.Equal([1], player.starList);
+        Assert.Equal(plain + 20, clone.HPMAX);
+
+        player.ChangeGun(NewGun(game));
+        Assert.Equal((plain, plain + 20), (player.HPMAX, clone.HPMAX));
+        clone.ChangeGun(NewGun(game));
+        Assert.Equal(plain, clone.HPMAX);
+    }
+
+    [Fact]
+    public void Fire_burns_four_times_and_a_weaker_one_changes_nothing()
+    {
+        TestBattle game = Standing();
+        PlayerInfoComponent player = game.Info();
+        int start = game.Battle.totalFrame + 1;
+        Tools.ApplyAtkBuff(game.Player(), ELEMENT_TYPE.FIRE, 5, 100);
+
+        var burns = new SortedSet<int>();
+        for (int tick = 0; tick < 150; tick++)
+        {
+            if (tick == 50)
+                Tools.ApplyAtkBuff(game.Player(), ELEMENT_TYPE.FIRE, 4, 500);
+
+            if (game.Run().Info().hurtFrame > 0)
+                burns.Add(player.hurtFrame - start);
+        }
+
+        Assert.Equal([9, 39, 69, 99], burns);
+        Assert.Equal(player.HPMAX - 20, player.HP.Val);
+        Assert.False(game.Player().Require<EfxComponent>().checkExistEfx<EfxElement>());
+    }
+
+    [Fact]
+    public void Fire_follows_a_player_into_another_body_and_a_dodge_does_not()
+    {
+        TestBattle game = Standing(new() { Players = 2 });
+        EfxComponent left = game.Player(0).Require<EfxComponent>();
+        Tools.ApplyAtkBuff(game.Player(0), ELEMENT_TYPE.FIRE, 5, 100);
+        left.AddEfx(new EfxDodge());
+        Assert.Equal(Layer.PLAYER_DODGE, game.Run().Body(0).layer);
+
+        game.Player(1).Require<EfxComponent>().TakeOver(left);
+        game.Run(20);
+
+        Assert.Equal((Layer.PLAYER, Layer.PLAYER), (game.Body(0).layer, game.Body(1).layer));
+        Assert.Equal((0, 5), (game.Info(0).HPMAX - game.Info(0).HP, game.Info(1).HPMAX - game.Info(1).HP));
+    }
+}
