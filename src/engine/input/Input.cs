@@ -27,6 +27,9 @@ public static class Input
     /// <summary>The unfinished text of the input method.</summary>
     public static string Composition { get; private set; } = "";
 
+    /// <summary>A real finger has touched the screen during this run.</summary>
+    public static bool HasBeenTouched { get; private set; }
+
     public static bool AnyKeyPressed => keys.AnyPressed;
 
     public static bool IsDown(Key key) => keys.IsDown((int)key);
@@ -62,6 +65,7 @@ public static class Input
         LetGo();
         BeginFrame();
         MousePosition = Vec2.Zero;
+        HasBeenTouched = false;
     }
 
     static bool TryApply(InputEvent e)
@@ -90,6 +94,7 @@ public static class Input
                 Wheel += e.Point;
                 break;
             case InputEvent.Kind.Finger:
+                HasBeenTouched = true;
                 return fingers.TryApply(e.Code, e.Phase, e.Point);
             case InputEvent.Kind.Typed:
                 Composition = "";

@@ -1,0 +1,82 @@
+using Kavrilo.Engine.UI;
+
+namespace Kavrilo.Engine.Tests;
+
+public class PointerTests : CanvasFixture
+{
+    readonly List<string> events = [];
+
+    [Fact]
+    public void A_button_acts_only_when_enabled_uncovered_and_released_upon()
+    {
+        Button button = Show(NewButton("hit"));
+        Vec2 middle = button.ScreenRect.Center;
+        button.Shortcuts = [Key.Enter];
+
+        Host.Drag(middle, middle + new Vec2(300, 0));
+        button.IsEnabled = false;
+        Click(button);
+        button.IsEnabled = true;
+        Widget cover = Show(new Widget().Cover().Backed(new Plate(Color.Black)));
+        Click(button);
+        Host.Press(Key.Enter);
+        Assert.Empty(events);
+
+        cover.CatchesPointer = false;
+        Click(button);
+        Host.Press(Key.Enter);
+        Assert.Equal(["hit", "hit"], events);
+    }
+
+    [Fact]
+    public void In_a_group_the_old_toggle_goes_off_before_the_new_one_goes_on_and_one_stays_on()
+    {
+        var group = new ToggleGroup();
+        Toggle[] toggles = [new Toggle("a", group).Sized(50, 50), new Toggle("b", group).Sized(50, 50)];
+        foreach (Toggle toggle in toggles)
+            toggle.Changed += on => events.Add($"{toggle.Name} {on}");
+
+        Show(Stack(isColumn: false, toggles));
+        Click(toggles[0]);
+        Click(toggles[1]);
+        Click(toggles[1]);
+
+        Assert.Equal(["a True", "a False", "b True"], events);
+    }
+
+    [Fact]
+    public void A_list_scrolls_within_its_ends_and_a_drag_over_a_row_is_no_click()
+    {
+        Widget rows = Stack(isColumn: true, [.. Enumerable.Range(0, 10).Select(i => NewButton($"row {i}"))]);
+        ScrollView view = Show(new ScrollView(rows).Sized(200, 200));
+        Vec2 middle = view.ScreenRect.Center;
+
+        Host.Drag(middle - new Vec2(0, 20), middle + new Vec2(0, 20));
+        Assert.InRange(view.Offset, 40, 50);
+        Host.Send(InputEvent.Wheel(new Vec2(0, -99)));
+        Assert.Equal(300, view.Offset);
+
+        Click((Widget)rows.Children[0]);
+        Click((Widget)rows.Children[9]);
+        Assert.Equal(["row 9"], events);
+
+        rows.RemoveChildren();
+        Host.Step();
+        Assert.Equal(0, view.Offset);
+    }
+
+    [Fact]
+    public void A_slider_follows_the_pointer_up_to_its_bounds()
+    {
+        Slider slider = Show(new Slider { Min = 2, Max = 4 }.Sized(220, 20));
+        Vec2 middle = slider.ScreenRect.Center;
+
+        Host.Click(middle + new Vec2(50, 0));
+        Assert.Equal(3.5f, slider.Value, 0.001f);
+
+        Host.Drag(middle, middle - new Vec2(500, 90));
+        Assert.Equal(2, slider.Value);
+    }
+
+    Button NewButton(string name) => new Button(name).Sized(100, 50).Set(button => button.Clicked += () => events.Add(name));
+}
