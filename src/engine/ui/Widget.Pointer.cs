@@ -29,6 +29,9 @@ public partial class Widget
         set => catchesPointer = value;
     }
 
+    /// <summary>The pointer passes through the widget and everything in it.</summary>
+    public bool IgnoresPointer { get; set; }
+
     public bool IsHovered => Pointers.Hovered == this;
 
     public bool IsPressed => Pointers.IsPressing(this);
@@ -58,7 +61,7 @@ public partial class Widget
     /// <summary>The frontmost widget of this tree that catches the pointer at a point of the parent's space.</summary>
     internal Widget? HitTest(Vec2 parentPoint)
     {
-        if (!IsActive || !Matrix3x2.Invert(LocalToParent, out Matrix3x2 toLocal))
+        if (!IsActive || IgnoresPointer || !Matrix3x2.Invert(LocalToParent, out Matrix3x2 toLocal))
             return null;
 
         Vec2 point = Vec2.Transform(parentPoint, toLocal);

@@ -49,6 +49,9 @@ public static class WidgetExtensions
         /// <summary>Lets the pointer through to what lies behind.</summary>
         public T PassThrough() => widget.Set(w => w.CatchesPointer = false);
 
+        /// <summary>Lets the pointer through the children as well.</summary>
+        public T Untouchable() => widget.Set(w => w.IgnoresPointer = true);
+
         public T Hidden() => widget.Set(w => w.SetActive(false));
 
         /// <summary>Adds children.</summary>

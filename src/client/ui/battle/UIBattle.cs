@@ -1,15 +1,234 @@
-using static Kavrilo.Client.Kit;
-
 namespace Kavrilo.Client;
 
-/// <summary>The battle's HUD.</summary>
-public sealed class UIBattle : UIBase
+/// <summary>The HUD over a battle. It holds no battle state: it reads the room once and otherwise follows the bus.</summary>
+public sealed partial class UIBattle : UIBase
 {
+    const int RebirthSeconds = 3;
+
+    /// <summary>The die frame that says the player is alive.</summary>
+    const int Alive = 9999;
+
+    const float WinButtonsDelay = 1;
+    const float BelowOneLine = -41;
+    const float BelowTwoLines = -55;
+
+    BattleRoomInfoNotify? roomInfoNotify;
+    BATTLE_RULE rule = BATTLE_RULE.RuleLuandou;
+    Node? goWinEfx;
+    Action? leaveGuide;
+    int? shownCoin;
+    int? shownSkin;
+    int? shownCountdown;
+
+    /// <summary>Set by whoever opens the screen.</summary>
     public BATTLE_TYPE BattleType { get; set; }
 
-    public void Init(BattleRoomInfoNotify room) { }
+    public void Init(BattleRoomInfoNotify room)
+    {
+        roomInfoNotify = room;
+        StageListData? stage = room.StageListData;
+        if (stage != null)
+            rule = (BATTLE_RULE)stage.Rule;
 
-    public override int getDepth() => 0;
+        string description = string.IsNullOrEmpty(stage?.Desc) ? "" : stage.Desc.ReplaceLineEndings(" ") + "\n";
+        txtAuthor.Text = room.Author == "" ? "" : $"{description}by:{room.Author} [{room.StageId}]";
+        if (room.Author != "")
+            PlaceExitBtn();
 
-    protected internal override Widget Build() => Screen();
+        bossBar.SetActive(rule == BATTLE_RULE.RuleBoss);
+        goStars.SetActive(stage == null || rule is not (BATTLE_RULE.RuleLuandou or BATTLE_RULE.RuleBoss or BATTLE_RULE.RuleMx));
+        goCoin.SetActive(rule == BATTLE_RULE.RuleMx);
+        if (BattleType == BATTLE_TYPE.REPLAY)
+            goBtnExit.SetActive(true);
+        if (room.CanExit)
+            showExitBtn();
+    }
+
+    /// <summary>The tutorial has no chat, and a way out of its own.</summary>
+    public void ShowGuideExit(Action onLeave)
+    {
+        leaveGuide = onLeave;
+        goBtnChatTxt.SetActive(false);
+        controls[BTN_TYPE.CHAT].SetActive(false);
+        goBtnExitGuide.SetActive(true);
+    }
+
+    public void BtnExit() => AskToLeave(() =>
+    {
+        DestroyWinEfx();
+        if (BattleMono.m is { IsDestroyed: false })
+        {
+            CommonFunc.SendMsg(BATTLE_EVENT.EXIT_BATTLE);
+            return;
+        }
+
+        Client.Init.Load();
+        Tools.HideOrShowMenu(true);
+    });
+
+    public void BtnExitGuide()
+    {
+        Client.Init.IsGuide = false;
+        Client.Init.Load();
+        leaveGuide?.Invoke();
+    }
+
+    public void BtnChatTxt() => UIChatList.ShowOver(this, goBtnChatTxt);
+
+    public void BtnStay()
+    {
+        DestroyWinEfx();
+        goWinBtn.SetActive(false);
+    }
+
+    public void BtnNext()
+    {
+        DestroyWinEfx();
+        CommonFunc.SendMsg(BATTLE_EVENT.EXIT_BATTLE);
+    }
+
+    protected override void OnAwake()
+    {
+        CUITouch.b.Reset();
+        Listen<BattleMono>(BATTLE_EVENT.BATTLE_OVER, OnBattleOver);
+        Listen<int, PlayerInfoComponent>(BATTLE_EVENT.PLAYER_SELF_FINISH, OnPlayerSelfFinish);
+        Listen<AiComponent>(BATTLE_EVENT.BOSS_HP_CHANGE, OnBossHpChange);
+        Listen<BattleMap>(BATTLE_EVENT.ON_BLOCK_CHANGE, OnBlockChange);
+        Listen<PlayerInfoComponent>(BATTLE_EVENT.PLAYERINFO_UPT, OnPlayerInfoUpt);
+        Listen<int>(BATTLE_EVENT.PLAYER_SELF_DIE, OnPlayerSelfDie);
+        OnPlayerSelfDie(Alive);
+    }
+
+    protected override void OnStart() => ShowGoBtnExit();
+
+    protected override void OnFrame()
+    {
+        // In a test run, Escape is the editor's.
+        if (!Input.WasPressed(Key.Escape) || Keyboard.IsTaken || UIMapEditor.IsShow || IsCovered())
+            return;
+
+        if (leaveGuide == null)
+            BtnExit();
+        else
+            AskToLeave(BtnExitGuide);
+    }
+
+    protected override void OnClose()
+    {
+        DestroyWinEfx();
+        CUITouch.b.Reset();
+    }
+
+    static void OnBattleOver(BattleMono driver)
+    {
+        if (driver.battleType is BATTLE_TYPE.NORMAL or BATTLE_TYPE.REPLAY)
+            driver.OpenUIBattleResult();
+    }
+
+    bool IsCovered() => Canvas.WidgetAt(Display.Size / 2)?.IsWithin(go) == false;
+
+    void AskToLeave(Action leave) => UIMsg.ShowTranslate("isgiveup", () =>
+    {
+        if (!IsClose)
+            leave();
+    }, () => { });
+
+    void ShowGoBtnExit()
+    {
+        if (rule == BATTLE_RULE.RuleMx)
+            goBtnExit.SetActive(true);
+
+        if (BattleType == BATTLE_TYPE.TRY)
+            ShowExitAs("quit");
+        else if (BattleType is BATTLE_TYPE.NORMAL or BATTLE_TYPE.REPLAY && PlayerMgr.instance.IsAdminCheckStage && rule != BATTLE_RULE.RuleMx)
+            showExitBtn();
+    }
+
+    void showExitBtn()
+    {
+        goBtnExit.SetActive(true);
+        PlaceExitBtn();
+    }
+
+    void PlaceExitBtn()
+    {
+        float belowAuthor = string.IsNullOrEmpty(roomInfoNotify?.StageListData?.Desc) ? BelowOneLine : BelowTwoLines;
+        goBtnExit.AnchoredPosition = goBtnExit.AnchoredPosition with { Y = rule == BATTLE_RULE.RuleBoss ? 0 : belowAuthor };
+    }
+
+    void ShowExitAs(string key)
+    {
+        goBtnExit.SetActive(true);
+        goBtnExit.Caption.Text = Tools.Translate(key);
+    }
+
+    void OnPlayerSelfDie(int dieFrame)
+    {
+        int seconds = RebirthSeconds - (int)MathF.Floor((float)dieFrame / Battle.ONE_SECOND_FRAME_COUNT);
+        goDieMask.SetActive(seconds > 0);
+        if (seconds != shownCountdown)
+            txtDieMask.Text = $"{shownCountdown = seconds}";
+    }
+
+    // Runs every frame, so texts and pictures are made only when they change.
+    void OnPlayerInfoUpt(PlayerInfoComponent player)
+    {
+        CUITouch.b.Del(BATTLE_ACTION.ITEM);
+        if (player.gun == null)
+            return;
+
+        if (rule == BATTLE_RULE.RuleMx && (int)player.Coin != shownCoin)
+            txtCoin.Text = $"{Tools.Translate("soul")}:{shownCoin = (int)player.Coin}";
+        if ((int)player.skinId != shownSkin)
+            ShowPortrait(player.skinId);
+
+        bool isDead = player.entity.Require<PlayerStateComponent>().Is(PLAYER_STATE.DIE);
+        hpBar.SetMax(player.HPMAX);
+        hpBar.SetVal(isDead ? 0 : (float)(int)player.HP / player.HPMAX);
+        mpBar.SetMax(player.POWERMAX);
+        mpBar.SetVal((float)(int)player.POWER / player.POWERMAX);
+        itemBtn.Set(player.entity.Require<SpellComponent>());
+    }
+
+    void ShowPortrait(int skinId)
+    {
+        shownSkin = skinId;
+        if (Sprite.Find($"char/{skinId}") is not { } figure)
+            return;
+
+        // Figures face left, and this one should look at its bars.
+        (imgPortrait.Sprite, imgPortrait.LocalScale) = (figure, new(-1, 1));
+    }
+
+    void OnPlayerSelfFinish(int stageId, PlayerInfoComponent player)
+    {
+        if (GameMain.ENABLE_WIN_EFX && goWinEfx is null or { IsDestroyed: true })
+        {
+            goWinEfx = Templates.Create("winefx", CameraUpt.instance?.Node).At(0, 0, 3);
+            goWinEfx.Get<WinEfx>()!.StarFxController.starList = player.starList;
+            MyCoroutine.StartDelayAction(go, WinButtonsDelay, () => goWinBtn.SetActive(true));
+        }
+
+        ShowExitAs("finishExitBtn");
+    }
+
+    void OnBossHpChange(AiComponent boss)
+    {
+        bossBar.SetText(boss.name);
+        bossBar.SetMax(boss.hpMax);
+        bossBar.SetVal(boss.hp);
+    }
+
+    void OnBlockChange(BattleMap map)
+    {
+        BATTLE_RULE roomRule = map.Battle.Rule;
+        bossBar.SetActive(roomRule == BATTLE_RULE.RuleBoss || map.CurBlock?.BlockType == BLOCK_TYPE.BOSS);
+        goCoin.SetActive(roomRule == BATTLE_RULE.RuleMx);
+    }
+
+    void DestroyWinEfx()
+    {
+        goWinEfx?.Destroy();
+        goWinEfx = null;
+    }
 }

@@ -1,0 +1,64 @@
+namespace Kavrilo.Client;
+
+/// <summary>A speech bubble in the world that fits itself around its text. Its node is where the tail leaves it.</summary>
+public sealed class BattleQipaoMono : Behaviour
+{
+    const float SideMargin = 0.2f;
+    const float TopAndBottomMargin = 0.12f;
+    const float WrapWidth = 4.6f;
+    const float TailInset = 0.3f;
+    const int SortingOrder = 900;
+
+    readonly RELATIVE_TYPE RelativeType;
+    readonly SpriteRenderer spQipao;
+    readonly WorldText txt;
+
+    BattleQipaoMono(Node node, RELATIVE_TYPE relativeType)
+    {
+        RelativeType = relativeType;
+        spQipao = node.AddSprite("hud/bubble", fill: SpriteFill.Sliced);
+        SpriteRenderer tail = node.AddSprite("hud/bubbleTail", relativeType == RELATIVE_TYPE.BOTTOM_RIGHT ? -TailInset : 0, 0, -0.05f);
+        txt = node.AddChild("text", new WorldText { Color = Theme.Ink, FontSize = 29, WrapWidth = WrapWidth, UsesMarkup = true });
+        spQipao.SortingOrder = tail.SortingOrder = txt.SortingOrder = SortingOrder;
+    }
+
+    /// <summary>The point of the bubble that lies on its node.</summary>
+    public enum RELATIVE_TYPE
+    {
+        BOTTOM_RIGHT,
+        BOTTOM_CENTER,
+    }
+
+    /// <summary>What the bubble reads; empty while it is hidden.</summary>
+    public string Text => Markup.Strip(txt.Text);
+
+    /// <summary>Gives a display a hidden bubble. The tail reaches a little below the given place.</summary>
+    public static BattleQipaoMono AddTo(Node owner, float x, float y, RELATIVE_TYPE relativeType = RELATIVE_TYPE.BOTTOM_CENTER)
+    {
+        Node node = new Node("qipao", owner, active: false).At(x, y);
+        return node.Add(new BattleQipaoMono(node, relativeType));
+    }
+
+    /// <summary>Shows a text as it is written; an empty one hides the bubble.</summary>
+    public void Set(string? str) => SetMarkup(Markup.Escape(str ?? ""));
+
+    /// <summary>Shows a text with tags. Whatever a player wrote must be escaped first.</summary>
+    public void SetMarkup(string? str)
+    {
+        txt.Text = str ?? "";
+        Upt();
+    }
+
+    public void Upt()
+    {
+        Node.SetActive(txt.Text != "");
+        if (txt.Text == "")
+            return;
+
+        Vec2 size = txt.Size + 2 * new Vec2(SideMargin, TopAndBottomMargin);
+        spQipao.Size = size = size with { X = Math.Max(size.X, 2 * TailInset + SideMargin) };
+        var centre = new Vec2(RelativeType == RELATIVE_TYPE.BOTTOM_RIGHT ? -size.X / 2 : 0, size.Y / 2);
+        spQipao.Node.LocalPosition = centre.WithZ(0);
+        txt.Node.LocalPosition = centre.WithZ(-0.1f);
+    }
+}

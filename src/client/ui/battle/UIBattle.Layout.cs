@@ -1,0 +1,68 @@
+using static Kavrilo.Client.Kit;
+
+namespace Kavrilo.Client;
+
+// Vitals at the top left, clock and boss at the top, author, exit and minimap at the top right, controls along the bottom.
+public sealed partial class UIBattle
+{
+    const float Edge = 16;
+
+    readonly BarMono hpBar = new(scale: 2.2f);
+    readonly BarMono mpBar = new(scale: 0.9f);
+    readonly BarBossHpMono bossBar = new();
+    readonly CUIBattleItemBtn itemBtn = new();
+    Image imgPortrait = null!;
+    Widget goStars = null!;
+    Widget goCoin = null!;
+    Label txtCoin = null!;
+    Label txtAuthor = null!;
+    Button goBtnExit = null!;
+    Button goBtnExitGuide = null!;
+    Button goBtnChatTxt = null!;
+    Widget goWinBtn = null!;
+    Widget goDieMask = null!;
+    Label txtDieMask = null!;
+    ControlSet controls = null!;
+
+    protected internal override Widget Build() => Screen(
+        goDieMask = DieMask(),
+        Vitals().Pin(Align.TopLeft, Edge, -Edge),
+        Value().Named("Time").Font(32).Backed(Theme.Glass).Sized(130, 50).Pin(Align.Top, 0, -Edge).PassThrough()
+            .Carrying(new UIBattleTime()),
+        bossBar.Build().Pin(Align.Top, 0, -72).Hidden(),
+        txtAuthor = Value().Named("Author").Font(18).Outlined().Aligned(Align.TopRight).AtMost(560, 50).Pin(Align.TopRight, -Edge, -6),
+        new CUIBattleMap().Build().Pin(Align.TopRight, -Edge, -70),
+        Controls(),
+        goBtnExit = CornerButton("giveup", BtnExit),
+        goBtnExitGuide = CornerButton("skipguide", BtnExitGuide),
+        goWinBtn = Row(Button("winstay", BtnStay), Button("winnext", BtnNext, Tone.Go).OnKey(Key.Enter))
+            .Named("WinBtn").Spaced(28).Pin(Align.Center, 0, -170).Hidden());
+
+    /// <summary>Its pivot lies above it, so that at height 0 it keeps clear of the window's edge.</summary>
+    static Button CornerButton(string key, Action onClick) =>
+        Button(key, onClick, Tone.Ember).Small().Pin(Align.TopRight, -Edge).Set(button => button.Pivot = new(1, 1.25f)).Hidden();
+
+    Widget Vitals() => Overlay(
+        Column(
+            Bar(Theme.Danger).Named("HpBar").Carrying(hpBar),
+            Bar(Theme.Sky).Named("MpBar").Carrying(mpBar)).Spaced(5).Aligned(Align.Left).Pin(Align.TopLeft, 68, -11),
+        Overlay(imgPortrait = Icon("heart", 58)).Backed(new Plate(Theme.Cream, Plate.Pill, Theme.Ink, 4)).Sized(78, 78),
+        Column(
+            goStars = new CUIBattleLeftInfo().Build(),
+            goCoin = Row(Icon("soul", 34), txtCoin = Value().Named("Coin").Outlined()).Spaced(4).Hidden())
+            .Aligned(Align.Left).Pin(Align.TopLeft, 0, -84))
+        .Untouchable();
+
+    Widget DieMask() => Layer("DieMask",
+        Column(Heading("rebirthin").Outlined(), txtDieMask = Value().Font(110).Outlined(Theme.Star)).Spaced(0))
+        .Backed(new Plate(Theme.Ink.WithAlpha(0.45f))).Untouchable();
+
+    ControlSet Controls()
+    {
+        controls = new ControlSet().Carrying(new LiveControls());
+        controls[BTN_TYPE.ITEM].Carrying(itemBtn).Hidden();
+        goBtnChatTxt = ((Button)controls[BTN_TYPE.CHAT_TXT]).OnKey(Key.Enter);
+        goBtnChatTxt.Clicked += BtnChatTxt;
+        return controls;
+    }
+}
