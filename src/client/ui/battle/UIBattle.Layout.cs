@@ -11,6 +11,7 @@ public sealed partial class UIBattle
     readonly BarMono mpBar = new(scale: 0.9f);
     readonly BarBossHpMono bossBar = new();
     readonly CUIBattleItemBtn itemBtn = new();
+    readonly UIChatList ChatList = new();
     Image imgPortrait = null!;
     Widget goStars = null!;
     Widget goCoin = null!;
@@ -33,6 +34,7 @@ public sealed partial class UIBattle
         txtAuthor = Value().Named("Author").Font(18).Outlined().Aligned(Align.TopRight).AtMost(560, 50).Pin(Align.TopRight, -Edge, -6),
         new CUIBattleMap().Build().Pin(Align.TopRight, -Edge, -70),
         Controls(),
+        ChatList.Build(),
         goBtnExit = CornerButton("giveup", BtnExit),
         goBtnExitGuide = CornerButton("skipguide", BtnExitGuide),
         goWinBtn = Row(Button("winstay", BtnStay), Button("winnext", BtnNext, Tone.Go).OnKey(Key.Enter))

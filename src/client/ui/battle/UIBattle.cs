@@ -53,6 +53,8 @@ public sealed partial class UIBattle : UIBase
         goBtnExitGuide.SetActive(true);
     }
 
+    public void HideGuideExit() => goBtnExitGuide.SetActive(false);
+
     public void BtnExit() => AskToLeave(() =>
     {
         DestroyWinEfx();
@@ -73,7 +75,7 @@ public sealed partial class UIBattle : UIBase
         leaveGuide?.Invoke();
     }
 
-    public void BtnChatTxt() => UIChatList.ShowOver(this, goBtnChatTxt);
+    public void BtnChatTxt() => ChatList.Show(goBtnChatTxt);
 
     public void BtnStay()
     {

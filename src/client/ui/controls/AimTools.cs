@@ -5,10 +5,6 @@ public static class AimTools
 {
     extension(Tools)
     {
-        /// <summary>The part of a vector that lies along another; zero along the zero vector.</summary>
-        public static Vec2 EngineVec2Project(Vec2 v, Vec2 normal) =>
-            normal == Vec2.Zero ? Vec2.Zero : normal * Vec2.Dot(v, normal) / normal.LengthSquared();
-
         /// <summary>Slides a node that is out of view along a direction until it is on the view's edge.</summary>
         public static void ClampInScreen(Camera? camera, Node t, Vec2 dir)
         {

@@ -40,11 +40,11 @@ public static class AutoAim
 
         if (allAround)
         {
-            (CUITouchJs.ShowAim, CUITouchJs.ShowAimPos) = (true, target.CenterPos.ToVec2());
+            (CUITouchJs.ShowAim, CUITouchJs.ShowAimPos) = (true, target.CenterPos.Val);
             self.ShowAimTarget();
         }
 
-        return target.Pos.ToVec2() - origin;
+        return target.Pos.Val - origin;
     }
 
     /// <summary>Turns an aim that has been left alone for a while back to the side that the player faces.</summary>
@@ -64,7 +64,7 @@ public static class AutoAim
         float best = Reach * Reach;
         foreach (ShapeComponent monster in battle.MonsterShapeList)
         {
-            Vec2 offset = monster.Pos.ToVec2() - origin;
+            Vec2 offset = monster.Pos.Val - origin;
             if (monster.entity.GetComponent<AiComponent>() is not { IsDie: false, IsHide: false } || AngleBetween(dir, offset) > cone)
                 continue;
 

@@ -4,12 +4,7 @@ namespace Kavrilo.Client;
 public sealed class DesktopControls
 {
     readonly BitMask keys = new();
-    byte previousKeys;
-    Attack previousAttack;
     bool mouseIsInWorld;
-
-    /// <summary>Presses that no tick has read yet.</summary>
-    (byte Keys, Attack Attack) unread;
 
     /// <summary>The aim byte holds what this class wrote, which no stick will clear.</summary>
     bool ownsAim;
@@ -21,9 +16,6 @@ public sealed class DesktopControls
         Ahead,
     }
 
-    /// <summary>A short tap lasts until <see cref="TickRead"/>. Battles on a relay have no need: the relay holds it.</summary>
-    public bool HoldsTaps { get; init; }
-
     static bool IsBlocked => Keyboard.IsTaken || UIMsg.IsShowing || UIMsgIpt.IsShowing;
 
     /// <summary>Adds keys and aim to the two sampled bytes; clears both while the player may not act or is busy with a box or a field.</summary>
@@ -34,7 +26,6 @@ public sealed class DesktopControls
 
         if (!isAllowed || IsBlocked)
         {
-            (unread, previousKeys, previousAttack) = (default, 0, Attack.None);
             Aim(Attack.None);
             act[0].Reset();
             act[1].Reset();
@@ -42,22 +33,10 @@ public sealed class DesktopControls
         }
 
         ReadKeys();
-        Attack attack = ReadAttack();
-        if (HoldsTaps)
-        {
-            unread.Keys |= (byte)(keys.b & ~previousKeys);
-            if (attack != Attack.None && attack != previousAttack)
-                unread.Attack = attack;
-        }
-
-        (previousKeys, previousAttack) = (keys.b, attack);
-        Aim(attack == Attack.None ? unread.Attack : attack);
-        act[0].Set((byte)(act[0].b | keys.b | unread.Keys));
-        act[1].Set(CUITouchJs.b.b);
+        Aim(ReadAttack());
+        act[0].Set((byte)(act[0].data | keys.data));
+        act[1].Set(CUITouchJs.b.data);
     }
-
-    /// <summary>A logic tick has taken the input as it stands.</summary>
-    public void TickRead() => unread = default;
 
     static Vec2? MouseDirection()
     {

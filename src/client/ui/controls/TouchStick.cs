@@ -95,7 +95,7 @@ public abstract class TouchStick(bool isMoveJs) : Behaviour
 
             fingerId = touch.FingerId;
             if (!isMoveJs && PlayerMono.Self is { } self)
-                renderDir = self.lastAtkDir.ToVec2();
+                renderDir = self.lastAtkDir.Val;
 
             return;
         }

@@ -1,0 +1,71 @@
+using Pbmap;
+using Q.ECS;
+
+namespace Kavrilo.Client;
+
+/// <summary>The tutorial: a local battle on a stage that teaches by its signs, with a weapon box on the way and a door at the end.</summary>
+public sealed class GuideMono : Listener
+{
+    public const int StageId = 100;
+
+    const int DoorPoint = 1000;
+    const int WeaponBoxPoint = 1001;
+    const int Role = 2;
+    const int StartingGun = 1;
+    const int BoxedGun = 3;
+    const int Spell = 1;
+
+    BattleMono battleMono = null!;
+    bool isOver;
+
+    public void OnPlayerWin()
+    {
+        if (isOver)
+            return;
+
+        isOver = true;
+        Node.Destroy();
+        battleMono.CloseBattle();
+        Init.IsGuide = false;
+        UIMgr.instance.Find<UIBattle>()?.HideGuideExit();
+        Init.Load();
+    }
+
+    protected override void OnCreated()
+    {
+        battleMono = TestLoader.LoadBattleTest(StageId, BATTLE_TYPE.TEST);
+        if (battleMono.battle is not { } battle)
+            return;
+
+        battleMono.AddPlayer(new BattlePlayerAddMsg { CharId = Role, WeaponData = new() { WeaponId = StartingGun }, SpellId = Spell });
+        Listen(BATTLE_RENDER_EVENT.PLAYER_EDITOR_WIN, OnPlayerWin);
+        UIMgr.instance.Find<UIBattle>()?.ShowGuideExit(OnPlayerWin);
+        battle.AddEntity(new FinishDoor(Point(battle, DoorPoint), OnPlayerWin));
+        battle.AddEntity(new WeaponBoxEntity(battle, Point(battle, WeaponBoxPoint), BoxedGun) { dieFrame = int.MaxValue });
+    }
+
+    [Template("GuideMono")]
+    static Node Build() => new Node("GuideMono").Add<GuideMono>().Node;
+
+    static Vector2 Point(Battle battle, int id) =>
+        battle.GetPoint(id) ?? throw new InvalidDataException($"The tutorial's stage has no point {id}.");
+
+    sealed class FinishDoor : IEntity
+    {
+        public FinishDoor(Vector2 pos, Action onEntered)
+        {
+            AddComponent(new ShapeComponent(pos, Rect.New(Float.half, Float.half), isStatic: true) { layer = Layer.TRIGGER, isTrigger = true });
+            AddComponent(new BattleObjectRenderComponent("Render/DoorRender", MapItemType.Door));
+            AddComponent(new FinishDoorTriggerComponent(onEntered));
+        }
+    }
+
+    sealed class FinishDoorTriggerComponent(Action onEntered) : TriggerEventComponent
+    {
+        public override void OnEnter(IEntity trigger)
+        {
+            if (trigger is PlayerEntity)
+                onEntered();
+        }
+    }
+}
