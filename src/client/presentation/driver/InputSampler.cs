@@ -7,6 +7,7 @@ namespace Kavrilo.Client;
 sealed class InputSampler(bool holdsTaps)
 {
     readonly BitMask[] act = BitMask.NewBitMaskArray(BattleFrame.SlotSize);
+    readonly DesktopControls desktop = new();
     (byte Actions, byte Aim) cacheAct;
     (byte Actions, byte Aim) held;
     (byte Actions, byte Aim) unread;
@@ -17,6 +18,7 @@ sealed class InputSampler(bool holdsTaps)
         act[1].Reset();
         if (isAllowed)
             ReadControls();
+        desktop.Merge(act, isAllowed);
 
         (byte Actions, byte Aim) now = (act[0].data, act[1].data);
         if (holdsTaps && isAllowed)

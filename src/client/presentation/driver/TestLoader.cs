@@ -3,7 +3,6 @@ namespace Kavrilo.Client;
 /// <summary>Starts battles that need no server.</summary>
 public static class TestLoader
 {
-    const int TutorialStage = 100;
     const int PartySize = 4;
 
     static readonly int[] SecondsByStageTime = [100, 30, 300];
@@ -38,7 +37,7 @@ public static class TestLoader
     /// <summary>Plays a built-in stage alone.</summary>
     public static void PlayStage(int stageId)
     {
-        if (stageId == TutorialStage)
+        if (stageId == GuideMono.StageId)
             Init.ShowGuide();
         else if (LoadBattleTest(stageId, BATTLE_TYPE.TEST) is { battle: not null } driver)
             driver.AddPlayer(TestPlayer());

@@ -39,5 +39,5 @@ public sealed class LabelUpt : Behaviour
     }
 
     [Template("NameLabel")]
-    static Node Build() => Kit.Value().Named("NameLabel").Font(26).Outlined().Pin(Align.Center).Carrying(new LabelUpt());
+    internal static Node Build() => Kit.Value().Named("NameLabel").Font(26).Outlined().Pin(Align.Center).Carrying(new LabelUpt());
 }

@@ -45,7 +45,7 @@ public sealed class GuideMono : Listener
     }
 
     [Template("GuideMono")]
-    static Node Build() => new Node("GuideMono").Add<GuideMono>().Node;
+    internal static Node Build() => new Node("GuideMono").Add<GuideMono>().Node;
 
     static Vector2 Point(Battle battle, int id) =>
         battle.GetPoint(id) ?? throw new InvalidDataException($"The tutorial's stage has no point {id}.");

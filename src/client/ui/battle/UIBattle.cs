@@ -133,7 +133,7 @@ public sealed partial class UIBattle : UIBase
     {
         if (!IsClose)
             leave();
-    }, () => { });
+    }, UIMsg.JustClose);
 
     void ShowGoBtnExit()
     {

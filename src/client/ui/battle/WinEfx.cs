@@ -11,7 +11,7 @@ public sealed class WinEfx(starFxController controller) : Behaviour
     public starFxController StarFxController => controller;
 
     [Template("winefx")]
-    static Node Build()
+    internal static Node Build()
     {
         Image[] slots = [Slot(-185, 70, 14), Slot(0, 115, 0), Slot(185, 70, -14)];
         var reveal = new starFxController(slots);

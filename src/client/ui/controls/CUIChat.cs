@@ -35,7 +35,7 @@ public sealed class CUIChat(bool isTeam = false) : Behaviour
     {
         lastIsTouch = isPress;
         GameMain.instance?.isTeamChat = isTeam;
-        SoundPlayer.instance.MuteAll(isPress);
+        SoundPlayer.MuteAll(isPress);
         ico.SetActive(isPress);
     }
 }
