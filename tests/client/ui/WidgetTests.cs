@@ -1,0 +1,61 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class WidgetTests : IDisposable
+{
+    readonly TestGame game = new();
+    readonly List<string> calls = [];
+
+    static Canvas Canvas => UIMgr.instance.transCanvas;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_dragged_button_ends_inside_its_box_and_is_not_clicked()
+    {
+        Button button = Canvas.AddChild(() => Kit.IconButton("team", () => calls.Add("click")).Pin(Align.Center)
+            .Carrying(new CUIDrag(new RectF(-100, -100, 200, 200))));
+        game.Step();
+
+        game.Host.Drag(button.ScreenRect.Center, button.ScreenRect.Center + new Vec2(300, -40));
+        Assert.Equal(new Vec2(100, -40), button.AnchoredPosition);
+        Assert.Empty(calls);
+
+        game.Click(button);
+        Assert.Single(calls);
+    }
+
+    [Fact]
+    public void An_edit_handle_tells_a_tap_from_the_end_of_a_drag()
+    {
+        Control control = Canvas.AddChild(() => new ControlSet()).Controls.First(control => control.Type == BTN_TYPE.X);
+        Vec2 moved = Vec2.Zero;
+        CUIResize handle = control.Widget.Add(new CUIResize(control, tapped => tapped.IsInEdit = !tapped.IsInEdit, (_, by) => moved += by));
+
+        game.Click(control.Widget);
+        game.Host.Drag(control.Widget.ScreenRect.Center, control.Widget.ScreenRect.Center + new Vec2(24, 0));
+
+        Assert.True(handle.IsInEdit);
+        Assert.Equal(new Vec2(24, 0), moved);
+    }
+
+    [Fact]
+    public void The_level_display_follows_the_server()
+    {
+        Canvas.AddChild(new CUIExp().Build);
+        game.Step();
+        Assert.Empty(game.Texts);
+
+        game.Receive(PKT_TYPE.LevelInfoNotify, new LevelInfoNotify { Lv = 3, CurExp = 30, NextExp = 120 });
+
+        Assert.Equal(["Lv.3", "30/120"], game.Texts);
+        Assert.Equal(0.25f, game.Find<Bar>("Bar").Value);
+    }
+
+    [Fact]
+    public void A_translator_on_the_wrong_widget_logs_it()
+    {
+        Canvas.AddChild(() => new Widget("logo").Carrying(new TextTranslater("ok")).Carrying(new ImgTranslater("logo")));
+
+        Assert.Equal(["[Err]logo no text", "[Err]logo no image"], game.TakeErrors());
+    }
+}

@@ -1,0 +1,183 @@
+using Kavrilo.Simulation;
+
+namespace Kavrilo.Client.Tests;
+
+public sealed class HudTests : IDisposable
+{
+    readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(BATTLE_RULE.RuleStar, "", "Up!", "", -55, true)]
+    [InlineData(BATTLE_RULE.RuleStar, "<b>Pip", "", "by:<b>Pip [1234]", -41, true)]
+    [InlineData(BATTLE_RULE.RuleLuandou, "Pip", "<size=99>Up!", "<size=99>Up!\nby:Pip [1234]", -55, false)]
+    [InlineData(BATTLE_RULE.RuleBoss, "", "Up!", "", 0, false)]
+    public void The_room_decides_the_author_line_the_stars_the_boss_bar_and_the_place_of_the_exit(
+        BATTLE_RULE rule, string author, string description, string line, float exitY, bool stars)
+    {
+        Open(BATTLE_TYPE.NORMAL, new() { Author = author, StageId = 1234, CanExit = true, StageListData = new() { Rule = (int)rule, Desc = description } });
+
+        Assert.Equal(line, game.Find<Label>("Author").ShownText);
+        Assert.Equal(exitY, game.Find<Button>("BtnExit").AnchoredPosition.Y);
+        Assert.Equal((stars, rule == BATTLE_RULE.RuleBoss), (game.Shows("left"), game.Shows("BossBar")));
+    }
+
+    [Theory]
+    [InlineData(BATTLE_TYPE.NORMAL, BATTLE_RULE.RuleStar, 19, null)]
+    [InlineData(BATTLE_TYPE.NORMAL, BATTLE_RULE.RuleStar, 20, "Leave")]
+    [InlineData(BATTLE_TYPE.NORMAL, BATTLE_RULE.RuleMx, 0, "Leave")]
+    [InlineData(BATTLE_TYPE.TEST, BATTLE_RULE.RuleStar, 20, null)]
+    [InlineData(BATTLE_TYPE.REPLAY, BATTLE_RULE.RuleStar, 0, "Leave")]
+    [InlineData(BATTLE_TYPE.TRY, BATTLE_RULE.RuleStar, 0, "Quit")]
+    public void Only_some_may_leave_by_button_before_the_goal(BATTLE_TYPE type, BATTLE_RULE rule, int adminLevel, string? caption)
+    {
+        game.Receive(PKT_TYPE.GameDataNotify, new GameDataNotify { Name = "Pip", AdminLevel = adminLevel });
+
+        Open(type, new() { StageListData = new() { Rule = (int)rule } });
+
+        Assert.Equal(caption, game.Shows("BtnExit") ? game.Find<Button>("BtnExit").Caption.Text : null);
+    }
+
+    [Theory]
+    [InlineData(0, "3"), InlineData(40, "2"), InlineData(-1, "4"), InlineData(120, null)]
+    public void The_rebirth_countdown_shows_the_seconds_left(int dieFrame, string? shown)
+    {
+        game.Open<UIBattle>();
+        Assert.False(game.Shows("DieMask"));
+
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_DIE, dieFrame);
+
+        Assert.Equal(shown, game.Texts.Find(text => text is [>= '0' and <= '9']));
+    }
+
+    [Theory]
+    [InlineData(1800, 1800, 0, 0, "X6")]
+    [InlineData(1800, 1500, 0.7f, 0, "X5")]
+    [InlineData(1800, 1650, 0.85f, 0.5f, "X6")]
+    [InlineData(1800, 1200, 0.4f, 0, "X5")]
+    [InlineData(200, 100, 0, 0, "")]
+    public void A_frame_after_a_blow_the_boss_bar_trails_it(int max, int hp, float trail, float value, string count)
+    {
+        var bar = new BarBossHpMono();
+        UIMgr.instance.transCanvas.AddChild(bar.Build);
+        bar.SetMax(max);
+        bar.SetVal(max);
+        game.Step();
+
+        bar.SetVal(hp);
+        game.Step();
+
+        Assert.Equal(trail, game.Find<Bar>("trail").Value, 0.001f);
+        Assert.Equal(value, game.Find<Bar>("value").Value, 0.001f);
+        Assert.Equal(count, game.Find<Label>("count").Text);
+    }
+
+    [Fact]
+    public void Bars_stars_and_the_spell_follow_the_player()
+    {
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+        player.starList.Add(1);
+
+        for (int i = 0; i < 40; i++)
+        {
+            player.HP = player.HPMAX / 2;
+            player.entity.Require<SpellComponent>().SetPowerMax();
+            CommonFunc.SendMsg(BATTLE_EVENT.PLAYERINFO_UPT, player);
+            game.Step();
+        }
+
+        Assert.Equal(0.5f, game.Find<Bar>("HpBar").Value, 0.03f);
+        Assert.Equal(["icons/starEmpty", "icons/star"], [game.Find<Image>("star0").Sprite!.Name, game.Find<Image>("star1").Sprite!.Name]);
+        Assert.False(game.Find<Image>("BtnItem/ico").IsGray);
+    }
+
+    [Fact]
+    public void Escape_asks_before_leaving_and_closes_its_own_question()
+    {
+        game.StartBattle();
+
+        game.Press(Key.Escape);
+        Assert.True(game.ShowsText("Leave this battle?"));
+        game.Press(Key.Escape);
+        Assert.False(game.Shows<UIMsg>());
+        Assert.NotNull(BattleMono.m);
+
+        game.Press(Key.Escape);
+        game.Press(Key.Enter);
+        Assert.Null(BattleMono.m);
+    }
+
+    [Fact]
+    public void At_the_goal_the_player_may_stay_and_finish_later()
+    {
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        Assert.False(game.Shows("BtnStay"));
+        game.RunUntil(() => game.Shows("BtnStay"));
+        game.Click("BtnStay");
+
+        Assert.Empty(SceneTree.FindAll<WinEfx>());
+        Assert.Equal("Finish", game.Find<Button>("BtnExit").Caption.Text);
+    }
+
+    [Fact]
+    public void The_minimap_shows_entered_rooms_and_their_neighbours_and_only_in_an_adventure()
+    {
+        game.StartBattle();
+        Assert.False(game.Shows("MiniMap"));
+
+        BattleMap map = game.StartAdventure().battleMap!;
+
+        Assert.Equal(
+            map.blockList.Where(room => room.getState() != BattleBlock.STATE.HIDE).Select(room => $"{room.x},{room.y}"),
+            game.Find<Widget>("map").Children.Select(cell => cell.Name));
+        Widget here = game.Find<Widget>($"{map.CurBlock!.x},{map.CurBlock.y}");
+        Assert.Equal(map.CurBlock.blockRight != null, here.Find("right")!.IsActive);
+        Assert.True(game.Find<Widget>("MiniMap").Contains(here.ScreenRect.Center));
+        Assert.True(game.ShowsText("Floor 1"));
+    }
+
+    [Fact]
+    public void A_bubble_fits_its_text_shows_it_literally_and_hides_without_one()
+    {
+        BattleQipaoMono bubble = BattleQipaoMono.AddTo(new Node(), 0, 1);
+        SpriteRenderer skin = bubble.Node.GetInChildren<SpriteRenderer>()!;
+
+        bubble.Set("<b>");
+        Vec2 small = skin.Size;
+        Assert.Equal("<b>", bubble.Text);
+
+        bubble.Set(new string('字', 30));
+        Assert.True(skin.Size.X > small.X && skin.Size.Y > small.Y);
+
+        bubble.Set(null);
+        Assert.False(bubble.Node.IsActive);
+    }
+
+    [Fact]
+    public void A_name_follows_its_owner_until_the_battle_is_over()
+    {
+        Battle battle = game.StartBattle().battle!;
+        var owner = new Node();
+        LabelUpt label = LabelUpt.New(owner, battle);
+
+        owner.At(2, 3);
+        game.Step();
+        game.Host.Draw();
+        Assert.True(Vec2.Distance(new(2, 4.16f), label.Node.Position.XY) < 0.001f);
+
+        battle.End();
+        game.Step();
+        Assert.True(label.IsDestroyed);
+    }
+
+    void Open(BATTLE_TYPE type, BattleRoomInfoNotify room)
+    {
+        UIBattle hud = UIMgr.instance.Open<UIBattle>();
+        hud.BattleType = type;
+        hud.Init(room);
+        game.Step();
+    }
+}
