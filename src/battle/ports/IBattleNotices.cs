@@ -12,9 +12,6 @@ public interface IBattleNotices
     /// <summary>A message box with a text that is not translated.</summary>
     void Error(string text);
 
-    /// <summary>A system line of the battle chat: the key's text, formatted with the arguments. Players can turn these off.</summary>
-    void ChatLine(string key, params string[] args);
-
     /// <summary>A system line of the battle chat: a player's name, then the key's text. Players can turn these off.</summary>
     void PlayerLine(string playerName, string key);
 

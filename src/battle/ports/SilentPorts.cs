@@ -30,7 +30,6 @@ sealed class SilentPorts : IBattleSounds, IBattleEffects, IBattleRooms, IBattleO
     public void Tip(string key) { }
     public void Message(string key) { }
     public void Error(string text) { }
-    public void ChatLine(string key, params string[] args) { }
     public void PlayerLine(string playerName, string key) { }
     public void KillLine(string killerName, string victimName, int combo) { }
 

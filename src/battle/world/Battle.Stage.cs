@@ -104,21 +104,39 @@ public sealed partial class Battle
         switch (Rule)
         {
             case BATTLE_RULE.RuleLuandou:
-                CreatePlayers(Vector2.zero);
-                AddEntity(new NullEntity().AddComponent(new UpdateComponent(new LuandouStarCreatorUpt(this))));
+                handleLuandou();
                 break;
             case BATTLE_RULE.RuleMx:
-                var birthPos = GetLuandouBirthPoint() ?? Vector2.zero;
-                CommonFunc.SendMsg(BATTLE_EVENT.CAMERA_POS_INIT, birthPos);
-                CreatePlayers(birthPos);
+                handleMaoxian();
                 break;
             case BATTLE_RULE.RuleMainland:
-                CreatePlayers(new Vector2(HubArrivalX(Setup.HubEntry), Float.zero));
+                handleMainLand();
                 break;
             case BATTLE_RULE.RuleBoss:
-                CreatePlayers(BossChallengeBirthPos);
+                handleBoss();
                 break;
         }
+    }
+
+    void handleLuandou()
+    {
+        CreatePlayers(Vector2.zero);
+        AddEntity(new NullEntity().AddComponent(new UpdateComponent(new LuandouStarCreatorUpt(this))));
+    }
+
+    void handleMaoxian()
+    {
+        var birthPos = GetLuandouBirthPoint() ?? Vector2.zero;
+        CommonFunc.SendMsg(BATTLE_EVENT.CAMERA_POS_INIT, birthPos);
+        CreatePlayers(birthPos);
+    }
+
+    void handleMainLand() => CreatePlayers(new Vector2(HubArrivalX(Setup.HubEntry), Float.zero));
+
+    void handleBoss()
+    {
+        CreatePlayers(BossChallengeBirthPos);
+        AddEntity(new BossQiganEntity(BossPos, iVal, this));
     }
 
     /// <summary>A player comes back to the hub beside whoever sent him off.</summary>

@@ -102,11 +102,13 @@ public sealed partial class Battle : App
     /// <summary>The player at this device. Nothing that is simulated may depend on it.</summary>
     public PlayerEntity? selfPlayerEntity => playerCollector.FindPlayerByIdx(selfIdx);
 
-    /// <summary>Whether a story is being told here.</summary>
-    public bool IsInStory { get; internal set; }
+    /// <summary>The story that is being told here.</summary>
+    public StoryLoaderEntity? StoryLoaderEntity { get; internal set; }
+
+    public bool IsInStory => StoryLoaderEntity is not null;
 
     /// <summary>Whether the player's input counts: a story takes it away unless its script hands it back.</summary>
-    public bool CanCtrl => !IsInStory;
+    public bool CanCtrl => StoryLoaderEntity?.storyCanCtrl ?? true;
 
     public override void OnInit()
     {
@@ -151,6 +153,7 @@ public sealed partial class Battle : App
             return;
 
         isOver = true;
+        StoryLoaderEntity?.Destory();
         Outcomes.BattleOver(this);
     }
 

@@ -120,7 +120,11 @@ public sealed partial class BattleMap
     {
         CurBlock = null;
         foreach (var block in blockList)
+        {
+            block.battle?.StoryLoaderEntity?.Destory();
             Setup.Ports.Rooms.RoomDestroyed(block);
+        }
+
         blockList.Clear();
     }
 

@@ -52,5 +52,6 @@ public static class MapEntityFactory
             [MapItemType.MapPoint] = (item, battle) => new MapPointEntity(item, battle),
 
             // Stories
+            [MapItemType.TriggerStory] = (item, battle) => new TriggerStoryEntity(item, battle),
         }.ToFrozenDictionary();
 }

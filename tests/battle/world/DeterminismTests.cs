@@ -34,6 +34,8 @@ public class DeterminismTests
         {
             Language.Current = language;
         }
+
+        Assert.Contains(clients.First.Battle.tile.map.Values, tile => tile.val < TileData.FullStrength);
     }
 
     [Fact]

@@ -40,8 +40,6 @@ public sealed class RecordingPorts : IBattleSounds, IBattleOutcomes, IBattleNoti
 
     public void Error(string text) => Record(nameof(Error), text);
 
-    public void ChatLine(string key, params string[] args) => Record(nameof(ChatLine), [key, .. args]);
-
     public void PlayerLine(string playerName, string key) => Record(nameof(PlayerLine), playerName, key);
 
     public void KillLine(string killer, string victim, int combo) => Record(nameof(KillLine), killer, victim, combo);

@@ -13,6 +13,7 @@ public static class TreeBaker
     {
         ["tuan"] = AiFuncBuild.build(BOSS_AI_TYPE.TUAN_BLUE),
         ["flower"] = AiFuncBuild.build(BOSS_AI_TYPE.FLOWER_BOOM),
+        ["story"] = StoryFunctions.Table,
     };
 
     public static void Bake(Oven oven)

@@ -72,7 +72,10 @@ public sealed partial class AiComponent : IComponent, IHit
     /// <summary>The monster's way along the room's waypoints.</summary>
     public MonsterRoute route { get; }
 
-    public string name => monsterTplt.Name;
+    public string name => monsterTplt.Name + nameSuffix;
+
+    /// <summary>Tells the levels of one boss apart.</summary>
+    public string nameSuffix { get; init; } = "";
 
     public bool IsBoss => monsterTplt.monsterType == BossType;
 

@@ -9,8 +9,6 @@ sealed class BattleNotices : IBattleNotices
 
     public void Error(string text) => UIMsg.Show(text);
 
-    public void ChatLine(string key, params string[] args) => Post(Tools.TranslateFormat(key, args));
-
     public void PlayerLine(string playerName, string key) => Post(playerName + Tools.Translate(key));
 
     public void KillLine(string killer, string victim, int combo) =>

@@ -1,0 +1,36 @@
+namespace Kavrilo.Simulation;
+
+/// <summary>An area that starts a story, once, for a player who is on its quest.</summary>
+public sealed class TriggerStoryEntity : MapEntity
+{
+    readonly int questId;
+    readonly string storyName;
+
+    public TriggerStoryEntity(MapItem item, Battle battle)
+    {
+        questId = Tools.GetIVal(item, 0);
+        storyName = item.SVal;
+        AddComponent(new ShapeComponent(Tools.toVec2(item.Pos), Tools.toVec2Array(item.Points), isStatic: true)
+        {
+            layer = Layer.TRIGGER,
+            isTrigger = true,
+        });
+        AddComponent(new TriggerStoryComponent(this));
+    }
+
+    void TryStart()
+    {
+        // A story follows one player's quest and taps, so clients that shared the battle would part.
+        var battle = this.Battle;
+        if (IsDie || battle.IsInStory || !battle.Setup.IsOnePlayer || !battle.Setup.Ports.Story.CanPlay(questId))
+            return;
+
+        StoryLoaderEntity.Start(storyName, battle);
+        Destory();
+    }
+
+    sealed class TriggerStoryComponent(TriggerStoryEntity area) : TriggerEventComponent
+    {
+        public override void OnEnter(IEntity trigger) => area.TryStart();
+    }
+}

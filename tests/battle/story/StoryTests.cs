@@ -1,0 +1,173 @@
+using Google.Protobuf;
+using Kavrilo.Bake;
+using Q.Dt;
+using Vec2 = System.Numerics.Vector2;
+
+namespace Kavrilo.Simulation.Tests;
+
+public class StoryTests
+{
+    const int Left = -1;
+    const int Right = 1;
+
+    readonly Audience audience = new();
+
+    [Fact]
+    public void The_first_story_holds_the_player_takes_his_choice_and_advances_his_quest()
+    {
+        var game = StartAdventure().RunUntil(() => audience.Choices.Count == 1);
+        Assert.True(game.Battle is { IsInStory: true, CanCtrl: false });
+        Assert.Contains(audience.Lines, line => line.Contains(TestBattle.NameOf(0), StringComparison.Ordinal));
+
+        audience.Answer = Left;
+        game.RunUntil(() => game.Battle.CanCtrl).Run(2);
+        var toBox = game.One<StoryBoxEntity>().Require<ShapeComponent>().Pos - game.Body().CenterPos;
+        game.Aim(toBox.x.Val, toBox.y.Val).RunUntil(() => game.All<StoryBoxEntity>().Count == 0, 100).StopAiming();
+        Assert.Empty(game.Ports.Events);
+
+        game.RunUntil(() => !game.Battle.IsInStory, 500);
+        Assert.Contains(Tools.Translate("story1.praise").Split('\\')[1], audience.Lines);
+        Assert.Equal(["QuestFinished 1"], game.Ports.Events);
+        Assert.True(game.Battle.CanCtrl && audience.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(Right), InlineData(Left)]
+    public void A_player_who_declines_or_never_hits_the_box_still_gets_to_the_end(int answer)
+    {
+        audience.Answer = answer;
+        var game = StartAdventure();
+
+        game.RunUntil(() => game.Ports.Events.Count > 0, 2000).Run(3);
+
+        Assert.Equal(["QuestFinished 1"], game.Ports.Events);
+        Assert.False(game.Battle.IsInStory);
+    }
+
+    [Fact]
+    public void Quitting_in_the_middle_takes_the_prompt_down_and_leaves_the_next_battle_free()
+    {
+        var game = StartAdventure().RunUntil(() => audience.Choices.Count == 1);
+
+        game.Map.Clear();
+
+        Assert.Equal(1, audience.Endings);
+        Assert.True(new TestBattle(TestStages.Floor).Run(5).Battle.CanCtrl);
+    }
+
+    [Theory]
+    [InlineData(1, 2), InlineData(2, 1)]
+    public void No_story_starts_in_a_shared_battle_or_on_another_quest(int players, int quest)
+    {
+        audience.Quest = quest;
+
+        Assert.False(StartAdventure(players).Run(50).Battle.IsInStory);
+    }
+
+    [Theory]
+    [InlineData("missing"), InlineData("tuanblue"), InlineData("../jsons/GunTplt")]
+    public void A_stage_can_start_nothing_but_one_of_our_stories(string name)
+    {
+        var game = Start("结束", name).Run(5);
+
+        Assert.False(game.Battle.IsInStory);
+        Assert.Equal(["[Err]no story " + name], game.Errors);
+    }
+
+    [Fact]
+    public void A_script_that_runs_out_or_fails_gives_the_input_back()
+    {
+        var game = Start("等待帧 10").Run(6);
+        Assert.False(game.Battle.CanCtrl);
+        Assert.True(game.Run(20).Battle.CanCtrl);
+
+        var broken = Start("""创建箱子 "x" """);
+        Assert.Throws<InvalidOperationException>(() => broken.Run(6));
+        Assert.True(broken.Battle.CanCtrl);
+    }
+
+    [Fact]
+    public void Speech_is_typed_out_with_its_markup_balanced()
+    {
+        var game = Start("""
+            创建npc "a\any\0\0"
+            对话 "a\x<color=red>yz</color>\2"
+            """).Run(4);
+
+        game.RunUntil(() => !game.Battle.IsInStory, 30);
+
+        string[] expected =
+            ["<color=red></color>", "x<color=red>y</color>", "x<color=red>y</color>", "x<color=red>yz</color>", "x<color=red>yz</color>", ""];
+        Assert.Equal(expected, audience.Lines);
+    }
+
+    [Fact]
+    public void A_wall_holds_the_player_until_the_script_takes_it_away()
+    {
+        var game = Start("""
+            创建空气墙 "wall\30\0\0"
+            等待帧 100
+            销毁ResObject "wall"
+            """).Hold(BATTLE_ACTION.RIGHT);
+
+        Assert.True(game.Run(100).Body().Pos.x < 2);
+        Assert.True(game.Run(60).Body().Pos.x > 4);
+    }
+
+    TestBattle StartAdventure(int players = 1) =>
+        new(new BattleOptions { Rule = BATTLE_RULE.RuleMx, Players = players, Adjust = WithAudience });
+
+    /// <summary>A floor on which the player starts inside the area of a story.</summary>
+    TestBattle Start(string script, string name = "test")
+    {
+        var source = new SourceFile("test.tree", "test", "owner story\n" + script);
+        var tree = TreeCompiler.Compile(source, new Dictionary<string, IFuncTable> { ["story"] = StoryFunctions.Table });
+        var content = new ContentOverlay(ContentPack.Shipped).WithText(TreeTools.Folder + "test", tree.ToByteString().ToBase64());
+        string stage = TestStages.Floor + $"\n[items]\nTriggerStory 0,0 size=2x2 quest=1 text=\"{name}\"";
+        return new TestBattle(stage, new BattleOptions { Adjust = setup => WithAudience(setup) with { Content = content } });
+    }
+
+    BattleSetup WithAudience(BattleSetup setup) => setup with { Ports = setup.Ports with { Story = audience } };
+
+    /// <summary>Stands in for the screen and for the one figure on it. It taps at once, and chooses when told to.</summary>
+    sealed class Audience : IBattleStory, IStoryActor
+    {
+        public int Quest { get; set; } = 1;
+
+        public int Answer { get; set; }
+
+        public int Endings { get; private set; }
+
+        public bool IsDestroyed { get; private set; }
+
+        public List<string> Lines { get; } = [];
+
+        public List<(string Left, string Right)> Choices { get; } = [];
+
+        public float X => 0;
+
+        public bool CanPlay(int questId) => questId == Quest;
+
+        public IStoryActor CreateNpc(Battle battle, string resPath, Vec2 pos) => this;
+
+        public IStoryActor? FindNpc(string name) => null;
+
+        public Func<int> AskForTap() => () => 1;
+
+        public Func<int> AskForChoice(string left, string right)
+        {
+            Choices.Add((left, right));
+            return () => Answer;
+        }
+
+        public void StoryEnded() => Endings++;
+
+        public void Say(string text) => Lines.Add(text);
+
+        public void ChangeDir(bool toLeft) { }
+
+        public void Call(string action, string argument) { }
+
+        public void Destroy() => IsDestroyed = true;
+    }
+}
