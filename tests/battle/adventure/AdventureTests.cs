@@ -1,0 +1,171 @@
+namespace Kavrilo.Simulation.Tests;
+
+/// <summary>Two players in the dungeon. <see cref="Party"/> compares their worlds after every tick.</summary>
+public sealed class AdventureTests
+{
+    static Party NewParty(int theme = 0, int role = 1) => new(new BattleOptions { Players = 2, Seed = 3, RuleValue = theme, Role = role });
+
+    static void Kill(TestBattle game, int slot) => game.Player(slot).Require<StateComponent>().isStateDie = true;
+
+    static void DestroyMonsters(TestBattle game) => game.Battle.MonsterShapeList.ToList().ForEach(body => body.entity.Destory());
+
+    static Party InClearedRoom() => NewParty().GoTo(BLOCK_TYPE.BATTLE).Fight();
+
+    [Fact]
+    public void Two_players_clear_rooms_buy_upgrade_and_go_down_with_the_buffs_they_chose()
+    {
+        var party = NewParty().SkipFloors(1).GoTo(BLOCK_TYPE.BATTLE);
+        var game = party.Game;
+        Assert.DoesNotContain(game.Battle.BlockDoorEntities, door => door.IsOpen);
+        party.Fight();
+        Assert.True(game.Info(0).Coin + game.Info(1).Coin > 0);
+        Assert.InRange(game.All<BoxBxEntity>().Count(chest => chest.price == 0), 1, 2);
+
+        party.GoTo(BLOCK_TYPE.SP).Run(40).Each(game => game.Info(1).Coin = 17);
+        var chest = game.All<BoxBxEntity>().First(chest => chest.itemType == BX_ITEM_TYPE.WEAPON);
+        var (offered, own) = (chest.battleWeaponData!, game.Info(1).WeaponData);
+        party.Use(1, chest);
+        Assert.True(game.Info(1).renderShakeTips);
+        Assert.Same(own, game.Info(1).WeaponData);
+        party.Each(game => game.Info(1).Coin = 18 + 25).Use(1, chest);
+        Assert.Equal((25, 0, own), (game.Info(1).Coin, chest.price, chest.battleWeaponData));
+        Assert.Equal(offered.WeaponId, game.Info(1).WeaponData!.WeaponId);
+
+        party.GoTo(BLOCK_TYPE.SP_UPGRADE).Run(40).Each(game => game.Info(1).Coin = 45);
+        party.Use(1, game.One<UpgradeEntity>()).Use(1, game.One<UpgradeEntity>());
+        var upgraded = game.Info(1).WeaponData!;
+        Assert.Equal((25, 1), (game.Info(1).Coin, upgraded.UpgradeDepth));
+        Assert.True(upgraded.AbilityList.Count > offered.AbilityList.Count);
+        Assert.Contains(Tools.Translate("upgradetips3"), game.One<UpgradeNpcEntity>().GetQipaoStr());
+
+        party.GoTo(BLOCK_TYPE.NEXT);
+        BuffTplt[] buffs = [.. game.All<DoorNextEntity>().Select(exit => exit.buffTplt)];
+        int Total(int slot) => game.Info(slot).GetAttrVal((ATTR_TYPE)buffs[slot].AttrType);
+        (int, int) expected = (Total(0) + buffs[0].IVal, Total(1) + buffs[1].IVal);
+        party.Descend();
+        Assert.Equal(3, buffs.Distinct().Count());
+        Assert.Equal(expected, (Total(0), Total(1)));
+        Assert.Equal((3, upgraded), (party.Map.BattleDepth, game.Info(1).WeaponData));
+        Assert.Equal(["FloorChangeRequested 2"], game.Ports.Events.Where(line => !line.StartsWith("PlayerLine", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(1), InlineData(4), InlineData(7)]
+    public void A_door_keeps_what_players_have_and_its_press_is_no_attack(int role)
+    {
+        var party = NewParty(role: role);
+        var game = party.Game;
+        var door = party.Map.CurBlock!.DoorOn(Dir.Right)!;
+        party.Run(TriggerBlockChangeComponent.OfferDelayTicks + 40).Put(0, door.Pos - Vector2.up).Run(20);
+        party.Each(game =>
+        {
+            game.Info(1).HP = 30;
+            game.Info(1).Coin = 7;
+            Tools.ApplyAtkBuff(game.Player(1), ELEMENT_TYPE.FIRE, 5, 100);
+        });
+        var (left, gun, tick) = (game.Info(1), game.Info(1).gun, game.Battle.totalFrame);
+
+        party.Press(0, ticks: 12);
+
+        Assert.Equal(tick + 16, game.Battle.totalFrame);
+        Assert.Equal(party.Map.CurBlock.DoorOn(Dir.Left)!.birthPos.x, game.Body(1).Pos.x);
+        Assert.Equal((7, gun), (game.Info(1).Coin, game.Info(1).gun));
+        Assert.InRange(game.Info(1).HP, 25, 29);
+        Assert.True(left.HP >= 30);
+        Assert.Equal(role == 4, game.Player(1).Require<SpecStateComponent>().IdleAtkOnly);
+        Assert.Equal((game.Info(0).POWERMAX, null), (game.Info(0).POWER, game.Player(0).Require<SpecStateComponent>().eVal));
+    }
+
+    [Fact]
+    public void The_dead_come_along_in_their_bubbles_and_players_revive_each_other()
+    {
+        var party = InClearedRoom();
+        var game = party.Game;
+        foreach (var (dead, alive, side) in new[] { (1, 0, Dir.Left), (0, 1, Dir.Right) })
+        {
+            party.Each(game => Kill(game, dead)).Run(2).Leave(side, alive);
+            Assert.False(game.Player(dead).IsAlive);
+
+            int inward = side == Dir.Left ? -1 : 1;
+            party.Put(alive, game.One<RebirthPaopaoEntity>().Require<ShapeComponent>().Pos + new Vector2(2 * inward, 0)).Run(20);
+            for (int shots = 0; shots < 20 && !game.Player(dead).IsAlive; shots++)
+            {
+                var aim = game.One<RebirthPaopaoEntity>().Require<ShapeComponent>().Pos - game.Body(alive).CenterPos;
+                party.Press(alive, ticks: 4, aim.x.Val, aim.y.Val).Run(12);
+            }
+
+            Assert.True(game.Player(dead).IsAlive && game.Body(dead).isPhysicEnable);
+            Assert.Empty(game.All<RebirthPaopaoEntity>());
+        }
+    }
+
+    [Fact]
+    public void Only_counted_monsters_are_counted_off_once_each_and_a_room_is_cleared_once()
+    {
+        var party = NewParty().SkipFloors(1).GoTo(BLOCK_TYPE.BATTLE);
+        var battle = party.Game.Battle;
+        MonsterEntity Hedgehog(TestBattle game) => new(new(game.Battle.Tables.Require<MonsterTplt>(1), ""), Vector2.zero, game.Battle);
+        int round = battle.monsterCount;
+
+        party.Each(game => game.Battle.OnMonsterDie(Hedgehog(game)));
+        Assert.Equal(round, battle.monsterCount);
+
+        party.Each(DestroyMonsters).Run(1);
+        Assert.Equal(round, battle.monsterCount);
+        party.Each(DestroyMonsters).Run(1);
+        int chests = battle.boxBxCount;
+        Assert.True(chests > 0 && battle.BlockDoorEntities.Exists(door => door.IsOpen));
+
+        party.Each(game => game.Battle.AddMonster(Hedgehog(game)));
+        Assert.DoesNotContain(battle.BlockDoorEntities, door => door.IsOpen);
+        party.Run(1).Each(DestroyMonsters).Run(1);
+        Assert.Equal(chests, party.Game.All<BoxBxEntity>().Count);
+        Assert.Contains(battle.BlockDoorEntities, door => door.IsOpen);
+    }
+
+    [Fact]
+    public void The_party_waits_for_each_living_player_to_stand_at_the_exit_he_chose()
+    {
+        var party = NewParty().GoTo(BLOCK_TYPE.NEXT);
+        var (game, exit) = (party.Game, party.Game.All<DoorNextEntity>()[0]);
+
+        party.Use(0, exit);
+        Assert.EndsWith("\nplayer0", exit.GetQipaoStr());
+        party.Put(0, game.Battle.BlockDoorEntities[0].birthPos).Use(1, exit);
+        Assert.DoesNotContain("FloorChangeRequested 1", game.Ports.Events);
+
+        party.Each(game => Kill(game, 0)).Use(1, exit);
+        Assert.Contains("FloorChangeRequested 1", game.Ports.Events);
+    }
+
+    [Fact]
+    public void The_altar_improves_the_players_own_weapon_and_not_the_gun_of_a_spell()
+    {
+        var party = NewParty().SkipFloors(1).GoTo(BLOCK_TYPE.SP_UPGRADE).Run(40);
+        party.Each(game =>
+        {
+            game.Info().Coin = 20;
+            game.Info().ChangeGunTmp(GunBuilder.NewGun(new BattleWeaponData { WeaponId = 307 }, game.Battle.Tables));
+        });
+
+        party.Use(0, party.Game.One<UpgradeEntity>());
+
+        var player = party.Game.Info();
+        Assert.Equal((1, 1, null), (player.WeaponData!.WeaponId, player.WeaponData.UpgradeDepth, player.gunBackup));
+        Assert.StartsWith(GameTables.Shipped.Require<GunTplt>(1).Name, player.WeaponData.WeaponName);
+    }
+
+    [Theory]
+    [InlineData(0, 6, BATTLE_TYPE.NORMAL), InlineData(1, 3, BATTLE_TYPE.NORMAL), InlineData(1, 3, BATTLE_TYPE.REPLAY)]
+    public void An_adventure_ends_after_its_last_boss_with_one_report_and_its_replay_with_none(int theme, int floor, BATTLE_TYPE type)
+    {
+        var party = new Party(new BattleOptions { Players = 2, RuleValue = theme, Type = type });
+
+        party.SkipFloors(floor - 1).GoTo(BLOCK_TYPE.BOSS).Each(DestroyMonsters);
+        if (theme == 1)
+            party.Descend();
+
+        string[] ending = type == BATTLE_TYPE.REPLAY ? ["BattleOver"] : ["AdventureFinished", "BattleOver"];
+        Assert.Equal(["Tip mx_complete", .. ending], party.Game.Ports.Events.SkipWhile(line => line != "Tip mx_complete"));
+    }
+}

@@ -1,0 +1,77 @@
+namespace Kavrilo.Simulation.Tests;
+
+public sealed class FloorTests
+{
+    static readonly Dir[] sides = [Dir.Up, Dir.Right, Dir.Down, Dir.Left];
+
+    static TestBattle Adventure(int seed, int theme = 0, int players = 1) =>
+        new(new BattleOptions { Rule = BATTLE_RULE.RuleMx, RuleValue = theme, Seed = seed, Players = players });
+
+    static void AssertSound(BattleMap map)
+    {
+        List<BattleBlock> reached = [map.CurBlock!];
+        for (int i = 0; i < reached.Count; i++)
+            reached.AddRange([.. reached[i].Neighbours.Except(reached)]);
+        Assert.Equal(map.blockList.Count, reached.Count);
+
+        foreach (var room in map.blockList)
+        {
+            Assert.Equal(room.BlockType is BLOCK_TYPE.BATTLE or BLOCK_TYPE.BOSS, room.battle.monsterCount > 0);
+            foreach (var side in sides)
+            {
+                var next = room.Neighbour(side);
+                Assert.Equal(next is not null, room.DoorOn(side) is { isAlwaysClose: false });
+                Assert.Equal(next is not null && room.battle.monsterCount == 0, room.DoorOn(side) is { IsOpen: true });
+                Assert.Same(room, next?.Neighbour(Tools.FlipDir(side)) ?? room);
+            }
+        }
+
+        BLOCK_TYPE[] kinds = [.. map.blockList.Select(room => room.BlockType)];
+        Assert.Single(kinds, BLOCK_TYPE.NEXT);
+        Assert.Equal(map.BattleDepth % 3 == 0, kinds is [BLOCK_TYPE.BIRTH, BLOCK_TYPE.BOSS, BLOCK_TYPE.NEXT]);
+        Assert.False(map.BattleDepth == 1 && kinds.Contains(BLOCK_TYPE.SP_UPGRADE));
+    }
+
+    [Theory]
+    [InlineData(0, 500, 5), InlineData(1, 20, 3)]
+    public void On_every_floor_all_rooms_can_be_reached_and_doors_open_only_to_neighbours(int theme, int seeds, int floors)
+    {
+        for (int seed = 0; seed < seeds; seed++)
+        {
+            var game = Adventure(seed, theme);
+            AssertSound(game.Map);
+            while (game.Map.BattleDepth < floors)
+                AssertSound(game.Send(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg()).Map);
+            Assert.Empty(game.Errors);
+        }
+    }
+
+    [Fact]
+    public void A_new_floor_brings_new_time_and_new_loot_which_drops_use_up()
+    {
+        var game = Adventure(seed: 1, players: 3).Run(80);
+
+        game.Send(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg
+        {
+            CanDropItems = { new ItemInfo { ItemId = 900, ItemCount = 2 }, new ItemInfo { ItemId = 901 } },
+        });
+
+        Assert.Equal((80, 302, 12080), (game.Battle.totalFrame, game.Map.MatchTime, game.Map.maxFrameCount));
+        Assert.False(game.Battle.CheckDropItem(901));
+        Assert.True(game.Battle.CheckDropItem(900));
+        Assert.Equal([900], game.Battle.GetDropItemInfoBoss().Select(item => item.ItemId));
+        Assert.Empty(game.Map.CanDropItem!);
+    }
+
+    [Fact]
+    public void Every_buff_and_gun_that_the_dungeon_hands_out_exists()
+    {
+        var tables = GameTables.Shipped;
+        WeaponDescData[] affixes = [.. tables.Get<WeaponDescTplt>().Select(row => new WeaponDescData(row))];
+
+        Assert.Equal([1, 2, 3, 4, 5], affixes.Select(affix => affix.level).Distinct().Order());
+        Assert.All(affixes, affix => Assert.NotEmpty(affix.buffIdList));
+        Assert.All(affixes.SelectMany(affix => affix.gunTpltIncludeList), id => tables.Require<GunTplt>(id));
+        Assert.All([UpgradeEntity.FallbackBuffId, .. affixes.SelectMany(affix => affix.buffIdList)], id => tables.Require<BuffTplt>(id));
+    }
+}

@@ -1,0 +1,151 @@
+namespace Kavrilo.Support;
+
+/// <summary>
+/// Plays an adventure on the clients of its first and last slot, which must agree after every tick. Players are put where
+/// they are needed and kept alive in fights; all else they do with their buttons.
+/// </summary>
+public sealed class Party
+{
+    const int LongPressTicks = 48;
+    const int MaxFightTicks = 20000;
+
+    static readonly Dir[] sides = [Dir.Up, Dir.Right, Dir.Down, Dir.Left];
+
+    readonly LockStep clients;
+
+    public Party(BattleOptions options)
+    {
+        options = options with { Rule = BATTLE_RULE.RuleMx };
+        clients = new LockStep(new TestBattle(options), new TestBattle(options with { LocalSlot = options.Players - 1 }));
+        Run(1);
+    }
+
+    /// <summary>The client whose world a test looks at.</summary>
+    public TestBattle Game => clients.First;
+
+    public BattleMap Map => Game.Map;
+
+    IEnumerable<int> Slots => Enumerable.Range(0, Game.Options.Players);
+
+    public Party Each(Action<TestBattle> step)
+    {
+        clients.Each(step);
+        return this;
+    }
+
+    public Party Run(int ticks)
+    {
+        for (int tick = 0; tick < ticks; tick++)
+            Each(game => game.Run());
+        return this;
+    }
+
+    public Party Put(int slot, Vector2 pos) => Each(game => game.Body(slot).Reset(pos));
+
+    /// <summary>Holds the attack button for a while.</summary>
+    public Party Press(int slot, int ticks, float x = 1, float y = 0) =>
+        Each(game => game.Aim(x, y, slot)).Run(ticks).Each(game => game.StopAiming(slot)).Run(Battle.PKT_LOGIC_FRAME_COUNT);
+
+    /// <summary>Steps up to a chest, an altar or an exit.</summary>
+    public Party Approach(int slot, IEntity thing) =>
+        Put(slot, Game.Battle.BlockDoorEntities[0].birthPos).Run(3).Put(slot, thing.Require<ShapeComponent>().Pos).Run(30);
+
+    public Party Use(int slot, IEntity thing) => Approach(slot, thing).Press(slot, LongPressTicks);
+
+    /// <summary>Shoots from close by until the room is cleared or the battle is over.</summary>
+    public Party Fight()
+    {
+        for (int tick = 0; Game.Battle is { monsterCount: > 0, isOver: false }; tick++)
+        {
+            if (tick == MaxFightTicks)
+                throw new TimeoutException($"Room {Map.CurBlock} still holds {Game.Battle.monsterCount} monsters.");
+            Each(game => Attack(game, tick));
+        }
+
+        foreach (int slot in Slots)
+            Each(game => game.StopAiming(slot));
+        return Run(Battle.PKT_LOGIC_FRAME_COUNT);
+    }
+
+    /// <summary>Leaves a cleared room by the door on one side.</summary>
+    public Party Leave(Dir side, int slot = 0)
+    {
+        var room = Map.CurBlock!;
+        Put(slot, room.DoorOn(Tools.FlipDir(side))?.birthPos ?? Vector2.zero).Run(TriggerBlockChangeComponent.OfferDelayTicks);
+        var door = room.DoorOn(side)!;
+        Put(slot, door.Pos - Vector2.up * Float.half).Run(2).Press(slot, Battle.PKT_LOGIC_FRAME_COUNT);
+        return Map.CurBlock == room.Neighbour(side) ? this : throw new InvalidOperationException($"No way {side} out of {room}.");
+    }
+
+    /// <summary>Fights its way to the nearest room of a kind, and stops on entering it.</summary>
+    public Party GoTo(BLOCK_TYPE kind)
+    {
+        foreach (var side in RouteTo(kind))
+            Fight().Leave(side);
+        return this;
+    }
+
+    /// <summary>Goes to the exits, has each player choose one, and answers as the server does unless that ends the battle.</summary>
+    public Party Descend()
+    {
+        GoTo(BLOCK_TYPE.NEXT);
+        var exits = Game.All<DoorNextEntity>();
+        foreach (int slot in Slots)
+            Use(slot, exits[slot % exits.Count]);
+
+        if (Game.Battle.isOver)
+            return this;
+        if (Game.Ports.Events.LastOrDefault() != $"FloorChangeRequested {Map.BattleDepth}")
+            throw new InvalidOperationException("The party chose its exits, but no new floor was asked for.");
+        return SkipFloors(1);
+    }
+
+    /// <summary>Drops to a lower floor at once.</summary>
+    public Party SkipFloors(int floors)
+    {
+        for (int i = 0; i < floors; i++)
+            Each(game => game.Send(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg()));
+        return this;
+    }
+
+    static void Attack(TestBattle game, int tick)
+    {
+        var monsters = game.Battle.MonsterShapeList;
+        var target = monsters.Find(body => body.layer != Layer.PLAYER_DODGE) ?? monsters[0];
+
+        // From the side of the room's middle, where there is space to stand.
+        int facing = target.Pos.x < 0 ? -1 : 1;
+        for (int slot = 0; slot < game.Options.Players; slot++)
+        {
+            var player = game.Info(slot);
+            player.HP = player.HPMAX;
+            player.POWER = player.POWERMAX;
+            game.Body(slot).Reset(target.CenterPos - new Vector2(facing, Float.Raw(3000)));
+            if (tick / Battle.PKT_LOGIC_FRAME_COUNT % 2 == 0)
+                game.Aim(facing, 0, slot);
+            else
+                game.StopAiming(slot);
+        }
+
+        game.Run();
+    }
+
+    Dir[] RouteTo(BLOCK_TYPE kind)
+    {
+        Queue<(BattleBlock Room, Dir[] Route)> open = new([(Map.CurBlock!, [])]);
+        HashSet<BattleBlock> seen = [];
+        while (open.TryDequeue(out var step))
+        {
+            if (step.Room.BlockType == kind)
+                return step.Route;
+
+            foreach (var side in sides)
+            {
+                if (step.Room.Neighbour(side) is { } next && seen.Add(next))
+                    open.Enqueue((next, [.. step.Route, side]));
+            }
+        }
+
+        throw new InvalidOperationException($"The floor has no {kind} room:\n{Map}");
+    }
+}
