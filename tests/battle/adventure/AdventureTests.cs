@@ -18,7 +18,7 @@ public sealed class AdventureTests
         var game = party.Game;
         Assert.DoesNotContain(game.Battle.BlockDoorEntities, door => door.IsOpen);
         party.Fight();
-        Assert.True(game.Info(0).Coin + game.Info(1).Coin > 0);
+        Assert.True(game.Info(0).Coin.Val + game.Info(1).Coin.Val > 0);
         Assert.InRange(game.All<BoxBxEntity>().Count(chest => chest.price == 0), 1, 2);
 
         party.GoTo(BLOCK_TYPE.SP).Run(40).Each(game => game.Info(1).Coin = 17);
@@ -28,13 +28,13 @@ public sealed class AdventureTests
         Assert.True(game.Info(1).renderShakeTips);
         Assert.Same(own, game.Info(1).WeaponData);
         party.Each(game => game.Info(1).Coin = 18 + 25).Use(1, chest);
-        Assert.Equal((25, 0, own), (game.Info(1).Coin, chest.price, chest.battleWeaponData));
+        Assert.Equal((25, 0, own), (game.Info(1).Coin.Val, chest.price, chest.battleWeaponData));
         Assert.Equal(offered.WeaponId, game.Info(1).WeaponData!.WeaponId);
 
         party.GoTo(BLOCK_TYPE.SP_UPGRADE).Run(40).Each(game => game.Info(1).Coin = 45);
         party.Use(1, game.One<UpgradeEntity>()).Use(1, game.One<UpgradeEntity>());
         var upgraded = game.Info(1).WeaponData!;
-        Assert.Equal((25, 1), (game.Info(1).Coin, upgraded.UpgradeDepth));
+        Assert.Equal((25, 1), (game.Info(1).Coin.Val, upgraded.UpgradeDepth));
         Assert.True(upgraded.AbilityList.Count > offered.AbilityList.Count);
         Assert.Contains(Tools.Translate("upgradetips3"), game.One<UpgradeNpcEntity>().GetQipaoStr());
 
@@ -68,12 +68,12 @@ public sealed class AdventureTests
         party.Press(0, ticks: 12);
 
         Assert.Equal(tick + 16, game.Battle.totalFrame);
-        Assert.Equal(party.Map.CurBlock.DoorOn(Dir.Left)!.birthPos.x, game.Body(1).Pos.x);
-        Assert.Equal((7, gun), (game.Info(1).Coin, game.Info(1).gun));
-        Assert.InRange(game.Info(1).HP, 25, 29);
+        Assert.True(Vector2.Distance(party.Map.CurBlock.DoorOn(Dir.Left)!.birthPos, game.Body(1).Pos) < 1);
+        Assert.Equal((7, gun), (game.Info(1).Coin.Val, game.Info(1).gun));
+        Assert.InRange(game.Info(1).HP.Val, 25, 29);
         Assert.True(left.HP >= 30);
         Assert.Equal(role == 4, game.Player(1).Require<SpecStateComponent>().IdleAtkOnly);
-        Assert.Equal((game.Info(0).POWERMAX, null), (game.Info(0).POWER, game.Player(0).Require<SpecStateComponent>().eVal));
+        Assert.Equal((game.Info(0).POWERMAX, null), (game.Info(0).POWER.Val, game.Player(0).Require<SpecStateComponent>().eVal));
     }
 
     [Fact]
