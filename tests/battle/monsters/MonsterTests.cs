@@ -1,0 +1,153 @@
+namespace Kavrilo.Simulation.Tests;
+
+public sealed class MonsterTests
+{
+    public static TheoryData<int> Fighters =>
+        [.. GameTables.Shipped.Get<MonsterTplt>().Where(row => row.respath.StartsWith("Monster/", StringComparison.Ordinal))
+            .Select(row => row.Id).Where(id => id < 100)];
+
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void A_monster_finds_and_hurts_an_idle_player_on_a_platform_then_dies_and_drops_coins(int id)
+    {
+        TestBattle battle = Lair.Enter();
+        MonsterEntity monster = battle.Spawn(id, -3);
+
+        battle.RunUntil(() => battle.Damage(0) > 0, maxTicks: 1600);
+        battle.Kill(monster).Run();
+        Assert.InRange(battle.All<CoinEntity>().Count, 1, 2);
+
+        battle.RunUntil(() => monster.IsDie, maxTicks: 100);
+        Assert.DoesNotContain(monster.shape, battle.Battle.MonsterShapeList);
+        Assert.DoesNotContain(battle.All<BulletSpEntity>(), box => box.caster == monster);
+        Assert.Empty(battle.Errors);
+    }
+
+    [Fact]
+    public void Two_clients_agree_through_a_fight_with_every_monster_at_once()
+    {
+        var clients = LockStep.OfTwoSlots(Lair.Room, new BattleOptions { Players = 2, Gun = 2 });
+        foreach (int id in Fighters)
+            clients.Each(battle => battle.Spawn(id, id - 8.5f, 4));
+
+        clients.Run(2000, new RandomInputs(seed: 3, players: 2));
+
+        Assert.Contains(clients.First.All<MonsterEntity>(), monster => monster.ai.hp < monster.ai.hpMax);
+    }
+
+    [Fact]
+    public void A_shooter_holds_its_fire_behind_a_wall_and_aims_where_the_player_stood_before_the_wind_up()
+    {
+        TestBattle battle = Lair.Enter().Put(0, 1.5f, 0);
+        MonsterEntity sniper = battle.Spawn(Lair.Row(Lair.Sniper) with { moveSpeed = 0, jumpMax = 0, hitRate = 100 }, -1.5f);
+        Assert.Throws<TimeoutException>(() => battle.RunUntil(() => sniper.ai.renderAimLine, maxTicks: 200));
+
+        battle.Put(0, -7, 0).RunUntil(() => sniper.ai.renderAimLine).Run(20).Put(0, 7, 4.5f);
+        battle.RunUntil(() => battle.All<BulletEntity>().Count > 0);
+
+        Assert.True(battle.One<BulletEntity>().dir.x < new Float(-9, 10));
+    }
+
+    [Fact]
+    public void The_dummy_flinches_and_never_hurts_anyone()
+    {
+        TestBattle battle = Lair.Enter().Put(0, -5, 0);
+        MonsterEntity dummy = battle.Spawn(Lair.Dummy, -5);
+
+        battle.Run(200).Hit(dummy.ai).Run();
+
+        Assert.True(dummy.ai.state.Is(MONSTER_STATE.HIT));
+        Assert.Equal(0, battle.Damage(0));
+    }
+
+    [Fact]
+    public void The_flower_cannot_be_shot_dead_and_blows_itself_up_beside_the_player()
+    {
+        TestBattle battle = Lair.Enter().Put(0, -5, 0);
+        MonsterEntity flower = battle.Spawn(Lair.Flower, 5);
+        battle.Run(2);
+
+        Assert.False(flower.ai.OnHitByVal(1000));
+        battle.RunUntil(() => flower.ai.IsDie).Run(5);
+
+        Assert.True(battle.Damage(0) >= 10);
+        Assert.True(flower.ai.state.Is(MONSTER_STATE.DIE));
+    }
+
+    [Theory]
+    [InlineData(Lair.Queen), InlineData(Lair.Burr)]
+    public void A_splitting_monster_leaves_its_young_once_and_they_are_counted(int id)
+    {
+        TestBattle battle = Lair.Enter();
+        MonsterEntity parent = battle.Spawn(id, -5, 2);
+
+        battle.Kill(parent);
+        parent.ai.OnDie();
+        battle.RunUntil(() => parent.IsDie).Run();
+
+        Assert.Equal(Enumerable.Repeat(Lair.Row(id).IVal2, Lair.Row(id).IVal1), battle.All<MonsterEntity>().Select(m => m.ai.monsterTplt.Id));
+        Assert.Equal(Lair.Row(id).IVal1, battle.Battle.monsterCount);
+    }
+
+    [Fact]
+    public void A_monster_destroyed_in_mid_charge_takes_its_hurt_boxes_with_it()
+    {
+        TestBattle battle = Lair.Enter().Put(0, -7, 0);
+        MonsterEntity hedgehog = battle.Spawn(Lair.Hedgehog, -3);
+        battle.RunUntil(() => battle.All<BulletSpEntity>().Count == 2);
+
+        hedgehog.Destory();
+
+        Assert.Empty(battle.All<BulletSpEntity>());
+        Assert.Equal(0, battle.Battle.monsterCount);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 90), InlineData(0, 2, 100), InlineData(4, 2, 100), InlineData(4, 3, 150)]
+    public void Hit_points_follow_the_size_of_the_party(int monsterType, int players, int hp)
+    {
+        var battle = new TestBattle(Lair.Room, new BattleOptions { Players = players });
+
+        Assert.Equal(hp, battle.Spawn(Lair.Row(Lair.Hedgehog) with { monsterType = monsterType, hp = 100 }, 0).ai.hpMax);
+    }
+
+    [Fact]
+    public void Damage_is_divided_by_the_number_of_hits_in_the_tick_of_the_last_one()
+    {
+        TestBattle battle = Lair.Enter();
+        var taken = new List<int>();
+        AiComponent ai = battle.Spawn(Lair.Dummy, -5).ai.SetOnHitListener(taken.Add);
+
+        ai.OnHitByVal(12);
+        ai.OnHitByVal(12);
+        ai.OnHitByVal(12);
+        battle.Run();
+        ai.OnHitByVal(12);
+        battle.Run();
+        ai.OnHitByVal(12);
+
+        Assert.Equal([12, 12, 6, 4, 12], taken);
+    }
+
+    [Fact]
+    public void Drops_are_rolled_twice_within_the_allowance_and_fly_to_a_player_who_comes_near()
+    {
+        TestBattle battle = Lair.Enter();
+        battle.Map.CanDropItem = [new ItemInfo { ItemId = 1, ItemCount = 5 }, new ItemInfo { ItemId = 2, ItemCount = 1 }];
+        MonsterEntity monster = battle.Spawn(Lair.Row(Lair.Dummy) with { hp = 2 }, -8, drops: "1:101,2:101,3:101,1:0,oops,1:x");
+
+        battle.Kill(monster).Run(100);
+        Assert.Equal([1, 1, 2], battle.All<ItemEntity>().Select(item => item.itemId));
+        Assert.Equal(2, battle.Errors.Count);
+
+        int coins = battle.All<CoinEntity>().Count;
+        foreach (DropEntity drop in battle.All<DropEntity>())
+        {
+            Assert.True(drop.IsDie || drop.shapeSelf.Pos.x > -8);
+            battle.Body().Reset(drop.shapeSelf.Pos);
+            battle.RunUntil(() => drop.IsDie, maxTicks: 40);
+        }
+        Assert.Equal(coins, battle.Info().Coin.Val);
+        Assert.Equal(3, battle.Ports.Events.Count(line => line.StartsWith("ItemPickedUp", StringComparison.Ordinal)));
+    }
+}
