@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Kavrilo;
 
-/// <summary>Until disposed, collects what its creator's thread, and the threads and tasks started from it, write to the log.</summary>
+/// <summary>
+/// Until disposed, collects what its creator's thread, and the threads and tasks started from it, write to the log.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
     static readonly AsyncLocal<LogCapture?> Innermost = new();

@@ -53,7 +53,9 @@ public abstract class App
     {
     }
 
-    /// <summary>Registers a system. One that is not a logic system only looks: it admits no entity and refreshes no collector.</summary>
+    /// <summary>
+    /// Registers a system. One that is not a logic system only looks: it admits no entity and refreshes no collector.
+    /// </summary>
     public void AddSystem(Enum sign, ISystem system, bool isLogicSystem = true)
     {
         Register(system);

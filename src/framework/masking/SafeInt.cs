@@ -3,7 +3,9 @@ using System.Globalization;
 
 namespace Plugins.Q.SafeVal;
 
-/// <summary>An integer that a memory scanner cannot find by its value, and that notices being overwritten. The default is 0.</summary>
+/// <summary>
+/// An integer that a memory scanner cannot find by its value, and that notices being overwritten. The default is 0.
+/// </summary>
 public readonly struct SafeInt(int value)
 {
     // Mask times Unmask is 1 in 32-bit arithmetic.

@@ -30,7 +30,9 @@ public static class CommonFunc
     public static void SendMsgInMainThread<TSign, T>(TSign sign, T t) where TSign : struct, Enum =>
         RunInMainThread(() => SendMsg(sign, t));
 
-    /// <summary>Runs an action on the main thread, at the second pump of the scheduler from now. Any thread may call this.</summary>
+    /// <summary>
+    /// Runs an action on the main thread, at the second pump of the scheduler from now. Any thread may call this.
+    /// </summary>
     public static void RunInMainThread(Action action)
     {
         if (MainThreadOwner is { } owner)

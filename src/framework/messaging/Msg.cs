@@ -11,7 +11,9 @@ public sealed class Msg
 
     readonly Dictionary<(Type Enumeration, int Member), List<Delegate>> msgDict = [];
 
-    /// <summary>The game's bus. It belongs to the calling thread, so a battle run on another thread reaches nobody's screens.</summary>
+    /// <summary>
+    /// The game's bus. It belongs to the calling thread, so a battle run on another thread reaches nobody's screens.
+    /// </summary>
     public static Msg instance => global ??= new Msg();
 
     public static Msg NewSingleMsg() => new();

@@ -1,6 +1,8 @@
 namespace Kavrilo;
 
-/// <summary>Handlers kept under the names of their signs. A change replaces the array, so a send under way is not disturbed.</summary>
+/// <summary>
+/// Handlers kept under the names of their signs. A change replaces the array, so a send under way is not disturbed.
+/// </summary>
 sealed class NamedHandlers
 {
     readonly Dictionary<string, Delegate[]> msgDict = [];

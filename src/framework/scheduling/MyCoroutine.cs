@@ -2,14 +2,18 @@ using System.Collections;
 
 namespace Q;
 
-/// <summary>The front of the game's scheduler. A routine yields the seconds to wait, or anything else for the next pump.</summary>
+/// <summary>
+/// The front of the game's scheduler. A routine yields the seconds to wait, or anything else for the next pump.
+/// </summary>
 public static class MyCoroutine
 {
     static Func<bool>? CheckIsPlaying;
 
     static bool IsPlaying => CheckIsPlaying?.Invoke() == true;
 
-    /// <summary>Sets the budget of one pump (0 for none) and the gate without whose consent nothing is started or stopped.</summary>
+    /// <summary>
+    /// Sets the budget of one pump (0 for none) and the gate without whose consent nothing is started or stopped.
+    /// </summary>
     public static void Init(int maxFrameIntervalMs, Func<bool> checkIsPlaying)
     {
         MyCoroutineMono.instance.MAX_FRAME_INTERVAL_MS = maxFrameIntervalMs;

@@ -10,7 +10,8 @@ public sealed class PathTests
     readonly List<Path.TargetPos> steps = [];
 
     /// <summary>The steps as "x,y", with "^" before those that need a jump.</summary>
-    string Steps => string.Join(' ', steps.Select(step => $"{(step.needJump ? "^" : "")}{step.pos.x.ToInt()},{step.pos.y.ToInt()}"));
+    string Steps =>
+        string.Join(' ', steps.Select(step => $"{(step.needJump ? "^" : "")}{step.pos.x.ToInt()},{step.pos.y.ToInt()}"));
 
     [Fact]
     public void On_one_line_the_walk_ends_at_the_point_nearest_to_the_goal()

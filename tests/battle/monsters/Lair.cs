@@ -10,7 +10,9 @@ static class Lair
     public const int Burr = 15;
     public const int Dummy = 999;
 
-    /// <summary>The floor's top is at y -0.25. The player starts two platforms up, on the right, behind a low wall at x 0.</summary>
+    /// <summary>
+    /// The floor's top is at y -0.25. The player starts two platforms up, on the right, behind a low wall at x 0.
+    /// </summary>
     public const string Room = """
         origin -10,-1
         [grid]

@@ -85,8 +85,9 @@ public sealed class MonsterTests
         parent.ai.OnDie();
         battle.RunUntil(() => parent.IsDie).Run();
 
-        Assert.Equal(Enumerable.Repeat(Lair.Row(id).IVal2, Lair.Row(id).IVal1), battle.All<MonsterEntity>().Select(m => m.ai.monsterTplt.Id));
-        Assert.Equal(Lair.Row(id).IVal1, battle.Battle.monsterCount);
+        MonsterTplt row = Lair.Row(id);
+        Assert.Equal(Enumerable.Repeat(row.IVal2, row.IVal1), battle.All<MonsterEntity>().Select(m => m.ai.monsterTplt.Id));
+        Assert.Equal(row.IVal1, battle.Battle.monsterCount);
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Kavrilo.Simulation.Tests;
 public sealed class RoomRouteTests
 {
     public static TheoryData<string> FightRooms =>
-        [.. ContentPack.Shipped.Paths.Where(path => path.StartsWith("stagerandom/", StringComparison.Ordinal) && char.IsDigit(path[^1]))];
+        [.. ContentPack.Shipped.Paths
+            .Where(path => path.StartsWith("stagerandom/", StringComparison.Ordinal) && char.IsDigit(path[^1]))];
 
     [Theory]
     [MemberData(nameof(FightRooms))]

@@ -5,7 +5,9 @@ using Qdtree;
 
 namespace Kavrilo.Bake;
 
-/// <summary>Turns the outline of a decision tree into its nodes. A node's id is its line number, but 0 for the first to run.</summary>
+/// <summary>
+/// Turns the outline of a decision tree into its nodes. A node's id is its line number, but 0 for the first to run.
+/// </summary>
 public sealed partial class TreeCompiler
 {
     const string Owner = "owner ";
@@ -29,8 +31,9 @@ public sealed partial class TreeCompiler
         this.source = source;
         OutlineLine root = OutlineLine.Read(source);
         OutlineLine header = root.Children.FirstOrDefault() ?? root;
-        if (!header.Text.StartsWith(Owner, StringComparison.Ordinal) || !tables.TryGetValue(header.Text[Owner.Length..], out table!))
-            throw Error(header, $"a tree starts with \"owner\" and one of: {string.Join(", ", tables.Keys)}");
+        string owner = header.Text.StartsWith(Owner, StringComparison.Ordinal) ? header.Text[Owner.Length..] : "";
+        table = tables.GetValueOrDefault(owner)
+            ?? throw Error(header, $"a tree starts with \"owner\" and one of: {string.Join(", ", tables.Keys)}");
 
         lines = [.. root.Descendants.Skip(1)];
         foreach (OutlineLine line in lines)

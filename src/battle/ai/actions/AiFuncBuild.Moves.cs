@@ -40,7 +40,9 @@ public static partial class AiFuncBuild
         return ai.WasHurtThisTick ? FALSE : RUNNING;
     }
 
-    /// <summary>Follows the waypoints until the target is in range and in sight. Succeeds as well when it cannot get there.</summary>
+    /// <summary>
+    /// Follows the waypoints until the target is in range and in sight. Succeeds as well when it cannot get there.
+    /// </summary>
     public static DT_RUN_RESULT funcMoveToAtkDistance(AiComponent ai, ref AiRunData d, int _)
     {
         if (ai.playerShape == null)

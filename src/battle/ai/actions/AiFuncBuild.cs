@@ -37,9 +37,11 @@ public static partial class AiFuncBuild
     public static DT_RUN_RESULT IsDistanceSqrtLowThan(AiComponent ai, ref AiRunData d, int distanceSqr) =>
         Whether(ai.playerShape is { } target && Vector2.DistanceSquare(ai.selfShape.Pos, target.Pos) < distanceSqr);
 
-    public static DT_RUN_RESULT funcRandomLowThan(AiComponent ai, ref AiRunData d, int percent) => Whether(ai.checkRandom100(percent));
+    public static DT_RUN_RESULT funcRandomLowThan(AiComponent ai, ref AiRunData d, int percent) =>
+        Whether(ai.checkRandom100(percent));
 
-    public static DT_RUN_RESULT funcFrameBigerThan(AiComponent ai, ref AiRunData d, int tick) => Whether(ai.battle.totalFrame > tick);
+    public static DT_RUN_RESULT funcFrameBigerThan(AiComponent ai, ref AiRunData d, int tick) =>
+        Whether(ai.battle.totalFrame > tick);
 
     public static DT_RUN_RESULT funcIsBeAtked(AiComponent ai, ref AiRunData d) => Whether(ai.WasHurtThisTick);
 

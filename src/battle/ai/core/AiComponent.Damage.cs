@@ -144,7 +144,10 @@ public sealed partial class AiComponent
         if (shooter.GetAttrVal(ATTR_TYPE.KILL_CLONE_SELF) > 0)
             shooter.gun?.handleAtkCloneSelf(bullet.buffEfxData, shooterBody, bullet.shape.Pos);
         if (shooter.GetAttrVal(ATTR_TYPE.MONSTER_BOOM_ON_DIE) > 0)
-            Tools.ApplyBoom(entity, selfShape.Pos, battle, power: 100, atkVal: 10, fireVal: 1, shooterBody.teamId, monsterAtkX: 1);
+        {
+            Tools.ApplyBoom(
+                entity, selfShape.Pos, battle, power: 100, atkVal: 10, fireVal: 1, shooterBody.teamId, monsterAtkX: 1);
+        }
         if (shooter.GetAttrVal(ATTR_TYPE.KILL_MONSTER_ADD_MP) is > 0 and int power)
             shooter.AddMp(power);
     }

@@ -36,7 +36,8 @@ public abstract class MonsterAi : AiBase<MONSTER_STATE>
     }
 
     /// <summary>Whether the monster is after its target. Once it has noticed one, it never calms down.</summary>
-    protected static bool IsRoused(AiComponent ai, Float distanceSqr) => ai.IsAtkState |= distanceSqr <= ai.monsterTplt.defDistance;
+    protected static bool IsRoused(AiComponent ai, Float distanceSqr) =>
+        ai.IsAtkState |= distanceSqr <= ai.monsterTplt.defDistance;
 
     protected void DoAiAct(StateComponent state, AiComponent ai)
     {

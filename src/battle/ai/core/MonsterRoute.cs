@@ -76,7 +76,9 @@ public sealed class MonsterRoute(AiComponent ai)
             ai.battle.path.findMoveLine(Here, to, moveList);
     }
 
-    /// <summary>One tick of walking the route with a pause before each jump. It leaves its request in the monster's act.</summary>
+    /// <summary>
+    /// One tick of walking the route with a pause before each jump. It leaves its request in the monster's act.
+    /// </summary>
     public PATH_MOVE_RESULT Walk(Vector2 to, int replanTicks)
     {
         if ((TicksSinceJump > StuckTicks && IsStuck()) || IsPlanDue(replanTicks))

@@ -6,7 +6,9 @@ public enum FlowerPhase
     None = 0,
     Emerged = 1,
 
-    /// <summary>It has come down at <see cref="AiComponent.vVal1"/>, travelling in the direction <see cref="AiComponent.iVal2"/>.</summary>
+    /// <summary>
+    /// It has come down at <see cref="AiComponent.vVal1"/>, travelling in the direction <see cref="AiComponent.iVal2"/>.
+    /// </summary>
     Landed = 4,
     Exploding = 5,
     Leaping = 13,

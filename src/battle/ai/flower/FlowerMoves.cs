@@ -104,8 +104,8 @@ static class FlowerMoves
             ai.iVal1 = (int)FlowerPhase.Exploding;
             if (d.DTWaitFrame <= ai.frameVal)
                 return RUNNING;
-            Tools.ApplyBoom(
-                ai.entity, body.CenterPos + BlastOffset, ai.battle, power: 10, atkVal: 20, fireVal: 5, body.teamId, monsterAtkX: 0);
+            Vector2 blast = body.CenterPos + BlastOffset;
+            Tools.ApplyBoom(ai.entity, blast, ai.battle, power: 10, atkVal: 20, fireVal: 5, body.teamId, monsterAtkX: 0);
             ai.IsDie = true;
         }
         else if (HasSettled(ai, d))
@@ -170,7 +170,9 @@ static class FlowerMoves
         ai.SelectPTarget(false);
     }
 
-    /// <summary>Moves up and to a random side of a point, no farther than the first stone. Without any stone, onto the point.</summary>
+    /// <summary>
+    /// Moves up and to a random side of a point, no farther than the first stone. Without any stone, onto the point.
+    /// </summary>
     static void TeleportNear(AiComponent ai, Vector2 from, Float steepest, Float distance)
     {
         Random random = ai.battle.random;

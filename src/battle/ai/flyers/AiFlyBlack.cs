@@ -2,7 +2,9 @@ using Path = Plugins.Q.Pathfinding.Path;
 
 namespace Kavrilo.Simulation;
 
-/// <summary>The flying shooter: it drifts along above the waypoints until it has a line of fire, and jitters between shots.</summary>
+/// <summary>
+/// The flying shooter: it drifts along above the waypoints until it has a line of fire, and jitters between shots.
+/// </summary>
 public sealed class AiFlyBlack : MonsterAi
 {
     const int JitterTicks = 30;
@@ -46,9 +48,12 @@ public sealed class AiFlyBlack : MonsterAi
         ai.AimAhead(toLeft);
     }
 
-    /// <summary>Whether the first body on the way to a point is a player; with <paramref name="self"/>, of those it could touch.</summary>
+    /// <summary>
+    /// Whether the first body on the way to a point is a player; with <paramref name="self"/>, of those it could touch.
+    /// </summary>
     static bool SeesPlayer(AiComponent ai, Vector2 from, Vector2 to, ShapeComponent? self) =>
-        ai.battle.allShapeCollector.GetRayHitPos(from, (to - from).normalized, ai.entity, self, false, 0).shape?.layer == Layer.PLAYER;
+        ai.battle.allShapeCollector.GetRayHitPos(from, (to - from).normalized, ai.entity, self, false, 0)
+            .shape?.layer == Layer.PLAYER;
 
     static bool HasReached(AiComponent ai, Vector2 step, Vector2 onPath)
     {
@@ -114,7 +119,8 @@ public sealed class AiFlyBlack : MonsterAi
         }
 
         RerollOffset(ai);
-        if (Vector2.DistanceSquare(body.CenterPos, target.CenterPos) < range && SeesPlayer(ai, body.CenterPos, target.CenterPos, body))
+        bool isInRange = Vector2.DistanceSquare(body.CenterPos, target.CenterPos) < range;
+        if (isInRange && SeesPlayer(ai, body.CenterPos, target.CenterPos, body))
             return PATH_MOVE_RESULT.REACH;
 
         ai.route.RefreshAfterJump(target.Pos);
@@ -141,7 +147,8 @@ public sealed class AiFlyBlack : MonsterAi
         if (battle.totalFrame - lastRandOffsetFrame <= OffsetTicks)
             return;
         lastRandOffsetFrame = battle.totalFrame;
-        randOffset = new Vector2(battle.random.getRandomInt(-OffsetSpread, OffsetSpread), battle.random.getRandomInt(0, OffsetSpread));
+        randOffset.x = battle.random.getRandomInt(-OffsetSpread, OffsetSpread);
+        randOffset.y = battle.random.getRandomInt(0, OffsetSpread);
         ai.selfShape.speed = randOffset;
     }
 

@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>The bee: it hovers where it was born, flies straight at a player who comes near, and swoops on him for good.</summary>
+/// <summary>
+/// The bee: it hovers where it was born, flies straight at a player who comes near, and swoops on him for good.
+/// </summary>
 public sealed class AiMifeng : MonsterAi
 {
     const int HoverSpread = 2;

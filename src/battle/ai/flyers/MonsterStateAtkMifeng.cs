@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>The bee's endless swoop: round to one side, through the player, out on the other side, and again from a new angle.</summary>
+/// <summary>
+/// The bee's endless swoop: round to one side, through the player, out on the other side, and again from a new angle.
+/// </summary>
 public sealed class MonsterStateAtkMifeng(Float speed) : MonsterState
 {
     /// <summary>The phase that the children of a split start in: they first fly to <see cref="StateComponent.v2Val"/>.</summary>

@@ -44,7 +44,8 @@ public sealed class Path
 
     public static bool IsNeedJumpByPos(Vector2 posFrom, Vector2 posTo) => posTo.y > posFrom.y + LevelTolerance;
 
-    public static bool IsNeedJump(Node from, Node to) => IsNeedJumpByPos(from.Pos, to.Pos) || from.needJumpNodeId.Contains(to.nodeId);
+    public static bool IsNeedJump(Node from, Node to) =>
+        IsNeedJumpByPos(from.Pos, to.Pos) || from.needJumpNodeId.Contains(to.nodeId);
 
     public static Vector2 getLineNearPos(Vector2 lineBeginPos, Vector2 lineEndPos, Vector2 targetPos)
     {
@@ -73,7 +74,9 @@ public sealed class Path
         return nearest;
     }
 
-    /// <summary>Replaces the list's content by the steps from one position to another. A failed search leaves it as it was.</summary>
+    /// <summary>
+    /// Replaces the list's content by the steps from one position to another. A failed search leaves it as it was.
+    /// </summary>
     public void findMoveLine(Vector2 from, Vector2 to, List<TargetPos> moveLine)
     {
         Vector2 entry = findPathNearPos(from, out Line first);

@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>A wind-up until <paramref name="beginFrame"/>, then a charge behind a hurt box until <paramref name="endFrame"/>.</summary>
+/// <summary>
+/// A wind-up until <paramref name="beginFrame"/>, then a charge behind a hurt box until <paramref name="endFrame"/>.
+/// </summary>
 public sealed class MonsterStateAtkRush(int atk, Float speed, int beginFrame, int endFrame) : MonsterState
 {
     const int CooldownTicks = 30;

@@ -3,7 +3,9 @@ namespace Kavrilo.Simulation;
 /// <summary>Standing.</summary>
 public sealed class MonsterStateIdle : MonsterState;
 
-/// <summary>Standing until the state's frame count, which entering does not restart, passes <see cref="AiComponent.frameVal"/>.</summary>
+/// <summary>
+/// Standing until the state's frame count, which entering does not restart, passes <see cref="AiComponent.frameVal"/>.
+/// </summary>
 public sealed class MonsterStateIdleWithFrame : MonsterState
 {
     int endFrame;

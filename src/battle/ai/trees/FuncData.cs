@@ -16,7 +16,9 @@ public interface IFuncTable
     bool Has(ACT_TYPE kind, string name);
 }
 
-/// <summary>The functions behind a tree's nodes, for an owner <typeparamref name="T"/> and a scratch <typeparamref name="D"/>.</summary>
+/// <summary>
+/// The functions behind a tree's nodes, for an owner <typeparamref name="T"/> and a scratch <typeparamref name="D"/>.
+/// </summary>
 public sealed class FuncData<T, D> : IFuncTable where D : struct
 {
     readonly Dictionary<string, actFunc> actDict = [];

@@ -18,7 +18,8 @@ public sealed class MonsterEntity : MapEntity, IMonster
     /// <summary>Builds a monster for <see cref="Battle.AddMonster"/>.</summary>
     public MonsterEntity(RoundMonsterData roundMonsterData, Vector2 pos, Battle b)
     {
-        MonsterTplt row = roundMonsterData.monsterTplt ?? throw new ArgumentException("No monster row.", nameof(roundMonsterData));
+        MonsterTplt row = roundMonsterData.monsterTplt
+            ?? throw new ArgumentException("No monster row.", nameof(roundMonsterData));
         handeDropItemStr(roundMonsterData.strDropItem, b);
         shape = new ShapeComponent(pos, Rect.New(row.width, row.height), false)
         {
@@ -98,7 +99,9 @@ public sealed class MonsterEntity : MapEntity, IMonster
         }
     }
 
-    /// <summary>Rolls a list such as "5:30,7:10", of item ids and percentages. Each entry is rolled once for each of its parts.</summary>
+    /// <summary>
+    /// Rolls a list such as "5:30,7:10", of item ids and percentages. Each entry is rolled once for each of its parts.
+    /// </summary>
     void handeDropItemStr(string? strDropItem, Battle battle)
     {
         foreach (string entry in strDropItem?.Split(',') ?? [])

@@ -17,7 +17,8 @@ public sealed class BulletSelfBackUptSpBallEFlash(
 
     /// <summary>Adds a short-lived, invisible bar that hurts whatever is in it.</summary>
     public static IEntity createHurtArea(
-        Vector2 pos, Float width, Float height, int atkVal, int delayDestoryFame, App app, ShapeComponent? ignoreShape, int teamId)
+        Vector2 pos, Float width, Float height, int atkVal, int delayDestoryFame, App app,
+        ShapeComponent? ignoreShape, int teamId)
     {
         var body = new ShapeComponent(pos, Rect.New(width, height), false)
         {

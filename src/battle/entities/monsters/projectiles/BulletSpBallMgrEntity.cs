@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>A ring of balls that circles its caster until it is fired. A stronger boss's ring comes back, and its balls split.</summary>
+/// <summary>
+/// A ring of balls that circles its caster until it is fired. A stronger boss's ring comes back, and its balls split.
+/// </summary>
 public sealed class BulletSpBallMgrEntity : IEntity
 {
     const int BallSpacingDegrees = 120;
@@ -85,6 +87,7 @@ public sealed class BulletSpBallMgrEntity : IEntity
     /// <summary>Lets any hit destroy a ball of the ring, which may then burst into splinters.</summary>
     sealed class SpBallHpComponent(BulletSpBallEntity ball, bool canFenlie) : IComponent, IHit
     {
+        const string SplinterLook = "bulletRes/BossSpBallSmallRender";
         const int Splinters = 6;
         const int SplinterAtk = 10;
         const int SplinterTicks = 100;
@@ -114,7 +117,7 @@ public sealed class BulletSpBallMgrEntity : IEntity
             for (int i = 0; i < Splinters; i++)
             {
                 var splinter = new BulletSpBallEntity(
-                    ball.shape.CenterPos, Vector2.zero, ball.ai, SplinterAtk, Float.half, Float.half, "bulletRes/BossSpBallSmallRender")
+                    ball.shape.CenterPos, Vector2.zero, ball.ai, SplinterAtk, Float.half, Float.half, SplinterLook)
                 {
                     debugName = "fenlie_" + i,
                 };
