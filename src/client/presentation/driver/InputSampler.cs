@@ -6,11 +6,15 @@ namespace Kavrilo.Client;
 /// </param>
 sealed class InputSampler(bool holdsTaps)
 {
+    /// <summary>One tick notices an attack, and the next one fires it along the aim that it finds.</summary>
+    const int TicksToAttack = 2;
+
     readonly BitMask[] act = BitMask.NewBitMaskArray(BattleFrame.SlotSize);
     readonly DesktopControls desktop = new();
     (byte Actions, byte Aim) cacheAct;
     (byte Actions, byte Aim) held;
     (byte Actions, byte Aim) unread;
+    int aimTicksRead;
 
     public void handleInput(IBattleConnector? connector, bool isAllowed)
     {
@@ -34,7 +38,11 @@ sealed class InputSampler(bool holdsTaps)
         cacheAct = (act[0].data, act[1].data);
     }
 
-    public void OnTickRead() => unread = default;
+    public void OnTickRead()
+    {
+        aimTicksRead = unread.Aim == 0 ? 0 : (aimTicksRead + 1) % TicksToAttack;
+        unread = (0, aimTicksRead == 0 ? (byte)0 : unread.Aim);
+    }
 
     void ReadControls()
     {
