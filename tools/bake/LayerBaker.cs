@@ -2,7 +2,9 @@ using Kavrilo.Data;
 
 namespace Kavrilo.Bake;
 
-/// <summary>Bakes the layer tables from lines of the form "LAYER LAYER: LAYER LAYER", each pair of which holds both ways.</summary>
+/// <summary>
+/// Bakes the layer tables from lines of the form "LAYER LAYER: LAYER LAYER", each pair of which holds both ways.
+/// </summary>
 public static class LayerBaker
 {
     public static void Bake(Oven oven)

@@ -17,5 +17,9 @@ if (benchmarks.Count == 0)
 }
 
 foreach (var benchmark in benchmarks)
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{benchmark.Name} {benchmark.Measure():0.##} {benchmark.Unit}"));
+{
+    string value = benchmark.Measure().ToString("0.##", CultureInfo.InvariantCulture);
+    Console.WriteLine($"{benchmark.Name} {value} {benchmark.Unit}");
+}
+
 return 0;

@@ -24,7 +24,9 @@ public sealed class ControllerComponent(int playerIdx) : IComponent
 
     bool _isSelf;
 
-    /// <summary>Whether this is the slot of the player at this device. Writing it only raises <see cref="isSelfChange"/>.</summary>
+    /// <summary>
+    /// Whether this is the slot of the player at this device. Writing it only raises <see cref="isSelfChange"/>.
+    /// </summary>
     public bool isSlef
     {
         get => playerIdx == entity.app.selfIdx;

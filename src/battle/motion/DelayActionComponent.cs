@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>An action that is due after a number of ticks. With a delay of n it runs on tick n + 1, and on every one after.</summary>
+/// <summary>
+/// An action that is due after a number of ticks. With a delay of n it runs on tick n + 1, and on every one after.
+/// </summary>
 public sealed class DelayActionComponent(int frame, Action<IEntity> action) : IComponent
 {
     public bool enable = true;

@@ -16,14 +16,17 @@ public sealed class AllShapeCollector : ICollector
 
     public override Group getGroup() => new(typeof(ShapeComponent));
 
-    /// <summary>The nearest point at which a ray crosses the edge of a solid body. Of equally near ones, the first found.</summary>
+    /// <summary>
+    /// The nearest point at which a ray crosses the edge of a solid body. Of equally near ones, the first found.
+    /// </summary>
     /// <param name="pos">Where the ray starts.</param>
     /// <param name="dir">Where it points.</param>
     /// <param name="ignore">An entity to pass through.</param>
     /// <param name="self">When given, the ray hits only what this body would meet.</param>
     /// <param name="onlyStatic">Passes through loose bodies.</param>
     /// <param name="ignoreTeamId">A team to pass through; 0 for none.</param>
-    public HitData GetRayHitPos(Vector2 pos, Vector2 dir, IEntity? ignore, ShapeComponent? self, bool onlyStatic, int ignoreTeamId)
+    public HitData GetRayHitPos(
+        Vector2 pos, Vector2 dir, IEntity? ignore, ShapeComponent? self, bool onlyStatic, int ignoreTeamId)
     {
         HitData nearest = default;
         foreach (var entity in all)

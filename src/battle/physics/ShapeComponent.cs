@@ -2,7 +2,9 @@ using Plugins.Q.SafeVal;
 
 namespace Kavrilo.Simulation;
 
-/// <summary>An entity's physics body: convex shapes, of which the first carries the position, and how they move and meet.</summary>
+/// <summary>
+/// An entity's physics body: convex shapes, of which the first carries the position, and how they move and meet.
+/// </summary>
 public sealed class ShapeComponent : IComponent, IPlatform
 {
     const int Gravity = 15;

@@ -30,7 +30,8 @@ public sealed record BattleSetup
     public bool IsBossChallengeUnlocked { get; init; }
 
     /// <summary>Whether this device makes the frames itself, so that no other client has to agree with it.</summary>
-    public bool IsOnePlayer => BattleType is not (BATTLE_TYPE.NORMAL or BATTLE_TYPE.REPLAY) || BeginNotify is { IsOnePlayer: true };
+    public bool IsOnePlayer =>
+        BattleType is not (BATTLE_TYPE.NORMAL or BATTLE_TYPE.REPLAY) || BeginNotify is { IsOnePlayer: true };
 
     /// <summary>The slot of the player at this device.</summary>
     public int LocalSlot => IsOnePlayer || BattleType == BATTLE_TYPE.REPLAY ? 0 : BeginNotify?.PlayerIdx ?? 0;

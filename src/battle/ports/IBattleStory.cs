@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>What a story needs of the screen. It is the only port that answers, so stories run in one-player battles only.</summary>
+/// <summary>
+/// What a story needs of the screen. It is the only port that answers, so stories run in one-player battles only.
+/// </summary>
 public interface IBattleStory
 {
     /// <summary>Whether this is the local player's current quest.</summary>

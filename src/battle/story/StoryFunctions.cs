@@ -47,7 +47,7 @@ public static class StoryFunctions
     static DT_RUN_RESULT funcCreateNpc(StoryLoaderEntity story, ref Scratch data, string argument)
     {
         string[] parts = argument.Split(SPRIT_STR);
-        var pos = new Vec2(float.Parse(parts[2], CultureInfo.InvariantCulture), float.Parse(parts[3], CultureInfo.InvariantCulture));
+        var pos = new Vec2(Coordinate(parts[2]), Coordinate(parts[3]));
         if (story.Stage.CreateNpc(story.Battle, parts[1], pos) is { } npc)
             story.goResDict[parts[0]] = npc;
         return OK;
@@ -217,6 +217,8 @@ public static class StoryFunctions
     static string Translate(StoryLoaderEntity story, string key) => story.Battle.Tables.Translate(key, Language.Current);
 
     static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    static float Coordinate(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 
     static Float Tenths(string text) => new(Number(text), 10);
 }

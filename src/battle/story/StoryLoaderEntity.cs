@@ -3,7 +3,9 @@ using Qdtree;
 
 namespace Kavrilo.Simulation;
 
-/// <summary>A running story: a decision tree that directs figures, speech and props while the player's input is held back.</summary>
+/// <summary>
+/// A running story: a decision tree that directs figures, speech and props while the player's input is held back.
+/// </summary>
 public sealed class StoryLoaderEntity : IEntity
 {
     /// <summary>The signals that have been sent.</summary>
@@ -32,7 +34,9 @@ public sealed class StoryLoaderEntity : IEntity
 
     internal IBattleStory Stage => this.Battle.Setup.Ports.Story;
 
-    /// <summary>Starts the story of that name. The name comes from stage data, so anything but one of our stories is refused.</summary>
+    /// <summary>
+    /// Starts the story of that name. The name comes from stage data, so anything but one of our stories is refused.
+    /// </summary>
     public static void Start(string storyName, Battle battle)
     {
         var content = battle.Setup.Content;

@@ -81,7 +81,9 @@ public sealed partial class Tiles
         return total;
     }
 
-    /// <summary>The nearest free tile of the first ring that has one. Rings favour the sides and the top over the floor.</summary>
+    /// <summary>
+    /// The nearest free tile of the first ring that has one. Rings favour the sides and the top over the floor.
+    /// </summary>
     Vector2? FindFreeTile(Layer layer, Vector2 stuck)
     {
         Vector2? best = null;

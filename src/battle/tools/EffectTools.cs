@@ -56,7 +56,8 @@ public static class EffectTools
                 .attacker = attacker;
         }
 
-        public static void ShowSwordAtkEfxNormal(IEntity attacker) => ShowSwordAtkEfx(attacker, "Render/efx/swordAtkEfx", 0, true);
+        public static void ShowSwordAtkEfxNormal(IEntity attacker) =>
+            ShowSwordAtkEfx(attacker, "Render/efx/swordAtkEfx", 0, true);
 
         /// <summary>Shows an aim marker for some ticks, and answers its body so that the caller can move it.</summary>
         public static ShapeComponent ShowAim(App app, Vector2 pos, int delayFrame, Action? onEnd = null)

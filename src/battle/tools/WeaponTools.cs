@@ -9,7 +9,9 @@ public static class WeaponTools
     {
         public static BattleWeaponData NewDefaultWeapon() => new();
 
-        /// <summary>A random gun with random affixes, as chests hold them; null when the tables name a gun that does not exist.</summary>
+        /// <summary>
+        /// A random gun with random affixes, as chests hold them; null when the tables name a gun that does not exist.
+        /// </summary>
         public static BattleWeaponData? GetBattleWeaponDataRandom(int level, Battle battle)
         {
             var tables = battle.Tables;

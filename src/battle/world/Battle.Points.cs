@@ -35,5 +35,6 @@ public sealed partial class Battle
     public Vector2? GetMapPoint(string key) => mappointDict.TryGetValue(key, out var pos) ? pos : null;
 
     /// <summary>Draws one number, unless there is nothing to pick from.</summary>
-    Vector2? PickPoint(List<Vector2>? points) => points is { Count: > 0 } ? points[random.getRandomInt(0, points.Count - 1)] : null;
+    Vector2? PickPoint(List<Vector2>? points) =>
+        points is { Count: > 0 } ? points[random.getRandomInt(0, points.Count - 1)] : null;
 }

@@ -55,7 +55,9 @@ public sealed partial class Battle
         battleMsg.SendMsg(BATTLE_EVENT.BATTLE_SIGN_BEGIN);
     }
 
-    /// <summary>Stages come from other players. An item that fails does so on every client, and the stage goes on without it.</summary>
+    /// <summary>
+    /// Stages come from other players. An item that fails does so on every client, and the stage goes on without it.
+    /// </summary>
     void CreateItem(MapItem item)
     {
         if (!MapEntityFactory.createEntityFuncs.TryGetValue(item.Type, out var create))

@@ -154,6 +154,7 @@ public sealed partial class Battle : App
 
         isOver = true;
         StoryLoaderEntity?.Destory();
+        Log.Info("battle is over");
         Outcomes.BattleOver(this);
     }
 

@@ -96,9 +96,8 @@ public class StoryTests
 
         game.RunUntil(() => !game.Battle.IsInStory, 30);
 
-        string[] expected =
-            ["<color=red></color>", "x<color=red>y</color>", "x<color=red>y</color>", "x<color=red>yz</color>", "x<color=red>yz</color>", ""];
-        Assert.Equal(expected, audience.Lines);
+        const string Half = "x<color=red>y</color>", Whole = "x<color=red>yz</color>";
+        Assert.Equal(["<color=red></color>", Half, Half, Whole, Whole, ""], audience.Lines);
     }
 
     [Fact]

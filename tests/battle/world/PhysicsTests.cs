@@ -150,8 +150,9 @@ public class PhysicsTests
     public void The_broad_phase_finds_every_overlap_in_a_crowd()
     {
         var random = new System.Random(5);
+        double Between(double low, double high) => low + random.NextDouble() * (high - low);
         var bodies = Enumerable.Range(0, 300)
-            .Select(_ => game.AddBlock(random.NextDouble() * 30, 50 + random.NextDouble() * 30, size: 0.3 + random.NextDouble() * 2))
+            .Select(_ => game.AddBlock(Between(0, 30), Between(50, 80), size: Between(0.3, 2.3)))
             .ToList();
         var witnesses = bodies.ConvertAll(body => body.Watch());
         foreach (var body in bodies)

@@ -80,7 +80,8 @@ public class TileTests
     [InlineData(2, 0, 0, 1, 100, null, null)]
     [InlineData(2, 0.5, 1, 0, 10000, null, null)]
     [InlineData(1, 0, 1, 0, 1, null, null)]
-    public void A_ray_ends_on_the_edge_of_the_first_tile(double x, double y, int dx, int dy, int steps, double? hitX, double? hitY)
+    public void A_ray_ends_on_the_edge_of_the_first_tile(
+        double x, double y, int dx, int dy, int steps, double? hitX, double? hitY)
     {
         var hit = Tiles.rayCheckList(V(x, y), V(dx, dy), steps);
 

@@ -1,6 +1,8 @@
 namespace Kavrilo.Support;
 
-/// <summary>Several clients of one battle. Whatever is done to them is done to each, and they must agree after every tick.</summary>
+/// <summary>
+/// Several clients of one battle. Whatever is done to them is done to each, and they must agree after every tick.
+/// </summary>
 public sealed class LockStep
 {
     readonly TestBattle[] clients;

@@ -9,7 +9,9 @@ public sealed class RecordingPorts : IBattleSounds, IBattleOutcomes, IBattleNoti
     /// <summary>The loops that are playing, by their owners.</summary>
     public Dictionary<IEntity, string> Loops { get; } = [];
 
-    /// <summary>Every outcome, notice and hub press in order, as its name and arguments: "QuestFinished 1", "Tip mx_complete".</summary>
+    /// <summary>
+    /// Every outcome, notice and hub press in order, as its name and arguments: "QuestFinished 1", "Tip mx_complete".
+    /// </summary>
     public List<string> Events { get; } = [];
 
     public BattlePorts AsPorts() => new() { Sounds = this, Outcomes = this, Notices = this, Hub = this };

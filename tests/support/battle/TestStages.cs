@@ -16,7 +16,9 @@ public static class TestStages
         #########################################
         """;
 
-    /// <summary>A closed star stage with some of everything that such a stage can hold, close enough to be blundered into.</summary>
+    /// <summary>
+    /// A closed star stage with some of everything that such a stage can hold, close enough to be blundered into.
+    /// </summary>
     public const string Playground = """
         origin -20,-4.5
         [grid]

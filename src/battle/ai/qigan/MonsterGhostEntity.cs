@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>A ghost that Qigan summons: it drifts after a player through anything, hurts on touch, and outlives its master.</summary>
+/// <summary>
+/// A ghost that Qigan summons: it drifts after a player through anything, hurts on touch, and outlives its master.
+/// </summary>
 public sealed class MonsterGhostEntity : IEntity
 {
     const int Hp = 10;

@@ -111,7 +111,8 @@ sealed class MonsterStateAtkFlash : QiganState
 
     void AddBall()
     {
-        var ball = new BulletSpBallEntity(Offstage, Vector2.zero, ai, BallAtk, Float.half, Float.half, "bulletRes/BossSpBallRender");
+        var ball = new BulletSpBallEntity(
+            Offstage, Vector2.zero, ai, BallAtk, Float.half, Float.half, "bulletRes/BossSpBallRender");
         battle.AddEntity(ball);
         ballMgr.AddBall(ball);
     }

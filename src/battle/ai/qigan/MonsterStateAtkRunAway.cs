@@ -2,7 +2,9 @@ using static Kavrilo.Simulation.BossAi_1;
 
 namespace Kavrilo.Simulation;
 
-/// <summary>Qigan on the move: he walks at his target in stretches, dodges, and picks every attack from what lies ahead.</summary>
+/// <summary>
+/// Qigan on the move: he walks at his target in stretches, dodges, and picks every attack from what lies ahead.
+/// </summary>
 sealed class MonsterStateAtkRunAway : QiganState
 {
     const int WalkTicks = 100;
