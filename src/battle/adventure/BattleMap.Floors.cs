@@ -15,7 +15,7 @@ public sealed partial class BattleMap
 
     StageDirTable RoomTable => field ??= StageDirTable.InitStageDict(Setup.Content);
 
-    /// <summary>Takes the party down to a new floor, with the blessings of the exits it chose and with new time and loot.</summary>
+    /// <summary>Takes the party down to a new floor, with the blessings of its exits and with new time and loot.</summary>
     internal void ChangeMap(BattleBlock from, IEnumerable<ItemInfo> loot)
     {
         foreach (var player in from.battle.allPlayerInfos)
@@ -54,7 +54,9 @@ public sealed partial class BattleMap
         // A single stage is laid out too, and its one room replaced: its battle's numbers follow those draws.
         CreateMap(size: 1, minBlockCount: 1);
         blockList.Clear();
-        SetPosActive(new BattleBlock(this, 0, 0) { BlockType = BLOCK_TYPE.BIRTH, stageId = roomInfo.StageId, mapData = Setup.Stage });
+        var room = SetPosActive(new BattleBlock(this, 0, 0) { BlockType = BLOCK_TYPE.BIRTH });
+        room.stageId = roomInfo.StageId;
+        room.mapData = Setup.Stage;
     }
 
     void LayOutFloor()

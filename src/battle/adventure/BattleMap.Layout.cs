@@ -127,7 +127,7 @@ public sealed partial class BattleMap
         }
     }
 
-    /// <summary>Makes a room of the kind one step from another, when that one has no door on the side and the cell is free.</summary>
+    /// <summary>Makes a room of the kind one step from another, if that has no door on the side and the cell is free.</summary>
     BattleBlock? Attach(BattleBlock room, Dir dir, BLOCK_TYPE kind)
     {
         var added = room.Neighbour(dir) is null ? BlockMove(room, dir, linkMode: false, includeXSide: true) : null;
@@ -135,7 +135,7 @@ public sealed partial class BattleMap
         return added;
     }
 
-    /// <summary>Steps to the next cell and links the room there, which is made unless <paramref name="linkMode"/> finds one.</summary>
+    /// <summary>Steps to the next cell and links a new room there; in link mode, a room that is there already will do.</summary>
     BattleBlock? BlockMove(BattleBlock room, Dir dir, bool linkMode, bool includeXSide)
     {
         int x = room.x + (dir == Dir.Right ? 1 : dir == Dir.Left ? -1 : 0);

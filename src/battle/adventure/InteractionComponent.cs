@@ -1,6 +1,6 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>A reaction that takes over the attack button of the players who stand at its entity, by default for a long press.</summary>
+/// <summary>Takes over the attack button of the players who stand at its entity, by default for a long press.</summary>
 public abstract class InteractionComponent : TriggerEventComponent, IAtkAction
 {
     public override void OnEnter(IEntity trigger)

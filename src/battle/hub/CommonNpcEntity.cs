@@ -6,8 +6,8 @@ public sealed class CommonNpcEntity : FixtureEntity
     /// <summary>The key of the message that says how to unlock it; null when it is open.</summary>
     readonly string? lockedKey;
 
-    CommonNpcEntity(Vector2 pos, HubEntrance entrance, string render, bool isFixed, string? lockedKey = null)
-        : base(pos, "Render/" + render)
+    CommonNpcEntity(Vector2 pos, HubEntrance entrance, string renderPath, bool isFixed, string? lockedKey = null)
+        : base(pos, renderPath)
     {
         Entrance = entrance;
         this.lockedKey = lockedKey;
@@ -17,19 +17,21 @@ public sealed class CommonNpcEntity : FixtureEntity
 
     public HubEntrance Entrance { get; }
 
-    public static CommonNpcEntity Shop(Vector2 pos) => new(pos, HubEntrance.Shop, "AuthorRender", isFixed: false);
+    public static CommonNpcEntity Shop(Vector2 pos) => new(pos, HubEntrance.Shop, "Render/AuthorRender", isFixed: false);
 
-    public static CommonNpcEntity Adventure(Vector2 pos) => new(pos, HubEntrance.Adventure, "CommonNpcRender", isFixed: false);
+    public static CommonNpcEntity Adventure(Vector2 pos) =>
+        new(pos, HubEntrance.Adventure, "Render/CommonNpcRender", isFixed: false);
 
-    public static CommonNpcEntity ItemShop(Vector2 pos) => new(pos, HubEntrance.ItemShop, "mlShopNpcRender", isFixed: true);
+    public static CommonNpcEntity ItemShop(Vector2 pos) =>
+        new(pos, HubEntrance.ItemShop, "Render/mlShopNpcRender", isFixed: true);
 
     public static CommonNpcEntity Arena(Vector2 pos, bool isUnlocked) => isUnlocked
-        ? new(pos, HubEntrance.Arena, "mlJJCRender", isFixed: true)
-        : new(pos, HubEntrance.Arena, "mlJJCRenderTips", isFixed: true, "banpvptips");
+        ? new(pos, HubEntrance.Arena, "Render/mlJJCRender", isFixed: true)
+        : new(pos, HubEntrance.Arena, "Render/mlJJCRenderTips", isFixed: true, "banpvptips");
 
     public static CommonNpcEntity BossChallenge(Vector2 pos, bool isUnlocked) => isUnlocked
-        ? new(pos, HubEntrance.BossChallenge, "mlBossChallengeRender", isFixed: true)
-        : new(pos, HubEntrance.BossChallenge, "mlBossChallengeRenderTips", isFixed: true, "unlocktipspvp");
+        ? new(pos, HubEntrance.BossChallenge, "Render/mlBossChallengeRender", isFixed: true)
+        : new(pos, HubEntrance.BossChallenge, "Render/mlBossChallengeRenderTips", isFixed: true, "unlocktipspvp");
 
     sealed class PressComponent(CommonNpcEntity npc) : InteractionComponent
     {

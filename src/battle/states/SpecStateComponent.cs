@@ -46,7 +46,7 @@ public sealed class SpecStateComponent : IComponent
         iVal2 = 0;
     }
 
-    /// <summary>Takes over from the room that the player has left, where his attack ends. A press still held stays a press.</summary>
+    /// <summary>Takes over from the room that the player has left, where his attack ends. A held press stays held.</summary>
     public void TakeOver(SpecStateComponent left, bool isPressHeld)
     {
         left.Reset();

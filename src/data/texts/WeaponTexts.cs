@@ -25,7 +25,9 @@ public static class WeaponTexts
 
         /// <summary>The weapon's own name, or else that of its gun.</summary>
         public static string GetWeaponName(BattleWeaponData weapon, GameTables tables) =>
-            string.IsNullOrWhiteSpace(weapon.WeaponName) ? tables.GetTpltById<GunTplt>(weapon.WeaponId)?.Name ?? "" : weapon.WeaponName;
+            string.IsNullOrWhiteSpace(weapon.WeaponName)
+                ? tables.GetTpltById<GunTplt>(weapon.WeaponId)?.Name ?? ""
+                : weapon.WeaponName;
 
         public static string WeaponLevelDesc(int level) => Tools.Translate(level switch
         {

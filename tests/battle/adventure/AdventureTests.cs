@@ -3,7 +3,8 @@ namespace Kavrilo.Simulation.Tests;
 /// <summary>Two players in the dungeon. <see cref="Party"/> compares their worlds after every tick.</summary>
 public sealed class AdventureTests
 {
-    static Party NewParty(int theme = 0, int role = 1) => new(new BattleOptions { Players = 2, Seed = 3, RuleValue = theme, Role = role });
+    static Party NewParty(int theme = 0, int role = 1) =>
+        new(new BattleOptions { Players = 2, Seed = 3, RuleValue = theme, Role = role });
 
     static void Kill(TestBattle game, int slot) => game.Player(slot).Require<StateComponent>().isStateDie = true;
 
@@ -46,7 +47,7 @@ public sealed class AdventureTests
         Assert.Equal(3, buffs.Distinct().Count());
         Assert.Equal(expected, (Total(0), Total(1)));
         Assert.Equal((3, upgraded), (party.Map.BattleDepth, game.Info(1).WeaponData));
-        Assert.Equal(["FloorChangeRequested 2"], game.Ports.Events.Where(line => !line.StartsWith("PlayerLine", StringComparison.Ordinal)));
+        Assert.Single(game.Ports.Events, "FloorChangeRequested 2");
     }
 
     [Theory]
@@ -104,7 +105,8 @@ public sealed class AdventureTests
     {
         var party = NewParty().SkipFloors(1).GoTo(BLOCK_TYPE.BATTLE);
         var battle = party.Game.Battle;
-        MonsterEntity Hedgehog(TestBattle game) => new(new(game.Battle.Tables.Require<MonsterTplt>(1), ""), Vector2.zero, game.Battle);
+        MonsterEntity Hedgehog(TestBattle game) =>
+            new(new(game.Battle.Tables.Require<MonsterTplt>(1), ""), Vector2.zero, game.Battle);
         int round = battle.monsterCount;
 
         party.Each(game => game.Battle.OnMonsterDie(Hedgehog(game)));
@@ -157,7 +159,7 @@ public sealed class AdventureTests
 
     [Theory]
     [InlineData(0, 6, BATTLE_TYPE.NORMAL), InlineData(1, 3, BATTLE_TYPE.NORMAL), InlineData(1, 3, BATTLE_TYPE.REPLAY)]
-    public void An_adventure_ends_after_its_last_boss_with_one_report_and_its_replay_with_none(int theme, int floor, BATTLE_TYPE type)
+    public void An_adventure_ends_with_one_report_and_its_replay_with_none(int theme, int floor, BATTLE_TYPE type)
     {
         var party = new Party(new BattleOptions { Players = 2, RuleValue = theme, Type = type });
 

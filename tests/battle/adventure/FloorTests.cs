@@ -72,6 +72,7 @@ public sealed class FloorTests
         Assert.Equal([1, 2, 3, 4, 5], affixes.Select(affix => affix.level).Distinct().Order());
         Assert.All(affixes, affix => Assert.NotEmpty(affix.buffIdList));
         Assert.All(affixes.SelectMany(affix => affix.gunTpltIncludeList), id => tables.Require<GunTplt>(id));
-        Assert.All([UpgradeEntity.FallbackBuffId, .. affixes.SelectMany(affix => affix.buffIdList)], id => tables.Require<BuffTplt>(id));
+        Assert.All(affixes.SelectMany(affix => affix.buffIdList), id => tables.Require<BuffTplt>(id));
+        Assert.NotNull(tables.GetTpltById<BuffTplt>(UpgradeEntity.FallbackBuffId));
     }
 }

@@ -12,7 +12,16 @@ public sealed class HubTests
     [InlineData("mlnpcBossChallenge", false, "Message unlocktipspvp")]
     public void Each_long_press_at_a_person_leads_on_or_says_what_is_locked(string point, bool isUnlocked, string outcome)
     {
-        var game = new TestBattle($"rule mainland\norigin -1,-1\n[grid]\n..N..\n=====\n[legend]\nN MapPoint text={point}", new BattleOptions
+        string hub = $"""
+            rule mainland
+            origin -1,-1
+            [grid]
+            ..N..
+            =====
+            [legend]
+            N MapPoint text={point}
+            """;
+        var game = new TestBattle(hub, new BattleOptions
         {
             Type = BATTLE_TYPE.MAIN_LAND,
             Adjust = setup => setup with { IsArenaUnlocked = isUnlocked, IsBossChallengeUnlocked = isUnlocked },

@@ -8,7 +8,11 @@ public sealed class RoomTests
     const int Elephant = 4;
 
     static readonly string[] names =
-        [.. ContentPack.Shipped.Paths.Where(path => path.StartsWith(Prefix, StringComparison.Ordinal)).Select(path => path[Prefix.Length..])];
+    [
+        .. ContentPack.Shipped.Paths
+            .Where(path => path.StartsWith(Prefix, StringComparison.Ordinal))
+            .Select(path => path[Prefix.Length..]),
+    ];
 
     public static TheoryData<string> Rooms => [.. names];
 
@@ -23,7 +27,8 @@ public sealed class RoomTests
     {
         var room = Load(name);
         var doors = new TestBattle(room).Battle.BlockDoorEntities;
-        Assert.Equal(name == "boss" ? [Dir.Right, Dir.Left] : [Dir.Up, Dir.Right, Dir.Down, Dir.Left], doors.Select(door => door.dir).Order());
+        Dir[] sides = name == "boss" ? [Dir.Right, Dir.Left] : [Dir.Up, Dir.Right, Dir.Down, Dir.Left];
+        Assert.Equal(sides, doors.Select(door => door.dir).Order());
 
         // An open door is in nobody's way.
         ItemsOf(room, MapItemType.BlockDoor).ForEach(door => room.Items.Remove(door));
@@ -49,7 +54,7 @@ public sealed class RoomTests
             game.Body().Reset(door.birthPos);
             game.Run(2 * Battle.ONE_SECOND_FRAME_COUNT);
 
-            Assert.True(game.Body().Pos.y <= door.birthPos.y + Float.half || door.dir == Dir.Up, $"{door.dir}: {game.Body().Pos}");
+            Assert.True(game.Body().isHitDown && game.Body().Pos.y <= door.birthPos.y, $"{door.dir}: {game.Body().Pos}");
             Assert.Equal(0, game.Info().lastHitFrame);
         }
     }

@@ -85,7 +85,7 @@ public sealed class Party
         return this;
     }
 
-    /// <summary>Goes to the exits, has each player choose one, and answers as the server does unless that ends the battle.</summary>
+    /// <summary>Goes to the exits, has each player choose one, and answers as the server does if asked.</summary>
     public Party Descend()
     {
         GoTo(BLOCK_TYPE.NEXT);

@@ -1,6 +1,6 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>The door to the neighbouring room on one side: a wall while it is shut, and a place to stand in while it is open.</summary>
+/// <summary>The door to the neighbouring room on one side: a wall while shut, and a place to stand in while open.</summary>
 public sealed class BlockDoorEntity : MapEntity
 {
     static readonly Float gridStep = new(1, 4);

@@ -8,7 +8,7 @@ public enum BX_ITEM_TYPE
     ADD_BUFF,
 }
 
-/// <summary>A chest, free or paid for with coins, that holds a drink or a weapon. A weapon is swapped for the player's own.</summary>
+/// <summary>A chest, free or paid for with coins, that holds a drink, or a weapon to swap for the player's own.</summary>
 public sealed class BoxBxEntity : FixtureEntity
 {
     /// <summary>The healing drink.</summary>
@@ -99,7 +99,8 @@ public sealed class BoxBxEntity : FixtureEntity
                 bx.Sell(player);
         }
 
-        public override string GetTips(PlayerInfoComponent player) => Tools.Translate(CanAfford(player) ? "actalong" : "moresoul");
+        public override string GetTips(PlayerInfoComponent player) =>
+            Tools.Translate(CanAfford(player) ? "actalong" : "moresoul");
 
         public override bool CheckCanAct(PlayerInfoComponent player) => Allow(player, CanAfford(player));
 

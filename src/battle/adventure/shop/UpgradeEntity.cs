@@ -63,7 +63,8 @@ public sealed class UpgradeEntity : FixtureEntity, INPCRender
         for (int tries = 0; tries < AffixTries; tries++)
         {
             int level = battle.random.getRandomInt(1, Math.Max(1, weapon.Level));
-            if (battle.Tables.GetWeaponDescDataRandom(level, battle.random.getRandomInt(0, 999)) is { } affix && Suits(affix, weapon))
+            var affix = battle.Tables.GetWeaponDescDataRandom(level, battle.random.getRandomInt(0, 999));
+            if (affix is not null && Suits(affix, weapon))
                 return affix.buffIdList;
         }
 
@@ -90,7 +91,8 @@ public sealed class UpgradeEntity : FixtureEntity, INPCRender
 
         public override string GetTips(PlayerInfoComponent player) => altar.GetQipaoStr();
 
-        public override bool CheckCanAct(PlayerInfoComponent player) => Allow(player, altar.canUpgrade && player.Coin >= altar.price);
+        public override bool CheckCanAct(PlayerInfoComponent player) =>
+            Allow(player, altar.canUpgrade && player.Coin >= altar.price);
 
         protected override void OnPlayerEnter(PlayerInfoComponent player)
         {

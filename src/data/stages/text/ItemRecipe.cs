@@ -78,7 +78,7 @@ internal sealed class ItemRecipe
         pattern.IVals[slot] = value;
     }
 
-    /// <summary>Springs count eighths of a turn, spikes degrees anticlockwise, and all else the members of <see cref="Dir"/>.</summary>
+    /// <summary>Springs count eighths of a turn, spikes degrees anticlockwise, and all else in <see cref="Dir"/>.</summary>
     int Direction(string word)
     {
         int index = Array.IndexOf(Kind.Type == MapItemType.Spring ? springDirections : sides, word);
