@@ -21,7 +21,8 @@ public sealed class SettingsStore
 
         try
         {
-            foreach ((string key, string? value) in JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllBytes(file)) ?? [])
+            var stored = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllBytes(file));
+            foreach ((string key, string? value) in stored ?? [])
             {
                 if (value != null)
                     values[key] = value;

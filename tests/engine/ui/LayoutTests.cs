@@ -7,9 +7,11 @@ public class LayoutTests : CanvasFixture
     [Fact]
     public void A_row_gives_its_spare_width_to_those_that_fill_and_skips_hidden_and_pinned_children()
     {
-        Widget first = Box(100, 20), filler = Box(0, 40).FillWidth(), last = Box(50, 20), corner = Box(10, 10).Pin(Align.TopRight, 5, 5);
+        Widget first = Box(100, 20), filler = Box(0, 40).FillWidth(), last = Box(50, 20);
+        Widget corner = Box(10, 10).Pin(Align.TopRight, 5, 5);
 
-        Show(Stack(isColumn: false, first, Box(70, 99).Hidden(), filler, corner, last).Spaced(10).Padded(5).Wide(400).Pin(Align.BottomLeft));
+        Show(Stack(isColumn: false, first, Box(70, 99).Hidden(), filler, corner, last)
+            .Spaced(10).Padded(5).Wide(400).Pin(Align.BottomLeft));
 
         Assert.Equal(new RectF(5, 15, 100, 20), first.ScreenRect);
         Assert.Equal(new RectF(115, 5, 220, 40), filler.ScreenRect);

@@ -37,7 +37,7 @@ public sealed class GuideMono : Listener
         if (battleMono.battle is not { } battle)
             return;
 
-        battleMono.AddPlayer(new BattlePlayerAddMsg { CharId = Role, WeaponData = new() { WeaponId = StartingGun }, SpellId = Spell });
+        battleMono.AddPlayer(new() { CharId = Role, WeaponData = new() { WeaponId = StartingGun }, SpellId = Spell });
         Listen(BATTLE_RENDER_EVENT.PLAYER_EDITOR_WIN, OnPlayerWin);
         UIMgr.instance.Find<UIBattle>()?.ShowGuideExit(OnPlayerWin);
         battle.AddEntity(new FinishDoor(Point(battle, DoorPoint), OnPlayerWin));
@@ -54,7 +54,8 @@ public sealed class GuideMono : Listener
     {
         public FinishDoor(Vector2 pos, Action onEntered)
         {
-            AddComponent(new ShapeComponent(pos, Rect.New(Float.half, Float.half), isStatic: true) { layer = Layer.TRIGGER, isTrigger = true });
+            var area = Rect.New(Float.half, Float.half);
+            AddComponent(new ShapeComponent(pos, area, isStatic: true) { layer = Layer.TRIGGER, isTrigger = true });
             AddComponent(new BattleObjectRenderComponent("Render/DoorRender", MapItemType.Door));
             AddComponent(new FinishDoorTriggerComponent(onEntered));
         }

@@ -140,9 +140,10 @@ public sealed partial class UIBattle : UIBase
         if (rule == BATTLE_RULE.RuleMx)
             goBtnExit.SetActive(true);
 
+        bool isReviewing = BattleType is not (BATTLE_TYPE.TEST or BATTLE_TYPE.EDITOR) && PlayerMgr.instance.IsAdminCheckStage;
         if (BattleType == BATTLE_TYPE.TRY)
             ShowExitAs("quit");
-        else if (BattleType is BATTLE_TYPE.NORMAL or BATTLE_TYPE.REPLAY && PlayerMgr.instance.IsAdminCheckStage && rule != BATTLE_RULE.RuleMx)
+        else if (isReviewing && rule != BATTLE_RULE.RuleMx)
             showExitBtn();
     }
 

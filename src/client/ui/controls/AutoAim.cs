@@ -65,7 +65,8 @@ public static class AutoAim
         foreach (ShapeComponent monster in battle.MonsterShapeList)
         {
             Vec2 offset = monster.Pos.Val - origin;
-            if (monster.entity.GetComponent<AiComponent>() is not { IsDie: false, IsHide: false } || AngleBetween(dir, offset) > cone)
+            bool isExposed = monster.entity.GetComponent<AiComponent>() is { IsDie: false, IsHide: false };
+            if (!isExposed || AngleBetween(dir, offset) > cone)
                 continue;
 
             float along = Tools.EngineVec2Project(offset, dir).LengthSquared();

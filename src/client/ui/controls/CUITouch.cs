@@ -1,7 +1,7 @@
 namespace Kavrilo.Client;
 
 /// <summary>A touch button: holds one bit of the local player's action byte while a finger rests on it.</summary>
-/// <param name="needBindFinger">With the player's consent, only a finger that comes down on it counts, until it is lifted.</param>
+/// <param name="needBindFinger">If the settings allow, only a finger that comes down on it counts.</param>
 /// <param name="jumpIdx">1 or 2 for the two jump buttons, which keep a flag each in place of the bit.</param>
 public sealed class CUITouch(BATTLE_ACTION action, bool needBindFinger = false, int jumpIdx = 0) : Behaviour
 {

@@ -28,7 +28,7 @@ public static partial class Kit
     /// takes the rest. Pinned children stay where they are pinned, such as counters at the top right.
     /// </summary>
     public static Widget Page(string key, Action back, params ReadOnlySpan<Widget> children) =>
-        Overlay([Backdrop(), Row(BackButton(back), Heading(key).Font(38).Outlined()).Named("Header").Pin(Align.TopLeft, PageMargin, -14), .. children])
+        Overlay([Backdrop(), PageHeader(key, back), .. children])
             .Padded(new Insets(PageMargin, PageHeaderHeight, PageMargin, PageMargin));
 
     /// <summary>The dusk scenery that covers the window behind a page.</summary>
@@ -94,6 +94,9 @@ public static partial class Kit
     /// <summary>A plum plate around a title.</summary>
     public static Widget Title(Label title) =>
         Overlay(title.Font(27).Outlined()).Named("Title").Backed(Theme.Title).Padded(32, 0).High(TitleHeight).AtLeast(260);
+
+    static Widget PageHeader(string key, Action back) =>
+        Row(BackButton(back), Heading(key).Font(38).Outlined()).Named("Header").Pin(Align.TopLeft, PageMargin, -14);
 
     static T AsStack<T>(T widget, bool isColumn, ReadOnlySpan<Widget> children) where T : Widget
     {

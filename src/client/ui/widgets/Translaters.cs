@@ -37,10 +37,19 @@ public sealed class ImgTranslater(string key, bool IsInBox = false, int width = 
             return;
         }
 
-        image.Sprite = Sprite.Find(Tools.TranslateImgPath(key));
+        image.Sprite = Tools.TranslateImg(key);
         if (image.Sprite is not { Size: var size })
             return;
 
         image.Size = IsInBox && width != 0 && height != 0 ? size / Math.Min(size.X / width, size.Y / height) : size;
+    }
+}
+
+/// <summary>Pictures that hold text.</summary>
+public static class PictureTools
+{
+    extension(Tools)
+    {
+        public static Sprite? TranslateImg(string key) => Sprite.Find(Tools.TranslateImgPath(key));
     }
 }

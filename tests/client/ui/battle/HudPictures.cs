@@ -10,7 +10,8 @@ public class HudPictures
         TestGame.Portray<UIBattle>(game =>
         {
             PlayerInfoComponent player = Show(game.StartBattle(GuideMono.StageId));
-            game.Screen<UIBattle>().Init(new() { Author = "Mochi", StageId = 1024, CanExit = true, StageListData = new() { Desc = "Mind the gap" } });
+            var stage = new StageListData { Desc = "Mind the gap" };
+            game.Screen<UIBattle>().Init(new() { Author = "Mochi", StageId = 1024, CanExit = true, StageListData = stage });
             CommonFunc.SendMsg(BATTLE_EVENT.TIME_CHANGE, TimeSpan.FromSeconds(84));
             CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
             game.Run(1);

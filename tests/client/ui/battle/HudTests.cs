@@ -16,7 +16,9 @@ public sealed class HudTests : IDisposable
     public void The_room_decides_the_author_line_the_stars_the_boss_bar_and_the_place_of_the_exit(
         BATTLE_RULE rule, string author, string description, string line, float exitY, bool stars)
     {
-        Open(BATTLE_TYPE.NORMAL, new() { Author = author, StageId = 1234, CanExit = true, StageListData = new() { Rule = (int)rule, Desc = description } });
+        var stage = new StageListData { Rule = (int)rule, Desc = description };
+
+        Open(BATTLE_TYPE.NORMAL, new() { Author = author, StageId = 1234, CanExit = true, StageListData = stage });
 
         Assert.Equal(line, game.Find<Label>("Author").ShownText);
         Assert.Equal(exitY, game.Find<Button>("BtnExit").AnchoredPosition.Y);
