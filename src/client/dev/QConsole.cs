@@ -31,7 +31,8 @@ public sealed class QConsole : Behaviour
     public static QConsole Create() => SceneTree.Build(() =>
     {
         var console = new QConsole();
-        return new Canvas(nameof(QConsole), Canvas.DefaultOrder + 1) { IsPersistent = true }.Holding(console.Build()).Add(console);
+        var canvas = new Canvas(nameof(QConsole), Canvas.DefaultOrder + 1) { IsPersistent = true };
+        return canvas.Holding(console.Build()).Add(console);
     });
 
     protected override void OnCreated() => Log.Written += arrived.Enqueue;

@@ -25,7 +25,9 @@ public abstract class UIBase : Listener
 
     public void Hide() => Node.SetActive(false);
 
-    /// <summary>Makes the layout and keeps the widgets that the screen changes later. The root is made to cover the canvas.</summary>
+    /// <summary>
+    /// Makes the layout and keeps the widgets that the screen changes later. The root is made to cover the canvas.
+    /// </summary>
     protected internal abstract Widget Build();
 
     /// <summary>The layout is whole, but the screen is not yet in the manager's list.</summary>

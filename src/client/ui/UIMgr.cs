@@ -21,7 +21,9 @@ public sealed class UIMgr : IMgr<UIMgr>
 
     /// <summary>The canvas in the battle's world; it goes with its scene.</summary>
     public Widget battleCanvasTrans =>
-        battleCanvas is { IsDestroyed: false } ? battleCanvas : battleCanvas = WorldCanvas.Create("BattleCanvas", BattleCanvasOrder);
+        battleCanvas is { IsDestroyed: false }
+            ? battleCanvas
+            : battleCanvas = WorldCanvas.Create("BattleCanvas", BattleCanvasOrder);
 
     public override void Init()
     {

@@ -87,7 +87,9 @@ public sealed class TextBlock
         return line.EndIndex;
     }
 
-    /// <summary>Draws with the box's top left corner at the point. The alpha of <paramref name="color"/> fades everything.</summary>
+    /// <summary>
+    /// Draws with the box's top left corner at the point. The alpha of <paramref name="color"/> fades everything.
+    /// </summary>
     public void Draw(SKCanvas canvas, float x, float y, SKColor color, SKColor outline = default, float outlineWidth = 0)
     {
         if (runsAreStale)
@@ -180,7 +182,8 @@ public sealed class TextBlock
         List<PlacedGlyph> glyphs = layout.Glyphs;
         PlacedGlyph first = glyphs[start];
         int end = start + 1;
-        while (end < line.End && (glyphs[end].Glyph.Font, glyphs[end].Size, glyphs[end].Color) == (first.Glyph.Font, first.Size, first.Color))
+        while (end < line.End
+            && (glyphs[end].Glyph.Font, glyphs[end].Size, glyphs[end].Color) == (first.Glyph.Font, first.Size, first.Color))
             end++;
 
         Vec2 origin = OriginOf(line);

@@ -32,7 +32,8 @@ public sealed class WorldText : Renderer
     /// <summary>The extent of the text in the node's own units.</summary>
     public Vec2 Size => Typeset().Size / PixelsPerUnit;
 
-    public override RectF? Bounds => RectF.Around((new Vec2(0.5f) - Align.Fraction()) * Size, Size + new Vec2(FontSize / PixelsPerUnit));
+    public override RectF? Bounds =>
+        RectF.Around((new Vec2(0.5f) - Align.Fraction()) * Size, Size + new Vec2(FontSize / PixelsPerUnit));
 
     public override void Draw(SKCanvas canvas)
     {
@@ -42,7 +43,8 @@ public sealed class WorldText : Renderer
 
     TextBlock Typeset()
     {
-        block.Set(Text, new TextStyle(FontSize, IsBold, Align, WrapWidth > 0, Markup: UsesMarkup), new Vec2(WrapWidth * PixelsPerUnit, 0));
+        block.Set(Text, new TextStyle(FontSize, IsBold, Align, WrapWidth > 0, Markup: UsesMarkup),
+            new Vec2(WrapWidth * PixelsPerUnit, 0));
         return block;
     }
 }

@@ -40,7 +40,8 @@ public readonly record struct Plate(
         if (Gloss)
         {
             float thickness = Math.Min(4, body.Height / 5);
-            var streak = SKRect.Create(body.Left + radius * 0.8f, body.Top + thickness * 2, Math.Min(30, body.Width / 5), thickness);
+            var streak = SKRect.Create(body.Left + radius * 0.8f, body.Top + thickness * 2, Math.Min(30, body.Width / 5),
+                thickness);
             FillArea(canvas, streak, thickness / 2, GlossColor, opacity);
         }
 

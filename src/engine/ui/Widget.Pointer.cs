@@ -3,7 +3,8 @@ namespace Kavrilo.Engine.UI;
 /// <summary>A finger or the mouse, in screen pixels. The delta is the movement since the last event.</summary>
 public readonly record struct Pointer(Vec2 Position, Vec2 Delta);
 
-// A press goes to the nearest widget under the pointer that listens for presses, and a drag to the nearest that listens for drags.
+// A press goes to the nearest widget under the pointer that listens for presses, and a drag to the nearest that listens
+// for drags.
 public partial class Widget
 {
     bool? catchesPointer;

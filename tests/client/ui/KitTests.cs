@@ -40,6 +40,8 @@ public class KitTests
 
     sealed class KitSampler : UIBase
     {
+        static readonly string[] Friends = ["Pip", "A very long name that cannot fit", "麻糬", "Bo", "Kit", "Max", "Lu"];
+
         readonly ToggleGroup tabs = new();
         readonly ToggleGroup cards = new();
         readonly ToggleGroup rows = new();
@@ -49,7 +51,7 @@ public class KitTests
             Row(
                 Panel("gunbook",
                     Row(Tab("ok", tabs), Tab("cancel", tabs), Tab("back", tabs).Holding(Badge())),
-                    Grid(4, Pet("Gunner", "gun"), Pet("Cat", "heart"), Pet("Elephant", "shield"), Pet("Rabbit", "gift")).FillWidth(),
+                    Grid(3, Pet("Gunner", "gun"), Pet("Cat", "heart"), Pet("Elephant", "shield")).FillWidth(),
                     Row(Checkbox("ok").Set(box => box.IsOn = true), Switch(_ => { }), Slider(_ => { }).Set(s => s.Value = 0.6f)),
                     Row(Field("name").FillWidth(), Field("hint", "regerrnull").FillWidth()).FillWidth(),
                     Row(Bar(Theme.Danger, 0.7f), Bar(Theme.Sky, 0.03f), IconButton("gear", Close, Tone.Plum)),
@@ -59,12 +61,13 @@ public class KitTests
                 Panel(
                     Value("Running text with <b>bold</b> and <color=red>red</color> words, 中文也會自動換行。").Paragraph().WithMarkup(),
                     Divider(),
-                    Scroll(Column([.. new[] { "Pip", "A very long name that cannot fit", "麻糬", "Bo", "Kit", "Max", "Lu" }.Select(Friend)]).Spaced(8)))
+                    Scroll(Column([.. Friends.Select(Friend)]).Spaced(8)))
                     .Wide(480).FillHeight().Holding(CloseButton(Close))).Spaced(24).Fill(new Insets(0, 24, 0, 0)));
 
         Widget Pet(string name, string icon) => CardToggle(cards, null, Icon(icon, 84), Value(name).Font(21)).FillWidth();
 
         Widget Friend(string name) => RowToggle(rows, null,
-            Icon("user"), Value(name).FillWidth().Aligned(Align.Left), Value("Lv.3").Minor(), Button(Close, Tone.Go, Value("Invite")).Small());
+            Icon("user"), Value(name).FillWidth().Aligned(Align.Left), Value("Lv.3").Minor(),
+            Button(Close, Tone.Go, Value("Invite")).Small());
     }
 }

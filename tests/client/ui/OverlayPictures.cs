@@ -6,7 +6,8 @@ public class OverlayPictures
     public void The_overlays_can_be_looked_at()
     {
         Portray<UIMsg>(() => UIMsg.ShowBuy(StringTable.BUY_VOICE_TIPS, 1200, 35, null, null, null));
-        Portray<UIMsgIpt>(() => UIMsgIpt.Show(StringTable.REG_ERR_NULL, null, type: ContentType.Standard, defaultStr: "Mochi 麻糬"));
+        Portray<UIMsgIpt>(() => UIMsgIpt.Show(StringTable.REG_ERR_NULL, null, type: ContentType.Standard,
+            defaultStr: "Mochi 麻糬"));
         Portray<UIWaiting>(() => UIWaiting.ListenPkt(null, PKT_TYPE.LoginNotify));
         Portray<UITips>(() =>
         {

@@ -139,7 +139,8 @@ public sealed class OverlayTests : IDisposable
 
         game.Step();
 
-        Assert.Equal([100, 150, 200, 250, 300, 350, 400, 450, 500, 550, 100], game.Visible<Label>().Select(tip => -tip.AnchoredPosition.Y));
+        Assert.Equal([100, 150, 200, 250, 300, 350, 400, 450, 500, 550, 100],
+            game.Visible<Label>().Select(tip => -tip.AnchoredPosition.Y));
         Assert.Equal("<b>0", game.Texts[0]);
         game.Run(10);
         Assert.All(game.Visible<Label>(), tip => Assert.True(tip.ScreenRect.XMax < 1));

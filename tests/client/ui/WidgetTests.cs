@@ -29,7 +29,8 @@ public sealed class WidgetTests : IDisposable
     {
         Control control = Canvas.AddChild(() => new ControlSet()).Controls.First(control => control.Type == BTN_TYPE.X);
         Vec2 moved = Vec2.Zero;
-        CUIResize handle = control.Widget.Add(new CUIResize(control, tapped => tapped.IsInEdit = !tapped.IsInEdit, (_, by) => moved += by));
+        CUIResize handle =
+            control.Widget.Add(new CUIResize(control, tapped => tapped.IsInEdit = !tapped.IsInEdit, (_, by) => moved += by));
 
         game.Click(control.Widget);
         game.Host.Drag(control.Widget.ScreenRect.Center, control.Widget.ScreenRect.Center + new Vec2(24, 0));

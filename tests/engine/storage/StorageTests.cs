@@ -21,7 +21,8 @@ public sealed class StorageTests : IDisposable
         using var next = new HeadlessHost(dataFolder: folder);
 
         SettingsStore settings = UserData.Settings;
-        Assert.Equal((2, 0.8f, "麻糬", 7), (settings.GetInt("quality"), settings.GetFloat("size"), settings.GetString("user"), settings.GetInt("user", 7)));
+        Assert.Equal((2, 0.8f, "麻糬", 7),
+            (settings.GetInt("quality"), settings.GetFloat("size"), settings.GetString("user"), settings.GetInt("user", 7)));
         Assert.Equal("", UserData.Password.Get());
         Assert.DoesNotContain("hunter2", File.ReadAllText(Assert.Single(Directory.GetFiles(folder))));
     }

@@ -17,7 +17,8 @@ public class TextFieldTests : CanvasFixture
     [InlineData(ContentType.Standard, true, "a\r\nb", "a\nb")]
     [InlineData(ContentType.Integer, false, "-1-2x３", "-12")]
     [InlineData(ContentType.Standard, false, "1234🐰", "1234")]
-    public void A_paste_keeps_what_the_field_accepts_and_has_room_for(ContentType type, bool multiLine, string pasted, string kept)
+    public void A_paste_keeps_what_the_field_accepts_and_has_room_for(ContentType type, bool multiLine, string pasted,
+        string kept)
     {
         (field.ContentType, field.IsMultiLine, field.MaxLength, Host.Clipboard) = (type, multiLine, 5, pasted);
 

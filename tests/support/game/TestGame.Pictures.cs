@@ -26,7 +26,8 @@ public sealed partial class TestGame
             if (!game.Shows<T>())
                 throw new InvalidOperationException($"{typeof(T).Name} is not shown.");
 
-            string[] missing = [.. SceneTree.FindAll<TextTranslater>().Select(text => text.Key).Where(key => Tools.Translate(key) == "")];
+            string[] missing =
+                [.. SceneTree.FindAll<TextTranslater>().Select(text => text.Key).Where(key => Tools.Translate(key) == "")];
             if (missing.Length > 0)
                 throw new KeyNotFoundException("The string table lacks " + string.Join(", ", missing.Distinct()));
         }

@@ -16,7 +16,8 @@ public sealed partial class TestGame
 
     /// <summary>The frontmost widget of that name that is switched on.</summary>
     public T Find<T>(string name) where T : Widget =>
-        Named<T>(name).LastOrDefault() ?? throw new InvalidOperationException($"No {typeof(T).Name} \"{name}\" is shown. {Choices()}");
+        Named<T>(name).LastOrDefault()
+            ?? throw new InvalidOperationException($"No {typeof(T).Name} \"{name}\" is shown. {Choices()}");
 
     public void Click(string name) => Click(Find<Widget>(name));
 

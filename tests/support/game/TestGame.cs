@@ -31,7 +31,8 @@ public sealed partial class TestGame : IDisposable
     public void Run(float seconds) => Host.Run(seconds);
 
     /// <summary>Steps until the condition holds, and fails when it has not after so much game time.</summary>
-    public void RunUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+    public void RunUntil(Func<bool> condition, float seconds = 30,
+        [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Host.RunUntil(condition, seconds, what);
 
     /// <summary>Opens a screen and runs its first frame.</summary>
@@ -45,7 +46,8 @@ public sealed partial class TestGame : IDisposable
     /// <summary>The screen is open and not hidden.</summary>
     public bool Shows<T>() where T : UIBase => UIMgr.instance.uiList.Any(screen => screen is T { Node.IsActive: true });
 
-    public T Screen<T>() where T : UIBase => UIMgr.instance.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is open.");
+    public T Screen<T>() where T : UIBase =>
+        UIMgr.instance.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is open.");
 
     /// <summary>The errors logged so far, which then no longer fail the test.</summary>
     public IReadOnlyList<string> TakeErrors()

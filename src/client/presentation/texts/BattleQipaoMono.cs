@@ -17,7 +17,8 @@ public sealed class BattleQipaoMono : Behaviour
     {
         RelativeType = relativeType;
         spQipao = node.AddSprite("hud/bubble", fill: SpriteFill.Sliced);
-        SpriteRenderer tail = node.AddSprite("hud/bubbleTail", relativeType == RELATIVE_TYPE.BOTTOM_RIGHT ? -TailInset : 0, 0, -0.05f);
+        SpriteRenderer tail =
+            node.AddSprite("hud/bubbleTail", relativeType == RELATIVE_TYPE.BOTTOM_RIGHT ? -TailInset : 0, 0, -0.05f);
         txt = node.AddChild("text", new WorldText { Color = Theme.Ink, FontSize = 29, WrapWidth = WrapWidth, UsesMarkup = true });
         spQipao.SortingOrder = tail.SortingOrder = txt.SortingOrder = SortingOrder;
     }

@@ -5,8 +5,12 @@ public static class SignTools
 {
     extension(Tools)
     {
-        /// <summary>The markup that a sign shows. "@key" stands for a text of the string table; a stage's own words keep bold and colours.</summary>
+        /// <summary>
+        /// The markup that a sign shows. "@key" stands for a text of the string table; a stage's own words keep bold and colours.
+        /// </summary>
         public static string SignText(string written) =>
-            written is ['@', .. string key] && Tools.Translate(key) is [_, ..] translated ? translated : Markup.EscapeSizes(written);
+            written is ['@', .. string key] && Tools.Translate(key) is [_, ..] translated
+                ? translated
+                : Markup.EscapeSizes(written);
     }
 }

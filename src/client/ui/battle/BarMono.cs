@@ -1,6 +1,8 @@
 namespace Kavrilo.Client;
 
-/// <summary>Drives the <see cref="Bar"/> that carries it: the value is a ratio, and the bar's length grows with the maximum.</summary>
+/// <summary>
+/// Drives the <see cref="Bar"/> that carries it: the value is a ratio, and the bar's length grows with the maximum.
+/// </summary>
 public sealed class BarMono(float scale = 1) : BarMonoBase
 {
     /// <summary>Any longer and the bar would run under the clock.</summary>

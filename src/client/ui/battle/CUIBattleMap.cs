@@ -94,7 +94,9 @@ public sealed class CUIBattleMap : Listener
         cell.Child<Widget>("down").SetActive(entered && room.blockDown != null);
         cell.Child<Widget>("left").SetActive(entered && room.blockLeft != null);
         cell.Child<Widget>("right").SetActive(entered && room.blockRight != null);
-        cell.Child<Image>("img").Sprite = entered || room.BlockType == BLOCK_TYPE.BOSS ? GetSprite(room) : Sprite.Load("icons/help");
+        cell.Child<Image>("img").Sprite = entered || room.BlockType == BLOCK_TYPE.BOSS
+            ? GetSprite(room)
+            : Sprite.Load("icons/help");
     }
 
     void DropCellsOfOtherFloors(BattleMap map)

@@ -3,7 +3,9 @@ using Q.ECS;
 
 namespace Kavrilo.Client;
 
-/// <summary>The tutorial: a local battle on a stage that teaches by its signs, with a weapon box on the way and a door at the end.</summary>
+/// <summary>
+/// The tutorial: a local battle on a stage that teaches by its signs, with a weapon box on the way and a door at the end.
+/// </summary>
 public sealed class GuideMono : Listener
 {
     public const int StageId = 100;

@@ -17,10 +17,12 @@ public sealed class WinEfx(starFxController controller) : Behaviour
         var reveal = new starFxController(slots);
         Widget banner = Title(Label("stageclear")).Sized(470, 96).Pin(Align.Center, 0, -75).Carrying(new PopIn());
         banner.Child<Label>("Text").Font(50);
-        return WorldCanvas.Create("winefx", SortingOrder).Holding([banner, .. slots]).Carrying(reveal).Carrying(new WinEfx(reveal));
+        return WorldCanvas.Create("winefx", SortingOrder).Holding([banner, .. slots])
+            .Carrying(reveal).Carrying(new WinEfx(reveal));
 
         static Image Slot(float x, float y, float degrees) =>
-            Icon("star", StarSize).Pin(Align.Center, x, y).Set(star => star.LocalRotation = degrees).Carrying(new PopIn()).Hidden();
+            Icon("star", StarSize).Pin(Align.Center, x, y).Set(star => star.LocalRotation = degrees)
+                .Carrying(new PopIn()).Hidden();
     }
 }
 

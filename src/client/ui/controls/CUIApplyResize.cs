@@ -1,6 +1,8 @@
 namespace Kavrilo.Client;
 
-/// <summary>Gives its control the size, place and dead zone that the player saved, now and whenever they are saved again.</summary>
+/// <summary>
+/// Gives its control the size, place and dead zone that the player saved, now and whenever they are saved again.
+/// </summary>
 public sealed class CUIApplyResize(BTN_TYPE btnType, Widget? centerBg = null) : Listener
 {
     public const float DefaultCenterSize = 0.8f;

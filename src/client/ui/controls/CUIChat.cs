@@ -1,12 +1,15 @@
 namespace Kavrilo.Client;
 
-/// <summary>The press-to-talk button. The game is silent while it is held; on release the line is typed in place of spoken.</summary>
+/// <summary>
+/// The press-to-talk button. The game is silent while it is held; on release the line is typed in place of spoken.
+/// </summary>
 public sealed class CUIChat(bool isTeam = false) : Behaviour
 {
     Widget ico = null!;
     bool lastIsTouch;
 
-    protected override void OnAttached() => Node.With(ico = Kit.Icon("sound", 48).Named("ico").Pin(Align.Top, Align.Bottom).Hidden());
+    protected override void OnAttached() =>
+        Node.With(ico = Kit.Icon("sound", 48).Named("ico").Pin(Align.Top, Align.Bottom).Hidden());
 
     protected override void OnFrame()
     {

@@ -1,6 +1,8 @@
 namespace Kavrilo.Client;
 
-/// <summary>The newer stick. The pair shares one remembered aim, which the move stick also turns while the aim stick rests.</summary>
+/// <summary>
+/// The newer stick. The pair shares one remembered aim, which the move stick also turns while the aim stick rests.
+/// </summary>
 public sealed class CUITouchJs2(bool isMoveJs) : TouchStick(isMoveJs)
 {
     const float InnerCircle = 0.5f;

@@ -1,6 +1,8 @@
 namespace Kavrilo.Client;
 
-/// <summary>Keyboard and mouse in place of fingers. The battle driver merges them into every sample of the touch controls.</summary>
+/// <summary>
+/// Keyboard and mouse in place of fingers. The battle driver merges them into every sample of the touch controls.
+/// </summary>
 public sealed class DesktopControls
 {
     readonly BitMask keys = new();
@@ -18,7 +20,9 @@ public sealed class DesktopControls
 
     static bool IsBlocked => Keyboard.IsTaken || UIMsg.IsShowing || UIMsgIpt.IsShowing;
 
-    /// <summary>Adds keys and aim to the two sampled bytes; clears both while the player may not act or is busy with a box or a field.</summary>
+    /// <summary>
+    /// Adds keys and aim to the two sampled bytes; clears both while the player may not act or is busy with a box or a field.
+    /// </summary>
     public void Merge(BitMask[] act, bool isAllowed)
     {
         if (Input.WasPressed(MouseButton.Left) || Input.WasPressed(MouseButton.Right))

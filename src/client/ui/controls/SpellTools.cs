@@ -5,7 +5,9 @@ public static class SpellTools
 {
     extension(Tools)
     {
-        /// <summary>The sprite and scale of the child "ico" of the spell's template; null when there is no such template.</summary>
+        /// <summary>
+        /// The sprite and scale of the child "ico" of the spell's template; null when there is no such template.
+        /// </summary>
         public static Sprite? GetSpellSprite(int spellId, out float scale)
         {
             Node? template = Templates.TryCreate($"spell/spell{spellId}");

@@ -48,7 +48,9 @@ public abstract class TouchStick(bool isMoveJs) : Behaviour
             CUITouchJs.b.Reset();
     }
 
-    /// <summary>Fires where the finger points once it has left the dead zone; until then the remembered way, with auto-aim.</summary>
+    /// <summary>
+    /// Fires where the finger points once it has left the dead zone; until then the remembered way, with auto-aim.
+    /// </summary>
     protected void Aim(Vec2 dir, bool isOutsideDeadZone)
     {
         AutoAim.lastAtkTime = Time.Now;

@@ -38,7 +38,8 @@ public static partial class Kit
 
     public static Button CardButton(Action onClick, params ReadOnlySpan<Widget> children) => AsCard(Tappable(onClick), children);
 
-    public static Button RowButton(Action onClick, params ReadOnlySpan<Widget> children) => AsListRow(Tappable(onClick), children);
+    public static Button RowButton(Action onClick, params ReadOnlySpan<Widget> children) =>
+        AsListRow(Tappable(onClick), children);
 
     /// <summary>The red cross on a panel's corner. Escape presses it.</summary>
     public static Button CloseButton(Action close) =>
@@ -69,5 +70,6 @@ public static partial class Kit
     static T AsCard<T>(T widget, ReadOnlySpan<Widget> children) where T : Widget =>
         AsStack(widget, isColumn: true, children).Spaced(6).Backed(Theme.Card).Padded(12);
 
-    static string NameOf(Delegate handler, string fallback) => handler.Method.Name.StartsWith('<') ? fallback : handler.Method.Name;
+    static string NameOf(Delegate handler, string fallback) =>
+        handler.Method.Name.StartsWith('<') ? fallback : handler.Method.Name;
 }

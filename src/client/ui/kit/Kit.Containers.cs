@@ -36,7 +36,8 @@ public static partial class Kit
         new Image(Sprite.Load("ui/backdrop")) { KeepsAspect = false, CatchesPointer = true }.Named("Backdrop").Cover(-1);
 
     /// <summary>A cream panel that holds a column.</summary>
-    public static Widget Panel(params ReadOnlySpan<Widget> children) => Column(children).Named("Panel").Backed(Theme.Panel).Padded(26);
+    public static Widget Panel(params ReadOnlySpan<Widget> children) =>
+        Column(children).Named("Panel").Backed(Theme.Panel).Padded(26);
 
     /// <summary>A panel with a title on its upper edge.</summary>
     public static Widget Panel(string key, params ReadOnlySpan<Widget> children) => Panel(children).Titled(Label(key));
@@ -75,7 +76,9 @@ public static partial class Kit
 
     public static Widget Divider() => new Widget().Backed(new Plate(Theme.SandEdge, Plate.Pill)).High(3).FillWidth();
 
-    /// <summary>Scrolls a column or a grid (or sideways, a row). It takes all the room it is offered unless given a size.</summary>
+    /// <summary>
+    /// Scrolls a column or a grid (or sideways, a row). It takes all the room it is offered unless given a size.
+    /// </summary>
     public static ScrollView Scroll(Widget content, bool horizontal = false)
     {
         const float ThumbRoom = 13;

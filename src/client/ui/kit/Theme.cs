@@ -1,6 +1,8 @@
 namespace Kavrilo.Client;
 
-/// <summary>What a button's colour says: go ahead, an ordinary action, spend, destroy or refuse, a tool, stay out of the way.</summary>
+/// <summary>
+/// What a button's colour says: go ahead, an ordinary action, spend, destroy or refuse, a tool, stay out of the way.
+/// </summary>
 public enum Tone
 {
     Sky,

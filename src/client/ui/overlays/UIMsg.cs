@@ -28,7 +28,8 @@ public sealed class UIMsg : QueuedBox<UIMsg.MsgData>
 
     /// <summary>The box has a cancel button only when there is an action for it.</summary>
     public static void Show(string msg, Action? onOk = null, Action? onCancel = null) =>
-        instance.Enqueue(new MsgData(msg, onOk, null, onCancel, onCancel == null ? BTN_GROUP_TYPE.OK_ONLY : BTN_GROUP_TYPE.OK_CANCEL));
+        instance.Enqueue(new MsgData(msg, onOk, null, onCancel,
+            onCancel == null ? BTN_GROUP_TYPE.OK_ONLY : BTN_GROUP_TYPE.OK_CANCEL));
 
     public static void ShowTranslate(string msgkey, Action? onOk = null, Action? onCancel = null) =>
         Show(Tools.Translate(msgkey), onOk, onCancel);

@@ -34,8 +34,8 @@ public sealed class UIMsgIpt : QueuedBox<UIMsgIpt.MsgData>
 
     static UIMsgIpt instance => UIMgr.instance.FindOrOpen<UIMsgIpt>();
 
-    public static void Show(string msg, Action<string>? onOk, Action<string>? onCancel = null, ContentType type = ContentType.Integer,
-        string defaultStr = "", bool isMultiLine = false) =>
+    public static void Show(string msg, Action<string>? onOk, Action<string>? onCancel = null,
+        ContentType type = ContentType.Integer, string defaultStr = "", bool isMultiLine = false) =>
         instance.Enqueue(new MsgData(MsgDataType.Common, msg, type)
         {
             f0 = onOk,
@@ -45,12 +45,19 @@ public sealed class UIMsgIpt : QueuedBox<UIMsgIpt.MsgData>
         });
 
     /// <summary>Asks for a whole number.</summary>
-    public static void ShowTranslate(string msgkey, Action<string>? onOk, Action<string>? onCancel = null, string defaultStr = "") =>
+    public static void ShowTranslate(string msgkey, Action<string>? onOk, Action<string>? onCancel = null,
+        string defaultStr = "") =>
         Show(Tools.Translate(msgkey), onOk, onCancel, ContentType.Integer, defaultStr);
 
     public static void Show2(string msg1, string msg2, Action<string, string>? onOk, Action<string, string>? onCancel = null,
         ContentType type1 = ContentType.Integer, ContentType type2 = ContentType.Integer) =>
-        instance.Enqueue(new MsgData(MsgDataType.TwoInput, msg1, type1) { str2 = msg2, type2 = type2, f02 = onOk, onCancel2 = onCancel });
+        instance.Enqueue(new MsgData(MsgDataType.TwoInput, msg1, type1)
+        {
+            str2 = msg2,
+            type2 = type2,
+            f02 = onOk,
+            onCancel2 = onCancel,
+        });
 
     public static void Show3btn(string msg, string btn0str, Action<string>? btn0, string btn1str, Action<string>? btn1,
         string btnCancelStr = DefaultCancel, Action<string>? onCancel = null, ContentType type = ContentType.Integer,

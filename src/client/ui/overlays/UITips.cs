@@ -22,7 +22,8 @@ public sealed class UITips : UIBase
     public static void Show(string tips, bool isCenter = false, Color? c = null, float showTime = DefaultShowTime) =>
         ShowMarkup(Markup.Escape(tips), isCenter, c, showTime);
 
-    public static void ShowTranslate(string tipsKey, bool isCenter = false, Color? c = null) => Show(Tools.Translate(tipsKey), isCenter, c);
+    public static void ShowTranslate(string tipsKey, bool isCenter = false, Color? c = null) =>
+        Show(Tools.Translate(tipsKey), isCenter, c);
 
     /// <summary>A tip with tags. Whatever a player wrote must be escaped first.</summary>
     public static void ShowMarkup(string tips, bool isCenter = false, Color? c = null, float showTime = DefaultShowTime) =>

@@ -17,7 +17,8 @@ public sealed class UIWaiting : UIBase
 
     static UIWaiting instance => UIMgr.instance.FindOrOpen<UIWaiting>();
 
-    public static void ListenPkt(Action? onTimeOut, params object[] pktTypes) => Listen(PacketTimeout, false, Loading, onTimeOut, pktTypes);
+    public static void ListenPkt(Action? onTimeOut, params object[] pktTypes) =>
+        Listen(PacketTimeout, false, Loading, onTimeOut, pktTypes);
 
     public static void ListenPktAlpha(Action? onTimeOut, params object[] pktTypes) =>
         Listen(PacketTimeout, true, Loading, onTimeOut, pktTypes);
@@ -25,7 +26,8 @@ public sealed class UIWaiting : UIBase
     public static void ListenSign(int timeout, Action? onTimeOut, params object[] pktTypes) =>
         Listen(timeout, false, Loading, onTimeOut, pktTypes);
 
-    public static void ListenPktWithTime(Action? onTimeOut, int timeoutTime, bool isAlpha, string str, params object[] pktTypes) =>
+    public static void ListenPktWithTime(Action? onTimeOut, int timeoutTime, bool isAlpha, string str,
+        params object[] pktTypes) =>
         Listen(timeoutTime, isAlpha, str, onTimeOut, pktTypes);
 
     public static void ShowDownLoadWaiting() => Listen(Forever, false, "正在下载中(进度在通知栏)..", null, [PKT_TYPE.None]);

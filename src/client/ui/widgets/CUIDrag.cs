@@ -1,6 +1,8 @@
 namespace Kavrilo.Client;
 
-/// <summary>Lets the player drag its button about the screen. On release the button's anchored position is brought back into a box.</summary>
+/// <summary>
+/// Lets the player drag its button about the screen. On release the button's anchored position is brought back into a box.
+/// </summary>
 public sealed class CUIDrag(RectF box, Action? onBeginDrag = null) : Behaviour
 {
     Button btn => (Button)Node;

@@ -1,10 +1,13 @@
 namespace Kavrilo.Client;
 
-/// <summary>The handle of one touch control in the layout editor. It reports taps, and drags while the control is being edited.</summary>
+/// <summary>
+/// The handle of one touch control in the layout editor. It reports taps, and drags while the control is being edited.
+/// </summary>
 /// <param name="onDrag">Gets the movement since the last call, in screen pixels.</param>
 public sealed class CUIResize(Control control, Action<CUIResize> onClick, Action<CUIResize, Vec2> onDrag) : Behaviour
 {
-    readonly Widget selectBg = Kit.Layer("selectBg").Backed(new Plate(Theme.Star.WithAlpha(0.3f), Plate.Pill, Theme.Star, 5)).Hidden();
+    readonly Widget selectBg = Kit.Layer("selectBg")
+        .Backed(new Plate(Theme.Star.WithAlpha(0.3f), Plate.Pill, Theme.Star, 5)).Hidden();
 
     /// <summary>The press became a drag, so its release is no tap.</summary>
     bool ignoreClick;

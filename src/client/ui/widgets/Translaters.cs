@@ -1,6 +1,8 @@
 namespace Kavrilo.Client;
 
-/// <summary>Gives its label the text of a key. It acts on attaching, so it never overwrites what code sets on a hidden label.</summary>
+/// <summary>
+/// Gives its label the text of a key. It acts on attaching, so it never overwrites what code sets on a hidden label.
+/// </summary>
 public sealed class TextTranslater(string key) : Behaviour
 {
     public string Key => key;
@@ -26,7 +28,9 @@ public sealed class Text3dTranslater(string key) : Behaviour
     }
 }
 
-/// <summary>Gives its image the picture of a key in the player's language, at the picture's size or scaled to cover a box.</summary>
+/// <summary>
+/// Gives its image the picture of a key in the player's language, at the picture's size or scaled to cover a box.
+/// </summary>
 public sealed class ImgTranslater(string key, bool IsInBox = false, int width = 0, int height = 0) : Behaviour
 {
     protected override void OnCreated()

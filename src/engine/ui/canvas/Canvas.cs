@@ -24,7 +24,8 @@ public sealed class Canvas : Widget
     }
 
     /// <summary>Screen pixels to a canvas unit.</summary>
-    public static float PixelsPerUnit => Math.Max(0.01f, Math.Min(Display.Width / ReferenceSize.X, Display.Height / ReferenceSize.Y));
+    public static float PixelsPerUnit =>
+        Math.Max(0.01f, Math.Min(Display.Width / ReferenceSize.X, Display.Height / ReferenceSize.Y));
 
     internal static IReadOnlyList<Canvas> All => Shown;
 

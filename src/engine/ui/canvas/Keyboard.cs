@@ -1,6 +1,8 @@
 namespace Kavrilo.Engine.UI;
 
-/// <summary>Gives the keys to the text field in focus, and otherwise to the frontmost button that has them as a shortcut.</summary>
+/// <summary>
+/// Gives the keys to the text field in focus, and otherwise to the frontmost button that has them as a shortcut.
+/// </summary>
 public static class Keyboard
 {
     static int lastUsedFrame = -1;

@@ -28,7 +28,9 @@ public sealed record GridLayout(int Columns) : Layout
             if (parent.Flowing(i) is not { } child)
                 continue;
 
-            float offset = axis == Widget.Horizontal ? place % Columns * (cell + Gap) : whole - cell - place / Columns * (cell + Gap);
+            float offset = axis == Widget.Horizontal
+                ? place % Columns * (cell + Gap)
+                : whole - cell - place / Columns * (cell + Gap);
             child.Place(axis, start + offset, cell, 0.5f);
             place++;
         }

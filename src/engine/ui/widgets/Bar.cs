@@ -35,7 +35,8 @@ public class Bar(string name = "") : Widget(name)
         canvas.ClipRect(inside with { Right = end }, antialias: true);
         Filling.Draw(canvas, inside with { Right = Math.Max(end, inside.Left + Math.Min(inside.Height, inside.Width)) }, opacity);
         float height = inside.Height;
-        var streak = new SKRect(inside.Left + height / 2, inside.Top + height * 0.18f, end - height / 2, inside.Top + height * 0.38f);
+        var streak = new SKRect(inside.Left + height / 2, inside.Top + height * 0.18f, end - height / 2,
+            inside.Top + height * 0.38f);
         new Plate(Sheen, Plate.Pill).Draw(canvas, streak, opacity);
         canvas.Restore();
     }

@@ -7,6 +7,7 @@ namespace Kavrilo.Engine.UI;
 public class Button(string name = "") : Widget(name)
 {
     const float HoverLight = 0.22f;
+    const float PressShade = 0.06f;
     const float Sinking = 0.6f;
     const float HoverSwell = 1.06f;
     const float PressSwell = 0.94f;
@@ -55,13 +56,15 @@ public class Button(string name = "") : Widget(name)
         if (!IsEnabled)
             plate = plate with { Fill = Dulled(plate.Fill), Shade = Dulled(plate.Shade), Gloss = false };
         else if (pressed)
-            plate = plate with { Fill = Color.Lerp(plate.Fill, Color.Black.WithAlpha(plate.Fill.A), 0.06f), Lip = plate.Lip - sink };
+            plate = plate with { Fill = Towards(Color.Black, plate.Fill, PressShade), Lip = plate.Lip - sink };
         else if (hovered)
-            plate = plate with { Fill = Color.Lerp(plate.Fill, Color.White.WithAlpha(plate.Fill.A), HoverLight) };
+            plate = plate with { Fill = Towards(Color.White, plate.Fill, HoverLight) };
 
         plate.Draw(canvas, area with { Top = area.Top + sink }, opacity);
         canvas.Translate(0, sink);
     }
+
+    static Color Towards(Color target, Color color, float share) => Color.Lerp(color, target.WithAlpha(color.A), share);
 
     static Color Dulled(Color color)
     {

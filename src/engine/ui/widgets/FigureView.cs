@@ -10,7 +10,9 @@ public sealed class FigureView : Widget
     /// <summary>The parent of what is shown; it measures in world units.</summary>
     public Node Stage { get; }
 
-    /// <summary>The part of the stage that is fitted into the widget. What lies outside still shows unless the widget clips.</summary>
+    /// <summary>
+    /// The part of the stage that is fitted into the widget. What lies outside still shows unless the widget clips.
+    /// </summary>
     public RectF View { get; set; } = new(-0.75f, -0.15f, 1.5f, 1.5f);
 
     /// <summary>Replaces what is shown by a new copy of a template; null when there is no such template.</summary>

@@ -1,6 +1,8 @@
 namespace Kavrilo.Engine.UI;
 
-/// <summary>A text. It is as large as it needs unless given a size, in which it shrinks to fit. It is literal unless marked up.</summary>
+/// <summary>
+/// A text. It is as large as it needs unless given a size, in which it shrinks to fit. It is literal unless marked up.
+/// </summary>
 public class Label(string text = "") : Widget("Text")
 {
     readonly TextBlock natural = new();
@@ -60,6 +62,7 @@ public class Label(string text = "") : Widget("Text")
         base.Draw(canvas, area, opacity);
         SKRect box = Padding.Inside(area);
         fitted.Set(Text, Style, new Vec2(Width - Padding.Total(Horizontal), Height - Padding.Total(Vertical)));
-        fitted.Draw(canvas, box.Left, box.Top, Color.WithAlpha(Ease.Clamp01(Color.A) * opacity), Outline, OutlineWidth * FontSize);
+        fitted.Draw(canvas, box.Left, box.Top, Color.WithAlpha(Ease.Clamp01(Color.A) * opacity), Outline,
+            OutlineWidth * FontSize);
     }
 }

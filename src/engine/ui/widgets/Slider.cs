@@ -1,6 +1,8 @@
 namespace Kavrilo.Engine.UI;
 
-/// <summary>A knob on a track, for a number between two bounds. The track is the background; a tall slider runs upwards.</summary>
+/// <summary>
+/// A knob on a track, for a number between two bounds. The track is the background; a tall slider runs upwards.
+/// </summary>
 public sealed class Slider(string name = "") : Widget(name)
 {
     const float TrackThickness = 0.42f;
@@ -53,7 +55,8 @@ public sealed class Slider(string name = "") : Widget(name)
         float inset = KnobSize * (1 - TrackThickness) / 2;
         SKRect track = SKRect.Inflate(area, -inset, -inset);
         bool upright = Axis == Vertical;
-        var knob = SKRect.Create(area.Left + (upright ? 0 : travel), area.Bottom - KnobSize - (upright ? travel : 0), KnobSize, KnobSize);
+        var knob = SKRect.Create(area.Left + (upright ? 0 : travel), area.Bottom - KnobSize - (upright ? travel : 0), KnobSize,
+            KnobSize);
         Background?.Draw(canvas, track, opacity);
         Filling.Draw(canvas, upright ? track with { Top = knob.MidY } : track with { Right = knob.MidX }, opacity);
         Knob.Draw(canvas, IsHovered || IsPressed ? SKRect.Inflate(knob, 2, 2) : knob, opacity);

@@ -8,7 +8,9 @@ public sealed partial class TextField(string name = "") : Widget(name)
     /// <summary>The player changed the text.</summary>
     public event Action<string>? Changed;
 
-    /// <summary>Enter was pressed in a single line. While nobody listens, Enter goes on to the button that has it as a shortcut.</summary>
+    /// <summary>
+    /// Enter was pressed in a single line. While nobody listens, Enter goes on to the button that has it as a shortcut.
+    /// </summary>
     public event Action<string>? Submitted;
 
     /// <summary>The field lost the focus.</summary>

@@ -18,7 +18,9 @@ public sealed class TouchControlTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(CTRL_TYPE.JS_NEW, "BtnJSL2", "BtnJSR2"), InlineData(CTRL_TYPE.JS, "BtnJSL", "BtnJSR"), InlineData(CTRL_TYPE.BTN, "BtnL", "BtnJSR")]
+    [InlineData(CTRL_TYPE.JS_NEW, "BtnJSL2", "BtnJSR2")]
+    [InlineData(CTRL_TYPE.JS, "BtnJSL", "BtnJSR")]
+    [InlineData(CTRL_TYPE.BTN, "BtnL", "BtnJSR")]
     public void Each_control_type_moves_and_aims_at_once_and_stops_on_release(CTRL_TYPE type, string move, string aim)
     {
         GameMain.CtrlType = type;
@@ -117,7 +119,8 @@ public sealed class TouchControlTests : IDisposable
         CommonFunc.SendMsg(GAME_EVENT.CTRL_LAYOUT_CHANGE);
         CommonFunc.SendMsg(GAME_EVENT.CTRL_LAYOUT_CHANGE);
 
-        Assert.Equal((size + new Vec2(20), place - new Vec2(30, 0), 0.3f), (stick.Size, stick.AnchoredPosition, stick.Get<CUITouchJs>()!.NoDirPerc));
+        Assert.Equal((size + new Vec2(20), place - new Vec2(30, 0), 0.3f),
+            (stick.Size, stick.AnchoredPosition, stick.Get<CUITouchJs>()!.NoDirPerc));
     }
 
     Vec2 Middle(string control) => game.Find<Widget>(control).ScreenRect.Center;
