@@ -1,0 +1,31 @@
+namespace Kavrilo.Server.Tests;
+
+/// <summary>Gives each test a server of its own.</summary>
+public abstract class ServerTest : IDisposable
+{
+    protected TestServer Server { get; } = new();
+
+    protected static GameTables Tables => GameTables.Shipped;
+
+    protected static BeginLuandouRequest Brawl => new();
+
+    protected static BeginLuandouRequest Dungeon => new() { LdType = LUANDOU_TYPE.LdMx };
+
+    protected static BeginLuandouRequest Boss(int number) => new() { LdType = LUANDOU_TYPE.LdBoss, IVal = number };
+
+    protected static BeginBattleRandomRequest RandomStage(STAGE_TAG tag = STAGE_TAG.Easy) => new() { Tags = { (int)tag } };
+
+    protected static StageFinishReport StageReport(int stars) => new() { StageTpltId = TestServer.EasyStage, StarCount = stars };
+
+    protected static StageFinishLuandouReport Report(BATTLE_RULE rule, int stars = 1, int rank = 0) =>
+        new() { Rule = rule == BATTLE_RULE.RuleLuandou ? 0 : (int)rule, StarCount = stars, RankIdx = rank };
+
+    /// <summary>Asks again and again for something that another connection or thread brings about.</summary>
+    protected static void Eventually(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)));
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}

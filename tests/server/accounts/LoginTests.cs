@@ -1,0 +1,126 @@
+using System.Text;
+
+namespace Kavrilo.Server.Tests;
+
+public sealed class LoginTests : ServerTest
+{
+    [Fact]
+    public void Registering_logs_in_and_sends_everything_that_the_hub_needs_in_order()
+    {
+        ProtocolClient ann = Server.Connect();
+        Replies login = ann.LogIn(" Ann ", "pw", LOGIN_ACT_TYPE.LoginActReg);
+
+        Assert.Equal(
+            [3000, 3226, 3262, 3261, 3001, 3230, 3250, 3259, 3229, 3228, 3200, 3115, 3221, 3225, 3233, 3244, 3257, 3255, 3255, 3231],
+            login.Types.Select(type => (int)type));
+        Assert.Equal(("Ann", 30, 0), (ann.Profile.Name, ann.Stars, ann.Profile.AdminLevel));
+        Assert.Equal([2], login.Single<SystemUnlockNotify>().Data.ToByteArray());
+        Assert.NotNull(Tables.GetTpltById<GunTplt>(login.Single<WeaponIdNotify>().WeaponId));
+        Assert.NotNull(Tables.GetRoleSkinTpltList(ann.Profile.CurCharId));
+        Assert.True(login.Single<FoodAbilityNotify>().IsInit);
+        Assert.True(login.Single<AntiAddictionDataNotify>().Data is { DataType: AADATA_TYPE.AadataAdult, EndTime: > 0 });
+    }
+
+    [Theory]
+    [InlineData("  ", "pw", LOGIN_RESULT.RegErr)]
+    [InlineData("seventeen letters", "pw", LOGIN_RESULT.RegErr)]
+    [InlineData("A\u200Bnn", "pw", LOGIN_RESULT.RegErr)]
+    [InlineData("Bob", "", LOGIN_RESULT.RegErr)]
+    [InlineData("ANN", "pw", LOGIN_RESULT.DupName)]
+    [InlineData("kavrilo", "pw", LOGIN_RESULT.DupName)]
+    [InlineData("System", "pw", LOGIN_RESULT.DupName)]
+    [InlineData("系統訊息", "pw", LOGIN_RESULT.DupName)]
+    [InlineData("小貓🐱'); --", "pw", LOGIN_RESULT.Success)]
+    public void Names_are_visible_unique_and_not_reserved(string name, string password, LOGIN_RESULT expected)
+    {
+        Server.Register("Ann");
+        LoginNotify answer = Server.Connect().LogIn(name, password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>();
+        Assert.Equal(expected, answer.Result);
+        Assert.Equal(expected == LOGIN_RESULT.Success, answer.LoginFailedMsg == "");
+    }
+
+    [Fact]
+    public void Guessing_is_cut_off_for_a_while_and_no_file_holds_the_password()
+    {
+        Server.Register("Ann");
+        for (int i = 0; i < 10; i++)
+            Assert.False(CanLogIn("guess" + i));
+        Assert.False(CanLogIn(TestServer.Password));
+        Server.Clock.Advance(TimeSpan.FromMinutes(5));
+        Assert.True(CanLogIn(TestServer.Password));
+
+        Server.Server.Dispose();
+        foreach (string file in Directory.GetFiles(Server.Options.DataFolder))
+            Assert.DoesNotContain(TestServer.Password, Encoding.Latin1.GetString(File.ReadAllBytes(file)));
+    }
+
+    [Fact]
+    public void A_second_login_sends_the_first_back_to_the_login_screen_and_out_of_its_team()
+    {
+        ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
+        ProtocolClient second = Server.LogIn("ann");
+
+        Assert.Equal(MSG_ACT_TYPE.MsgActBackToLogin, team[0].Await(PKT_TYPE.MsgBox).Single<MsgBox>().MsgAct);
+        Assert.Empty(team[0].ReadToEnd());
+        Assert.True(team[1].Drain().Single<TeamInfoNotify>().PlayerList is [{ PlayerName: "Bob", IsLeader: true }]);
+        Assert.Null(second.Ask(new SetWeaponIdRequest { WeaponId = 1 }).Tip);
+    }
+
+    [Fact]
+    public void Only_what_is_owned_can_be_equipped_and_only_the_current_quest_advances()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        IMessage[] unowned = [new SetCharIdRequest { CharId = 2 }, new SetWeaponIdRequest { WeaponId = 2 }, new SetVoiceIdRequest { VoiceId = 2 }];
+        Assert.All(unowned, request => Assert.Equal("svr_notowned", ann.Ask(request).Tip));
+
+        int[] advances = [.. new[] { 2, 1, 1, 2, 3 }.SelectMany(Finish)];
+        Assert.Equal([2, 3], advances);
+
+        IEnumerable<int> Finish(int quest) => ann.Ask(new QuestFinishRequest { QuetsId = quest }).All<QuestIdUptNotify>().Select(n => n.QuestId);
+    }
+
+    [Fact]
+    public void Only_the_owner_binds_an_address_and_its_code_works_once()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        Assert.Equal("svr_wrongmail", AskCode(Server.Register("Eve"), "eve@example.org").Tip);
+        Assert.Equal("ann@example.org", AskCode(ann, "ann@example.org").Single<BindMailNotify>().SVal);
+        Assert.Equal("svr_wrongmail", AskCode(ann, "other@example.org").Tip);
+
+        Assert.Equal("验证码已发送,去邮箱看看", AskCode(Server.Connect(), "ann@example.org").Tip);
+        Assert.Equal("密码修改成功", Redeem(MailedCode(), "new"));
+        Assert.Equal("svr_wrongcode", Redeem(MailedCode(), "newer"));
+        ann.Await(PKT_TYPE.MsgBox);
+        Assert.False(CanLogIn(TestServer.Password));
+        Assert.True(CanLogIn("new"));
+    }
+
+    [Theory]
+    [InlineData(4, 14, true), InlineData(5, 0, false), InlineData(0, 15, false)]
+    public void A_code_dies_of_wrong_tries_or_of_age(int wrongTries, int minutes, bool works)
+    {
+        AskCode(Server.Register("Ann"), "ann@example.org");
+        for (int i = 0; i < wrongTries; i++)
+            Redeem("wrong", "new");
+        Server.Clock.Advance(TimeSpan.FromMinutes(minutes));
+        Redeem(MailedCode(), "new");
+        Assert.Equal(works, CanLogIn("new"));
+    }
+
+    bool CanLogIn(string password) => Server.Connect().LogIn("Ann", password).Single<LoginNotify>().Result == LOGIN_RESULT.Success;
+
+    string MailedCode() => File.ReadLines(Path.Combine(Server.Options.DataFolder, PasswordHandler.OutboxFile)).Last().Split('\t')[^1];
+
+    static Replies AskCode(ProtocolClient client, string address)
+    {
+        client.Send(new BindMailRequest { BindAct = BIND_ACT.ChangePwd, PlayerName = "Ann", MailAddr = address });
+        return client.Await(PKT_TYPE.SystemTips);
+    }
+
+    string? Redeem(string code, string password)
+    {
+        ProtocolClient client = Server.Connect();
+        client.Send(new BindMailRequest { BindAct = BIND_ACT.ChangePwd, PlayerName = "Ann", CheckCode = code, NewPwd = password });
+        return client.Await(PKT_TYPE.SystemTips).Tip;
+    }
+}

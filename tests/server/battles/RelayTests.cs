@@ -1,0 +1,127 @@
+namespace Kavrilo.Server.Tests;
+
+public sealed class RelayTests : ServerTest
+{
+    const byte Left = 1, Right = 2, Jump = 4;
+
+    [Fact]
+    public void A_late_joiner_gets_the_same_stream_from_its_first_byte_and_leaves_an_empty_slot_behind()
+    {
+        using var ann = new RelayClient(Server.Register("Ann").Ask(Brawl));
+        Assert.False(ann.Read().isFrameData);
+        Assert.Equal([0, 0, 0xC0, 0, 0xC0, 0, 0xC0, 0], ann.NextFrame());
+
+        // The two bytes of an input may come apart, and the bits that mark a slot empty are not the client's to set.
+        ann.SendBytes(0xC0 | Right);
+        ann.SendBytes(64);
+        StepUntil(ann, frame => frame is [Right, 64, ..]);
+
+        using var bob = new RelayClient(Server.Register("Bob").Ask(Brawl));
+        Assert.True(ann.Next<BattlePlayerAddMsg>() is { Idx: 1, PlayerName: "Bob", CharId: 1, WeaponData.WeaponId: 1, SpellId: > 0 });
+        StepUntil(ann, frame => frame[2] == 0);
+        while (bob.Received.Count < ann.Received.Count)
+            bob.Read();
+        Assert.Equal(ann.Received, bob.Received);
+
+        bob.Dispose();
+        StepUntil(ann, frame => frame[2] == 0xC0);
+        Assert.Equal(1, Server.Register("Cy").Ask(Brawl).Single<BattleBeginNotify>().PlayerIdx);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { Jump, 0, 0, 0 }, Jump, 0, 0)]
+    [InlineData(new byte[] { 0, 64, 0, 0 }, 0, 64, 0)]
+    [InlineData(new byte[] { Left, 0, Right, 0 }, Right, 0, Right)]
+    public void A_tap_between_two_frames_shows_in_exactly_one(byte[] sent, byte actions, byte aim, byte actionsAfter)
+    {
+        var slot = new RelaySlot(new BattlePlayerAddMsg(), TimeSpan.Zero) { State = RelaySlot.Step.Live };
+        foreach (byte[] input in sent.Chunk(BattleFrame.SlotSize))
+            slot.SetInput(input[0], input[1]);
+
+        Assert.Equal((actions, aim), slot.TakeInput());
+        Assert.Equal((actionsAfter, (byte)0), slot.TakeInput());
+    }
+
+    [Fact]
+    public void A_key_opens_only_its_own_slot_and_only_once()
+    {
+        ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
+        Replies join = team[0].Ask(Brawl);
+        Action<BattleBeginNotify>[] forgeries =
+            [begin => begin.Key = "", begin => begin.Key += "0", begin => begin.PlayerIdx = 1, begin => begin.PlayerIdx = -1, begin => begin.RoomUid++];
+        Array.ForEach(forgeries, AssertShutOut);
+
+        using var ann = new RelayClient(join);
+        ann.Next<BattlePlayerAddMsg>();
+        AssertShutOut(_ => { });
+
+        void AssertShutOut(Action<BattleBeginNotify> forge)
+        {
+            var begin = join.Single<BattleBeginNotify>();
+            forge(begin);
+            using var forger = new RelayClient(join.Single<BattleRoomInfoNotify>(), begin);
+            Assert.Empty(forger.ReadToEnd());
+        }
+    }
+
+    [Fact]
+    public void The_stream_outlasts_the_match_for_a_player_who_never_reads_and_becomes_its_replay()
+    {
+        ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
+        using var ann = new RelayClient(team[0].Ask(Brawl));
+        using var bob = new RelayClient(team[1].Drain());
+        ann.NextFrame();
+        Server.Clock.AdvanceFrames(10 * ann.Room.MatchTime);
+        for (int i = 0; i < 10 * ann.Room.MatchTime; i++)
+            ann.NextFrame();
+        Assert.Equal(0, ReplayId());
+
+        ann.Dispose();
+        bob.Dispose();
+        Eventually(() => ReplayId() > 0);
+        var replay = team[1].Ask(new ReplayLoadRequest { Vid = ReplayId() }).Single<ReplayLoadNotify>();
+        Assert.Equal(ann.Room, Proto.Parse<BattleRoomInfoNotify>(replay.RoomInfoData));
+        Assert.Equal(ann.Received, replay.Data);
+        Assert.Empty(team[1].Ask(new ReplayLoadRequest { Vid = 99 }).Single<ReplayLoadNotify>().Data);
+
+        int ReplayId() => team[0].Ask(new ReplaySaveRequest { RoomUid = ann.Room.RoomUid }).Single<ReplaySaveNotify>().Vid;
+    }
+
+    [Fact]
+    public void A_party_descends_one_floor_however_often_it_asks_and_gets_more_time()
+    {
+        ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
+        using var ann = new RelayClient(team[0].Ask(Dungeon));
+        using var bob = new RelayClient(team[1].Drain());
+        ann.NextFrame();
+        foreach (int depth in new[] { 1, 1, 3, 0, 1 })
+            Assert.All(team, member => Assert.Empty(member.Ask(new BattleChangeMapReq { CurBattleDepth = depth }).Types));
+
+        const int Frames = 2 * 3000;
+        Server.Clock.AdvanceFrames(Frames);
+        BattleFrame[] units = [.. Enumerable.Range(0, Frames + 1).Select(_ => ann.Read())];
+        Assert.Equal(PKT_TYPE.BattleChangeMapMsg, Proto.Parse<PktData>(units.Single(unit => !unit.isFrameData).data).PktType);
+    }
+
+    [Fact]
+    public void A_room_starts_without_a_member_who_never_comes_and_hangs_up_long_after_its_end()
+    {
+        using var ann = new RelayClient(Server.RegisterTeam("Ann", "Bob")[0].Ask(Brawl));
+        ann.Next<BattlePlayerAddMsg>();
+        Server.Clock.Advance(TimeSpan.FromSeconds(6));
+        Assert.Equal(0xC0, ann.NextFrame()[2]);
+        Server.Clock.Advance(TimeSpan.FromMinutes(5));
+        ann.ReadToEnd();
+    }
+
+    void StepUntil(RelayClient client, Func<byte[], bool> condition)
+    {
+        for (int frames = 0; frames < 150; frames++)
+        {
+            Server.Clock.AdvanceFrames(1);
+            if (condition(client.NextFrame()))
+                return;
+        }
+        Assert.Fail("No frame met the condition.");
+    }
+}

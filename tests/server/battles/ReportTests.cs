@@ -1,0 +1,116 @@
+namespace Kavrilo.Server.Tests;
+
+public sealed class ReportTests : ServerTest
+{
+    [Theory]
+    [InlineData(2, 2), InlineData(999, 3), InlineData(-5, 0)]
+    public void A_stage_pays_its_stars_once(int reported, int paid)
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        ann.Ask(RandomStage());
+        Assert.True(ann.Ask(StageReport(reported)).Single<RoadExpNotify>().Exp > 0);
+        Assert.Empty(ann.Ask(StageReport(3)).Types);
+        Assert.Equal(30 + paid, Server.LogIn("Ann").Stars);
+    }
+
+    [Fact]
+    public void Reports_of_battles_that_were_not_played_or_were_picked_by_id_pay_nothing()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        (IMessage Join, IMessage Report)[] cases =
+        [
+            (new FriendListRequest(), StageReport(3)),
+            (new BeginBattleRequest { StageId = TestServer.EasyStage }, StageReport(3)),
+            (RandomStage(), new StageFinishReport { StageTpltId = 1, StarCount = 3 }),
+            (RandomStage(), Report(BATTLE_RULE.RuleLuandou, 10)),
+            (Dungeon, Report(BATTLE_RULE.RuleBoss)),
+            (Dungeon, new BattleGetItemRequest { ItemId = 1 }),
+            (Brawl, Report(BATTLE_RULE.RuleLuandou, 10)),
+        ];
+        foreach (var (join, report) in cases)
+        {
+            ann.Ask(join);
+            Assert.Empty(ann.Ask(report).Types);
+        }
+    }
+
+    [Fact]
+    public void A_brawl_pays_no_more_than_its_stars_and_offers_abilities_that_push_out_the_oldest()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        List<int> chosen = [];
+        for (int i = 0; i < 3; i++)
+        {
+            int[] first = [.. PlayBrawl().Single<AbilitySelectNotify>().AbilityList];
+            int[] second = [.. ann.Ask(new AbilitySelectChangeRequest()).Single<AbilitySelectNotify>().AbilityList];
+            Assert.Empty(second.Intersect([.. first, .. chosen]));
+            Assert.Equal("svr_noreroll", ann.Ask(new AbilitySelectChangeRequest()).Tip);
+
+            chosen.Add(second[1]);
+            Assert.Equal(chosen, ann.Ask(new AbilitySelectRequest { Idx = 1 }).Single<AbilityNotify>().ToAbilityList);
+            Assert.NotNull(ann.Ask(new AbilitySelectRequest()).Tip);
+        }
+
+        Replies fourth = PlayBrawl();
+        Assert.Equal([PKT_TYPE.AbilytyNotify, PKT_TYPE.AbilitySelectNotify], fourth.Types[^2..]);
+        Assert.Equal(new AbilityNotify { FromAbilityList = { chosen }, ToAbilityList = { chosen[1..] }, NeedAnima = true }, fourth.Single<AbilityNotify>());
+        Assert.Equal(30 + 4 * 10, ann.Stars);
+        Assert.Equal("svr_nodoubling", ann.Ask(new PayAdDoubleRequest()).Tip);
+
+        Replies PlayBrawl()
+        {
+            using var relay = new RelayClient(ann.Ask(Brawl));
+            relay.NextFrame();
+            return ann.Ask(Report(BATTLE_RULE.RuleLuandou, stars: 500));
+        }
+    }
+
+    [Fact]
+    public void A_boss_costs_a_ticket_and_opens_the_next_whatever_the_report_names()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        int tickets = ann.Money.MoneyChallenge;
+        foreach (var (boss, progress) in new[] { (0, 1), (1, 2), (0, 2) })
+        {
+            Assert.Equal(boss, ann.Ask(Boss(boss)).Single<BattleRoomInfoNotify>().StageListData.IVal);
+            ann.Ask(new StageFinishLuandouReport { Rule = (int)BATTLE_RULE.RuleBoss, StageTpltId = 2 }).Single<AbilitySelectNotify>();
+            Assert.Equal((progress, --tickets), (ann.Profile.BossProcess, ann.Money.MoneyChallenge));
+        }
+        Assert.Equal(2, ann.Bag.Where(stack => Tables.Require<ItemTplt>(stack.ItemId).IType == ItemTplt.WeaponBookType).Sum(stack => stack.ItemCount));
+
+        while (tickets-- > 0)
+            ann.Ask(Boss(0));
+        Assert.Equal("svr_notickets", ann.Ask(Boss(0)).Tip);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0, 0), InlineData(4, 4, 0, 22), InlineData(6, 6, 0, 34), InlineData(6, 6, 1, 44)]
+    [InlineData(2, 6, 1, 6), InlineData(4, -3, 1, 0)]
+    public void An_adventure_pays_for_the_floors_that_the_server_saw_cleared(int reached, int reported, int rank, int paid)
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        ann.Ask(Dungeon);
+        for (int floor = 1; floor < reached; floor++)
+            Assert.Equal(PKT_TYPE.BattleChangeMapMsg, ann.Ask(new BattleChangeMapReq { CurBattleDepth = floor }).Single<SvrBattleMsgNotify>().PktData.PktType);
+
+        ann.Ask(Report(BATTLE_RULE.RuleMx, reported, rank));
+        Assert.Equal(30 + paid, ann.Stars);
+    }
+
+    [Fact]
+    public void A_party_keeps_no_more_loot_than_was_issued()
+    {
+        ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
+        Replies join = team[0].Ask(Dungeon);
+        using RelayClient ann = new(join), bob = new(team[1].Drain());
+        ann.NextFrame();
+        StageFinishLuandouReport greedy = Report(BATTLE_RULE.RuleMx);
+        foreach (int count in new[] { -9, int.MaxValue, 1 })
+            greedy.Items.Add(Enumerable.Range(0, 40).Select(item => new ItemInfo { ItemId = item, ItemCount = count }));
+
+        Array.ForEach(team, member => member.Ask(greedy));
+        Assert.Equal(
+            join.Single<BattleBeginNotify>().CanDropItems.Select(loot => (loot.ItemId, loot.ItemCount)).Order(),
+            team.SelectMany(member => member.Bag).Select(stack => (stack.ItemId, stack.ItemCount)).Order());
+    }
+}

@@ -1,0 +1,148 @@
+namespace Kavrilo.Server.Tests;
+
+public sealed class ShopTests : ServerTest
+{
+    public static TheoryData<IMessage, string> RefusedPurchases => new()
+    {
+        { new PayCharRequest { CharId = 1 }, "svr_owned" },
+        { new PayCharRequest { CharId = 201, IsByMoney = true }, "svr_needbase" },
+        { new PayCharRequest { CharId = 77 }, "svr_notforsale" },
+        { new PayCharRequest { CharId = 7 }, "svr_nostars" },
+        { new PayCharRequest { CharId = 7, IsByMoney = true }, "svr_nocoins" },
+        { new PayWeaponRequest { WeaponId = 307 }, "svr_notforsale" },
+        { new PayWeaponRequest { WeaponId = 6, IsByMoney = true }, "svr_notforsale" },
+        { new PayWeaponRequest { WeaponId = 201, IsByMoney = true }, "svr_needbase" },
+        { new PayVoiceRequest { Voice = 1 }, "svr_owned" },
+        { new ItemBuyRequest { GroupId = 3, IsByMoney = true }, "svr_notforsale" },
+        { new ItemBuyRequest { GroupId = 1 }, "svr_nostars" },
+        { new PayMoneyChallengeRequest { Count = -1 }, "svr_invalid" },
+        { new PayMoneyChallengeRequest { Count = 4 }, "svr_nostars" },
+        { new PayMoneyChallengeRequest { Count = 429_496_730 }, "svr_toomany" },
+        { new PayAdDoubleRequest { Star = 50 }, "svr_nodoubling" },
+        { new RoadAwardRequest { RoadTpltId = 1 }, "svr_nothingtoclaim" },
+    };
+
+    [Theory, MemberData(nameof(RefusedPurchases))]
+    public void A_refused_purchase_changes_nothing(IMessage request, string reason)
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        Replies replies = ann.Ask(request);
+        Assert.Equal([PKT_TYPE.SystemTips], replies.Types);
+        Assert.Equal(reason, replies.Tip);
+        Assert.Equivalent(Holdings(ann), Holdings(Server.LogIn("Ann")), strict: true);
+
+        static object Holdings(ProtocolClient client) => (client.Profile.ToString(), client.Money.ToString(), string.Join(',', client.Guns), client.Bag.Count());
+    }
+
+    [Fact]
+    public void What_is_bought_is_paid_once_and_can_be_equipped_for_the_next_login()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        Server.Give("Ann", stars: 1000);
+        ulong coins = ann.Money.Money;
+
+        Assert.Equal([PKT_TYPE.StarCountUptNotify, PKT_TYPE.CharIdListNotify], ann.Ask(new PayCharRequest { CharId = 2 }).Types);
+        ann.Send(new PayWeaponRequest { WeaponId = 2, IsByMoney = true });
+        Assert.Equal(
+            [PKT_TYPE.MoneyUptNotify, PKT_TYPE.WeaponIdListUptNotify, PKT_TYPE.SystemTips],
+            ann.Ask(new PayWeaponRequest { WeaponId = 2, IsByMoney = true }).Types);
+        ann.Ask(new SetCharIdRequest { CharId = 2 });
+        ann.Ask(new SetWeaponIdRequest { WeaponId = 2 });
+
+        ProtocolClient again = Server.Connect();
+        Assert.Equal(2, again.LogIn("Ann", TestServer.Password).Single<WeaponIdNotify>().WeaponId);
+        Assert.Equal((2, 1030 - Tables.Require<RoleTplt>(2).Star), (again.Profile.CurCharId, again.Stars));
+        Assert.Equal(coins - (ulong)Tables.Require<GunTplt>(2).Money, again.Money.Money);
+    }
+
+    [Fact]
+    public void Tickets_cost_what_the_screen_shows_and_a_count_that_would_overflow_keeps_its_price()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        MoneyUptNotify before = ann.Money;
+        ann.Ask(new PayMoneyChallengeRequest { Count = 3 });
+        ann.Ask(new PayMoneyChallengeRequest { Count = 2, IsByMoney = true });
+        Assert.Equal((0, before.Money - 2, before.MoneyChallenge + 6 + 20), (ann.Stars, ann.Money.Money, ann.Money.MoneyChallenge));
+
+        Server.Give("Ann", coins: 300_000_000);
+        Assert.Equal("svr_toomany", ann.Ask(new PayMoneyChallengeRequest { Count = 300_000_000, IsByMoney = true }).Tip);
+        Assert.Equal(ann.Money.Money + 300_000_000, Server.LogIn("Ann").Money.Money);
+    }
+
+    [Fact]
+    public void Connections_that_race_for_one_account_get_exactly_what_they_pay_for()
+    {
+        MoneyUptNotify before = Server.Register("Ann").Money;
+        ProtocolClient[] racers = [.. Enumerable.Range(0, 8).Select(_ => Server.Connect())];
+        Parallel.ForEach(racers, racer =>
+        {
+            byte[] login = Framing.Frame(Proto.Pack(PKT_TYPE.LoginRequest, new LoginRequest { Name = "Ann", Pwd = TestServer.Password }));
+            byte[] purchase = Framing.Frame(Proto.Pack(PKT_TYPE.PayMoneyChallengeRequest, new PayMoneyChallengeRequest { Count = 2 }));
+            racer.SendBytes([.. login, .. purchase, .. purchase]);
+        });
+
+        ProtocolClient ann = Server.LogIn("Ann");
+        Assert.InRange(ann.Stars, 10, 30);
+        Assert.Equal(30 - ann.Stars, 5 * (ann.Money.MoneyChallenge - before.MoneyChallenge));
+    }
+
+    [Fact]
+    public void Advertisements_pay_within_their_limits_and_the_server_picks_the_amount()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        ann.Ask(RandomStage());
+        ann.Ask(StageReport(3));
+        int[] doubled = [.. Enumerable.Range(0, 3).SelectMany(_ => ann.Ask(new PayAdDoubleRequest { Star = 999 }).All<PayAdDoubleNotify>()).Select(n => n.Star)];
+        Assert.Equal([3, 6], doubled);
+        Assert.Equal(30 + 12, ann.Stars);
+
+        ulong coins = ann.Money.Money;
+        for (int i = 0; i < 2 * AdHandler.CoinAdsPerDay; i++)
+            ann.Ask(new PayAdRequest());
+        Assert.Equal(coins + AdHandler.CoinAdsPerDay, ann.Money.Money);
+
+        AwardShowNotify box = ann.Ask(new PayAdRandomBoxRequest()).Single<AwardShowNotify>();
+        Assert.Equal((42 + box.Datas[0].AwardVal, box.Datas[1].AwardVal2), (ann.Stars, ann.CountOf(box.Datas[1].AwardVal)));
+        Server.Clock.Advance(TimeSpan.FromMinutes(ann.Profile.AdStepMins) - TimeSpan.FromSeconds(1));
+        Assert.Equal("svr_boxnotready", ann.Ask(new PayAdRandomBoxRequest()).Tip);
+
+        // Midnight in UTC+8, which a heartbeat brings news of.
+        Server.Clock.Advance(TimeSpan.FromHours(12));
+        ann.Drain();
+        Assert.Equal(0, ann.Drain().Single<PayAdNotify>().Count);
+        Assert.Null(ann.Ask(new PayAdRequest()).Tip);
+        Assert.Null(ann.Ask(new PayAdRandomBoxRequest()).Tip);
+    }
+
+    [Fact]
+    public void Every_step_of_the_road_is_claimed_once_in_each_lane()
+    {
+        Server.Register("Ann");
+        IReadOnlyList<RoadTplt> road = Tables.GetRoadTpltCurVer();
+        Server.Give("Ann", roadExperience: road[^1].Exp);
+        ProtocolClient ann = Server.Connect();
+        foreach (RoadAwardListNotify lane in ann.LogIn("Ann", TestServer.Password).All<RoadAwardListNotify>())
+        {
+            Assert.Equal(road.Select(step => step.Id), lane.AwardList);
+            foreach (var claim in lane.AwardList.Select(step => new RoadAwardRequest { RoadTpltId = step, IsUp = lane.IsUp }))
+            {
+                Replies replies = ann.Ask(claim);
+                Assert.Equal(claim.RoadTpltId, replies.Single<RoadAwardResultNotify>().RoadTpltId);
+                Assert.All(replies.Single<AwardShowNotify>().Datas, award => Assert.NotEqual((int)AWARD_TYPE.SpecBox, award.AwardType));
+                Assert.Equal("svr_nothingtoclaim", ann.Ask(claim).Tip);
+            }
+        }
+        Assert.All(Server.Connect().LogIn("Ann", TestServer.Password).All<RoadAwardListNotify>(), lane => Assert.Empty(lane.AwardList));
+    }
+
+    [Fact]
+    public void A_role_on_the_road_that_was_already_bought_pays_its_price_back()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        RoadTplt step = Tables.GetRoadTpltCurVer().First(step => step.AwardUpType == (int)AWARD_TYPE.Skin);
+        Server.Give("Ann", stars: 1000, roadExperience: step.Exp);
+        ann.Ask(new PayCharRequest { CharId = step.AwardUpVal }).Single<CharIdListNotify>();
+        ann.Ask(new RoadAwardRequest { RoadTpltId = step.Id, IsUp = true });
+        Assert.Equal(1030, ann.Stars);
+    }
+}

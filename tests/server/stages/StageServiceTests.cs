@@ -1,0 +1,171 @@
+using Pbmap;
+
+namespace Kavrilo.Server.Tests;
+
+public sealed class StageServiceTests : ServerTest
+{
+    static readonly Dictionary<string, (Action<StageEditorCommitRequest> Spoil, string Reason)> BadCommits = new()
+    {
+        ["no description"] = (commit => commit.Desc = " ", "svr_nodescription"),
+        ["no such tag"] = (commit => commit.Tag = STAGE_TAG.Max, "svr_invalid"),
+        ["no such time"] = (commit => commit.StageTime = STAGE_TIME.Max, "svr_invalid"),
+        ["undecodable"] = (commit => commit.MapData = ByteString.CopyFrom(0xFF), "svr_invalid"),
+        ["brawl without the right"] = (commit => commit.Rule = BATTLE_RULE.RuleLuandou, "svr_noright"),
+        ["brawl passed off as a star stage"] = (commit => commit.MapData = TestServer.BrawlMap().ToByteString(), "svr_badstage"),
+        ["wrong key"] = (Edit(map => map.Key = ""), "svr_badstage"),
+        ["no birth"] = (Edit(map => map.Items.Remove(map.Items.First(item => item.Type == MapItemType.Birth))), "svr_badstage"),
+        ["off the palette"] = (Edit(map => map.Items.Add(TestServer.BrawlMap().Items[0])), "svr_badstage"),
+        ["unsound item"] = (Edit(map => map.Items.Add(new MapItem { Type = MapItemType.RectStone })), "svr_badstage"),
+    };
+
+    public static TheoryData<string> BadCommitNames => [.. BadCommits.Keys];
+
+    [Theory, MemberData(nameof(BadCommitNames))]
+    public void A_bad_commit_gets_a_tip_and_no_notice(string name)
+    {
+        StageEditorCommitRequest commit = Commit(TestServer.StarMap());
+        BadCommits[name].Spoil(commit);
+        Replies replies = Server.Register("Ann").Ask(commit);
+        Assert.Equal([PKT_TYPE.SystemTips], replies.Types);
+        Assert.Equal(BadCommits[name].Reason, replies.Tip);
+    }
+
+    [Fact]
+    public void Commits_are_limited_by_the_day_and_by_stars_and_lists_come_in_pages()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        for (int day = 0; day < 3; day++)
+        {
+            for (int i = 0; i < PublishHandler.CommitsPerDay; i++)
+                Publish(ann, TestServer.StarMap());
+            Assert.Equal("svr_dailylimit", ann.Ask(Commit(TestServer.StarMap())).Tip);
+            Server.Clock.Advance(TimeSpan.FromDays(1));
+        }
+        Server.Give("Ann", stars: -1);
+        Assert.Equal("svr_nostars", ann.Ask(Commit(TestServer.StarMap())).Tip);
+
+        var first = ann.Ask(new StageListRquest { StartIdx = -99, Tag = STAGE_TAG.Hard }).Single<StageListNotify>();
+        var second = ann.Ask(new StageListRquest { StartIdx = first.NextStartIdx, Tag = STAGE_TAG.Hard }).Single<StageListNotify>();
+        Assert.Equal(Enumerable.Range(1000, 30).Reverse(), first.List.Concat(second.List).Select(entry => entry.Id));
+        Assert.Equal(-1, second.NextStartIdx);
+    }
+
+    [Fact]
+    public void A_star_stage_is_played_and_rated_by_others_and_changed_only_by_its_author()
+    {
+        ProtocolClient ann = Server.Register("Ann"), bob = Server.Register("Bob");
+        MapData map = TestServer.StarMap();
+        map.Tiles.Add(Enumerable.Range(0, 5000).Select(i => new PbTileData { X = i % 100, Y = 50 + i / 100 }));
+        int older = Publish(ann, TestServer.StarMap());
+        int id = Publish(ann, map);
+        Assert.Contains(bob.Ask(RandomStage(STAGE_TAG.Hard)).Single<BattleRoomInfoNotify>().StageId, new[] { older, id });
+        Assert.Equal(map.ToByteString(), bob.Ask(new StageDownloadRequest { StageId = id }).Single<StageDownloadNotify>().MapData);
+
+        foreach (int vote in new[] { -1, 1, 1, 5 })
+            bob.Ask(new StageVoteRequest { StageId = id, Vote = vote }).Single<StageListDataOneUptNotity>();
+        bob.Ask(new StageStarRequest { StageId = id, IsStar = true });
+        bob.Ask(new FollowPlayerRequest { StageId = id, PlayerName = "Ann", IsAdd = true });
+        Assert.True(bob.Ask(new StarListRequest { StartIdx = -99 }).Single<StarListNotify>().List
+            is [{ Vote: 1, VoteUpCount: 1, VoteDownCount: 0, IsStar: true, IsFollow: true }]);
+        Assert.Equal("Ann", bob.Ask(new FollowPlayerListRequest { StartIdx = -99 }).Single<FollowPlayerListNotfiy>().List.Single().Author);
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal((id, older), (Best(isDaily: false), Best(isDaily: true)));
+
+        var change = new StageModifyRequest { StageId = id, Newtag = STAGE_TAG.Story, Desc = "Changed" };
+        Assert.Equal("svr_noright", bob.Ask(change).Tip);
+        Assert.Equal(-1, bob.Ask(new StageLoad2EditorRequest { StageId = id }).Single<StageLoad2EditorNotify>().StageId);
+        Assert.False(bob.Ask(new StageDelRequest { StageId = id, Reason = "1," }).Single<StageDelNotify>().IsSuccess);
+
+        ann.Ask(change).Single<StageModifyNotify>();
+        Assert.True(StagesOf("Ann", bob)[0] is { Desc: "Changed", Tags: [(int)STAGE_TAG.Story] });
+        Assert.Equal(Tools.md5(map.ToByteArray()), ann.Ask(new StageLoad2EditorRequest { StageId = id }).Single<StageLoad2EditorNotify>().Md5);
+        Assert.True(ann.Ask(new StageDelRequest { StageId = id }).Single<StageDelNotify>().IsSuccess);
+        Assert.Equal([PKT_TYPE.SystemTips], ann.Ask(new StageDownloadRequest { StageId = id }).Types);
+        bob.Ask(new StageStarRequest { StageId = id }).Single<StageListDataOneUptNotity>();
+        Assert.Equal(id + 1, Publish(ann, TestServer.StarMap()));
+
+        int Best(bool isDaily) => bob.Ask(new RankRequest { Tag = STAGE_TAG.Hard, IsDaily = isDaily }).Single<StageListNotify>().List[0].Id;
+    }
+
+    [Fact]
+    public void A_brawl_map_is_hidden_until_a_reviewer_approves_it()
+    {
+        Server.Restart(TestServer.SmallContent().Without(OfficialStages.Folder + TestServer.Arena));
+        ProtocolClient ann = Server.Register("Ann", AdminLevels.BrawlMaps), bob = Server.Register("Bob", AdminLevels.ChatReports);
+        ProtocolClient reviewer = Server.Register("Cy", AdminLevels.StageReview);
+        int id = Publish(ann, TestServer.BrawlMap());
+        Assert.True(StagesOf("Ann", ann) is [{ Per: 1, NeedCheck: true }]);
+        Assert.Empty(StagesOf("Ann", bob));
+        Assert.Equal("svr_nostage", bob.Ask(new StageDownloadRequest { StageId = id }).Tip);
+        Assert.Equal("svr_emptypool", bob.Ask(Brawl).Tip);
+        Assert.All([ann, bob], other => Assert.Equal("svr_noright", other.Ask(Grade(id, 4)).Tip));
+
+        Assert.Equal(id, reviewer.Ask(new BeginBattleCheckRequest { BattleRule = 1 }).Single<BattleRoomInfoNotify>().StageId);
+        reviewer.Ask(Grade(id, -1, "Too small")).Single<StageCheckNotify>();
+        Assert.True(StagesOf("Ann", ann) is [{ Per: -1, NeedCheck: false, Perreason: "Too small" }]);
+        Assert.Equal("svr_nothingtoreview", reviewer.Ask(new BeginBattleCheckRequest { BattleRule = 1 }).Tip);
+
+        reviewer.Ask(Grade(id, 2));
+        Assert.Equal(id, bob.Ask(Brawl).Single<BattleRoomInfoNotify>().StageId);
+
+        bob.Ask(new StageJubaoRequest { StageId = id });
+        reviewer.Ask(new BeginBattleCheckRequest { BattleRule = 1 }).Single<BattleBeginNotify>();
+        Assert.True(reviewer.Ask(new StageDelRequest { StageId = id, Reason = "0,3," }).Single<StageDelNotify>().IsSuccess);
+        Assert.True(StagesOf("Ann", ann) is [{ IsNoPass: true, NoPassReason: "0,3,", Perreason: "" }]);
+        Assert.Empty(StagesOf("Ann", bob));
+    }
+
+    [Theory]
+    [InlineData(20, 0, true, 10), InlineData(20, 10, false, 0), InlineData(20, 15, false, 15), InlineData(20, 20, true, 20)]
+    [InlineData(15, 0, true, 0)]
+    public void Reviewers_move_accounts_only_between_player_and_map_maker(int asker, int before, bool isOpen, int after)
+    {
+        Server.Register("Ann", before);
+        ProtocolClient ann = Server.LogIn("Ann");
+        Server.Register("Cy", asker).Ask(new AdminOpenEditorRequest { PlayerName = "Ann", IsOpen = isOpen });
+        ann.Drain();
+        Assert.Equal(after, ann.Profile.AdminLevel);
+    }
+
+    [Fact]
+    public void Shipped_stages_are_brought_up_to_date_without_touching_votes_or_players_stages()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        int own = Publish(ann, TestServer.StarMap());
+        ann.Ask(new StageVoteRequest { StageId = TestServer.EasyStage, Vote = 1 });
+        MapData newer = TestServer.StarMap();
+        newer.Tiles.RemoveAt(0);
+        byte[] asset = TestServer.Published(newer, "Hill", STAGE_TAG.Story);
+
+        using var log = new LogCapture();
+        Server.Restart(TestServer.SmallContent().Without("published/" + TestServer.Arena)
+            .With("published/" + TestServer.EasyStage, asset).With("published/" + own, asset).With("published/" + (own + 1), asset));
+        ann = Server.LogIn("Ann");
+
+        Assert.Equal([(TestServer.EasyStage, 1), (own + 1, 0)], StagesOf("Kavrilo", ann).Select(entry => (entry.Id, entry.VoteUpCount)));
+        Assert.All(StagesOf("Kavrilo", ann), entry => Assert.StartsWith("Hill", entry.Desc));
+        Assert.Equal(newer.ToByteString(), Download(TestServer.EasyStage));
+        Assert.Equal(TestServer.StarMap().ToByteString(), Download(own));
+        Assert.Equal(own + 2, Publish(ann, TestServer.StarMap()));
+
+        ByteString Download(int id) => ann.Ask(new StageDownloadRequest { StageId = id }).Single<StageDownloadNotify>().MapData;
+    }
+
+    static Action<StageEditorCommitRequest> Edit(Action<MapData> edit) => commit =>
+    {
+        var map = Proto.Parse<MapData>(commit.MapData);
+        edit(map);
+        commit.MapData = map.ToByteString();
+    };
+
+    static StageEditorCommitRequest Commit(MapData map) =>
+        new() { MapData = map.ToByteString(), Rule = (BATTLE_RULE)map.Rule, Tag = STAGE_TAG.Hard, Desc = "Mine" };
+
+    static int Publish(ProtocolClient author, MapData map) => author.Ask(Commit(map)).Single<StageEditorCommitNotify>().StageId;
+
+    static StageCheckRequest Grade(int id, int grade, string reason = "") =>
+        new() { StageId = id, Act = STAGE_CHECK_ACT.SetPer, IVal = grade, Reason = reason };
+
+    static StageListData[] StagesOf(string author, ProtocolClient viewer) =>
+        [.. viewer.Ask(new StageListRquest { StartIdx = -99, PlayerName = author, Tag = (STAGE_TAG)(-1) }).Single<StageListNotify>().List];
+}

@@ -1,0 +1,128 @@
+using Pbmap;
+
+namespace Kavrilo.Support;
+
+/// <summary>A real server on free loopback ports, with a store of its own, quick password hashes and a clock that stands still.</summary>
+public sealed class TestServer : IDisposable
+{
+    public const string Password = "secret";
+
+    // The ids of the two stages in SmallContent.
+    public const int EasyStage = 3736;
+    public const int Arena = 5000;
+
+    readonly List<ProtocolClient> clients = [];
+
+    /// <param name="content">By default <see cref="SmallContent"/>.</param>
+    /// <param name="realTime">Whether the server follows the machine's clock instead of <see cref="Clock"/>.</param>
+    public TestServer(IContentSource? content = null, bool realTime = false)
+    {
+        Options = new ServerOptions(Directory.CreateTempSubdirectory("kavrilo-server").FullName)
+        {
+            Content = content ?? SmallContent(),
+            Clock = realTime ? TimeProvider.System : Clock,
+            PasswordIterations = 10,
+        };
+        Server = GameServer.Start(Options);
+    }
+
+    public ServerClock Clock { get; } = new();
+
+    public ServerOptions Options { get; private set; }
+
+    public GameServer Server { get; private set; }
+
+    public int Port => Server.Port;
+
+    public static MapData StarMap() => StageText.Parse("""
+        [grid]
+        .@..1..2..3..!.
+        ###############
+        """);
+
+    public static MapData BrawlMap() => StageText.Parse("""
+        rule luandou
+        [grid]
+        .&...*...*...&.
+        ###############
+        """);
+
+    /// <summary>The shipped content with one easy stage and one arena in place of its published stages.</summary>
+    public static ContentOverlay SmallContent()
+    {
+        var content = new ContentOverlay(ContentPack.Shipped);
+        foreach (string path in ContentPack.Shipped.Paths.Where(path => path.StartsWith(OfficialStages.Folder, StringComparison.Ordinal)))
+            content.Without(path);
+        return content
+            .With(OfficialStages.Folder + EasyStage, Published(StarMap(), "Meadow", STAGE_TAG.Easy))
+            .With(OfficialStages.Folder + Arena, Published(BrawlMap(), "Pit", STAGE_TAG.NoTag));
+    }
+
+    /// <summary>A 30-second stage in its stored form.</summary>
+    public static byte[] Published(MapData map, string name, STAGE_TAG tag) =>
+        new StageAsset { Bytes = map.ToByteArray(), timeType = STAGE_TIME._30, Name = name, Description = "For tests", Tag = tag }.Store();
+
+    public ProtocolClient Connect()
+    {
+        clients.Add(new ProtocolClient(Port));
+        return clients[^1];
+    }
+
+    /// <summary>A client that is logged in to a new account.</summary>
+    public ProtocolClient Register(string name, int adminLevel = 0)
+    {
+        ProtocolClient client = Connect();
+        if (client.LogIn(name, Password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>().Result != LOGIN_RESULT.Success)
+            throw new InvalidOperationException($"\"{name}\" could not register.");
+        if (adminLevel != 0)
+            GameServer.SetAdminLevel(Options.DataFolder, name, adminLevel);
+        return client;
+    }
+
+    /// <summary>Clients of new accounts who form one team, led by the first.</summary>
+    public ProtocolClient[] RegisterTeam(params string[] names)
+    {
+        ProtocolClient[] team = [.. names.Select(name => Register(name))];
+        int id = team[0].Ask(new TeamCreateRequest()).Single<TeamInfoNotify>().TeamId;
+        foreach (ProtocolClient member in team[1..])
+            member.Ask(new TeamJoinRequest { TeamId = id });
+        foreach (ProtocolClient member in team)
+            member.Drain();
+        return team;
+    }
+
+    /// <summary>Adds to an account behind the server's back. A client learns of it at its next login.</summary>
+    public void Give(string name, int stars = 0, int coins = 0, int roadExperience = 0, (int Item, int Count)[]? items = null) =>
+        GameServer.EditAccount(Options.DataFolder, name, account =>
+        {
+            account.Stars += stars;
+            account.Coins += coins;
+            account.RoadExperience += roadExperience;
+            int today = Q.Tools.GetDay(Options.Clock.GetUtcNow().ToUnixTimeSeconds());
+            foreach (var (item, count) in items ?? [])
+                account.Items.Add(new ItemStack(++account.LastItemGroup, item, count, today));
+        });
+
+    /// <summary>A new client that is logged in to an existing account, and so knows all of it.</summary>
+    public ProtocolClient LogIn(string name)
+    {
+        ProtocolClient client = Connect();
+        client.LogIn(name, Password);
+        return client;
+    }
+
+    /// <summary>Stops the server and starts another on the same store.</summary>
+    public void Restart(IContentSource? content = null)
+    {
+        Server.Dispose();
+        Options = Options with { Content = content ?? Options.Content };
+        Server = GameServer.Start(Options);
+    }
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        clients.ForEach(client => client.Dispose());
+        Directory.Delete(Options.DataFolder, recursive: true);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Kavrilo.Support;
+
+/// <summary>A blocking loopback connection whose reads fail rather than hang.</summary>
+public class TestSocket : IDisposable
+{
+    const int PatienceMilliseconds = 30_000;
+
+    readonly TcpClient socket = new(AddressFamily.InterNetwork) { NoDelay = true, ReceiveTimeout = PatienceMilliseconds };
+
+    public TestSocket(int port)
+    {
+        socket.Connect(IPAddress.Loopback, port);
+        Stream = socket.GetStream();
+    }
+
+    protected NetworkStream Stream { get; }
+
+    public void SendBytes(params ReadOnlySpan<byte> bytes) => Stream.Write(bytes);
+
+    /// <summary>Waits for the server to hang up, and returns what it sent before that.</summary>
+    public byte[] ReadToEnd()
+    {
+        var rest = new MemoryStream();
+        try
+        {
+            Stream.CopyTo(rest);
+        }
+        catch (IOException failure) when (failure.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset })
+        {
+            // Hanging up with input unread resets the connection.
+        }
+        return rest.ToArray();
+    }
+
+    public void Dispose() => socket.Dispose();
+}
