@@ -22,7 +22,7 @@ public sealed partial class Battle
     /// <summary>The bodies of the monsters that keep the doors shut.</summary>
     public readonly List<ShapeComponent> MonsterShapeList = new(16);
 
-    readonly List<MonsterGroup> monsterGroupList = [];
+    public readonly List<MonsterGroup> monsterGroupList = [];
 
     /// <summary>The rounds that are still to come.</summary>
     int roundCount = 1;
@@ -166,5 +166,5 @@ public sealed partial class Battle
     MonsterGroup PickGroup() => monsterGroupList[random.getRandomInt(0, monsterGroupList.Count - 1)];
 
     /// <summary>The points from which one round takes its places. Each round shuffles them further.</summary>
-    sealed record MonsterGroup(int groupId, List<MonsterPointEntity> monsterPointList);
+    public sealed record MonsterGroup(int groupId, List<MonsterPointEntity> monsterPointList);
 }

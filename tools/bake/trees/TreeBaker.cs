@@ -13,6 +13,8 @@ public static class TreeBaker
     {
         ["tuan"] = AiFuncBuild.build(BOSS_AI_TYPE.TUAN_BLUE),
         ["flower"] = AiFuncBuild.build(BOSS_AI_TYPE.FLOWER_BOOM),
+        ["bosse"] = AiFuncBuild.build(BOSS_AI_TYPE.E),
+        ["dragon"] = AiFuncBuild.build(BOSS_AI_TYPE.LONG),
         ["story"] = StoryFunctions.Table,
     };
 

@@ -17,8 +17,10 @@ public static partial class AiFuncBuild
 {
     public static FuncData<AiComponent, AiRunData> build(BOSS_AI_TYPE bossAIType) => bossAIType switch
     {
+        BOSS_AI_TYPE.E => EFuncData(),
         BOSS_AI_TYPE.TUAN_BLUE => FuncDataTuanBlue(),
         BOSS_AI_TYPE.FLOWER_BOOM => FuncFlowerBoom(),
+        BOSS_AI_TYPE.LONG => FuncDataLong(),
         _ => throw new ArgumentOutOfRangeException(nameof(bossAIType), bossAIType, "There is no such table."),
     };
 

@@ -23,6 +23,7 @@ public sealed class TriggerHurtSpComponent(
     const float TileFlashSeconds = 0.1f;
 
     public int atkVal = atkVal;
+    public bool hitBack = hitBack;
     public bool Enable = true;
     public string soundResName = "";
 

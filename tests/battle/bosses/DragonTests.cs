@@ -1,0 +1,118 @@
+using Q.Dt;
+using static Kavrilo.Simulation.Tests.Props;
+
+namespace Kavrilo.Simulation.Tests;
+
+public class DragonTests
+{
+    static (TestBattle Game, BossLongEntity Dragon) Fight(BattleOptions? options = null)
+    {
+        TestBattle game = BossRoom.Enter(options);
+        var dragon = new BossLongEntity(Battle.BossPos, 0, game.Battle, "long");
+        game.Release(dragon);
+        return (game, dragon);
+    }
+
+    /// <summary>The attack that can be seen to be under way.</summary>
+    static string? AttackShown(TestBattle game, BossLongEntity dragon) => dragon switch
+    {
+        { CurRayState: RayState.Raying } => "laser",
+        { CurRayState: RayState.LongHou } => "roar",
+        { bodyEntities: [{ isFly: true }, ..] } => "burst",
+        { bodyEntities: [{ contactDamage.Enable: true }, ..] } => "charge",
+        _ => game.All<LongRayEntity>().Count > 1 ? "rain" : null,
+    };
+
+    [Theory]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4)]
+    public void It_uses_all_five_attacks_hurts_with_four_and_can_be_shot_dead(int seed)
+    {
+        var (game, dragon) = Fight(new() { Seed = seed });
+        var inputs = new RandomInputs(seed, players: 1, attack: false);
+        HashSet<string?> shown = [], hurtBy = [];
+        for (int tick = 0; tick < 2 * BossRoom.ThreeMinutes; tick++)
+        {
+            if (game.SetInputs(inputs.Next()).Endure() > 0)
+                hurtBy.Add(AttackShown(game, dragon));
+
+            shown.Add(AttackShown(game, dragon));
+            Assert.InRange(dragon.shape.Pos.distance.Val, 0, 40);
+        }
+
+        Assert.Superset(new HashSet<string?> { "laser", "roar", "burst", "charge", "rain" }, shown);
+        Assert.Superset(new HashSet<string?> { "laser", "burst", "charge", "rain" }, hurtBy);
+
+        for (int tick = 0; tick < 2 * BossRoom.ThreeMinutes && game.Battle.monsterCount > 0; tick++)
+            game.Hold().ShootAt(dragon.shape).Endure();
+
+        Assert.Equal((0, 0, true), (dragon.ai.hp, game.Battle.monsterCount, game.Battle.IsBossDie));
+        Assert.Empty(game.Run(100).All<LongRayEntity>());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Hits_on_its_body_wear_it_down_but_never_kill_it()
+    {
+        var (game, dragon) = Fight();
+        dragon.bodyEntities[3].selfAi.OnHitByVal(100);
+        Assert.Equal(dragon.ai.hpMax - 100, dragon.ai.hp);
+
+        foreach (BossLongBodyEntity part in dragon.bodyEntities)
+        {
+            game.Run();
+            part.selfAi.OnHitByVal(500);
+        }
+
+        Assert.Equal((1, 1), (game.Run(5).Battle.monsterCount, dragon.ai.hp));
+        Assert.True(dragon.ai.OnHitByVal(100));
+    }
+
+    [Theory]
+    [InlineData(-3, true), InlineData(3, false)]
+    public void A_slanting_beam_burns_where_it_is_drawn_and_not_in_its_mirror_image(int playerX, bool burns)
+    {
+        TestBattle game = BossRoom.Enter();
+        game.Body().Pos = V(playerX, -4.5);
+        game.Battle.AddEntity(new LongRayEntity(V(3, 2), V(-3, -4), game.Battle, MonsterEntity.TeamId));
+        Assert.Equal(burns, game.Run(3).Info().HP < game.Info().HPMAX);
+    }
+
+    [Theory]
+    [InlineData(1), InlineData(2), InlineData(3)]
+    public void One_column_of_the_rain_falls_on_the_target(int seed)
+    {
+        var (game, dragon) = Fight(new() { Seed = seed });
+        game.Body().Pos = V(2.5, -4.5);
+        game.Run();
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        var data = new AiRunData();
+        while (table.DoIBFunc("龙激光雨", dragon.ai, ref data, 0) == DT_RUN_RESULT.RUNNING)
+            data.DTWaitFrame++;
+
+        game.RunUntil(() => game.All<LongRayEntity>().Count > 0);
+        Assert.Equal([-5.5f, -1.5f, 2.5f, 6.5f], game.All<LongRayEntity>().Select(ray => ray.GetBegin().x.Val).Order());
+    }
+
+    [Theory]
+    [InlineData(1), InlineData(2), InlineData(3)]
+    public void In_the_quest_it_dives_through_the_room_reports_once_and_is_gone(int seed)
+    {
+        TestBattle game = BossRoom.Enter(new() { Seed = seed });
+        var dragon = new BossLongEntity(V(0, 17), 0, game.Battle, "longquest2");
+        game.Battle.AddEntity(dragon);
+
+        game.RunUntil(() => Math.Abs(dragon.shape.Pos.y.Val) < 3 && Math.Abs(dragon.shape.Pos.x.Val) < 10).Run(600);
+        Assert.All(dragon.bodyEntities, part => Assert.True(part.shape.Pos.y < -10));
+        Assert.Equal(["QuestFinished 2"], game.Run(BossRoom.ThreeMinutes).Ports.Events);
+        Assert.True(game.Player().IsAlive);
+    }
+
+    [Fact]
+    public void Two_slots_see_the_same_fight()
+    {
+        var options = new BattleOptions { Players = 3, Seed = 9 };
+        new LockStep(Fight(options).Game, Fight(options with { LocalSlot = 2 }).Game)
+            .Each(game => game.Battle.allPlayerInfos.ForEach(player => player.HP = 5000))
+            .Run(3000, new RandomInputs(9, players: 3));
+    }
+}
