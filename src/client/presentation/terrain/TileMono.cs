@@ -20,7 +20,7 @@ public sealed class TileMono : Behaviour
     {
         Tilemap = root.AddChild("tiles", new TileMap(CellSize), x: -CellSize, z: Depths.Terrain);
         HitTilemap = root.AddChild("hits", new TileMap(CellSize), x: -CellSize, z: Depths.Terrain);
-        goBg = Templates.Create("scenery/meadow", root);
+        goBg = SceneTree.Build(Scenery.Meadow, root);
     }
 
     public TileMap Tilemap { get; }

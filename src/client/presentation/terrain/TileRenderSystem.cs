@@ -40,7 +40,7 @@ public sealed class TileRenderSystem(Battle battle, Node pTrans) : ISystem
         if (!battle.Block.showTileBg)
         {
             view.goBg.SetActive(false);
-            Templates.Create(battle.Rule == BATTLE_RULE.RuleMainland ? "scenery/hub" : "scenery/dungeon", pTrans);
+            SceneTree.Build<Node>(battle.Rule == BATTLE_RULE.RuleMainland ? Scenery.Hub : Scenery.Dungeon, pTrans);
         }
         return view;
     }
