@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Kavrilo.Client;
+using Kavrilo.Data;
 using Kavrilo.Desktop;
 using Kavrilo.Engine;
 using Kavrilo.Engine.UI;
+using Kavrilo.Simulation;
 using Kavrilo.Support;
 
 namespace Kavrilo.EndToEnd.Tests;
@@ -48,17 +50,18 @@ public sealed class WindowTests : IDisposable
 
     [LinuxTheory]
     [InlineData(true), InlineData(false)]
-    public void A_battle_is_steered_by_the_keys_until_the_window_loses_the_focus(bool usesGl)
+    public void A_battle_is_steered_by_keys_and_mouse_until_the_window_loses_the_focus(bool usesGl)
     {
         using WindowHost host = Open(usesGl, out _);
-        BattleMono driver = TestLoader.LoadBattleTest(0, Simulation.BATTLE_TYPE.TEST, Data.StageText.Parse(TestStages.Floor));
+        BattleMono driver = TestLoader.LoadBattleTest(0, BATTLE_TYPE.TEST, StageText.Parse(TestStages.Floor));
         driver.AddPlayer(TestLoader.TestPlayer());
         Settle(host);
+        PlayerEntity player = driver.battle!.selfPlayerEntity!;
 
-        display.Do("keydown d");
-        RunUntil(host, () => Input.IsDown(Key.D));
+        display.Do("mousemove 300 300 mousedown 1 keydown d");
+        RunUntil(host, () => player.shape.Pos.x > 1 && player.GetAtkDir().x < 0);
         display.Do($"windowfocus {display.Do("search --maxdepth 0 --name .*")}");
-        RunUntil(host, () => !Input.IsDown(Key.D));
+        RunUntil(host, () => !player.Check(BATTLE_ACTION.RIGHT) && !player.CheckAtk());
     }
 
     [LinuxTheory]

@@ -83,16 +83,14 @@ public sealed class BattleDriverTests : IDisposable
     public void A_tap_between_two_ticks_still_reaches_a_local_battle()
     {
         BattleMono driver = game.StartBattle();
-        game.Run(1);
         PlayerEntity player = driver.battle!.selfPlayerEntity!;
 
         for (int phase = 0; phase < 6; phase++)
         {
-            game.RunUntil(() => !player.Check(BATTLE_ACTION.RIGHT) && Time.Frame % 6 == phase);
-            CUITouch.b.Add(BATTLE_ACTION.RIGHT);
-            game.Step();
-            CUITouch.b.Del(BATTLE_ACTION.RIGHT);
-            game.RunUntil(() => player.Check(BATTLE_ACTION.RIGHT), seconds: 0.1f);
+            game.Run(2);
+            game.RunUntil(() => Time.Frame % 6 == phase);
+            game.Press(Key.Space);
+            game.RunUntil(() => player.shape.speed.y > 0, seconds: 0.1f);
         }
     }
 

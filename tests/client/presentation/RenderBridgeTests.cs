@@ -81,6 +81,65 @@ public sealed class RenderBridgeTests : IDisposable
     public void A_screen_point_names_the_tile_under_it(float worldX, int keyX) =>
         Assert.Equal(keyX, TileMono.GetKeyVal(CameraUpt.instance!.c.WorldToScreen(new(worldX, 0))).X);
 
+    [Fact]
+    public void A_drawn_player_closes_in_on_his_body_and_snaps_to_it_after_a_jump_in_space()
+    {
+        GameMain.Quality = QUALITY_MODE.HIGH;
+        ShapeComponent body = battle.selfPlayerEntity!.shape;
+        game.Run(1);
+
+        body.RenderPos = body.Pos + QMath.Vector2.up;
+        battle.SendMsg(BATTLE_EVENT.OnMonoUpt);
+        Assert.InRange((body.RenderPos - body.Pos).y.Val, 0.9f, 0.99f);
+
+        body.IsRenderFlash = true;
+        battle.SendMsg(BATTLE_EVENT.OnMonoUpt);
+        Assert.Equal((body.Pos, false), (body.RenderPos, body.IsRenderFlash));
+    }
+
+    [Fact]
+    public void After_images_are_reused_and_fade_once_the_trail_is_off()
+    {
+        SpriteRenderer figure = new Node().Add(new SpriteRenderer { Sprite = Sprite.Dot });
+        ShadowEfx trail = figure.Node.Add(new ShadowEfx { sprite = figure });
+
+        trail.SetActiveEfx(true);
+        game.Run(3);
+        List<Node> images = [.. SceneTree.Roots.Where(node => node.Name == "shadowEfx")];
+        Assert.InRange(images.Count, 5, 11);
+
+        trail.SetActiveEfx(false);
+        game.Run(0.55f);
+        Assert.All(images, image => Assert.Equal(0, image.Get<SpriteRenderer>()!.Color.A));
+        figure.Node.Destroy();
+        game.Step();
+        Assert.All(images, image => Assert.True(image.IsDestroyed));
+    }
+
+    [Fact]
+    public void A_players_display_goes_with_him_to_the_next_room_and_the_next_floor()
+    {
+        BattleMono driver = TestLoader.LoadBattleTestBattleMap(theme: 0, BATTLE_TYPE.TEST);
+        driver.AddPlayer(TestLoader.TestPlayer());
+        Battle first = driver.battle!;
+        game.RunUntil(() => first.selfPlayerEntity is not null, seconds: 1);
+        PlayerEntity player = first.selfPlayerEntity!;
+        player.Request.resPath = "probe";
+        game.RunUntil(() => player.View is not null, seconds: 1);
+        Node view = player.ViewNode!;
+
+        first.ChangeBlock(Dir.Right);
+        game.Run(0.5f);
+        Assert.Equal((false, true), (first.pTrans.IsActive, view.IsActive));
+        Assert.Same(view, driver.battle!.selfPlayerEntity!.ViewNode);
+
+        driver.battleMap!.HandleMessage(Proto.Pack(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg()));
+        game.Run(0.5f);
+        Assert.Equal((2, true), (driver.battle.BattleDepth, first.pTrans.IsDestroyed));
+        Assert.Same(driver.battle.pTrans, view.Parent);
+        Assert.Same(view, CameraUpt.instance!.target);
+    }
+
     IEntity Show(BattleObjectRenderComponent request)
     {
         IEntity entity = new NullEntity().AddComponent(request);
