@@ -59,7 +59,7 @@ public sealed class WindowTests : IDisposable
         PlayerEntity player = driver.battle!.selfPlayerEntity!;
 
         display.Do("mousemove 300 300 mousedown 1 keydown d");
-        RunUntil(host, () => player.shape.Pos.x > 1 && player.GetAtkDir().x < 0);
+        RunUntil(host, () => player.shape.Pos.x > 1 && player.CheckAtk());
         display.Do($"windowfocus {display.Do("search --maxdepth 0 --name .*")}");
         RunUntil(host, () => !player.Check(BATTLE_ACTION.RIGHT) && !player.CheckAtk());
     }
