@@ -19,11 +19,13 @@ public class BossETests
     /// <summary>Runs up to the start of one attack on a player who stands to his left. He does nothing after it.</summary>
     static (TestBattle Game, AiComponent Boss) Provoke(MONSTER_STATE attack, double distance)
     {
-        NodeData Wait(int id, int next) => new() { NodeId = id, ActName = "待机x帧", ActType = ACT_TYPE.If, Params = { next, next, 300 } };
+        NodeData Wait(int id, int next) =>
+            new() { NodeId = id, ActName = "待机x帧", ActType = ACT_TYPE.If, Params = { next, next, 300 } };
         var strike = new NodeData { NodeId = 1, ActName = AttackNames[attack - ATK_1], Params = { 2, 2 } };
         var tree = new DTreeData { Nodes = { Wait(0, next: 1), strike, Wait(2, next: 2) } };
 
-        var (game, boss) = Fight(content: new ContentOverlay(ContentPack.Shipped).WithText("DTreeJson/e", tree.ToByteString().ToBase64()));
+        var content = new ContentOverlay(ContentPack.Shipped).WithText("DTreeJson/e", tree.ToByteString().ToBase64());
+        var (game, boss) = Fight(content: content);
         game.Body().Pos = V(7 - distance, -4.5);
         game.RunUntil(() => boss.state.Is(attack));
         return (game, boss);

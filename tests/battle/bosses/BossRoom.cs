@@ -41,7 +41,8 @@ static class BossRoom
 
         /// <summary>How many living entities are drawn with a template whose path holds a word.</summary>
         public int CountDrawn(string word) => game.Battle.GetCollector<DrawnEntities>().all.Count(
-            entity => !entity.IsDie && entity.Require<BattleObjectRenderComponent>().resPath.Contains(word, StringComparison.Ordinal));
+            entity => !entity.IsDie
+                && entity.Require<BattleObjectRenderComponent>().resPath.Contains(word, StringComparison.Ordinal));
     }
 
     /// <summary>Stands in for the display, as far as knowing what there is to draw.</summary>

@@ -1,5 +1,4 @@
 using static Kavrilo.Data.BATTLE_ACTION;
-using static Kavrilo.Simulation.PlayerInfoComponent;
 
 namespace Kavrilo.Simulation.Tests;
 
@@ -36,7 +35,7 @@ public class MovementTests
         TestBattle game = new TestBattle(TestStages.Floor).ComeToRest().Hold(LEFT, RIGHT).Run(10);
         Assert.True(game.Body().speed.x < 0);
 
-        game.Info().AddAttrData(new ATTR_DATA { AttrType = ATTR_TYPE.LEFT_RIGHT_CHANGE, iVal = 1, frame = 100 }, ATTR_MGR_TYPE.BATTLE);
+        game.Info().BattleAttrMgr.ApplyAttrDataByVal(ATTR_TYPE.LEFT_RIGHT_CHANGE, 1, 100);
         Assert.True(game.Run(30).Body().speed.x > 0);
     }
 

@@ -1,5 +1,3 @@
-using static Kavrilo.Simulation.PlayerInfoComponent;
-
 namespace Kavrilo.Simulation.Tests;
 
 public class PlayerInfoTests
@@ -9,7 +7,7 @@ public class PlayerInfoTests
     static readonly BattleOptions WithToughBuff = new()
     {
         Tables = GameTables.Shipped.With(
-            new BuffTplt { Id = ToughBuff, AttrType = (int)ATTR_TYPE.HP_MAX_ADD, IVal = 20, Duration = -1, ResPath = "buff/might" }),
+            new BuffTplt { Id = ToughBuff, AttrType = (int)ATTR_TYPE.HP_MAX_ADD, IVal = 20, Duration = -1 }),
     };
 
     static TestBattle Standing(BattleOptions? options = null) => new TestBattle(TestStages.Floor, options).Run(20);

@@ -36,7 +36,8 @@ public sealed class StarStageWalkTests
     {
         var finishes = new List<int>();
         Msg.Reset();
-        CommonFunc.ListenMsg<int, PlayerInfoComponent>(BATTLE_EVENT.PLAYER_SELF_FINISH, (_, player) => finishes.Add(player.StarCount));
+        CommonFunc.ListenMsg<int, PlayerInfoComponent>(
+            BATTLE_EVENT.PLAYER_SELF_FINISH, (_, player) => finishes.Add(player.StarCount));
         TestBattle game = new TestBattle(Stage).ComeToRest();
         PlayerInfoComponent player = game.Info();
         float floor = game.Y;

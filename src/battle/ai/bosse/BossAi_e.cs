@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>Boss E's mind. Each of his attacks is a state that his tree enters and waits for; no hit ever interrupts one.</summary>
+/// <summary>
+/// Boss E's mind. Each of his attacks is a state that his tree enters and waits for; no hit ever interrupts one.
+/// </summary>
 public sealed class BossAi_e() : TreeAi("e", BOSS_AI_TYPE.E)
 {
     public override void InitState(MonsterStateMgr stateMgr)

@@ -54,7 +54,8 @@ public abstract class BossEAttack : MonsterState
         body.isFixed = true;
     }
 
-    protected Vector2? FindWall(Vector2 from, Vector2 dir) => ai.CastAtStatics(from, dir) is { isHit: true } hit ? hit.hitPos : null;
+    protected Vector2? FindWall(Vector2 from, Vector2 dir) =>
+        ai.CastAtStatics(from, dir) is { isHit: true } hit ? hit.hitPos : null;
 
     /// <summary>Replaces the lasting effect.</summary>
     protected BattleObjectRenderComponent ShowEffect(Vector2 pos, string path)

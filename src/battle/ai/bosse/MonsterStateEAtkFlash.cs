@@ -144,7 +144,8 @@ public sealed class MonsterStateEAtkFlash : BossEAttack
         for (int i = 0; i < MinesPerWall && tPosList.Count > 0; i++)
         {
             BulletSpBallEntity mine = Darts.NewMine(ai);
-            var flight = new BulletSelfBackUptSpBallEFlash(ai, ai.Forward, mine.shape, FirstFuseTicks + i * FuseStepTicks, tPosList[0]);
+            var flight = new BulletSelfBackUptSpBallEFlash(
+                ai, ai.Forward, mine.shape, FirstFuseTicks + i * FuseStepTicks, tPosList[0]);
             tPosList.RemoveAt(0);
             Darts.Throw(mine, flight, new DartHandler());
         }

@@ -74,7 +74,9 @@ public sealed class MonsterStateEUpgradeAtk : BossEAttack
         if (FindWall(beginPos, ai.Forward) is not { } wall)
             return beginPos;
 
-        return Mathf.Abs(wall.x - beginPos.x) > BlinkDistance ? beginPos + ai.Forward * BlinkDistance : new Vector2(wall.x, beginPos.y);
+        return Mathf.Abs(wall.x - beginPos.x) > BlinkDistance
+            ? beginPos + ai.Forward * BlinkDistance
+            : new Vector2(wall.x, beginPos.y);
     }
 
     void Blow(StateComponent state)

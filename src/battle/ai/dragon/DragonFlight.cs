@@ -15,7 +15,10 @@ static class DragonFlight
 
     /// <summary>A closed curve that swoops through the room and out past its walls.</summary>
     static readonly Vector2[] longMovePoint = CatmullRomSpline.Bessel(
-        [new(7, 2), new(7, -2), new(9, -10), new(3, -10), new(5, 17), new(-16, 19), new(-17, -20), new(-9, -12), new(5, 13), new(7, 2)],
+        [
+            new(7, 2), new(7, -2), new(9, -10), new(3, -10), new(5, 17),
+            new(-16, 19), new(-17, -20), new(-9, -12), new(5, 13), new(7, 2),
+        ],
         new Vector2[CurveSamples]);
 
     extension(AiComponent ai)
@@ -74,7 +77,9 @@ static class DragonFlight
         PassSampleIfReached(head, target, ref data);
     }
 
-    /// <summary>Coasts toward a point that lies out from <paramref name="origin"/> the way the head last moved or aimed.</summary>
+    /// <summary>
+    /// Coasts toward a point that lies out from <paramref name="origin"/> the way the head last moved or aimed.
+    /// </summary>
     public static void Drift(AiComponent ai, Vector2 origin, int speed)
     {
         ShapeComponent head = ai.selfShape;

@@ -16,7 +16,11 @@ public sealed class LongRayEntity : IEntity, IRayRender
     public LongRayEntity(Vector2 begin, Vector2 end, Battle battle, int teamId)
     {
         app = battle;
-        shape = new ShapeComponent((begin + end) / 2, Rect.New(1, 1), isStatic: true) { layer = Layer.RAY_SHOOTER, teamId = teamId };
+        shape = new ShapeComponent((begin + end) / 2, Rect.New(1, 1), isStatic: true)
+        {
+            layer = Layer.RAY_SHOOTER,
+            teamId = teamId,
+        };
         AddComponent(shape);
         AddComponent(new BattleObjectRenderComponent("Render/RayShootRender", MapItemType.RayShooter));
         AddComponent(new TriggerHurtSpComponent(shape, Damage, false, TicksBetweenHits));

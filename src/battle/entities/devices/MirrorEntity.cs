@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>A mirror, which makes a mirror clone of a player at a numbered point. Without such a point it is only drawn.</summary>
+/// <summary>
+/// A mirror, which makes a mirror clone of a player at a numbered point. Without such a point it is only drawn.
+/// </summary>
 public sealed class MirrorEntity : MapEntity
 {
     public MirrorEntity(MapItem item, Battle battle)

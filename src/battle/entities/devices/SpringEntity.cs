@@ -6,7 +6,8 @@ public sealed class SpringEntity : MapEntity
     const int DegreesPerDirection = -45;
 
     // The diagonals are longer on purpose: they throw as high and as far as the straight ones.
-    static readonly Vector2[] dirArray = [new(0, 1), new(1, 1), new(1, 0), new(1, -1), new(0, -1), new(-1, -1), new(-1, 0), new(-1, 1)];
+    static readonly Vector2[] dirArray =
+        [new(0, 1), new(1, 1), new(1, 0), new(1, -1), new(0, -1), new(-1, -1), new(-1, 0), new(-1, 1)];
 
     public SpringEntity(MapItem item, Battle battle)
     {

@@ -32,7 +32,9 @@ public sealed class DeadAreaEntity : MapEntity, IMoveEntity
 
         AddComponent(shape);
         AddComponent(new DeadAreaComponent());
-        AddComponent(new BattleObjectRenderComponent("Render/CijianRender", item.Type).SetRotate(angle).SetRenderSize(2 * max.Val));
+        AddComponent(new BattleObjectRenderComponent("Render/CijianRender", item.Type)
+            .SetRotate(angle)
+            .SetRenderSize(2 * max.Val));
         AddComponent(new UpdateComponent(new MoveUpt(this)));
     }
 
@@ -48,7 +50,9 @@ public sealed class DeadAreaEntity : MapEntity, IMoveEntity
 
     public List<IEntity> GetChild() => child;
 
-    /// <summary>The apex, then the base. Collision mirrors the body, so the angle turns the spike anticlockwise, as it is drawn.</summary>
+    /// <summary>
+    /// The apex, then the base. Collision mirrors the body, so the angle turns the spike anticlockwise, as it is drawn.
+    /// </summary>
     static Vector2[] Triangle(int angle, Vector2 min, Vector2 max)
     {
         var mid = new Vector2((min.x + max.x) / 2, (min.y + max.y) / 2);

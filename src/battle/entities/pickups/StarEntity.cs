@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>One of a stage's three stars; its value is its index. It stays, because every player collects it for himself.</summary>
+/// <summary>
+/// One of a stage's three stars; its value is its index. It stays, because every player collects it for himself.
+/// </summary>
 public sealed class StarEntity : MapEntity
 {
     public StarEntity(MapItem item, Battle battle)

@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>A brawl star: players take it, bullets kick it. One who was just hit must wait, so he cannot retake what he lost.</summary>
+/// <summary>
+/// A brawl star: players take it, bullets kick it. One who was just hit must wait, so he cannot retake what he lost.
+/// </summary>
 public sealed class TriggerEventStarRewardComponent(ShapeComponent shape) : TriggerEventComponent
 {
     const int TicksAfterHit = 40;

@@ -21,7 +21,8 @@ public sealed class TriggerWeaponBoxComponent(WeaponBoxEntity weaponBoxEntity) :
         if (isDie || PlayerEntity.Behind(trigger) is not { } player)
             return;
 
-        player.playerInfo.ChangeGun(GunBuilder.NewGun(new BattleWeaponData { WeaponId = weaponBoxEntity.gunId }, entity.Battle.Tables));
+        var weapon = new BattleWeaponData { WeaponId = weaponBoxEntity.gunId };
+        player.playerInfo.ChangeGun(GunBuilder.NewGun(weapon, entity.Battle.Tables));
         entity.Battle.Sounds.PlayAt("changegun", player, Volume);
         weaponBoxEntity.Destory();
         isDie = true;

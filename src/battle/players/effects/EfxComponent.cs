@@ -26,7 +26,9 @@ public sealed class EfxComponent : IComponent
         addEfxList.Clear();
     }
 
-    /// <summary>Takes over the effects of the body a player leaves in another room: a fire comes along, a dash ends there.</summary>
+    /// <summary>
+    /// Takes over the effects of the body a player leaves in another room: a fire comes along, a dash ends there.
+    /// </summary>
     public void TakeOver(EfxComponent left)
     {
         OnDie();

@@ -3,7 +3,9 @@ namespace Kavrilo.Simulation;
 // A player lives on in other bodies: the one waiting in the next room, and its clones.
 public sealed partial class PlayerInfoComponent
 {
-    /// <summary>Takes over from the body that the player leaves behind in another room, whose objects become this one's.</summary>
+    /// <summary>
+    /// Takes over from the body that the player leaves behind in another room, whose objects become this one's.
+    /// </summary>
     public void CopyFrom(PlayerInfoComponent other)
     {
         CopyStanding(other);

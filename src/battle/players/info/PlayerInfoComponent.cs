@@ -41,7 +41,9 @@ public sealed partial class PlayerInfoComponent(int playerIdx) : IComponent, IHi
 
     bool IsLocalSlot => playerIdx == Battle.selfIdx;
 
-    /// <summary>Makes this a named player with a role and a gun; with <paramref name="resetPos"/>, one that starts afresh.</summary>
+    /// <summary>
+    /// Makes this a named player with a role and a gun; with <paramref name="resetPos"/>, one that starts afresh.
+    /// </summary>
     public void SetPlayerName(string playerName, int skinId, GunBase? gun, bool resetPos)
     {
         rawGun = gun;

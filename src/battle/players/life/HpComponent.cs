@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>Plain hit points, which also make their entity a trigger body. With none to begin with, bullets do it no harm.</summary>
+/// <summary>
+/// Plain hit points, which also make their entity a trigger body. With none to begin with, bullets do it no harm.
+/// </summary>
 public sealed class HpComponent : TriggerComponent, IHit
 {
     public int hp;

@@ -1,6 +1,8 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>Lying dead. The battle's rule decides what the death costs and how the player comes back; a clone is removed.</summary>
+/// <summary>
+/// Lying dead. The battle's rule decides what the death costs and how the player comes back; a clone is removed.
+/// </summary>
 public sealed class PlayerStateDie : PlayerState
 {
     /// <summary>Sent in place of the ticks spent dead, to hide the countdown.</summary>
