@@ -29,7 +29,8 @@ sealed record Options(LANG_TYPE Language, string DataFolder, int? Stage, bool Us
         var cpu = new Option<bool>("--cpu") { Description = "Draw on the CPU even where OpenGL is available" };
         language.Validators.Add(result =>
         {
-            if (result.Tokens is [{ Value: var name }] && !Enum.GetNames<LANG_TYPE>().Contains(name, StringComparer.OrdinalIgnoreCase))
+            if (result.Tokens is [{ Value: var name }]
+                && !Enum.GetNames<LANG_TYPE>().Contains(name, StringComparer.OrdinalIgnoreCase))
                 result.AddError("The language is one of tw, cn, jp and en.");
         });
 

@@ -31,7 +31,8 @@ public sealed class ArtBakingTests : IDisposable
 
         Sprite pointingDown = skin.FindClip("wave")!.Frames[1];
 
-        Assert.Equal((SKColors.Blue, SKColors.Lime, default), (At(pointingDown, 0, 8), At(pointingDown, 0, 16), At(pointingDown, 8, 0)));
+        Assert.Equal(
+            (SKColors.Blue, SKColors.Lime, default), (At(pointingDown, 0, 8), At(pointingDown, 0, 16), At(pointingDown, 8, 0)));
         Assert.Equal(SKColors.Blue, At(skin.FindClip("wave")!.At(seconds: 99), -8, 0));
         Assert.Equal(default, At(skin.FindClip("hide")!.At(seconds: 99), -8, 0));
     }

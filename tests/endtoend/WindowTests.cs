@@ -68,7 +68,8 @@ public sealed class WindowTests : IDisposable
     [InlineData("--lang en")]
     public void The_program_opens_its_window_and_keeps_running(string options)
     {
-        using Process game = display.Start("dotnet", [typeof(WindowHost).Assembly.Location, "--data", data.FullName, .. options.Split(' ')]);
+        using Process game = display.Start(
+            "dotnet", [typeof(WindowHost).Assembly.Location, "--data", data.FullName, .. options.Split(' ')]);
         try
         {
             var clock = Stopwatch.StartNew();

@@ -40,7 +40,8 @@ public static class DisplayTools
         public static Color LerpColorAlpha(Color color, float alpha) =>
             color.WithAlpha(Ease.Lerp(color.A, alpha, color.A > alpha ? FadeOut : FadeIn));
 
-        public static void LerpColorAlpha(SpriteRenderer? sprite, float alpha) => sprite?.Color = LerpColorAlpha(sprite.Color, alpha);
+        public static void LerpColorAlpha(SpriteRenderer? sprite, float alpha) =>
+            sprite?.Color = LerpColorAlpha(sprite.Color, alpha);
 
         public static void LerpColorAlpha(WorldText? text, float alpha) => text?.Color = LerpColorAlpha(text.Color, alpha);
 

@@ -34,7 +34,8 @@ sealed unsafe class CpuSurface : IWindowSurface
             return;
 
         SDL_ConvertPixels(Math.Min(pixels.Width, shown->w), Math.Min(pixels.Height, shown->h),
-            SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, pixels.GetPixels(), pixels.RowBytes, shown->format, shown->pixels, shown->pitch);
+            SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, pixels.GetPixels(), pixels.RowBytes, shown->format, shown->pixels,
+                shown->pitch);
         SDL_UpdateWindowSurface(Window);
     }
 

@@ -6,7 +6,9 @@ sealed class FramePacer
     const long Second = 1_000_000_000;
     const long Period = Second / Time.FramesPerSecond;
 
-    /// <summary>A frame this near the period counts as exactly one, so that jitter in the clock does not show in motion.</summary>
+    /// <summary>
+    /// A frame this near the period counts as exactly one, so that jitter in the clock does not show in motion.
+    /// </summary>
     const long Tolerance = Period / 4;
 
     long accounted = Now;

@@ -8,7 +8,9 @@ public sealed class Camera : Behaviour, IDisplayLayer
     /// <summary>Half the height of the view, in world units.</summary>
     public float HalfHeight { get; set; } = 6;
 
-    /// <summary>The part of the display or texture that the view fills, in fractions from its bottom left. It may overhang.</summary>
+    /// <summary>
+    /// The part of the display or texture that the view fills, in fractions from its bottom left. It may overhang.
+    /// </summary>
     public RectF Viewport { get; set; } = new(0, 0, 1, 1);
 
     public Color Background { get; set; } = Color.Clear;

@@ -17,7 +17,9 @@ public sealed record Clip(string Name, float Duration, Action<float> Pose, bool 
         };
 }
 
-/// <summary>Plays one of its clips at a time. Unless told otherwise it starts the first whenever its node becomes active.</summary>
+/// <summary>
+/// Plays one of its clips at a time. Unless told otherwise it starts the first whenever its node becomes active.
+/// </summary>
 public sealed class ClipPlayer(params IEnumerable<Clip> initialClips) : Behaviour
 {
     float progress;

@@ -16,7 +16,9 @@ public sealed class ScenePainter
         Paint(canvas, Matrix3x2.Identity);
     }
 
-    /// <summary>Draws a node and all below it, with the node at the canvas's origin. This is how a screen shows a figure.</summary>
+    /// <summary>
+    /// Draws a node and all below it, with the node at the canvas's origin. This is how a screen shows a figure.
+    /// </summary>
     public void DrawTree(SKCanvas canvas, Node top)
     {
         items.Clear();

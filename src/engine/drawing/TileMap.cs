@@ -19,7 +19,9 @@ public sealed record SpriteTile(Sprite Sprite) : ITile
     public void Draw(SKCanvas canvas, SKRect area, Color tint, TileMap map, Cell cell) => Sprite.Draw(canvas, area, tint);
 }
 
-/// <summary>A sparse grid of tiles, with the lower left corner of cell (0, 0) on the node. It is drawn in cached chunks.</summary>
+/// <summary>
+/// A sparse grid of tiles, with the lower left corner of cell (0, 0) on the node. It is drawn in cached chunks.
+/// </summary>
 public sealed class TileMap(float cellSize) : Renderer
 {
     const int ChunkShift = 4;
@@ -123,7 +125,8 @@ public sealed class TileMap(float cellSize) : Renderer
         if (chunk.Area.IsEmpty)
             return;
 
-        using var surface = SKSurface.Create(new SKImageInfo((int)chunk.Area.Width * cellPixels, (int)chunk.Area.Height * cellPixels));
+        using var surface = SKSurface.Create(
+            new SKImageInfo((int)chunk.Area.Width * cellPixels, (int)chunk.Area.Height * cellPixels));
         surface.Canvas.Scale(cellPixels);
         surface.Canvas.Translate(-chunk.Area.Left, -chunk.Area.Top);
         for (int i = 0; i < ChunkCells * ChunkCells; i++)

@@ -4,7 +4,9 @@ using System.Runtime.ExceptionServices;
 
 namespace Kavrilo.Engine;
 
-/// <summary>Runs the game without a window, on a clock that moves only when told. A fault in a hook is thrown from the step.</summary>
+/// <summary>
+/// Runs the game without a window, on a clock that moves only when told. A fault in a hook is thrown from the step.
+/// </summary>
 public sealed class HeadlessHost : IHost, IDisposable
 {
     public const float FrameSeconds = 1f / Time.FramesPerSecond;

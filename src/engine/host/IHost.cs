@@ -3,7 +3,9 @@ namespace Kavrilo.Engine;
 /// <summary>Fills the buffer with interleaved stereo samples at <see cref="IHost.SampleRate"/>. Called on any thread.</summary>
 public delegate void AudioCallback(Span<float> samples);
 
-/// <summary>What the game runs in: a window, or nothing at all. A host posts to <see cref="Input"/> and drives the loop.</summary>
+/// <summary>
+/// What the game runs in: a window, or nothing at all. A host posts to <see cref="Input"/> and drives the loop.
+/// </summary>
 public interface IHost
 {
     const int SampleRate = 44_100;
@@ -19,7 +21,9 @@ public interface IHost
     /// <summary>The size of the picture in pixels.</summary>
     (int Width, int Height) Size { get; }
 
-    /// <summary>The share of the picture's width and height that is really drawn before it is stretched to fit; at most 1.</summary>
+    /// <summary>
+    /// The share of the picture's width and height that is really drawn before it is stretched to fit; at most 1.
+    /// </summary>
     float RenderScale { get; set; }
 
     bool IsFullScreen { get; set; }
@@ -29,7 +33,9 @@ public interface IHost
     /// <summary>Where sound comes from. Without a device it is never called.</summary>
     AudioCallback? Audio { get; set; }
 
-    /// <summary>Turns typed text and the input method on. The area, in screen pixels, is what its window should keep clear of.</summary>
+    /// <summary>
+    /// Turns typed text and the input method on. The area, in screen pixels, is what its window should keep clear of.
+    /// </summary>
     void StartTextEntry(RectF area);
 
     void StopTextEntry();

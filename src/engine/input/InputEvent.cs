@@ -22,7 +22,8 @@ public readonly record struct InputEvent
 
     public static InputEvent KeyUp(Key key) => new() { What = Kind.Key, Code = (int)key };
 
-    public static InputEvent Button(MouseButton button, bool down) => new() { What = Kind.Button, Code = (int)button, Down = down };
+    public static InputEvent Button(MouseButton button, bool down) =>
+        new() { What = Kind.Button, Code = (int)button, Down = down };
 
     public static InputEvent MouseMove(Vec2 point) => new() { What = Kind.MouseMove, Point = point };
 

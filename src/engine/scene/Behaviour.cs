@@ -31,7 +31,9 @@ public abstract class Behaviour
     /// <summary>Takes this behaviour off its node at the end of the frame.</summary>
     public void Remove() => SceneTree.Condemn(this);
 
-    /// <summary>Runs the steps up to their first wait at once, and the rest on later frames while the node stays active.</summary>
+    /// <summary>
+    /// Runs the steps up to their first wait at once, and the rest on later frames while the node stays active.
+    /// </summary>
     public Routine StartRoutine(IEnumerable<Wait> steps)
     {
         var routine = new Routine(steps.GetEnumerator());

@@ -102,7 +102,9 @@ public partial class Node : IRoutineOwner
         return behaviour;
     }
 
-    /// <summary>Destroys the node and all below it at the end of the frame, or of the frame in which the delay runs out.</summary>
+    /// <summary>
+    /// Destroys the node and all below it at the end of the frame, or of the frame in which the delay runs out.
+    /// </summary>
     public void Destroy(float delay = 0) => SceneTree.Condemn(this, delay);
 
     public void DestroyChildren()

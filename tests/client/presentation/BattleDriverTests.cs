@@ -99,7 +99,8 @@ public sealed class BattleDriverTests : IDisposable
     {
         byte[] join = Proto.Pack(PKT_TYPE.BattlePlayerAddMsg, TestLoader.TestPlayer()).ToByteArray();
         byte[] recording = [1, 0, 0, 0, (byte)join.Length, .. join, .. new byte[5 * 3]];
-        var room = new BattleRoomInfoNotify { PlayerCountMax = 1, BattleFrameRate = 10, MatchTime = 100, RandId = 1, RandStep = 1 };
+        var room =
+            new BattleRoomInfoNotify { PlayerCountMax = 1, BattleFrameRate = 10, MatchTime = 100, RandId = 1, RandStep = 1 };
         BattleMono driver = new Node().Add<BattleMono>();
 
         driver.InitReplay(room, recording, StageText.Parse(TestStages.Floor));

@@ -12,7 +12,8 @@ public sealed class FrameAnimationTests : IDisposable
     [InlineData(true, 0, "0123012", "1234123")]
     [InlineData(true, 2, "0123232", "1234343")]
     [InlineData(false, 0, "0123333", "1234444")]
-    public void A_clip_loops_or_holds_and_its_companions_run_one_frame_ahead(bool loops, int loopFrom, string body, string companions)
+    public void A_clip_loops_or_holds_and_its_companions_run_one_frame_ahead(
+        bool loops, int loopFrom, string body, string companions)
     {
         var (anima, companion) = Figure(new AnimaData(ANIMA_TYPE.move, Frames, loops, loopFrom));
         string shown = "";
@@ -50,8 +51,10 @@ public sealed class FrameAnimationTests : IDisposable
     {
         var node = new Node();
         SpriteRenderer layer = node.AddChild("layer", new SpriteRenderer());
-        QAnimaTrans arm = node.AddChild("arm", new QAnimaTrans(new QAnimaTrans.Data("swing", false, new(new(1, 0, 0)), new(new(2, 0, 0), 45))));
-        QAnimaPlayer player = node.Add(new QAnimaPlayer(10, layer.Node.Add(new QAnimaSprite(new QAnimaSprite.Data("swing", false, Frames))), arm));
+        QAnimaTrans arm = node.AddChild(
+            "arm", new QAnimaTrans(new QAnimaTrans.Data("swing", false, new(new(1, 0, 0)), new(new(2, 0, 0), 45))));
+        QAnimaPlayer player = node.Add(
+            new QAnimaPlayer(10, layer.Node.Add(new QAnimaSprite(new QAnimaSprite.Data("swing", false, Frames))), arm));
 
         player.Play("swing", isLeft: true);
         game.Run(0.15f);

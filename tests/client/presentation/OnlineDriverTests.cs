@@ -54,7 +54,8 @@ public sealed class OnlineDriverTests : IDisposable
     public void A_relay_that_hangs_up_is_a_failure_only_before_the_last_frame(int frames, bool isFailure)
     {
         relay.Start();
-        BattleMono driver = Start(Room(BATTLE_RULE.RuleStar), new() { Ip = "127.0.0.1", Port = ((IPEndPoint)relay.LocalEndpoint).Port });
+        BattleMono driver = Start(
+            Room(BATTLE_RULE.RuleStar), new() { Ip = "127.0.0.1", Port = ((IPEndPoint)relay.LocalEndpoint).Port });
         bool hungUp = false;
         CommonFunc.ListenMsg<ulong, Exception>(BATTLE_EVENT.CONNECT_CLOSE, (_, _) => hungUp = true);
         using Socket client = relay.AcceptSocket();
@@ -91,7 +92,8 @@ public sealed class OnlineDriverTests : IDisposable
     };
 
     /// <summary>What a relay sends: the player's arrival, and then frames in which he stands still.</summary>
-    static byte[] Stream(int frames) => [1, 0, 0, 0, (byte)Join.Length, .. Join, .. new byte[frames * (1 + BattleFrame.SlotSize)]];
+    static byte[] Stream(int frames) =>
+        [1, 0, 0, 0, (byte)Join.Length, .. Join, .. new byte[frames * (1 + BattleFrame.SlotSize)]];
 
     BattleMono Start(BattleRoomInfoNotify room, BattleBeginNotify begin)
     {

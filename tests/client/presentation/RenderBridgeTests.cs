@@ -66,7 +66,8 @@ public sealed class RenderBridgeTests : IDisposable
         var key = new Cell(-6, 8);
         battle.tile.Set(centre, TileData.Solid(PbTileType.TileBox) with { HitShowTime = 0.1f });
 
-        Assert.Equal("-x-x---", string.Concat(Enumerable.Range(0, 7).Select(_ => StepAnd(() => view.HitTilemap[key] is null ? '-' : 'x'))));
+        Assert.Equal("-x-x---",
+            string.Concat(Enumerable.Range(0, 7).Select(_ => StepAnd(() => view.HitTilemap[key] is null ? '-' : 'x'))));
         Assert.Empty(battle.tile.changeKeys);
         Assert.Equal(key.Offset(1, -1), view.Tilemap.WorldToCell(centre.Val + new Vec2(0.1f, -0.1f)));
 

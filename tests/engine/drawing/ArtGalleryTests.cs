@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Kavrilo.Engine.Tests;
 
-/// <summary>Leaves a sheet of every art folder at artifacts/art, a row for each clip. ART=prefix narrows it to some paths.</summary>
+/// <summary>Leaves a sheet of every art folder and figure at artifacts/art. ART=prefix narrows it to some paths.</summary>
 public sealed class ArtGalleryTests
 {
     const int SheetWidth = 1500;

@@ -28,7 +28,8 @@ public sealed class DrawingTests : IDisposable
         world.AddSprite("flag", x: 4).Color = Color.Blue;
         world.AddSprite("flag#red", x: 6).Shading = Shading.Flash;
 
-        AssertColours((-0.25f, 0, "f00"), (0, 0.45f, "0f0"), (1.75f, 0, "00f"), (3.75f, 0, "000"), (5.75f, 0, "fff"), (6.25f, 0, "000"));
+        AssertColours(
+            (-0.25f, 0, "f00"), (0, 0.45f, "0f0"), (1.75f, 0, "00f"), (3.75f, 0, "000"), (5.75f, 0, "fff"), (6.25f, 0, "000"));
     }
 
     [Fact]

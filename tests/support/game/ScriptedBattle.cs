@@ -1,6 +1,8 @@
 namespace Kavrilo.Support;
 
-/// <summary>A battle on screen whose frames come from the caller, so that it can have four players and be played twice alike.</summary>
+/// <summary>
+/// A battle on screen whose frames come from the caller, so that it can have four players and be played twice alike.
+/// </summary>
 public sealed class ScriptedBattle
 {
     const int ScreenFramesPerFrame = Time.FramesPerSecond / Battle.PVE_FRAME_RATE;
@@ -35,5 +37,6 @@ public sealed class ScriptedBattle
     public static bool IsFrameDue => Time.Frame % ScreenFramesPerFrame == 0;
 
     /// <summary>Queues one frame of inputs: two bytes for each player.</summary>
-    public void Feed(params ReadOnlySpan<byte> inputs) => Driver.OnFrameDataReach(BattleFrame.New(isFrameData: true, [.. inputs]));
+    public void Feed(params ReadOnlySpan<byte> inputs) =>
+        Driver.OnFrameDataReach(BattleFrame.New(isFrameData: true, [.. inputs]));
 }

@@ -11,8 +11,11 @@ public sealed partial class TestGame
             .Select(text => text[BattleObjectRenderSystem.NoTemplate.Length..]),
     ];
 
-    /// <summary>Starts a battle on a stage in its source form, and runs until the player is drawn. The controls steer him.</summary>
-    public BattleMono StartBattle(string stageText = TestStages.Floor, int role = 1, int gun = 1, BATTLE_TYPE type = BATTLE_TYPE.TEST) =>
+    /// <summary>
+    /// Starts a battle on a stage in its source form, and runs until the player is drawn. The controls steer him.
+    /// </summary>
+    public BattleMono StartBattle(
+        string stageText = TestStages.Floor, int role = 1, int gun = 1, BATTLE_TYPE type = BATTLE_TYPE.TEST) =>
         Enter(TestLoader.LoadBattleTest(0, type, StageText.Parse(stageText)), role, gun);
 
     /// <summary>The same on a built-in stage.</summary>

@@ -19,7 +19,9 @@ public sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
-    /// <summary>Makes this process open its windows here. Native libraries do not see what .NET puts in the environment.</summary>
+    /// <summary>
+    /// Makes this process open its windows here. Native libraries do not see what .NET puts in the environment.
+    /// </summary>
     public void Adopt()
     {
         SetNativeVariable("DISPLAY", Name, overwrite: 1);

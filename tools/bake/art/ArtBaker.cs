@@ -3,7 +3,9 @@ using System.Xml.Linq;
 
 namespace Kavrilo.Bake;
 
-/// <summary>Stores each drawing under content/art as "art/" and its path, skins resolved, and its poses as "clips/" and its path.</summary>
+/// <summary>
+/// Stores each drawing under content/art as "art/" and its path, skins resolved, and its poses as "clips/" and its path.
+/// </summary>
 public sealed class ArtBaker
 {
     const int DeepestSkin = 8;
@@ -26,13 +28,15 @@ public sealed class ArtBaker
             oven.AddText("art/" + source.Name, svg.ToString(SaveOptions.DisableFormatting));
             if (svg.Attribute("data-clips") is { } sheet)
             {
-                var clips = new XElement("clips", baker.sheets.Read(sheet.Value, source, line: 1).Select(clip => clip.Pose(svg, source)));
+                var clips = new XElement(
+                    "clips", baker.sheets.Read(sheet.Value, source, line: 1).Select(clip => clip.Pose(svg, source)));
                 oven.AddText("clips/" + source.Name, clips.ToString(SaveOptions.DisableFormatting));
             }
         }
     }
 
-    internal static XElement? Part(XElement svg, string id) => svg.Descendants().FirstOrDefault(e => (string?)e.Attribute("id") == id);
+    internal static XElement? Part(XElement svg, string id) =>
+        svg.Descendants().FirstOrDefault(e => (string?)e.Attribute("id") == id);
 
     static XElement Parse(SourceFile source)
     {

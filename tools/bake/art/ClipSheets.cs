@@ -30,7 +30,8 @@ sealed class ClipSheets(IEnumerable<SourceFile> sources)
                     break;
                 case [string part, string channel, _, ..] words when current is not null:
                     if (!ClipSource.Channels.Contains(channel) || Numbers.Of(words[2..]) is not { } keys)
-                        throw sheet.Error(number, $"expected a part, one of {string.Join(", ", ClipSource.Channels)}, and numbers");
+                        throw sheet.Error(
+                            number, $"expected a part, one of {string.Join(", ", ClipSource.Channels)}, and numbers");
                     current.Add(new(part.TrimEnd('?'), part.EndsWith('?'), channel, keys, sheet, number));
                     break;
                 default:
@@ -61,7 +62,8 @@ sealed class ClipSheets(IEnumerable<SourceFile> sources)
                     model with { Name = name, Tracks = [.. model.Tracks] },
                 ["loop"] => clip with { Loops = true },
                 ["once"] => clip with { Loops = false },
-                ["loop", string text] when int.TryParse(text, out int from) && from >= 0 => clip with { Loops = true, LoopFrom = from },
+                ["loop", string text] when int.TryParse(text, out int from) && from >= 0 =>
+                    clip with { Loops = true, LoopFrom = from },
                 ["frames", string text] when int.TryParse(text, out int frames) && frames > 0 => clip with { Frames = frames },
                 ["fps", string text] when Numbers.Of([text]) is [> 0 and var fps] => clip with { FramesPerSecond = fps },
                 _ => throw sheet.Error(line, $"\"{option}\" is not one of like=CLIP, frames=N, fps=N, loop, loop=FRAME and once"),

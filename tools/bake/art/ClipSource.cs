@@ -40,7 +40,8 @@ sealed record ClipSource(string Name)
             new XAttribute("fps", FramesPerSecond),
             new XAttribute("loops", Loops),
             new XAttribute("from", LoopFrom),
-            Enumerable.Range(0, Frames).Select(frame => new XElement("frame", parts.Select(p => PosePart(PartOf(p.Key)!, p, frame)))));
+            Enumerable.Range(0, Frames).Select(
+                frame => new XElement("frame", parts.Select(p => PosePart(PartOf(p.Key)!, p, frame)))));
 
         XElement? PartOf(string id) => id == Whole ? svg : ArtBaker.Part(svg, id);
     }
@@ -49,7 +50,8 @@ sealed record ClipSource(string Name)
     {
         var (pivotX, pivotY) = Numbers.Of(part, "data-pivot") is [var x, var y] ? (x, y) : (0, 0);
         float scale = Value("scale") ?? 1;
-        string move = FormattableString.Invariant($"translate({pivotX + (Value("x") ?? 0):0.###} {pivotY + (Value("y") ?? 0):0.###})");
+        string move = FormattableString.Invariant(
+            $"translate({pivotX + (Value("x") ?? 0):0.###} {pivotY + (Value("y") ?? 0):0.###})");
         string shape = FormattableString.Invariant(
             $"rotate({Value("turn") ?? 0:0.###}) scale({scale * (Value("sx") ?? 1):0.####} {scale * (Value("sy") ?? 1):0.####})");
         string back = FormattableString.Invariant($"translate({0 - pivotX} {0 - pivotY})");
@@ -60,7 +62,8 @@ sealed record ClipSource(string Name)
         pose.SetAttributeValue("display", Value("show") switch { null => null, 0 => "none", _ => "inline" });
         return pose;
 
-        float? Value(string channel) => tracks.FirstOrDefault(t => t.Channel == channel) is { } track ? Sample(track, frame) : null;
+        float? Value(string channel) =>
+            tracks.FirstOrDefault(t => t.Channel == channel) is { } track ? Sample(track, frame) : null;
     }
 
     /// <summary>Keys are spread evenly. In a clip that loops whole, the last leads back into the first.</summary>

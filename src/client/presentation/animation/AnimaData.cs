@@ -2,7 +2,8 @@ namespace Kavrilo.Client;
 
 /// <summary>One clip of a <see cref="QSprite"/>. Its speed counts only when <paramref name="selfFrameSpeed"/> is set.</summary>
 public readonly record struct AnimaData(
-    ANIMA_TYPE animaType, IReadOnlyList<Sprite>? sprites, bool isLoop, int loopBeginIdx = 0, bool selfFrameSpeed = false, int frameSpeed = 0)
+    ANIMA_TYPE animaType, IReadOnlyList<Sprite>? sprites, bool isLoop, int loopBeginIdx = 0, bool selfFrameSpeed = false,
+        int frameSpeed = 0)
 {
     const float FixedStepsPerSecond = 100;
 
@@ -15,7 +16,8 @@ public readonly record struct AnimaData(
                 continue;
 
             int speed = (int)MathF.Round(FixedStepsPerSecond / clip.FramesPerSecond) * QSprite.fixedFrameAddCount;
-            yield return new(Enum.Parse<ANIMA_TYPE>(clip.Name), clip.Frames, clip.Loops, clip.LoopFrom, selfFrameSpeed: true, speed);
+            yield return new(
+                Enum.Parse<ANIMA_TYPE>(clip.Name), clip.Frames, clip.Loops, clip.LoopFrom, selfFrameSpeed: true, speed);
         }
     }
 }

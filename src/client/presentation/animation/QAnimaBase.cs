@@ -1,6 +1,8 @@
 namespace Kavrilo.Client;
 
-/// <summary>A companion animator: a layer or part that is stepped by a <see cref="QSprite"/> or a <see cref="QAnimaPlayer"/>.</summary>
+/// <summary>
+/// A companion animator: a layer or part that is stepped by a <see cref="QSprite"/> or a <see cref="QAnimaPlayer"/>.
+/// </summary>
 public abstract class QAnimaBase : Behaviour
 {
     /// <summary>The name of the clip being played.</summary>

@@ -9,7 +9,9 @@ public sealed class QAnimaPlayer(int fps, params QAnimaBase?[] animas) : Behavio
 
     public int frame { get; private set; }
 
-    /// <summary>Makes the node a player of the figure at an art path, shown on a child "body", at the rate of its first clip.</summary>
+    /// <summary>
+    /// Makes the node a player of the figure at an art path, shown on a child "body", at the rate of its first clip.
+    /// </summary>
     public static QAnimaPlayer AddTo(Node node, string art, string startKey = "idle")
     {
         var figure = Figure.Load(art);

@@ -2,7 +2,9 @@ using Q.ECS;
 
 namespace Kavrilo.Client;
 
-/// <summary>Gives each entity that asks for it a display from its template, and pools displays and effects by resource path.</summary>
+/// <summary>
+/// Gives each entity that asks for it a display from its template, and pools displays and effects by resource path.
+/// </summary>
 public sealed class BattleObjectRenderSystem(Node pTrans) : ISystem, IPool<Node>
 {
     /// <summary>How the log line about a missing template begins.</summary>
@@ -88,7 +90,9 @@ public sealed class BattleObjectRenderSystem(Node pTrans) : ISystem, IPool<Node>
         return null;
     }
 
-    /// <summary>An effect that goes back to the pool by itself; null when there is no such template. Without a parent it lies in the room.</summary>
+    /// <summary>
+    /// An effect that goes back to the pool by itself; null when there is no such template. Without a parent it lies in the room.
+    /// </summary>
     public Node? CreateSceneObject(string path, float seconds, Node? parent, Vec3 position)
     {
         if (isClose || Obtain(path) is not { } obj)

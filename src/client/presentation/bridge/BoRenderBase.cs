@@ -2,7 +2,9 @@ using Q.ECS;
 
 namespace Kavrilo.Client;
 
-/// <summary>The display of one entity, on the root of its render template. Displays are pooled, and serve many entities in turn.</summary>
+/// <summary>
+/// The display of one entity, on the root of its render template. Displays are pooled, and serve many entities in turn.
+/// </summary>
 public abstract class BoRenderBase : Listener
 {
     Node? fire;

@@ -2,7 +2,9 @@ using Q.ECS;
 
 namespace Kavrilo.Client;
 
-/// <summary>Moves the place where a player is drawn smoothly after his real one, and keeps drawn bodies from overlapping.</summary>
+/// <summary>
+/// Moves the place where a player is drawn smoothly after his real one, and keeps drawn bodies from overlapping.
+/// </summary>
 public sealed class ShadowSystem(Battle battle) : ISystem
 {
     const float CollisionCheckFrame = 0.06f;
@@ -68,7 +70,8 @@ public sealed class ShadowSystem(Battle battle) : ISystem
 
     public void HandleCollision(ShapeComponent body, ShapeComponent other)
     {
-        bool areSolid = !(body.isStatic && other.isStatic) && !body.isTrigger && !other.isTrigger && body.isEnable && other.isEnable;
+        bool areSolid = !(body.isStatic && other.isStatic) && !body.isTrigger && !other.isTrigger && body.isEnable
+            && other.isEnable;
         bool areMates = body.teamId >= 1 && body.teamId == other.teamId && !(body.teamPush && other.teamPush);
         if (!areSolid || areMates || !battle.collisionConfig.CheckCollision(body, other))
             return;

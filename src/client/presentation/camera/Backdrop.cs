@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Kavrilo.Client;
 
-/// <summary>A piece of scenery that stands on its node and repeats sideways without end, with plain colour above and below.</summary>
+/// <summary>
+/// A piece of scenery that stands on its node and repeats sideways without end, with plain colour above and below.
+/// </summary>
 public sealed class Backdrop(string art) : Renderer
 {
     static readonly SKPaint plain = new();
@@ -16,7 +18,9 @@ public sealed class Backdrop(string art) : Renderer
     /// <summary>The space between two copies.</summary>
     public float Gap { get; init; }
 
-    /// <summary>A nearer layer, which hides all that lies below its node. Without a GPU, painting that would cost dearly.</summary>
+    /// <summary>
+    /// A nearer layer, which hides all that lies below its node. Without a GPU, painting that would cost dearly.
+    /// </summary>
     public Node? HiddenBelow { get; set; }
 
     public override void Draw(SKCanvas canvas)

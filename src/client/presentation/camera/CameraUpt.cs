@@ -3,7 +3,9 @@ namespace Kavrilo.Client;
 /// <summary>A request to shake the camera sideways; <paramref name="param"/> is magnitude, speed and seconds.</summary>
 public readonly record struct SHARK_DATA(Vec3 param, Action? onFinish = null);
 
-/// <summary>The camera rig of battles and of the stage editor: it follows a node within the stage's bounds, and shakes on request.</summary>
+/// <summary>
+/// The camera rig of battles and of the stage editor: it follows a node within the stage's bounds, and shakes on request.
+/// </summary>
 public sealed class CameraUpt : Listener
 {
     const float DesignAspect = 1366f / 768;
@@ -15,7 +17,8 @@ public sealed class CameraUpt : Listener
     static readonly SHARK_DATA Jolt = new(new(0.05f, 100, 0.1f));
 
     static readonly Vec2[] shakeOffset =
-        [new(-1, 0), new(-0.25f, 0.25f), new(0, 1), new(0.25f, 0.25f), new(1, 0), new(0.25f, -0.25f), new(0, -1), new(-0.25f, -0.25f)];
+        [new(-1, 0), new(-0.25f, 0.25f), new(0, 1), new(0.25f, 0.25f), new(1, 0), new(0.25f, -0.25f), new(0, -1),
+            new(-0.25f, -0.25f)];
 
     readonly Node transAudioListener;
     double shakeBeginTime = double.NegativeInfinity;
@@ -89,7 +92,8 @@ public sealed class CameraUpt : Listener
         // Always about the middle: a shake that is cut short would otherwise leave the view a little further off each time.
         MyCoroutine.StopContinueCoroutineById(shakeRountinueId);
         shakeRountinueId = MyCoroutine.StartContinueCoroutine(Node,
-            Tools.ShakeRoutine(data.param.X, data.param.Y, data.param.Z, () => 0, x => c.Node.At(x, 0), OnComplete: data.onFinish));
+            Tools.ShakeRoutine(
+                data.param.X, data.param.Y, data.param.Z, () => 0, x => c.Node.At(x, 0), OnComplete: data.onFinish));
     }
 
     public void OnCameraPosInit(Vector2 pos)

@@ -9,7 +9,8 @@ public static class Scenery
 
     public static Node Dungeon() => Landscape(Color.Hex(0x7a6bb0), Color.Hex(0xa394cf), clouds: [],
         Layer(new("scenery/crystals") { Below = Color.Hex(0x6f609f) }, height: -5.2f, follow: new(0.85f, 0.95f)),
-        Layer(new("scenery/arches") { Above = Color.Hex(0x5a4c86), Below = Color.Hex(0x5a4c86) }, -5.6f, follow: new(0.6f, 0.85f)));
+        Layer(
+            new("scenery/arches") { Above = Color.Hex(0x5a4c86), Below = Color.Hex(0x5a4c86) }, -5.6f, follow: new(0.6f, 0.85f)));
 
     static Node Countryside(string nearest, float height) => Landscape(Color.Hex(0x5db9f2), Color.Hex(0xdff6ee),
         [Cloud(x: -1.5f, height: 4.3f, scale: 0.7f), Cloud(x: -9, height: 2.7f, scale: 1), Cloud(x: 5, height: 2, scale: 1.2f)],
@@ -30,7 +31,8 @@ public static class Scenery
     /// <summary>A larger cloud is nearer, and so passes faster.</summary>
     static Node Cloud(float x, float height, float scale)
     {
-        Node cloud = Layer(new("scenery/cloud") { Gap = 17 }, height, follow: new(1 - 0.06f * scale, 0.985f), x, drift: 0.08f * scale);
+        Node cloud = Layer(
+            new("scenery/cloud") { Gap = 17 }, height, follow: new(1 - 0.06f * scale, 0.985f), x, drift: 0.08f * scale);
         cloud.LocalScale = new(scale);
         return cloud;
     }

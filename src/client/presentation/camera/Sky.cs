@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Kavrilo.Client;
 
-/// <summary>Fills the view down to the horizon with a gradient, laid as bands of plain colour, which are cheap without a GPU.</summary>
+/// <summary>
+/// Fills the view down to the horizon with a gradient, laid as bands of plain colour, which are cheap without a GPU.
+/// </summary>
 public sealed class Sky(Color top, Color bottom, Node horizon) : Renderer
 {
     const int Bands = 96;

@@ -57,7 +57,9 @@ public sealed partial class BattleMono : Listener
 
     public int maxFrameCount => battleMap?.maxFrameCount ?? 0;
 
-    /// <summary>Starts the battle of a room. Without stage data it is the built-in stage of the room's id, or an adventure.</summary>
+    /// <summary>
+    /// Starts the battle of a room. Without stage data it is the built-in stage of the room's id, or an adventure.
+    /// </summary>
     public void Init(BattleRoomInfoNotify room, BattleBeginNotify? begin, BATTLE_TYPE type, MapData? mapData)
     {
         if (m != this)

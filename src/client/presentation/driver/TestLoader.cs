@@ -7,8 +7,11 @@ public static class TestLoader
 
     static readonly int[] SecondsByStageTime = [100, 30, 300];
 
-    /// <summary>Starts a battle on the stage data, or else on the built-in stage of that id. The caller adds the players.</summary>
-    public static BattleMono LoadBattleTest(int stageId, BATTLE_TYPE battleType, MapData? mapData = null, STAGE_TIME stageTime = 0)
+    /// <summary>
+    /// Starts a battle on the stage data, or else on the built-in stage of that id. The caller adds the players.
+    /// </summary>
+    public static BattleMono LoadBattleTest(
+        int stageId, BATTLE_TYPE battleType, MapData? mapData = null, STAGE_TIME stageTime = 0)
     {
         BattleRoomInfoNotify room = NewRoom(playerCountMax: 2);
         room.StageId = stageId;

@@ -56,7 +56,8 @@ public sealed class QHurtTipsAnima(WorldText txt) : Behaviour
     internal static Node Build()
     {
         var tips = new Node("HurtTips");
-        tips.Add(new QHurtTipsAnima(tips.AddChild("txt", new WorldText { FontSize = 42, Outline = Theme.Ink, OutlineWidth = 0.14f })));
+        tips.Add(
+            new QHurtTipsAnima(tips.AddChild("txt", new WorldText { FontSize = 42, Outline = Theme.Ink, OutlineWidth = 0.14f })));
         return tips;
     }
 

@@ -44,5 +44,6 @@ public sealed class TerrainTile : ITile
         bool JoinsAt(int x, int y) => joins && map[cell.Offset(x, y)] is TerrainTile { joins: true };
     }
 
-    static bool IsSpeckled(Cell cell) => unchecked((uint)(cell.X * 73856093 ^ cell.Y * 19349663) * 2654435761 >> 16) % OneSpeckleIn == 0;
+    static bool IsSpeckled(Cell cell) =>
+        unchecked((uint)(cell.X * 73856093 ^ cell.Y * 19349663) * 2654435761 >> 16) % OneSpeckleIn == 0;
 }

@@ -9,7 +9,9 @@ public readonly record struct SLOT_DATA(MapItemType type)
     public static readonly SLOT_DATA None = new((MapItemType)(-1));
 }
 
-/// <summary>Shows a stage's tiles, each as two by two cells named by the upper left one, its key. The editor also paints on it.</summary>
+/// <summary>
+/// Shows a stage's tiles, each as two by two cells named by the upper left one, its key. The editor also paints on it.
+/// </summary>
 public sealed class TileMono : Behaviour
 {
     const float CellSize = 0.25f;
@@ -86,7 +88,8 @@ public sealed class TileMono : Behaviour
 
     public string GetBrokenEfx(PbTileType type) => DataOf(type)?.efxBroken ?? TileDatas[0].efxBroken!;
 
-    public void Draw(Vec2 screenPoint, PbTileType type, Vec2 offset = default) => DrawByIPos(GetKeyVal(screenPoint, offset), type);
+    public void Draw(Vec2 screenPoint, PbTileType type, Vec2 offset = default) =>
+        DrawByIPos(GetKeyVal(screenPoint, offset), type);
 
     /// <summary>Paints a tile, or rubs it out with the eraser type.</summary>
     public void DrawByIPos(Cell key, PbTileType type)
@@ -119,7 +122,8 @@ public sealed class TileMono : Behaviour
         return Shows(key);
     }
 
-    public bool SetSlotData(Vec2 screenPoint, Vec2 offset, SLOT_DATA slot) => SetSlotDataByKey(GetKeyVal(screenPoint, offset), slot);
+    public bool SetSlotData(Vec2 screenPoint, Vec2 offset, SLOT_DATA slot) =>
+        SetSlotDataByKey(GetKeyVal(screenPoint, offset), slot);
 
     public SLOT_DATA GetSlotDataByKey(Cell key) => SlotDatas.GetValueOrDefault(key, SLOT_DATA.None);
 

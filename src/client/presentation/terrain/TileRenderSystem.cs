@@ -51,7 +51,8 @@ public sealed class TileRenderSystem(Battle battle, Node pTrans) : ISystem
         if (tile.val == 0)
         {
             if (view.TypeAt(key) is { } shown)
-                battle.BoRenderSystem.CreateSceneObject(view.GetBrokenEfx(shown), BreakSeconds, null, new(tile.pos.Val, Depths.Effects));
+                battle.BoRenderSystem.CreateSceneObject(
+                    view.GetBrokenEfx(shown), BreakSeconds, null, new(tile.pos.Val, Depths.Effects));
             TileMono.SetTile4ByOne(view.Tilemap, null, key);
             TileMono.SetTile4ByOne(view.HitTilemap, null, key);
         }

@@ -17,7 +17,9 @@ public sealed record FigureClip(string Name, IReadOnlyList<Sprite> Frames, float
     }
 }
 
-/// <summary>A drawing whose named parts are posed by clips. Every pose is an ordinary sprite with the drawing's size and pivot.</summary>
+/// <summary>
+/// A drawing whose named parts are posed by clips. Every pose is an ordinary sprite with the drawing's size and pivot.
+/// </summary>
 public sealed class Figure
 {
     /// <summary>How far a pose may reach outside the view box, as a share of its size.</summary>
@@ -34,7 +36,8 @@ public sealed class Figure
         FigureClip ReadClip(XElement clip)
         {
             string name = (string)clip.Attribute("name")!;
-            Sprite[] frames = [.. clip.Elements().Select((poses, i) => new Sprite($"{path} {name} {i}", svg, Posing(poses), Overflow))];
+            Sprite[] frames =
+                [.. clip.Elements().Select((poses, i) => new Sprite($"{path} {name} {i}", svg, Posing(poses), Overflow))];
             return new(name, frames, (float)clip.Attribute("fps")!, (bool)clip.Attribute("loops")!, (int)clip.Attribute("from")!);
         }
     }

@@ -26,7 +26,8 @@ public sealed class Sprite
     }
 
     /// <summary>A white disc one unit across.</summary>
-    public static Sprite Dot { get; } = FromSvg("dot", """<svg viewBox="0 0 64 64"><circle cx="32" cy="32" r="31" fill="#fff"/></svg>""");
+    public static Sprite Dot { get; } = FromSvg(
+        "dot", """<svg viewBox="0 0 64 64"><circle cx="32" cy="32" r="31" fill="#fff"/></svg>""");
 
     /// <summary>A white disc one unit across that fades towards its rim.</summary>
     public static Sprite SoftDot { get; } = FromSvg("soft dot", """
@@ -50,7 +51,9 @@ public sealed class Sprite
     /// <summary>The widths of the four edges that keep their size when the art is sliced or tiled.</summary>
     public SKRect Borders { get; }
 
-    /// <summary>The art at a resource path, or null when there is none. "path#part" is one named part of it, in its place.</summary>
+    /// <summary>
+    /// The art at a resource path, or null when there is none. "path#part" is one named part of it, in its place.
+    /// </summary>
     public static Sprite? Find(string path) => ArtLibrary.Current.FindSprite(path);
 
     public static Sprite Load(string path) => Find(path) ?? throw new KeyNotFoundException($"There is no art \"{path}\".");
@@ -108,6 +111,7 @@ public sealed class Sprite
 
         var (x, y) = (image.Width / covers.Width, image.Height / covers.Height);
         region.Offset(-covers.Left, -covers.Top);
-        canvas.DrawImage(image, new(region.Left * x, region.Top * y, region.Right * x, region.Bottom * y), area, Brush.Smooth, paint);
+        canvas.DrawImage(
+            image, new(region.Left * x, region.Top * y, region.Right * x, region.Bottom * y), area, Brush.Smooth, paint);
     }
 }

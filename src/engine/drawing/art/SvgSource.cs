@@ -18,7 +18,8 @@ static class SvgSource
         ? SKRect.Create(x, y, width, height)
         : throw new InvalidDataException("A drawing needs a view box.");
 
-    public static XElement? Part(XElement svg, string id) => svg.Descendants().FirstOrDefault(e => (string?)e.Attribute("id") == id);
+    public static XElement? Part(XElement svg, string id) =>
+        svg.Descendants().FirstOrDefault(e => (string?)e.Attribute("id") == id);
 
     /// <summary>Removes everything that is drawn but the part.</summary>
     public static void Isolate(XElement part)

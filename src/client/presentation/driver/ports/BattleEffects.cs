@@ -10,7 +10,8 @@ sealed class BattleEffects : IBattleEffects
 
     readonly List<ParticleEmitter> emitters = [];
 
-    public void ShowJumpSmoke(ShapeComponent body) => ShowOn(body.entity, Puffs.Jump, follows: false)?.LocalScale = Facing(body.isLeft);
+    public void ShowJumpSmoke(ShapeComponent body) =>
+        ShowOn(body.entity, Puffs.Jump, follows: false)?.LocalScale = Facing(body.isLeft);
 
     public void ShowMoveSmoke(ShapeComponent body, bool isLeft)
     {
@@ -33,7 +34,8 @@ sealed class BattleEffects : IBattleEffects
 
     public void ShowHurtTips(Battle battle, int hurtVal, Vector2 pos, bool toLeft, bool isCritical) =>
         battle.BoRenderSystem.CreateSceneObject(QHurtTipsAnima.Path, NumberSeconds, null, new(pos.Val, Depths.Effects))
-            ?.Get<QHurtTipsAnima>()?.Reset(hurtVal, toLeft, isCritical ? QHurtTipsAnima.AnimaType.crit_hurt : QHurtTipsAnima.AnimaType.hurt);
+            ?.Get<QHurtTipsAnima>()?.Reset(
+                hurtVal, toLeft, isCritical ? QHurtTipsAnima.AnimaType.crit_hurt : QHurtTipsAnima.AnimaType.hurt);
 
     public void ShowSpellAura(IEntity entity, string resPath) =>
         ShowOn(entity, resPath, follows: false)?.Get<CommonSpellEfx>()?.Init(entity.ViewNode!);
