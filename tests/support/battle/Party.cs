@@ -120,7 +120,11 @@ public sealed class Party
             var player = game.Info(slot);
             player.HP = player.HPMAX;
             player.POWER = player.POWERMAX;
-            game.Body(slot).Reset(target.CenterPos - new Vector2(facing, Float.Raw(3000)));
+            player.BattleAttrMgr.ApplyAttrDataByVal(ATTR_TYPE.WUDI_FRAME, 1, frame: 1);
+
+            // Some monsters fly through the floor, where following them would be a fall out of the world.
+            var stand = target.CenterPos - new Vector2(facing, Float.Raw(3000));
+            game.Body(slot).Reset(stand with { y = Mathf.Max(stand.y, Battle.DEATH_HEIGHT + 1) });
             if (tick / Battle.PKT_LOGIC_FRAME_COUNT % 2 == 0)
                 game.Aim(facing, 0, slot);
             else
