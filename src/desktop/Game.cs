@@ -1,18 +1,31 @@
+using System.Net;
 using Kavrilo.Client;
 using Kavrilo.Data;
+using Kavrilo.Server;
 
 namespace Kavrilo.Desktop;
 
-/// <summary>The game as a program: the client in a window.</summary>
+/// <summary>The game as a program: the client in a window, and its own server unless it joins another.</summary>
 static class Game
 {
     public static int Run(Options options)
     {
         Language.Current = options.Language;
+
+        // The server opens its store while the window comes up.
+        Task<GameServer?> starting =
+            Task.Run(() => options is { Server: null, Stage: null } ? StartServer(options.DataFolder) : null);
         try
         {
             using var host = new WindowHost(options.DataFolder, options.UsesGl);
             GameMain.Boot(options.Stage is int stage ? () => TestLoader.PlayStage(stage) : null);
+            if (options.Server is { } remote)
+                CONFIG.UseServer(remote.Host, remote.Port);
+            else if (starting.Result is { } own)
+                CONFIG.UseServer(IPAddress.Loopback.ToString(), own.Port);
+            else if (options.Stage is null)
+                return 1;
+
             host.Run();
             return 0;
         }
@@ -20,6 +33,23 @@ static class Game
         {
             Console.Error.WriteLine(problem.Message);
             return 1;
+        }
+        finally
+        {
+            starting.Result?.Dispose();
+        }
+    }
+
+    static GameServer? StartServer(string dataFolder)
+    {
+        try
+        {
+            return GameServer.Start(dataFolder);
+        }
+        catch (Exception failure) when (GameServer.IsStartFailure(failure))
+        {
+            Console.Error.WriteLine($"The game's server cannot start in {dataFolder}: {failure.Message}");
+            return null;
         }
     }
 }

@@ -1,10 +1,13 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Net;
+using Kavrilo.Server;
 using Pbcs;
 
 namespace Kavrilo.Desktop;
 
 /// <summary>What the command line asks for.</summary>
-sealed record Options(LANG_TYPE Language, string DataFolder, int? Stage, bool UsesGl)
+sealed record Options(LANG_TYPE Language, string DataFolder, int? Stage, bool UsesGl, DnsEndPoint? Server)
 {
     /// <summary>Runs the game with the options, or explains what is wrong with them; either way it gives the exit code.</summary>
     public static int Parse(string[] args, Func<Options, int> run)
@@ -19,24 +22,48 @@ sealed record Options(LANG_TYPE Language, string DataFolder, int? Stage, bool Us
         {
             Description = "Where settings, stages and saved games are kept",
             HelpName = "DIR",
-            DefaultValueFactory = _ => UserData.DefaultFolder,
+            DefaultValueFactory = _ => Q.Tools.DefaultDataFolder,
         };
         var stage = new Option<int?>("--stage")
         {
             Description = "Play a built-in stage without logging in; 100 is the tutorial",
             HelpName = "ID",
         };
+        var server = new Option<DnsEndPoint?>("--server")
+        {
+            Description = "Join a server that ./serve runs, in place of the game's own",
+            HelpName = "HOST[:PORT]",
+            CustomParser = ParseServer,
+        };
         var cpu = new Option<bool>("--cpu") { Description = "Draw on the CPU even where OpenGL is available" };
         language.Validators.Add(result =>
         {
             if (result.Tokens is [{ Value: var name }]
                 && !Enum.GetNames<LANG_TYPE>().Contains(name, StringComparer.OrdinalIgnoreCase))
+            {
                 result.AddError("The language is one of tw, cn, jp and en.");
+            }
         });
 
-        var command = new RootCommand("Kavrilo, a 2D action platformer") { language, data, stage, cpu };
-        command.SetAction(given =>
-            run(new(given.GetValue(language), given.GetRequiredValue(data), given.GetValue(stage), !given.GetValue(cpu))));
+        var command = new RootCommand("Kavrilo, a 2D action platformer") { language, data, server, stage, cpu };
+        command.SetAction(given => run(new(
+            given.GetValue(language),
+            given.GetRequiredValue(data),
+            given.GetValue(stage),
+            !given.GetValue(cpu),
+            given.GetValue(server))));
         return command.Parse(args).Invoke();
+    }
+
+    static DnsEndPoint? ParseServer(ArgumentResult given)
+    {
+        string[] parts = given.Tokens[0].Value.Split(':', count: 2);
+        ushort port = ServerOptions.DefaultPort;
+        bool hasGoodPort = parts.Length == 1 || ushort.TryParse(parts[1], out port) && port > 0;
+        if (hasGoodPort && Uri.CheckHostName(parts[0]) is UriHostNameType.Dns or UriHostNameType.IPv4)
+            return new DnsEndPoint(parts[0], port);
+
+        given.AddError("The server is a host name or an IPv4 address, with an optional :PORT.");
+        return null;
     }
 }

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Data.Common;
 using System.Net;
 using System.Net.Sockets;
 using Kavrilo.Server;
@@ -8,7 +7,7 @@ using Kavrilo.Server;
 var data = new Option<string>("--data")
 {
     Description = "The folder of the server's store",
-    DefaultValueFactory = _ => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "KavriloServer"),
+    DefaultValueFactory = _ => Q.Tools.DefaultDataFolder,
     Recursive = true,
 };
 var listen = new Option<IPAddress>("--listen")
@@ -22,6 +21,11 @@ var port = new Option<ushort>("--port")
     Description = "The game port; the relay takes the next. 0 picks free ones",
     DefaultValueFactory = _ => ServerOptions.DefaultPort,
 };
+port.Validators.Add(given =>
+{
+    if (given.Tokens is [{ Value: "65535" }])
+        given.AddError("The last port leaves none for the relay.");
+});
 var name = new Argument<string>("NAME");
 var level = new Argument<byte>("LEVEL") { Description = "0 player, 10 map maker, 15 chat checker, 20 stage reviewer" };
 
@@ -38,9 +42,11 @@ var serve = new RootCommand("Runs a Kavrilo server. The protocol is not encrypte
 };
 serve.SetAction((given, interrupted) => Task.Run(() => Guarded(() =>
 {
-    var options = new ServerOptions(given.GetRequiredValue(data)) { Listen = given.GetRequiredValue(listen), Port = given.GetValue(port) };
+    var options =
+        new ServerOptions(given.GetRequiredValue(data)) { Listen = given.GetRequiredValue(listen), Port = given.GetValue(port) };
     using var server = GameServer.Start(options);
-    Console.WriteLine($"Listening on {options.Listen}:{server.Port} (relay on port {server.RelayPort}, data in {options.DataFolder})");
+    Console.WriteLine($"Listening on {options.Listen}:{server.Port}, with the relay on port {server.RelayPort}");
+    Console.WriteLine($"Data in {options.DataFolder}");
     interrupted.WaitHandle.WaitOne();
     return 0;
 })));
@@ -61,7 +67,7 @@ static int Guarded(Func<int> command)
     {
         return command();
     }
-    catch (Exception failure) when (failure is SocketException or DbException or IOException or UnauthorizedAccessException or ArgumentException)
+    catch (Exception failure) when (GameServer.IsStartFailure(failure))
     {
         return Fail("The server cannot start: " + failure.Message);
     }

@@ -1,4 +1,6 @@
+using System.Data.Common;
 using System.Net;
+using System.Net.Sockets;
 
 namespace Kavrilo.Server;
 
@@ -19,8 +21,6 @@ public sealed class GameServer : IDisposable
     public static GameServer Start(string dataFolder) => Start(ServerOptions.Embedded(dataFolder));
 
     /// <summary>Returns once the ports accept connections.</summary>
-    /// <exception cref="System.Net.Sockets.SocketException">A port is taken.</exception>
-    /// <exception cref="System.Data.Common.DbException">The store cannot be opened.</exception>
     public static GameServer Start(ServerOptions options)
     {
         var server = new GameServer();
@@ -35,6 +35,10 @@ public sealed class GameServer : IDisposable
             throw;
         }
     }
+
+    /// <summary>Whether starting failed because a port is taken or the store cannot be used.</summary>
+    public static bool IsStartFailure(Exception failure) =>
+        failure is SocketException or DbException or IOException or UnauthorizedAccessException;
 
     /// <summary>Sets an account's rights, whether or not its server is running. False when there is no such account.</summary>
     public static bool SetAdminLevel(string dataFolder, string name, int level) =>

@@ -1,6 +1,8 @@
 namespace Kavrilo.Server;
 
-/// <summary>Everything that one server knows. It is read and changed only inside <see cref="Transact"/>, one caller at a time.</summary>
+/// <summary>
+/// Everything that one server knows. It is read and changed only inside <see cref="Transact"/>, one caller at a time.
+/// </summary>
 sealed class Realm(ServerOptions options, Relay relay) : IDisposable
 {
     readonly Lock gate = new();

@@ -28,7 +28,8 @@ public sealed class RobustnessTests : ServerTest
         client.Send(Brawl);
         Assert.Equal("svr_loginfirst", client.Await(PKT_TYPE.SystemTips).Tip);
 
-        foreach (byte part in Framing.Frame(Proto.Pack(PKT_TYPE.LoginRequest, new LoginRequest { Name = "A", Pwd = "b", ActType = LOGIN_ACT_TYPE.LoginActReg })))
+        var registration = new LoginRequest { Name = "A", Pwd = "b", ActType = LOGIN_ACT_TYPE.LoginActReg };
+        foreach (byte part in Framing.Frame(Proto.Pack(PKT_TYPE.LoginRequest, registration)))
             client.SendBytes(part);
         Assert.Equal(LOGIN_RESULT.Success, client.Await(PKT_TYPE.LoginNotify).Single<LoginNotify>().Result);
     }
@@ -39,16 +40,20 @@ public sealed class RobustnessTests : ServerTest
         string[] names = ["Ann", "Bob", "Cy"];
         ProtocolClient[] players = [.. names.Select((name, i) => Server.Register(name, adminLevel: i * 10))];
         var random = new Random(1);
-        int[] numbers = [0, 0, 1, 1, 2, 3, 4, 5, -1, -99, 1000, TestServer.EasyStage, TestServer.Arena, int.MaxValue, int.MinValue];
+        int[] numbers =
+            [0, 0, 1, 1, 2, 3, 4, 5, -1, -99, 1000, TestServer.EasyStage, TestServer.Arena, int.MaxValue, int.MinValue];
         string[] texts = [.. names, "", "1", "1,", "Kavrilo", "'\0\"%", new('x', 300)];
         Type[] requests = [.. typeof(PktData).Assembly.GetTypes().Where(type =>
-            type.Namespace == "Pbcs" && Regex.IsMatch(type.Name, "(Request|Rquest|Report|Req)$") && type != typeof(LoginRequest) && type != typeof(HeartRequest))];
+            type.Namespace == "Pbcs"
+                && Regex.IsMatch(type.Name, "(Request|Rquest|Report|Req)$")
+                && type != typeof(LoginRequest)
+                && type != typeof(HeartRequest))];
 
         for (int i = 0; i < 6000; i++)
         {
             ProtocolClient player = Pick(players);
             IMessage request = Fill((IMessage)Activator.CreateInstance(Pick(requests))!);
-            Assert.False(player.Ask(request).All<SystemTips>().Any(tip => tip.Msg == Tables.Translate("svr_failed", LANG_TYPE.En)), $"{request.GetType().Name} {request}");
+            Assert.False(player.Ask(request).Tip == "svr_failed", $"{request.GetType().Name} {request}");
             Assert.True(player.Stars >= 0 && player.Money is { Money: <= int.MaxValue, MoneyChallenge: >= 0 });
             Server.Clock.Advance(TimeSpan.FromSeconds(1));
         }
@@ -92,13 +97,17 @@ public sealed class RobustnessTests : ServerTest
     {
         Server.Server.Dispose();
         string program = Path.Combine(AppContext.BaseDirectory, "Kavrilo.Serve.dll");
-        var start = new ProcessStartInfo("dotnet", [program, "--port", "0", "--data", Server.Options.DataFolder]) { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [program, "--port", "0", "--data", Server.Options.DataFolder])
+        { RedirectStandardOutput = true };
         using Process process = Process.Start(start)!;
         int stage;
         MoneyUptNotify confirmed;
         try
         {
-            using var ann = new ProtocolClient(int.Parse(Regex.Match(process.StandardOutput.ReadLine()!, @":(\d+)").Groups[1].Value));
+            using var ann =
+                new ProtocolClient(int.Parse(Regex.Match(process.StandardOutput.ReadLine()!, @":(\d+)").Groups[1].Value));
             ann.LogIn("Ann", TestServer.Password, LOGIN_ACT_TYPE.LoginActReg);
             var commit = new StageEditorCommitRequest { MapData = TestServer.StarMap().ToByteString(), Desc = "Mine" };
             stage = ann.Ask(commit).Single<StageEditorCommitNotify>().StageId;

@@ -21,7 +21,8 @@ public abstract class ServerTest : IDisposable
         new() { Rule = rule == BATTLE_RULE.RuleLuandou ? 0 : (int)rule, StarCount = stars, RankIdx = rank };
 
     /// <summary>Asks again and again for something that another connection or thread brings about.</summary>
-    protected static void Eventually(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)));
+    protected static void Eventually(Func<bool> condition) =>
+        Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)));
 
     public void Dispose()
     {

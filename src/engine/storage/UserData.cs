@@ -6,11 +6,6 @@ public static class UserData
     static SettingsStore? settings;
     static PasswordStore? password;
 
-    /// <summary>Where the system keeps this program's data for the user.</summary>
-    public static string DefaultFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-        "kavrilo");
-
     public static string Folder => Path.GetFullPath(GameLoop.Host.DataFolder);
 
     public static SettingsStore Settings => settings ??= new SettingsStore(Path.Combine(Folder, "settings.json"));

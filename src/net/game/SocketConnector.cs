@@ -2,7 +2,9 @@ using System.Net.Sockets;
 
 namespace Kavrilo.Net;
 
-/// <summary>The connection to the game server. Each packet is raised on the global bus under its type, on the main thread.</summary>
+/// <summary>
+/// The connection to the game server. Each packet is raised on the global bus under its type, on the main thread.
+/// </summary>
 public sealed class SocketConnector : Connector<PktData>
 {
     public const int MAX_PKTDATA_LEN = Framing.MaxRequestLength;

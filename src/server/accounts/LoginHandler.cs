@@ -42,7 +42,8 @@ sealed class LoginHandler : IHandler
             }
             else
             {
-                player.Store.Accounts.Add(new Account { Name = name, PasswordHash = hash, AdminLevel = options.NewAccountAdminLevel });
+                player.Store.Accounts.Add(
+                    new Account { Name = name, PasswordHash = hash, AdminLevel = options.NewAccountAdminLevel });
                 Admit(router, player, name, request);
             }
         });

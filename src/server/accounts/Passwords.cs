@@ -21,7 +21,9 @@ static class Passwords
 
     public static bool Verify(string password, string stored) =>
         stored.Split(':') is [string iterations, string salt, string hash]
-        && SameSecret(hash, Derive(password, Convert.FromBase64String(salt), int.Parse(iterations, CultureInfo.InvariantCulture)));
+        && SameSecret(
+            hash,
+            Derive(password, Convert.FromBase64String(salt), int.Parse(iterations, CultureInfo.InvariantCulture)));
 
     /// <summary>Compares in a time that does not tell how much of a guess was right.</summary>
     public static bool SameSecret(string a, string b) =>

@@ -11,7 +11,9 @@ static class ProfileNotices
 
         /// <summary>The boss challenge is open to every account, and no other system has a bit.</summary>
         public void SendUnlocks() =>
-            player.Send(PKT_TYPE.SystemUnlockNotify, new SystemUnlockNotify { Data = ByteString.CopyFrom(BossChallengeUnlocked) });
+            player.Send(
+                PKT_TYPE.SystemUnlockNotify,
+                new SystemUnlockNotify { Data = ByteString.CopyFrom(BossChallengeUnlocked) });
 
         /// <summary>Also the only way to tell of new rights or a beaten boss.</summary>
         public void SendProfile()
@@ -33,20 +35,25 @@ static class ProfileNotices
             });
         }
 
-        public void SendStars() => player.Send(PKT_TYPE.StarCountUptNotify, new StarCountUptNotify { StarCount = player.Account.Stars });
+        public void SendStars() =>
+            player.Send(PKT_TYPE.StarCountUptNotify, new StarCountUptNotify { StarCount = player.Account.Stars });
 
         public void SendMoney() => player.Send(
-            PKT_TYPE.MoneyUptNotify, new MoneyUptNotify { Money = (ulong)player.Account.Coins, MoneyChallenge = player.Account.Tickets });
+            PKT_TYPE.MoneyUptNotify,
+            new MoneyUptNotify { Money = (ulong)player.Account.Coins, MoneyChallenge = player.Account.Tickets });
 
-        public void SendRoles() => player.Send(PKT_TYPE.CharIdListNotify, new CharIdListNotify { CharIdList = { player.Account.Roles } });
+        public void SendRoles() =>
+            player.Send(PKT_TYPE.CharIdListNotify, new CharIdListNotify { CharIdList = { player.Account.Roles } });
 
         public void SendVoices() =>
             player.Send(PKT_TYPE.VoiceIdListNotify, new VoiceIdListNotify { VoiceIdList = { player.Account.Voices } });
 
         public void SendGuns() => player.Send(
-            PKT_TYPE.WeaponIdListUptNotify, new WeaponIdListUptNotify { WeaponIdList = { player.Account.Guns }, IsReplace = true });
+            PKT_TYPE.WeaponIdListUptNotify,
+            new WeaponIdListUptNotify { WeaponIdList = { player.Account.Guns }, IsReplace = true });
 
-        public void SendEquippedGun() => player.Send(PKT_TYPE.WeaponIdNotify, new WeaponIdNotify { WeaponId = player.Account.Gun });
+        public void SendEquippedGun() =>
+            player.Send(PKT_TYPE.WeaponIdNotify, new WeaponIdNotify { WeaponId = player.Account.Gun });
 
         /// <summary>Sends the abilities, then any offer, because the first notice makes the client forget the offer.</summary>
         /// <param name="before">The list before some were lost, if the client is to show them vanish.</param>
@@ -67,7 +74,9 @@ static class ProfileNotices
             player.Send(PKT_TYPE.AbilitySelectNotify, new AbilitySelectNotify { AbilityList = { player.Account.AbilityOffer } });
 
         public void SendMeal(bool isInit = false) =>
-            player.Send(PKT_TYPE.FoodAbilityNotify, new FoodAbilityNotify { FoodAbilityId = player.Account.Meal, IsInit = isInit });
+            player.Send(
+                PKT_TYPE.FoodAbilityNotify,
+                new FoodAbilityNotify { FoodAbilityId = player.Account.Meal, IsInit = isInit });
 
         public void SendLevel() => player.Send(PKT_TYPE.LevelInfoNotify, Experience.LevelOf(player.Account.Experience));
 
@@ -77,7 +86,11 @@ static class ProfileNotices
 
         public void SendCommitQuota() => player.Send(
             PKT_TYPE.PlayerEditorInfoNotify,
-            new PlayerEditorInfoNotify { CurCount = player.Account.Commits.On(player.Realm.Today), MaxCount = PublishHandler.CommitsPerDay });
+            new PlayerEditorInfoNotify
+            {
+                CurCount = player.Account.Commits.On(player.Realm.Today),
+                MaxCount = PublishHandler.CommitsPerDay,
+            });
 
         /// <summary>This server keeps no identity data and sets nobody a limit.</summary>
         public void SendPlayTime() => player.Send(

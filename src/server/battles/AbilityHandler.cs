@@ -49,7 +49,8 @@ sealed class AbilityHandler : IHandler
     static void DrawOffer(Player player)
     {
         Account account = player.Account;
-        IEnumerable<int> fresh = player.Tables.Get<AbilityTplt>().Select(row => row.Id).Except(account.Abilities).Except(account.AbilityOffer);
+        IEnumerable<int> fresh =
+            player.Tables.Get<AbilityTplt>().Select(row => row.Id).Except(account.Abilities).Except(account.AbilityOffer);
         account.AbilityOffer = [.. fresh.Shuffle().Take(OfferSize)];
     }
 }

@@ -32,7 +32,12 @@ sealed class Adventure
     public void Descend()
     {
         Floor++;
-        Loot = [.. Prizes.DrawLoot(Floor, partySize).CountBy(item => item).Select(kind => new ItemInfo { ItemId = kind.Key, ItemCount = kind.Value })];
+        Loot =
+        [
+            .. Prizes.DrawLoot(Floor, partySize)
+                .CountBy(item => item)
+                .Select(kind => new ItemInfo { ItemId = kind.Key, ItemCount = kind.Value })
+        ];
         foreach (ItemInfo loot in Loot)
             unclaimed[loot.ItemId] = unclaimed.GetValueOrDefault(loot.ItemId) + loot.ItemCount;
     }

@@ -18,7 +18,9 @@ sealed class JoinHandler : IHandler
         On<BeginBattleCheckRequest>(PKT_TYPE.BeginBattleCheck, JoinReview);
 
         void On<T>(PKT_TYPE type, Action<Matchmaker, Player, T> join) where T : IMessage<T>, new() => router.On<T>(
-            type, (player, request) => join(matchmaker, player, request), (player, _) => player.Send(PKT_TYPE.BeginBattleFailedNotify));
+            type,
+            (player, request) => join(matchmaker, player, request),
+            (player, _) => player.Send(PKT_TYPE.BeginBattleFailedNotify));
     }
 
     static void JoinMode(Matchmaker matchmaker, Player player, BeginLuandouRequest request)
@@ -36,7 +38,9 @@ sealed class JoinHandler : IHandler
                 break;
             case LUANDOU_TYPE.LdMx:
                 Refusal.Unless(request.IVal == Adventure.OpenTheme, "svr_locked");
-                matchmaker.Begin(new Match(BATTLE_RULE.RuleMx, StageId: 0, Adventure.SecondsPerFloor) { Variant = request.IVal }, party);
+                matchmaker.Begin(
+                    new Match(BATTLE_RULE.RuleMx, StageId: 0, Adventure.SecondsPerFloor) { Variant = request.IVal },
+                    party);
                 break;
             default:
                 throw new Refusal(Refusal.Invalid);
@@ -65,8 +69,11 @@ sealed class JoinHandler : IHandler
     static void JoinReview(Matchmaker matchmaker, Player player, BeginBattleCheckRequest request)
     {
         player.RequireLevel(AdminLevels.StageReview);
-        Stage stage = player.Store.Stages.NextToReview((BATTLE_RULE)request.BattleRule) ?? throw new Refusal("svr_nothingtoreview");
-        matchmaker.Begin(Match.On(stage) with { Pays = false }, PartyOf(player, alone: player.Session.Team?.Leader != player.Session));
+        Stage stage = player.Store.Stages.NextToReview((BATTLE_RULE)request.BattleRule)
+            ?? throw new Refusal("svr_nothingtoreview");
+        matchmaker.Begin(
+            Match.On(stage) with { Pays = false },
+            PartyOf(player, alone: player.Session.Team?.Leader != player.Session));
     }
 
     /// <summary>The leader's ticket admits his whole team.</summary>

@@ -7,9 +7,12 @@ namespace Kavrilo.Server;
 sealed class Matchmaker(Realm realm)
 {
     readonly List<Room> openBrawls = [];
-    readonly Lazy<int> randomTableLength = new(() => Proto.Parse<IData>(realm.Options.Content.Read(MathTables.RandomValues)).Vals.Count);
+    readonly Lazy<int> randomTableLength =
+        new(() => Proto.Parse<IData>(realm.Options.Content.Read(MathTables.RandomValues)).Vals.Count);
 
-    /// <summary>Seats the party in a public brawl that is under way and that none of them has been in. False when none fits.</summary>
+    /// <summary>
+    /// Seats the party in a public brawl that is under way and that none of them has been in. False when none fits.
+    /// </summary>
     public bool TryDropIn(IReadOnlyList<Player> party)
     {
         openBrawls.RemoveAll(room => room.Relay!.IsFinished);
@@ -37,7 +40,8 @@ sealed class Matchmaker(Realm realm)
             QuestId = leader.Account.Quest,
             CanExit = true,
         };
-        var room = new Room(match, info, map, party.Count) { Adventure = match.Rule == BATTLE_RULE.RuleMx ? new(party.Count) : null };
+        var room =
+            new Room(match, info, map, party.Count) { Adventure = match.Rule == BATTLE_RULE.RuleMx ? new(party.Count) : null };
         if (info.PlayerCountMax > 1)
             room.Relay = realm.Relay.Open(info, history => KeepReplay(room, history));
         if (isBrawl && match.Pays)
@@ -93,7 +97,8 @@ sealed class Matchmaker(Realm realm)
 
     /// <summary>Built-in stages get a record too: the client picks its rules and its report by it.</summary>
     static StageListData Describe(Match match, Transaction store, string viewer) =>
-        match.Stage?.AsSeenBy(viewer, store) ?? new StageListData { Id = match.StageId, Rule = (int)match.Rule, IVal = match.Variant };
+        match.Stage?.AsSeenBy(viewer, store)
+            ?? new StageListData { Id = match.StageId, Rule = (int)match.Rule, IVal = match.Variant };
 
     static BattlePlayerAddMsg ArrivalOf(Player player)
     {

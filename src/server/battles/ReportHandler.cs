@@ -45,7 +45,11 @@ sealed class ReportHandler : IHandler
     /// <summary>The player's seat, if this is his first report of the room's kind and the room pays.</summary>
     static Seat? Accept(Player player, BATTLE_RULE rule)
     {
-        if (player.Session.Seat is not { HasReported: false } seat || seat.Room.Match.Rule != rule || seat.Slot is { HasPlayed: false })
+        if (player.Session.Seat is not { HasReported: false } seat || seat.Room.Match.Rule != rule)
+            return null;
+
+        // The relay knows who never came, and nothing but its clock ends a brawl.
+        if (seat.Slot is { HasPlayed: false } || rule == BATTLE_RULE.RuleLuandou && seat.Room.Relay is { IsTimeUp: false })
             return null;
 
         seat.HasReported = true;

@@ -36,7 +36,9 @@ static class Prizes
         return new AwardShowNotify { IcoType = (int)AWARD_TYPE.SpecBox, DescVal = (int)chest, Datas = { contents } };
     }
 
-    /// <summary>A chest that grows with the boss, a shard, and the boss's book for a player who lacks both it and its gun.</summary>
+    /// <summary>
+    /// A chest that grows with the boss, a shard, and the boss's book for a player who lacks both it and its gun.
+    /// </summary>
     public static AwardShowNotify ForBoss(Player player, int boss)
     {
         AwardShowNotify prize = OpenChest(Chest.Plain + boss);

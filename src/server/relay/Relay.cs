@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Kavrilo.Server;
 
-/// <summary>Turns the input of each room's players into one stream of frames. It runs apart from the game server and its store.</summary>
+/// <summary>
+/// Turns the input of each room's players into one stream of frames. It runs apart from the game server and its store.
+/// </summary>
 sealed class Relay : IDisposable
 {
     const int MaxAuthLength = 256;

@@ -26,6 +26,16 @@ sealed class RelayRoom(int slotCount, int matchSeconds, TimeProvider clock, Acti
     /// <summary>Whether the last player has gone.</summary>
     public bool IsFinished { get; private set; }
 
+    /// <summary>Whether the match time has run out. Messages take ticks too, so a client may get there a little early.</summary>
+    public bool IsTimeUp
+    {
+        get
+        {
+            lock (gate)
+                return framesSent >= frameLimit - 2 * SpareFrames;
+        }
+    }
+
     TimeSpan Now => clock.GetElapsedTime(openedAt);
 
     /// <summary>Gives every player a slot, or nobody when they do not all fit or it is too late to join.</summary>
@@ -52,7 +62,8 @@ sealed class RelayRoom(int slotCount, int matchSeconds, TimeProvider clock, Acti
     {
         lock (gate)
         {
-            if (slots.ElementAtOrDefault(auth.PlayerIdx) is not { State: Step.Reserved } slot || !Passwords.SameSecret(slot.Key, auth.Key))
+            RelaySlot? slot = slots.ElementAtOrDefault(auth.PlayerIdx);
+            if (slot is not { State: Step.Reserved } || !Passwords.SameSecret(slot.Key, auth.Key))
                 return null;
 
             connection.Send([.. history]);
@@ -132,7 +143,10 @@ sealed class RelayRoom(int slotCount, int matchSeconds, TimeProvider clock, Acti
     {
         Span<byte> input = stackalloc byte[slots.Length * BattleFrame.SlotSize];
         for (int i = 0; i < slots.Length; i++)
-            (input[i * BattleFrame.SlotSize], input[i * BattleFrame.SlotSize + 1]) = slots[i]?.TakeInput() ?? (BitMask.EmptySlot, (byte)0);
+        {
+            int at = i * BattleFrame.SlotSize;
+            (input[at], input[at + 1]) = slots[i]?.TakeInput() ?? (BitMask.EmptySlot, (byte)0);
+        }
         Broadcast(RelayStream.Frame(input));
         framesSent++;
     }

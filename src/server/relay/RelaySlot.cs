@@ -21,7 +21,9 @@ sealed class RelaySlot(BattlePlayerAddMsg arrival, TimeSpan reservedAt)
         Live,
         Leaving,
 
-        /// <summary>A frame has shown the slot empty, so the battle has let go of its player and it can be given out again.</summary>
+        /// <summary>
+        /// A frame has shown the slot empty, so the battle has let go of its player and it can be given out again.
+        /// </summary>
         Vacant,
     }
 

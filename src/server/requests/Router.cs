@@ -43,7 +43,9 @@ sealed class Router
         });
     }
 
-    /// <summary>Routes a request that needs no login. Its handler opens its own transactions, and does slow work between them.</summary>
+    /// <summary>
+    /// Routes a request that needs no login. Its handler opens its own transactions, and does slow work between them.
+    /// </summary>
     public void OnAnyone<T>(PKT_TYPE type, Action<Session, T> handle) where T : IMessage<T>, new() =>
         routes.Add(type, (session, payload) => handle(session, Proto.Parse<T>(payload)));
 
@@ -58,7 +60,8 @@ sealed class Router
         catch (Exception failure) when (failure is not ObjectDisposedException)
         {
             string reason = ReasonFor(failure);
-            session.Send(Proto.Pack(PKT_TYPE.SystemTips, new SystemTips { Msg = Realm.Tables.Translate(reason, session.Language) }));
+            session.Send(
+                Proto.Pack(PKT_TYPE.SystemTips, new SystemTips { Msg = Realm.Tables.Translate(reason, session.Language) }));
             return false;
         }
     }

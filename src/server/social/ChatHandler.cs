@@ -48,7 +48,12 @@ sealed class ChatHandler(Speech speech) : IHandler
     void TellTeam(Player player, TeamChatRequest request)
     {
         Team team = player.Session.Team ?? throw new Refusal("svr_noteam");
-        var line = new TeamChatNotify { SenderName = player.Name, Content = speech.Say(player, request.Content), VoiceType = player.Account.Voice };
+        var line = new TeamChatNotify
+        {
+            SenderName = player.Name,
+            Content = speech.Say(player, request.Content),
+            VoiceType = player.Account.Voice,
+        };
         team.SendToAll(player.Work, PKT_TYPE.TeamChatNotify, line);
     }
 

@@ -87,7 +87,9 @@ sealed class FriendHandler(Speech speech) : IHandler
     static void DeliverRequests(Player player)
     {
         foreach (var (sender, time) in player.Store.Friends.TakeUndelivered(player.Name))
-            SendLine(player, new ChatData { ChatType = CHAT_TYPE.AddFriend, FromName = sender, ToName = player.Name, Time = time });
+            SendLine(
+                player,
+                new ChatData { ChatType = CHAT_TYPE.AddFriend, FromName = sender, ToName = player.Name, Time = time });
     }
 
     static void AnnouncePresence(Player player)
@@ -107,7 +109,8 @@ sealed class FriendHandler(Speech speech) : IHandler
 
     static void SendRecords(Player player, FD_ACT_TYPE change, params IEnumerable<string> names)
     {
-        IEnumerable<FriendData> records = names.Select(name => new FriendData { Name = name, IsOnline = player.Realm.Online.ContainsKey(name) });
+        IEnumerable<FriendData> records =
+            names.Select(name => new FriendData { Name = name, IsOnline = player.Realm.Online.ContainsKey(name) });
         player.Send(PKT_TYPE.FriendDataNotify, new FriendDataNotify { ActType = change, Datas = { records } });
     }
 

@@ -8,7 +8,8 @@ sealed class Speech
     readonly RateLimit lines = new(8, TimeSpan.FromSeconds(8));
 
     /// <summary>Someone's words on one line, so that they cannot pass for several people's.</summary>
-    public static string OneLine(string text) => string.Concat(text.ReplaceLineEndings(" ").Where(letter => !char.IsControl(letter))).Trim();
+    public static string OneLine(string text) =>
+        string.Concat(text.ReplaceLineEndings(" ").Where(letter => !char.IsControl(letter))).Trim();
 
     /// <summary>Refuses a player who is muted or too hasty.</summary>
     public void Permit(Player player)

@@ -15,9 +15,14 @@ sealed class Team(int id, string password)
     {
         var roster = new TeamInfoNotify { TeamId = id };
         foreach (Player member in Members.Select(work.PlayerOf))
-            roster.PlayerList.Add(new TeamPlayerInfo { PlayerName = member.Name, CharId = member.Account.Role, IsLeader = member.Session == Leader });
+        {
+            bool isLeader = member.Session == Leader;
+            roster.PlayerList.Add(
+                new TeamPlayerInfo { PlayerName = member.Name, CharId = member.Account.Role, IsLeader = isLeader });
+        }
         SendToAll(work, PKT_TYPE.TeamInfoNotify, roster);
     }
 
-    public void SendToAll(Work work, PKT_TYPE type, IMessage message) => Members.ForEach(member => work.PlayerOf(member).Send(type, message));
+    public void SendToAll(Work work, PKT_TYPE type, IMessage message) =>
+        Members.ForEach(member => work.PlayerOf(member).Send(type, message));
 }

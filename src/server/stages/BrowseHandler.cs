@@ -20,17 +20,23 @@ sealed class BrowseHandler : IHandler
         OnRating<FollowPlayerRequest>(PKT_TYPE.FollowPlayerRequest, request => request.StageId, Follow);
 
         // The client blocks its screen until the stage's entry comes back, so that is sent even on a refusal.
-        void OnRating<T>(PKT_TYPE type, Func<T, int> stageId, Action<Player, Stage, T> rate) where T : IMessage<T>, new() => router.On<T>(
-            type,
-            (player, request) =>
+        void OnRating<T>(PKT_TYPE type, Func<T, int> stageId, Action<Player, Stage, T> rate) where T : IMessage<T>, new()
+        {
+            router.On<T>(type, Rate, onRefusal: Answer);
+
+            void Rate(Player player, T request)
             {
                 rate(player, Stage.VisibleTo(player, stageId(request)), request);
-                SendEntry(player, stageId(request));
-            },
-            (player, request) => SendEntry(player, stageId(request)));
+                Answer(player, request);
+            }
+
+            void Answer(Player player, T request) => SendEntry(player, stageId(request));
+        }
     }
 
-    /// <summary>Whoever sits in a room gets that room's stage, even if it is its leader's unapproved one or was just deleted.</summary>
+    /// <summary>
+    /// Whoever sits in a room gets that room's stage, even if it is its leader's unapproved one or was just deleted.
+    /// </summary>
     static void Download(Player player, StageDownloadRequest request)
     {
         byte[] map = player.Session.Seat?.Room is { Map: { } played } room && room.Match.StageId == request.StageId
@@ -50,13 +56,22 @@ sealed class BrowseHandler : IHandler
             : stages.ByAuthor(author, withUnapproved: author == player.Name, skip, count));
         player.Send(
             PKT_TYPE.StageListNotify,
-            new StageListNotify { List = { Entries(player, page) }, NextStartIdx = next, PlayerName = request.PlayerName, Tag = request.Tag });
+            new StageListNotify
+            {
+                List = { Entries(player, page) },
+                NextStartIdx = next,
+                PlayerName = request.PlayerName,
+                Tag = request.Tag,
+            });
     }
 
     static void ListRanking(Player player, RankRequest request)
     {
-        List<Stage> best = player.Store.Stages.Ranked(request.Tag, sinceDay: request.IsDaily ? player.Realm.Today : 0, RankLength);
-        player.Send(PKT_TYPE.StageListNotify, new StageListNotify { List = { Entries(player, best) }, NextStartIdx = EndOfList, Tag = request.Tag });
+        List<Stage> best =
+            player.Store.Stages.Ranked(request.Tag, sinceDay: request.IsDaily ? player.Realm.Today : 0, RankLength);
+        player.Send(
+            PKT_TYPE.StageListNotify,
+            new StageListNotify { List = { Entries(player, best) }, NextStartIdx = EndOfList, Tag = request.Tag });
     }
 
     static void ListFavourites(Player player, StarListRequest request)
@@ -98,7 +113,9 @@ sealed class BrowseHandler : IHandler
         player.Send(PKT_TYPE.StageListDataOneUptNotify, new StageListDataOneUptNotity { StageData = entry });
     }
 
-    /// <summary>A start index is the number of rows already sent; the client asks for the first page with a negative one.</summary>
+    /// <summary>
+    /// A start index is the number of rows already sent; the client asks for the first page with a negative one.
+    /// </summary>
     static (IEnumerable<T> Rows, int Next) Page<T>(int startIdx, Func<int, int, List<T>> query)
     {
         int skip = Math.Max(startIdx, 0);

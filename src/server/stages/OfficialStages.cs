@@ -13,7 +13,9 @@ static class OfficialStages
     /// <summary>The client's help screen joins these ids, so they must never fall to a player's stage.</summary>
     public static IReadOnlyList<int> HelpIds { get; } = [3736, 2310, 3752];
 
-    /// <summary>Brings the store up to date with the content. Votes and grades stay, and players' stages are not touched.</summary>
+    /// <summary>
+    /// Brings the store up to date with the content. Votes and grades stay, and players' stages are not touched.
+    /// </summary>
     public static void Publish(StageStore stages, IContentSource content, int now)
     {
         Dictionary<int, Stage> outdated = stages.ByAuthor(Author, withUnapproved: true).ToDictionary(stage => stage.Id);

@@ -65,7 +65,9 @@ sealed class PublishHandler : IHandler
     {
         Stage stage = OwnStage(player, request.StageId);
         string tag = Tools.md5(player.Store.Stages.MapOf(stage));
-        player.Send(PKT_TYPE.StageLoad2EditorNotify, new StageLoad2EditorNotify { StageId = stage.Id, TimeType = (int)stage.Time, Md5 = tag });
+        player.Send(
+            PKT_TYPE.StageLoad2EditorNotify,
+            new StageLoad2EditorNotify { StageId = stage.Id, TimeType = (int)stage.Time, Md5 = tag });
     }
 
     static void Delete(Player player, StageDelRequest request)

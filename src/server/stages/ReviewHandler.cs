@@ -15,7 +15,8 @@ sealed class ReviewHandler : IHandler
     public static void Remove(Player reviewer, Stage stage, string reasons)
     {
         reviewer.RequireLevel(AdminLevels.StageReview);
-        Refusal.Unless(reasons.Length is > 0 and <= MaxReasonLength && reasons.All(sign => sign == ',' || char.IsAsciiDigit(sign)));
+        Refusal.Unless(
+            reasons.Length is > 0 and <= MaxReasonLength && reasons.All(sign => sign == ',' || char.IsAsciiDigit(sign)));
         Decide(reviewer, stage with { Grade = Stage.Rejected, RemovalReasons = reasons });
     }
 

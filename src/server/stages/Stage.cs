@@ -49,7 +49,14 @@ sealed record Stage
 
     /// <summary>Takes over what an author chooses when he commits.</summary>
     public Stage DescribedBy(StageEditorCommitRequest commit) =>
-        this with { Rule = commit.Rule, Tag = commit.Tag, Time = commit.StageTime, Description = commit.Desc, IsTwoPlayer = commit.IsTwoPlayer };
+        this with
+        {
+            Rule = commit.Rule,
+            Tag = commit.Tag,
+            Time = commit.StageTime,
+            Description = commit.Desc,
+            IsTwoPlayer = commit.IsTwoPlayer,
+        };
 
     public StageListData AsSeenBy(string viewer, Transaction store)
     {

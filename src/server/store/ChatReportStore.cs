@@ -15,7 +15,10 @@ sealed class ChatReportStore(IDbConnection db)
         new { reporter, accused, content });
 
     public ChatReportCheckNotify? Oldest() => db.QuerySingleOrDefault<ChatReportCheckNotify>(
-        """SELECT CAST(Id AS TEXT) AS Id, Reporter AS "From", Accused AS "To", Content FROM ChatReports ORDER BY rowid LIMIT 1""");
+        """
+        SELECT CAST(Id AS TEXT) AS Id, Reporter AS "From", Accused AS "To", Content
+        FROM ChatReports ORDER BY rowid LIMIT 1
+        """);
 
     /// <summary>False when no report with that id names that player.</summary>
     public bool Remove(string id, string accused) =>

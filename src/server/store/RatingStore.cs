@@ -24,11 +24,15 @@ sealed class RatingStore(IDbConnection db)
         new { stage.Id, player, vote, day });
 
     public void SetFavourite(Stage stage, string player, bool isOn) => db.Execute(
-        isOn ? "INSERT OR IGNORE INTO Favourites VALUES (@Id, @player)" : "DELETE FROM Favourites WHERE Stage = @Id AND Player = @player",
+        isOn
+            ? "INSERT OR IGNORE INTO Favourites VALUES (@Id, @player)"
+            : "DELETE FROM Favourites WHERE Stage = @Id AND Player = @player",
         new { stage.Id, player });
 
     public void SetFollow(string player, string author, bool isOn) => db.Execute(
-        isOn ? "INSERT OR IGNORE INTO Follows VALUES (@player, @author)" : "DELETE FROM Follows WHERE Player = @player AND Author = @author",
+        isOn
+            ? "INSERT OR IGNORE INTO Follows VALUES (@player, @author)"
+            : "DELETE FROM Follows WHERE Player = @player AND Author = @author",
         new { player, author });
 
     public List<string> FollowedBy(string player, int skip, int count) => db.Query<string>(

@@ -16,7 +16,8 @@ sealed class ReplayStore(IDbConnection db)
         new { uid = (long)room.RoomUid, info = room.ToByteArray(), history, kept = Kept });
 
     /// <summary>The id of a room's recording, or 0.</summary>
-    public int IdOf(ulong roomUid) => db.ExecuteScalar<int>("SELECT Id FROM Replays WHERE RoomUid = @uid", new { uid = (long)roomUid });
+    public int IdOf(ulong roomUid) =>
+        db.ExecuteScalar<int>("SELECT Id FROM Replays WHERE RoomUid = @uid", new { uid = (long)roomUid });
 
     /// <summary>Both parts are empty when there is no such recording.</summary>
     public (byte[] RoomInfo, byte[] History) Find(int id) =>

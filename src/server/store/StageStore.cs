@@ -26,7 +26,8 @@ sealed class StageStore(IDbConnection db)
         db.Execute(
             """
             INSERT INTO Stages VALUES
-            (@Id, @Author, @Rule, @Tag, @Time, @Description, @IsTwoPlayer, @Grade, @RejectionReason, @RemovalReasons, @PublishedAt, @map)
+            (@Id, @Author, @Rule, @Tag, @Time, @Description, @IsTwoPlayer, @Grade, @RejectionReason,
+             @RemovalReasons, @PublishedAt, @map)
             """,
             values);
     }
@@ -58,7 +59,9 @@ sealed class StageStore(IDbConnection db)
         Query($"WHERE {IsApproved} AND Tag = @tag {NewestFirst}", new { tag, skip, count });
 
     public List<Stage> ByAuthor(string author, bool withUnapproved, int skip = 0, int count = int.MaxValue) =>
-        Query($"WHERE Author = @author AND (@withUnapproved OR {IsApproved}) {NewestFirst}", new { author, withUnapproved, skip, count });
+        Query(
+            $"WHERE Author = @author AND (@withUnapproved OR {IsApproved}) {NewestFirst}",
+            new { author, withUnapproved, skip, count });
 
     public List<Stage> FavouritesOf(string player, int skip, int count) => Query(
         $"WHERE {IsApproved} AND Id IN (SELECT Stage FROM Favourites WHERE Player = @player) {NewestFirst}",

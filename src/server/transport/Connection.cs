@@ -4,7 +4,9 @@ using System.Threading.Channels;
 
 namespace Kavrilo.Server;
 
-/// <summary>An accepted socket. Sending only queues, so a peer that stops reading holds nobody up; in the end it is dropped.</summary>
+/// <summary>
+/// An accepted socket. Sending only queues, so a peer that stops reading holds nobody up; in the end it is dropped.
+/// </summary>
 sealed class Connection : IAsyncDisposable
 {
     const int MaxQueuedBytes = 4 << 20;
@@ -33,9 +35,12 @@ sealed class Connection : IAsyncDisposable
     /// <summary>The address by which the peer reached this machine.</summary>
     public IPAddress Local { get; }
 
-    /// <summary>Whether an exception only says that the peer left, was dropped or sent nonsense, or that the server stopped.</summary>
+    /// <summary>
+    /// Whether an exception only says that the peer left, was dropped or sent nonsense, or that the server stopped.
+    /// </summary>
     public static bool IsOrdinaryEnd(Exception failure) =>
-        failure is IOException or SocketException or InvalidDataException or OperationCanceledException or ObjectDisposedException;
+        failure is IOException or SocketException or InvalidDataException
+            or OperationCanceledException or ObjectDisposedException;
 
     /// <summary>Fills the buffer. The connection ends if that takes longer than the timeout.</summary>
     public async Task Read(Memory<byte> buffer, TimeSpan timeout)

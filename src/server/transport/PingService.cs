@@ -1,6 +1,8 @@
 namespace Kavrilo.Server;
 
-/// <summary>Answers any HTTP GET on the game port with an empty success, by which the client measures its distance to the server.</summary>
+/// <summary>
+/// Answers any HTTP GET on the game port with an empty success, by which the client measures its distance to the server.
+/// </summary>
 static class PingService
 {
     const int MaxRequestLength = 8192;

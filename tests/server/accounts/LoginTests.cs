@@ -11,7 +11,10 @@ public sealed class LoginTests : ServerTest
         Replies login = ann.LogIn(" Ann ", "pw", LOGIN_ACT_TYPE.LoginActReg);
 
         Assert.Equal(
-            [3000, 3226, 3262, 3261, 3001, 3230, 3250, 3259, 3229, 3228, 3200, 3115, 3221, 3225, 3233, 3244, 3257, 3255, 3255, 3231],
+            [
+                3000, 3226, 3262, 3261, 3001, 3230, 3250, 3259, 3229, 3228, 3200, 3115, 3221, 3225, 3233, 3244,
+                3257, 3255, 3255, 3231,
+            ],
             login.Types.Select(type => (int)type));
         Assert.Equal(("Ann", 30, 0), (ann.Profile.Name, ann.Stars, ann.Profile.AdminLevel));
         Assert.Equal([2], login.Single<SystemUnlockNotify>().Data.ToByteArray());
@@ -70,13 +73,15 @@ public sealed class LoginTests : ServerTest
     public void Only_what_is_owned_can_be_equipped_and_only_the_current_quest_advances()
     {
         ProtocolClient ann = Server.Register("Ann");
-        IMessage[] unowned = [new SetCharIdRequest { CharId = 2 }, new SetWeaponIdRequest { WeaponId = 2 }, new SetVoiceIdRequest { VoiceId = 2 }];
+        IMessage[] unowned =
+            [new SetCharIdRequest { CharId = 2 }, new SetWeaponIdRequest { WeaponId = 2 }, new SetVoiceIdRequest { VoiceId = 2 }];
         Assert.All(unowned, request => Assert.Equal("svr_notowned", ann.Ask(request).Tip));
 
         int[] advances = [.. new[] { 2, 1, 1, 2, 3 }.SelectMany(Finish)];
         Assert.Equal([2, 3], advances);
 
-        IEnumerable<int> Finish(int quest) => ann.Ask(new QuestFinishRequest { QuetsId = quest }).All<QuestIdUptNotify>().Select(n => n.QuestId);
+        IEnumerable<int> Finish(int quest) =>
+            ann.Ask(new QuestFinishRequest { QuetsId = quest }).All<QuestIdUptNotify>().Select(n => n.QuestId);
     }
 
     [Fact]
@@ -107,9 +112,11 @@ public sealed class LoginTests : ServerTest
         Assert.Equal(works, CanLogIn("new"));
     }
 
-    bool CanLogIn(string password) => Server.Connect().LogIn("Ann", password).Single<LoginNotify>().Result == LOGIN_RESULT.Success;
+    bool CanLogIn(string password) =>
+        Server.Connect().LogIn("Ann", password).Single<LoginNotify>().Result == LOGIN_RESULT.Success;
 
-    string MailedCode() => File.ReadLines(Path.Combine(Server.Options.DataFolder, PasswordHandler.OutboxFile)).Last().Split('\t')[^1];
+    string MailedCode() =>
+        File.ReadLines(Path.Combine(Server.Options.DataFolder, PasswordHandler.OutboxFile)).Last().Split('\t')[^1];
 
     static Replies AskCode(ProtocolClient client, string address)
     {
@@ -120,7 +127,8 @@ public sealed class LoginTests : ServerTest
     string? Redeem(string code, string password)
     {
         ProtocolClient client = Server.Connect();
-        client.Send(new BindMailRequest { BindAct = BIND_ACT.ChangePwd, PlayerName = "Ann", CheckCode = code, NewPwd = password });
+        client.Send(
+            new BindMailRequest { BindAct = BIND_ACT.ChangePwd, PlayerName = "Ann", CheckCode = code, NewPwd = password });
         return client.Await(PKT_TYPE.SystemTips).Tip;
     }
 }

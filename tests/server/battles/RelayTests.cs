@@ -17,7 +17,8 @@ public sealed class RelayTests : ServerTest
         StepUntil(ann, frame => frame is [Right, 64, ..]);
 
         using var bob = new RelayClient(Server.Register("Bob").Ask(Brawl));
-        Assert.True(ann.Next<BattlePlayerAddMsg>() is { Idx: 1, PlayerName: "Bob", CharId: 1, WeaponData.WeaponId: 1, SpellId: > 0 });
+        Assert.True(
+            ann.Next<BattlePlayerAddMsg>() is { Idx: 1, PlayerName: "Bob", CharId: 1, WeaponData.WeaponId: 1, SpellId: > 0 });
         StepUntil(ann, frame => frame[2] == 0);
         while (bob.Received.Count < ann.Received.Count)
             bob.Read();
@@ -48,7 +49,13 @@ public sealed class RelayTests : ServerTest
         ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
         Replies join = team[0].Ask(Brawl);
         Action<BattleBeginNotify>[] forgeries =
-            [begin => begin.Key = "", begin => begin.Key += "0", begin => begin.PlayerIdx = 1, begin => begin.PlayerIdx = -1, begin => begin.RoomUid++];
+            [
+                begin => begin.Key = "",
+                begin => begin.Key += "0",
+                begin => begin.PlayerIdx = 1,
+                begin => begin.PlayerIdx = -1,
+                begin => begin.RoomUid++,
+            ];
         Array.ForEach(forgeries, AssertShutOut);
 
         using var ann = new RelayClient(join);

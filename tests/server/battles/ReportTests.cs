@@ -53,7 +53,9 @@ public sealed class ReportTests : ServerTest
 
         Replies fourth = PlayBrawl();
         Assert.Equal([PKT_TYPE.AbilytyNotify, PKT_TYPE.AbilitySelectNotify], fourth.Types[^2..]);
-        Assert.Equal(new AbilityNotify { FromAbilityList = { chosen }, ToAbilityList = { chosen[1..] }, NeedAnima = true }, fourth.Single<AbilityNotify>());
+        Assert.Equal(
+            new AbilityNotify { FromAbilityList = { chosen }, ToAbilityList = { chosen[1..] }, NeedAnima = true },
+            fourth.Single<AbilityNotify>());
         Assert.Equal(30 + 4 * 10, ann.Stars);
         Assert.Equal("svr_nodoubling", ann.Ask(new PayAdDoubleRequest()).Tip);
 
@@ -61,6 +63,11 @@ public sealed class ReportTests : ServerTest
         {
             using var relay = new RelayClient(ann.Ask(Brawl));
             relay.NextFrame();
+            Assert.Empty(ann.Ask(Report(BATTLE_RULE.RuleLuandou)).Types);
+
+            Server.Clock.Advance(TimeSpan.FromSeconds(relay.Room.MatchTime));
+            for (int i = 0; i < 10 * relay.Room.MatchTime; i++)
+                relay.NextFrame();
             return ann.Ask(Report(BATTLE_RULE.RuleLuandou, stars: 500));
         }
     }
@@ -73,10 +80,14 @@ public sealed class ReportTests : ServerTest
         foreach (var (boss, progress) in new[] { (0, 1), (1, 2), (0, 2) })
         {
             Assert.Equal(boss, ann.Ask(Boss(boss)).Single<BattleRoomInfoNotify>().StageListData.IVal);
-            ann.Ask(new StageFinishLuandouReport { Rule = (int)BATTLE_RULE.RuleBoss, StageTpltId = 2 }).Single<AbilitySelectNotify>();
+            ann.Ask(new StageFinishLuandouReport { Rule = (int)BATTLE_RULE.RuleBoss, StageTpltId = 2 })
+                .Single<AbilitySelectNotify>();
             Assert.Equal((progress, --tickets), (ann.Profile.BossProcess, ann.Money.MoneyChallenge));
         }
-        Assert.Equal(2, ann.Bag.Where(stack => Tables.Require<ItemTplt>(stack.ItemId).IType == ItemTplt.WeaponBookType).Sum(stack => stack.ItemCount));
+        Assert.Equal(
+            2,
+            ann.Bag.Where(stack => Tables.Require<ItemTplt>(stack.ItemId).IType == ItemTplt.WeaponBookType)
+                .Sum(stack => stack.ItemCount));
 
         while (tickets-- > 0)
             ann.Ask(Boss(0));
@@ -91,7 +102,9 @@ public sealed class ReportTests : ServerTest
         ProtocolClient ann = Server.Register("Ann");
         ann.Ask(Dungeon);
         for (int floor = 1; floor < reached; floor++)
-            Assert.Equal(PKT_TYPE.BattleChangeMapMsg, ann.Ask(new BattleChangeMapReq { CurBattleDepth = floor }).Single<SvrBattleMsgNotify>().PktData.PktType);
+            Assert.Equal(
+                PKT_TYPE.BattleChangeMapMsg,
+                ann.Ask(new BattleChangeMapReq { CurBattleDepth = floor }).Single<SvrBattleMsgNotify>().PktData.PktType);
 
         ann.Ask(Report(BATTLE_RULE.RuleMx, reported, rank));
         Assert.Equal(30 + paid, ann.Stars);

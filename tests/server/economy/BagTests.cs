@@ -16,7 +16,9 @@ public sealed class BagTests : ServerTest
         Assert.Equal("svr_norecipe", Merge(ann, Wheat, Shard).Tip);
 
         foreach (ProtocolClient view in new[] { ann, Server.LogIn("Ann") })
-            Assert.Equal([(Wheat, 1), (Shard, 1), (Bun, 1), (Tart, 2)], view.Bag.Select(stack => (stack.ItemId, stack.ItemCount)).Order());
+            Assert.Equal(
+                [(Wheat, 1), (Shard, 1), (Bun, 1), (Tart, 2)],
+                view.Bag.Select(stack => (stack.ItemId, stack.ItemCount)).Order());
     }
 
     [Fact]
@@ -86,18 +88,25 @@ public sealed class BagTests : ServerTest
     public void Every_prize_exists_and_every_gun_that_is_won_has_a_book_among_them()
     {
         ItemTplt[] prizes = [.. Prizes.AllItems.Select(Tables.Require<ItemTplt>)];
-        IEnumerable<GunTplt> won = Tables.Get<GunTplt>().Where(gun => gun.GetWay is GunTplt.WonFromBoss or GunTplt.WonInAdventure);
-        Assert.Equal(won.Select(gun => gun.Id).Order(), prizes.Where(item => item.IType == ItemTplt.WeaponBookType).Select(book => book.IVal).Order());
+        IEnumerable<GunTplt> won =
+            Tables.Get<GunTplt>().Where(gun => gun.GetWay is GunTplt.WonFromBoss or GunTplt.WonInAdventure);
+        Assert.Equal(
+            won.Select(gun => gun.Id).Order(),
+            prizes.Where(item => item.IType == ItemTplt.WeaponBookType).Select(book => book.IVal).Order());
     }
 
     [Fact]
     public void Nothing_that_can_be_made_from_the_shop_sells_for_more_than_it_cost()
     {
-        Dictionary<int, int> costOfHundred = ShopOffers.Stock().ToDictionary(offer => offer.ItemInfo.ItemId, offer => 100 * offer.StarPrice / offer.ItemInfo.ItemCount);
+        Dictionary<int, int> costOfHundred = ShopOffers.Stock()
+            .ToDictionary(offer => offer.ItemInfo.ItemId, offer => 100 * offer.StarPrice / offer.ItemInfo.ItemCount);
         foreach (ItemTplt item in Tables.Get<ItemTplt>())
         {
-            if (costOfHundred.TryGetValue(item.Material0, out int first) && costOfHundred.TryGetValue(item.Material1, out int second))
+            if (costOfHundred.TryGetValue(item.Material0, out int first)
+                && costOfHundred.TryGetValue(item.Material1, out int second))
+            {
                 costOfHundred[item.Id] = first + second;
+            }
             Assert.True(item.PriceSale < costOfHundred.GetValueOrDefault(item.Id, int.MaxValue), item.NameEn);
         }
     }
@@ -109,7 +118,9 @@ public sealed class BagTests : ServerTest
         return Server.LogIn("Ann");
     }
 
-    static Replies Merge(ProtocolClient player, int a, int b) => player.Ask(new ItemMergeRequest { GroupIdList = { player.GroupOf(a), player.GroupOf(b) } });
+    static Replies Merge(ProtocolClient player, int a, int b) =>
+        player.Ask(new ItemMergeRequest { GroupIdList = { player.GroupOf(a), player.GroupOf(b) } });
 
-    static Replies Use(ProtocolClient player, int item) => player.Ask(new ItemUseRequest { GroupId = player.GroupOf(item), ItemId = item });
+    static Replies Use(ProtocolClient player, int item) =>
+        player.Ask(new ItemUseRequest { GroupId = player.GroupOf(item), ItemId = item });
 }

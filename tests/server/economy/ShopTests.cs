@@ -31,7 +31,8 @@ public sealed class ShopTests : ServerTest
         Assert.Equal(reason, replies.Tip);
         Assert.Equivalent(Holdings(ann), Holdings(Server.LogIn("Ann")), strict: true);
 
-        static object Holdings(ProtocolClient client) => (client.Profile.ToString(), client.Money.ToString(), string.Join(',', client.Guns), client.Bag.Count());
+        static object Holdings(ProtocolClient client) =>
+            (client.Profile.ToString(), client.Money.ToString(), string.Join(',', client.Guns), client.Bag.Count());
     }
 
     [Fact]
@@ -62,7 +63,9 @@ public sealed class ShopTests : ServerTest
         MoneyUptNotify before = ann.Money;
         ann.Ask(new PayMoneyChallengeRequest { Count = 3 });
         ann.Ask(new PayMoneyChallengeRequest { Count = 2, IsByMoney = true });
-        Assert.Equal((0, before.Money - 2, before.MoneyChallenge + 6 + 20), (ann.Stars, ann.Money.Money, ann.Money.MoneyChallenge));
+        Assert.Equal(
+            (0, before.Money - 2, before.MoneyChallenge + 6 + 20),
+            (ann.Stars, ann.Money.Money, ann.Money.MoneyChallenge));
 
         Server.Give("Ann", coins: 300_000_000);
         Assert.Equal("svr_toomany", ann.Ask(new PayMoneyChallengeRequest { Count = 300_000_000, IsByMoney = true }).Tip);
@@ -76,14 +79,18 @@ public sealed class ShopTests : ServerTest
         ProtocolClient[] racers = [.. Enumerable.Range(0, 8).Select(_ => Server.Connect())];
         Parallel.ForEach(racers, racer =>
         {
-            byte[] login = Framing.Frame(Proto.Pack(PKT_TYPE.LoginRequest, new LoginRequest { Name = "Ann", Pwd = TestServer.Password }));
-            byte[] purchase = Framing.Frame(Proto.Pack(PKT_TYPE.PayMoneyChallengeRequest, new PayMoneyChallengeRequest { Count = 2 }));
+            byte[] login =
+                Framing.Frame(Proto.Pack(PKT_TYPE.LoginRequest, new LoginRequest { Name = "Ann", Pwd = TestServer.Password }));
+            byte[] purchase =
+                Framing.Frame(Proto.Pack(PKT_TYPE.PayMoneyChallengeRequest, new PayMoneyChallengeRequest { Count = 2 }));
             racer.SendBytes([.. login, .. purchase, .. purchase]);
+
+            // Either the purchases are answered, or a rival's login ends the connection.
+            Assert.True(Record.Exception(racer.Drain) is null or IOException);
         });
 
         ProtocolClient ann = Server.LogIn("Ann");
-        Assert.InRange(ann.Stars, 10, 30);
-        Assert.Equal(30 - ann.Stars, 5 * (ann.Money.MoneyChallenge - before.MoneyChallenge));
+        Assert.Equal((10, before.MoneyChallenge + 4), (ann.Stars, ann.Money.MoneyChallenge));
     }
 
     [Fact]
@@ -92,7 +99,12 @@ public sealed class ShopTests : ServerTest
         ProtocolClient ann = Server.Register("Ann");
         ann.Ask(RandomStage());
         ann.Ask(StageReport(3));
-        int[] doubled = [.. Enumerable.Range(0, 3).SelectMany(_ => ann.Ask(new PayAdDoubleRequest { Star = 999 }).All<PayAdDoubleNotify>()).Select(n => n.Star)];
+        int[] doubled =
+        [
+            .. Enumerable.Range(0, 3)
+                .SelectMany(_ => ann.Ask(new PayAdDoubleRequest { Star = 999 }).All<PayAdDoubleNotify>())
+                .Select(n => n.Star)
+        ];
         Assert.Equal([3, 6], doubled);
         Assert.Equal(30 + 12, ann.Stars);
 
@@ -128,11 +140,15 @@ public sealed class ShopTests : ServerTest
             {
                 Replies replies = ann.Ask(claim);
                 Assert.Equal(claim.RoadTpltId, replies.Single<RoadAwardResultNotify>().RoadTpltId);
-                Assert.All(replies.Single<AwardShowNotify>().Datas, award => Assert.NotEqual((int)AWARD_TYPE.SpecBox, award.AwardType));
+                Assert.All(
+                    replies.Single<AwardShowNotify>().Datas,
+                    award => Assert.NotEqual((int)AWARD_TYPE.SpecBox, award.AwardType));
                 Assert.Equal("svr_nothingtoclaim", ann.Ask(claim).Tip);
             }
         }
-        Assert.All(Server.Connect().LogIn("Ann", TestServer.Password).All<RoadAwardListNotify>(), lane => Assert.Empty(lane.AwardList));
+        Assert.All(
+            Server.Connect().LogIn("Ann", TestServer.Password).All<RoadAwardListNotify>(),
+            lane => Assert.Empty(lane.AwardList));
     }
 
     [Fact]

@@ -46,7 +46,10 @@ public sealed class ChatTests : ServerTest
 
         bob.Dispose();
         Assert.Equal(Change(FD_ACT_TYPE.FdUpt, "Bob", false), ann.Await(PKT_TYPE.FriendDataNotify).Single<FriendDataNotify>());
-        Assert.True(ann.Ask(To("Bob", CHAT_TYPE.Normal, "hello?")).Single<ChatNotify>().Data is { ChatType: CHAT_TYPE.Offline, ToName: "Bob" });
+        Assert.True(
+            ann.Ask(To("Bob", CHAT_TYPE.Normal, "hello?"))
+                .Single<ChatNotify>()
+                .Data is { ChatType: CHAT_TYPE.Offline, ToName: "Bob" });
         Server.LogIn("Bob");
         Assert.Equal(Change(FD_ACT_TYPE.FdUpt, "Bob", true), ann.Drain().Single<FriendDataNotify>());
     }
@@ -111,14 +114,17 @@ public sealed class ChatTests : ServerTest
 
         ChatReportCheckNotify Oldest() => checker.Ask(new ChatReportCheckRequest()).Single<ChatReportCheckNotify>();
 
-        static ChatReportActRequest Verdict(string id, string name, bool isBan) => new() { Id = id, ToPlayerName = name, IsBan = isBan };
+        static ChatReportActRequest Verdict(string id, string name, bool isBan) =>
+            new() { Id = id, ToPlayerName = name, IsBan = isBan };
     }
 
-    static ChatRequest To(string name, CHAT_TYPE kind, string text = "") => new() { ToName = name, Data = new() { ChatType = kind, Content = text } };
+    static ChatRequest To(string name, CHAT_TYPE kind, string text = "") =>
+        new() { ToName = name, Data = new() { ChatType = kind, Content = text } };
 
     static ChatChannelRequest Channel(string text) => new() { ChatData = new() { Content = text } };
 
-    static ChatChannelRequest JoinChannel(int newestHeld) => new() { ChatData = new() { ChatType = CHAT_TYPE.ChatChannelJoin, IVal = newestHeld } };
+    static ChatChannelRequest JoinChannel(int newestHeld) =>
+        new() { ChatData = new() { ChatType = CHAT_TYPE.ChatChannelJoin, IVal = newestHeld } };
 
     static FriendDataNotify Change(FD_ACT_TYPE change, string name, bool isOnline) =>
         new() { ActType = change, Datas = { new FriendData { Name = name, IsOnline = isOnline } } };

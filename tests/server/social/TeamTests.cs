@@ -8,8 +8,12 @@ public sealed class TeamTests : ServerTest
         int id = Server.Register("Ann").Ask(new TeamCreateRequest { Pwd = "12" }).Single<TeamInfoNotify>().TeamId;
         (int Id, string Password)[] tries = [(0, "12"), (id, ""), (id, "12"), (id, "12"), (id, "12"), (id, "12")];
         Assert.Equal(
-            [TEAM_ACT_RESULT.NoRoom, TEAM_ACT_RESULT.AuthErr, TEAM_ACT_RESULT.Success, TEAM_ACT_RESULT.Success, TEAM_ACT_RESULT.Success, TEAM_ACT_RESULT.Full],
-            tries.Select((attempt, i) => Server.Register("P" + i).Ask(new TeamJoinRequest { TeamId = attempt.Id, Pwd = attempt.Password }))
+            [
+                TEAM_ACT_RESULT.NoRoom, TEAM_ACT_RESULT.AuthErr, TEAM_ACT_RESULT.Success, TEAM_ACT_RESULT.Success,
+                TEAM_ACT_RESULT.Success, TEAM_ACT_RESULT.Full,
+            ],
+            tries.Select(
+                (attempt, i) => Server.Register("P" + i).Ask(new TeamJoinRequest { TeamId = attempt.Id, Pwd = attempt.Password }))
                 .Select(replies => replies.Single<TeamJoinResultNotify>().Result).ToArray());
     }
 
@@ -26,6 +30,9 @@ public sealed class TeamTests : ServerTest
         Assert.Empty(team[2].Drain().Types);
 
         team[0].Dispose();
-        Assert.True(team[1].Await(PKT_TYPE.TeamInfoNotify).Single<TeamInfoNotify>().PlayerList is [{ PlayerName: "Bob", IsLeader: true }]);
+        Assert.True(
+            team[1].Await(PKT_TYPE.TeamInfoNotify)
+                .Single<TeamInfoNotify>()
+                .PlayerList is [{ PlayerName: "Bob", IsLeader: true }]);
     }
 }

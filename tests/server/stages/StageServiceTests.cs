@@ -45,7 +45,8 @@ public sealed class StageServiceTests : ServerTest
         Assert.Equal("svr_nostars", ann.Ask(Commit(TestServer.StarMap())).Tip);
 
         var first = ann.Ask(new StageListRquest { StartIdx = -99, Tag = STAGE_TAG.Hard }).Single<StageListNotify>();
-        var second = ann.Ask(new StageListRquest { StartIdx = first.NextStartIdx, Tag = STAGE_TAG.Hard }).Single<StageListNotify>();
+        var second =
+            ann.Ask(new StageListRquest { StartIdx = first.NextStartIdx, Tag = STAGE_TAG.Hard }).Single<StageListNotify>();
         Assert.Equal(Enumerable.Range(1000, 30).Reverse(), first.List.Concat(second.List).Select(entry => entry.Id));
         Assert.Equal(-1, second.NextStartIdx);
     }
@@ -59,7 +60,9 @@ public sealed class StageServiceTests : ServerTest
         int older = Publish(ann, TestServer.StarMap());
         int id = Publish(ann, map);
         Assert.Contains(bob.Ask(RandomStage(STAGE_TAG.Hard)).Single<BattleRoomInfoNotify>().StageId, new[] { older, id });
-        Assert.Equal(map.ToByteString(), bob.Ask(new StageDownloadRequest { StageId = id }).Single<StageDownloadNotify>().MapData);
+        Assert.Equal(
+            map.ToByteString(),
+            bob.Ask(new StageDownloadRequest { StageId = id }).Single<StageDownloadNotify>().MapData);
 
         foreach (int vote in new[] { -1, 1, 1, 5 })
             bob.Ask(new StageVoteRequest { StageId = id, Vote = vote }).Single<StageListDataOneUptNotity>();
@@ -67,7 +70,9 @@ public sealed class StageServiceTests : ServerTest
         bob.Ask(new FollowPlayerRequest { StageId = id, PlayerName = "Ann", IsAdd = true });
         Assert.True(bob.Ask(new StarListRequest { StartIdx = -99 }).Single<StarListNotify>().List
             is [{ Vote: 1, VoteUpCount: 1, VoteDownCount: 0, IsStar: true, IsFollow: true }]);
-        Assert.Equal("Ann", bob.Ask(new FollowPlayerListRequest { StartIdx = -99 }).Single<FollowPlayerListNotfiy>().List.Single().Author);
+        Assert.Equal(
+            "Ann",
+            bob.Ask(new FollowPlayerListRequest { StartIdx = -99 }).Single<FollowPlayerListNotfiy>().List.Single().Author);
         Server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal((id, older), (Best(isDaily: false), Best(isDaily: true)));
 
@@ -78,13 +83,16 @@ public sealed class StageServiceTests : ServerTest
 
         ann.Ask(change).Single<StageModifyNotify>();
         Assert.True(StagesOf("Ann", bob)[0] is { Desc: "Changed", Tags: [(int)STAGE_TAG.Story] });
-        Assert.Equal(Tools.md5(map.ToByteArray()), ann.Ask(new StageLoad2EditorRequest { StageId = id }).Single<StageLoad2EditorNotify>().Md5);
+        Assert.Equal(
+            Tools.md5(map.ToByteArray()),
+            ann.Ask(new StageLoad2EditorRequest { StageId = id }).Single<StageLoad2EditorNotify>().Md5);
         Assert.True(ann.Ask(new StageDelRequest { StageId = id }).Single<StageDelNotify>().IsSuccess);
         Assert.Equal([PKT_TYPE.SystemTips], ann.Ask(new StageDownloadRequest { StageId = id }).Types);
         bob.Ask(new StageStarRequest { StageId = id }).Single<StageListDataOneUptNotity>();
         Assert.Equal(id + 1, Publish(ann, TestServer.StarMap()));
 
-        int Best(bool isDaily) => bob.Ask(new RankRequest { Tag = STAGE_TAG.Hard, IsDaily = isDaily }).Single<StageListNotify>().List[0].Id;
+        int Best(bool isDaily) =>
+            bob.Ask(new RankRequest { Tag = STAGE_TAG.Hard, IsDaily = isDaily }).Single<StageListNotify>().List[0].Id;
     }
 
     [Fact]
@@ -139,10 +147,14 @@ public sealed class StageServiceTests : ServerTest
 
         using var log = new LogCapture();
         Server.Restart(TestServer.SmallContent().Without("published/" + TestServer.Arena)
-            .With("published/" + TestServer.EasyStage, asset).With("published/" + own, asset).With("published/" + (own + 1), asset));
+            .With("published/" + TestServer.EasyStage, asset)
+                .With("published/" + own, asset)
+                .With("published/" + (own + 1), asset));
         ann = Server.LogIn("Ann");
 
-        Assert.Equal([(TestServer.EasyStage, 1), (own + 1, 0)], StagesOf("Kavrilo", ann).Select(entry => (entry.Id, entry.VoteUpCount)));
+        Assert.Equal(
+            [(TestServer.EasyStage, 1), (own + 1, 0)],
+            StagesOf("Kavrilo", ann).Select(entry => (entry.Id, entry.VoteUpCount)));
         Assert.All(StagesOf("Kavrilo", ann), entry => Assert.StartsWith("Hill", entry.Desc));
         Assert.Equal(newer.ToByteString(), Download(TestServer.EasyStage));
         Assert.Equal(TestServer.StarMap().ToByteString(), Download(own));
@@ -167,5 +179,9 @@ public sealed class StageServiceTests : ServerTest
         new() { StageId = id, Act = STAGE_CHECK_ACT.SetPer, IVal = grade, Reason = reason };
 
     static StageListData[] StagesOf(string author, ProtocolClient viewer) =>
-        [.. viewer.Ask(new StageListRquest { StartIdx = -99, PlayerName = author, Tag = (STAGE_TAG)(-1) }).Single<StageListNotify>().List];
+        [
+            .. viewer.Ask(new StageListRquest { StartIdx = -99, PlayerName = author, Tag = (STAGE_TAG)(-1) })
+                .Single<StageListNotify>()
+                .List
+        ];
 }

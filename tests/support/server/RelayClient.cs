@@ -47,7 +47,8 @@ public sealed class RelayClient : TestSocket
     {
         while (true)
         {
-            if (Read() is { isFrameData: false } unit && Proto.Parse<PktData>(unit.data) is var message && message.PktType == Replies.TypeOf(typeof(T)))
+            PktData? message = Read() is { isFrameData: false } unit ? Proto.Parse<PktData>(unit.data) : null;
+            if (message?.PktType == Replies.TypeOf(typeof(T)))
                 return Proto.Parse<T>(message.Data);
         }
     }

@@ -21,9 +21,7 @@ public sealed class Replies(List<PktData> packets)
     public PKT_TYPE[] Types => [.. packets.Select(packet => packet.PktType)];
 
     /// <summary>The string-table key of the tip among them, such as the reason for a refusal; null without a tip.</summary>
-    public string? Tip => All<SystemTips>() is [{ Msg: var text }, ..]
-        ? GameTables.Shipped.Get<StrTplt>().LastOrDefault(row => (row.En == text || row.Tw == text) && row.Key.StartsWith("svr_", StringComparison.Ordinal))?.Key ?? text
-        : null;
+    public string? Tip => All<SystemTips>() is [{ Msg: var text }, ..] ? KeyOf(text) ?? text : null;
 
     public static PKT_TYPE TypeOf(Type message) =>
         Irregular.TryGetValue(message, out PKT_TYPE type) ? type : Enum.Parse<PKT_TYPE>(message.Name, ignoreCase: true);
@@ -34,4 +32,8 @@ public sealed class Replies(List<PktData> packets)
     public T Single<T>() where T : IMessage<T>, new() => All<T>() is [T only]
         ? only
         : throw new InvalidOperationException($"Expected one {typeof(T).Name} among [{string.Join(", ", Types)}]. {Tip}");
+
+    static string? KeyOf(string text) => GameTables.Shipped.Get<StrTplt>()
+        .Where(row => row.Key.StartsWith("svr_", StringComparison.Ordinal))
+        .FirstOrDefault(row => row.En == text || row.Tw == text)?.Key;
 }

@@ -2,7 +2,9 @@ using Pbmap;
 
 namespace Kavrilo.Support;
 
-/// <summary>A real server on free loopback ports, with a store of its own, quick password hashes and a clock that stands still.</summary>
+/// <summary>
+/// A real server on free loopback ports, with a store of its own, quick password hashes and a clock that stands still.
+/// </summary>
 public sealed class TestServer : IDisposable
 {
     public const string Password = "secret";
@@ -51,8 +53,11 @@ public sealed class TestServer : IDisposable
     public static ContentOverlay SmallContent()
     {
         var content = new ContentOverlay(ContentPack.Shipped);
-        foreach (string path in ContentPack.Shipped.Paths.Where(path => path.StartsWith(OfficialStages.Folder, StringComparison.Ordinal)))
-            content.Without(path);
+        foreach (string path in ContentPack.Shipped.Paths)
+        {
+            if (path.StartsWith(OfficialStages.Folder, StringComparison.Ordinal))
+                content.Without(path);
+        }
         return content
             .With(OfficialStages.Folder + EasyStage, Published(StarMap(), "Meadow", STAGE_TAG.Easy))
             .With(OfficialStages.Folder + Arena, Published(BrawlMap(), "Pit", STAGE_TAG.NoTag));
@@ -60,7 +65,14 @@ public sealed class TestServer : IDisposable
 
     /// <summary>A 30-second stage in its stored form.</summary>
     public static byte[] Published(MapData map, string name, STAGE_TAG tag) =>
-        new StageAsset { Bytes = map.ToByteArray(), timeType = STAGE_TIME._30, Name = name, Description = "For tests", Tag = tag }.Store();
+        new StageAsset
+        {
+            Bytes = map.ToByteArray(),
+            timeType = STAGE_TIME._30,
+            Name = name,
+            Description = "For tests",
+            Tag = tag,
+        }.Store();
 
     public ProtocolClient Connect()
     {

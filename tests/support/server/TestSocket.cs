@@ -28,7 +28,8 @@ public class TestSocket : IDisposable
         {
             Stream.CopyTo(rest);
         }
-        catch (IOException failure) when (failure.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset })
+        catch (IOException failure)
+            when (failure.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset })
         {
             // Hanging up with input unread resets the connection.
         }

@@ -21,7 +21,8 @@ sealed class RelayLateness : IBenchmark
     {
         using var server = new TestServer(realTime: true);
         Replies[] joins = [.. Enumerable.Range(0, Players).Select(i => server.Register("P" + i).Ask(new BeginLuandouRequest()))];
-        Task<double[]>[] players = [.. joins.Select(join => Task.Factory.StartNew(() => Play(join), TaskCreationOptions.LongRunning))];
+        Task<double[]>[] players =
+            [.. joins.Select(join => Task.Factory.StartNew(() => Play(join), TaskCreationOptions.LongRunning))];
         double[] lateness = [.. players.SelectMany(player => player.Result).Order()];
         return lateness[lateness.Length * 99 / 100];
     }

@@ -1,0 +1,74 @@
+using System.Net.Sockets;
+
+namespace Kavrilo.Net.Tests;
+
+public sealed class BattleConnectorTests : ConnectorTest
+{
+    const string Frame = "00" + "0102C000";
+    const string Message = "01" + "00000001" + "AA";
+
+    static readonly BattleRoomInfoNotify Room = new() { RoomUid = ulong.MaxValue, PlayerCountMax = 2 };
+
+    readonly List<string> units = [];
+
+    [Fact]
+    public void The_local_source_repeats_held_input_ten_times_a_second_until_it_is_closed()
+    {
+        int steered = 0;
+        var connector = Listen(new PveBattleConnector(selfIdx: 0, playerCount: 2, playerFrameSize: 2, () => steered, Clock));
+        Step();
+        connector.Send([new(4), new(64)]);
+        Step(20);
+        steered = 1;
+        connector.Send([new(1), new(0)]);
+        Step(10);
+        connector.Close();
+        Step(30);
+        Assert.Equal(["0000C000", "0440C000", "0440C000", "04400100"], units);
+    }
+
+    [Theory]
+    [InlineData("", 0), InlineData("000102", 0), InlineData("010000", 0), InlineData("02", 1), InlineData("0100001771", 1)]
+    public void A_replay_paces_frames_passes_messages_at_once_and_ends_once_however_it_is_cut_off(string tail, int errors)
+    {
+        byte[] recording = Convert.FromHexString(Frame + Message + Frame + tail);
+        var connector = Listen(new ReplayBattleConnector(Room, recording, Clock, () => units.Add("end")));
+        Step(10);
+        Assert.Equal(["0102C000", "message AA"], units);
+        Step(100);
+        connector.Close();
+        Assert.Equal(["0102C000", "end"], units[2..]);
+        Assert.Equal((2, errors), (connector.GetRecvFrameCount(), Log.Errors.Count));
+    }
+
+    [Theory]
+    [InlineData("", "recv nn <= 0 0"), InlineData("02", "recv unknown flag :2"), InlineData("0100001771", "PKT_TOO_LONG_ERR")]
+    public void The_relay_connector_authenticates_carries_both_ways_and_reports_its_end(string tail, string failure)
+    {
+        (ulong Room, string Failure)? closed = null;
+        CommonFunc.ListenMsg<ulong, Exception>(BATTLE_EVENT.CONNECT_CLOSE, (room, cause) => closed = (room, cause.Message));
+        var begin = new BattleBeginNotify { Ip = "127.0.0.1", Port = Port, RoomUid = Room.RoomUid, PlayerIdx = 1, Key = "k" };
+        var connector = Listen(new PvpBattleConnector(Room, begin, playerFrameSize: 2, new CMsg()));
+
+        using NetworkStream relay = Accept();
+        byte[] greeting = [.. Framing.Frame(new RelayAuth { RoomUid = Room.RoomUid, PlayerIdx = 1, Key = "k" }), 0, 0];
+        Assert.Equal(greeting, Read(relay, greeting.Length));
+        connector.Send([new(4), new(64)]);
+        Assert.Equal([4, 64], Read(relay, 2));
+
+        string longest = new('0', 2 * RelayStream.MaxMessageLength);
+        relay.Write(Convert.FromHexString(Message + Frame + "0100001770" + longest + tail));
+        relay.Socket.Shutdown(SocketShutdown.Send);
+        StepUntil(() => closed is not null);
+        Assert.Equal(["message AA", "0102C000", "message " + longest], units);
+        Assert.Equal(((Room.RoomUid, failure), 1), (closed!.Value, connector.GetRecvFrameCount()));
+    }
+
+    IBattleConnector Listen(IBattleConnector connector)
+    {
+        connector.ListenMsg<BattleFrame>(
+            BATTLE_EVENT.FRAME_DATA_REACH,
+            unit => units.Add((unit.isFrameData ? "" : "message ") + Convert.ToHexString(unit.data)));
+        return connector;
+    }
+}
