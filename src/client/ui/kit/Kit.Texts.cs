@@ -26,6 +26,9 @@ public static partial class Kit
         return view;
     }
 
+    /// <summary>Slowly turning beams of light, to put behind a prize.</summary>
+    public static Image Rays(float size) => Picture("award/rays").Sized(size, size).Carrying(new Spin(20));
+
     /// <summary>An icon and a number on a dark pill.</summary>
     public static Widget Counter(string icon, Label count) => Chip(Icon(icon, 36), count.Tinted(Color.White)).AtLeast(120);
 

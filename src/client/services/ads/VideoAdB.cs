@@ -1,0 +1,48 @@
+using Kavrilo;
+using Kavrilo.Client;
+
+namespace Q.Mgr;
+
+/// <summary>The adapter of the second advertisement network.</summary>
+public sealed class VideoAdB : IAd
+{
+    readonly HouseAds placement = new(new Commercial(Role: 501, "item/item12", "ad_juice", Theme.Sky));
+    Action<bool>? onAdShowResult;
+
+    public VideoAdB()
+    {
+        placement.Ended += OnShowComplete;
+        LoadAd();
+    }
+
+    public void SetOnAdShowListener(Action onAdShowSuccess) => placement.Started += onAdShowSuccess;
+
+    public bool IsReady() => placement.IsLoaded;
+
+    public void ShowAd(Action<bool> onAdShowResult)
+    {
+        this.onAdShowResult = onAdShowResult;
+        Trace("showAd");
+        if (placement.Show())
+            return;
+
+        Trace("show ad failed");
+        onAdShowResult(false);
+        LoadAd();
+    }
+
+    static void Trace(string line) => Log.TmDebug("[VideoAdB] " + line);
+
+    void OnShowComplete(bool isWatched)
+    {
+        if (isWatched)
+            onAdShowResult?.Invoke(true);
+        LoadAd();
+    }
+
+    void LoadAd()
+    {
+        Trace("begin load ad");
+        placement.Load();
+    }
+}
