@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kavrilo.Desktop;
 
 /// <summary>Runs the game in a native window.</summary>
@@ -12,7 +14,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     readonly EventReader events;
     readonly Speaker speaker;
     RenderTexture? reducedPicture;
-    bool hasQuit;
+    volatile bool hasQuit;
 
     /// <summary>Opens the window and starts the game loop.</summary>
     public WindowHost(string dataFolder, bool useGl = true)
@@ -64,12 +66,17 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
     SDL_Window* Window => surface.Window;
 
-    /// <summary>Plays until the game quits or the window is closed.</summary>
+    /// <summary>Plays until the game quits or the window is closed. An interrupt also quits in good order.</summary>
     public void Run()
     {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         var pacer = new FramePacer();
         while (!hasQuit)
             RunFrame(pacer.WaitForFrame());
+
+        // A second signal is let through, in case the game is stuck.
+        void OnSignal(PosixSignalContext signal) => (signal.Cancel, hasQuit) = (!hasQuit, true);
     }
 
     public void RunFrame(float seconds)

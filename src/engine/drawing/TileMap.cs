@@ -88,7 +88,7 @@ public sealed class TileMap(float cellSize) : Renderer
 
         foreach (var (place, chunk) in chunks)
         {
-            if (!visible.IntersectsWith(SKRect.Create(place.X * ChunkCells, -(place.Y + 1) * ChunkCells, ChunkCells, ChunkCells)))
+            if (!visible.IntersectsWith(AreaOfChunk(place)))
                 continue;
             if (chunk.CellPixels != cellPixels)
                 Redraw(chunk, place, cellPixels);
@@ -125,6 +125,8 @@ public sealed class TileMap(float cellSize) : Renderer
         if (chunk.Area.IsEmpty)
             return;
 
+        // A clear rim lets an outer edge be filtered alike in every chunk that it runs through.
+        chunk.Area = SKRect.Intersect(SKRect.Inflate(chunk.Area, 1, 1), AreaOfChunk(place));
         using var surface = SKSurface.Create(
             new SKImageInfo((int)chunk.Area.Width * cellPixels, (int)chunk.Area.Height * cellPixels));
         surface.Canvas.Scale(cellPixels);
@@ -141,6 +143,9 @@ public sealed class TileMap(float cellSize) : Renderer
     static Cell CellOf(Cell chunk, int i) => new(chunk.X * ChunkCells + i % ChunkCells, chunk.Y * ChunkCells + i / ChunkCells);
 
     static SKRect AreaOf(Cell cell) => SKRect.Create(cell.X, -cell.Y - 1, 1, 1);
+
+    static SKRect AreaOfChunk(Cell place) =>
+        SKRect.Create(place.X * ChunkCells, -(place.Y + 1) * ChunkCells, ChunkCells, ChunkCells);
 
     sealed class Chunk
     {
