@@ -6,6 +6,7 @@ namespace Kavrilo.Simulation;
 public sealed class MapPointEntity : MapEntity
 {
     const int ChestPricePerFloor = 9;
+    const string HubPrefix = "ml";
 
     static readonly FrozenDictionary<string, Func<Battle, Vector2, IEntity[]>> funcDict =
         new Dictionary<string, Func<Battle, Vector2, IEntity[]>>
@@ -22,6 +23,9 @@ public sealed class MapPointEntity : MapEntity
 
     public MapPointEntity(MapItem item, Battle battle)
     {
+        // The hub's people open screens on this device, which a stage that several clients play must not be able to do.
+        if (item.SVal.StartsWith(HubPrefix, StringComparison.Ordinal) && battle.Setup.BattleType != BATTLE_TYPE.MAIN_LAND)
+            return;
         if (!funcDict.TryGetValue(item.SVal, out var spawn))
             return;
 

@@ -65,6 +65,7 @@ public sealed partial class TestGame : IDisposable
         }
         finally
         {
+            ownServer?.Dispose();
             log.Dispose();
             Language.Current = previousLanguage;
             ForgetGlobalState();

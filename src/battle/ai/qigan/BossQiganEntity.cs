@@ -5,7 +5,7 @@ public sealed class BossQiganEntity : IEntity, IMonster
 {
     public const int Levels = 3;
 
-    const int FirstRow = 100;
+    public const int FirstRow = 100;
 
     public readonly ShapeComponent shape;
 

@@ -7,6 +7,9 @@ public sealed class CUIApplyResize(BTN_TYPE btnType, Widget? centerBg = null) : 
 {
     public const float DefaultCenterSize = 0.8f;
 
+    const float SmallestSide = 40;
+    const float LargestSide = 600;
+
     Vec2 rawSize;
     Vec2 rawPos;
 
@@ -15,9 +18,12 @@ public sealed class CUIApplyResize(BTN_TYPE btnType, Widget? centerBg = null) : 
     /// <summary>The settings key of one of a control's values: "size", "offsetx", "offsety" or "c".</summary>
     public static string KeyOf(BTN_TYPE type, string value) => $"4{type}{value}";
 
+    /// <summary>Keeps a control large enough to touch, and small enough to leave room for the others.</summary>
+    public static Vec2 Clamped(Vec2 size) => Vec2.Clamp(size, new(SmallestSide), new(LargestSide));
+
     public void Apply()
     {
-        Control.Size = rawSize + new Vec2(Saved("size"));
+        Control.Size = Clamped(rawSize + new Vec2(Saved("size")));
         Control.AnchoredPosition = rawPos + new Vec2(Saved("offsetx"), Saved("offsety"));
         if (centerBg == null)
             return;

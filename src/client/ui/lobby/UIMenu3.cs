@@ -1,13 +1,138 @@
-using static Kavrilo.Client.Kit;
-
 namespace Kavrilo.Client;
 
 /// <summary>The main menu, laid over the hub.</summary>
-public sealed class UIMenu3 : UIBase
+public sealed partial class UIMenu3 : UIBase
 {
-    public override int getDepth() => 0;
+    const int LowestEditorLevel = -1;
 
-    public void RebuildBattle() { }
+    readonly CUIBattleItemBtn itemBtn = new();
+    readonly HubPlayer hub;
 
-    protected internal override Widget Build() => Screen();
+    public UIMenu3() => hub = new HubPlayer(itemBtn);
+
+    static bool MayEdit => PlayerMgr.instance.gameData?.AdminLevel >= AdminLevels.BrawlMaps;
+
+    /// <summary>Builds the hub again after a scene load has taken it away.</summary>
+    public void RebuildBattle() => hub.ChangeCharAndGun();
+
+    public void BtnBattle()
+    {
+        if (GameMain.IsNet3Mode)
+            GameMain.RunQProxy();
+        RoomMgr.instance.JoinLuandou();
+    }
+
+    public void BtnMaps() => UIMgr.instance.Open<UIMapRank>();
+
+    public void BtnAdventure() => UIMgr.instance.Open<UIMXSelect>();
+
+    public void BtnBoss() => UIMgr.instance.Open<UIBoss>();
+
+    public void BtnSettings() => UIMgr.instance.Open<UISetting>();
+
+    public void BtnShop() => UIMgr.instance.Open<UIShop>();
+
+    public void BtnEquip() => UIMgr.instance.Open<UIShopWeapon>();
+
+    public void BtnBag() => UIMgr.instance.Open<UIBag>();
+
+    public void BtnOpenFriends() => UIMgr.instance.Open<UIFriends>();
+
+    public void BtnOpenChatChannel() => UIMgr.instance.Open<UIChatChannel>();
+
+    public void BtnOpenUpdate() => UIMgr.instance.Open<UIActity>();
+
+    public void BtnBindMail() => UIMgr.instance.Open<UIWXBind>();
+
+    public void BtnShowMore() => goMore.SetActive(true);
+
+    public void BtnHideMore() => goMore.SetActive(false);
+
+    public void BtnShowTeamView() => goTeamView.SetActive(true);
+
+    public void BtnHideTeamView() => goTeamView.SetActive(false);
+
+    public void BtnCreateTeam()
+    {
+        BtnHideTeamView();
+        Tools.CreateTeam();
+    }
+
+    public void BtnJoinTeam()
+    {
+        BtnHideTeamView();
+        Tools.JoinTeam();
+    }
+
+    public void BtnNet3()
+    {
+        if (GameMain.IsNet3Mode)
+            SetNet3Mode(false);
+        else
+            UIMsg.ShowTranslate("net3", () => SetNet3Mode(true), UIMsg.JustClose);
+    }
+
+    public void BtnEditor()
+    {
+        if (!MayEdit)
+        {
+            UITips.ShowTranslate("menu_noright");
+        }
+        else if (PlayerMgr.instance.Level < LowestEditorLevel)
+        {
+            UITips.Show(Tools.TranslateFormat("menu_editorlevel", LowestEditorLevel));
+        }
+        else if (TeamMgr.instance.hasTeam)
+        {
+            UITips.ShowTranslate("menu_editorteam");
+        }
+        else
+        {
+            Scenes.Load("StageEditor");
+            Tools.OpenCloseMenu(false);
+            UIMgr.instance.Close<UIMapRank>();
+        }
+    }
+
+    protected override void OnAwake()
+    {
+        UIMgr.instance.Open<UITeamMenu>();
+        Listen(GAME_EVENT.MONEY_UPT, OnMoneyUpt);
+        Listen(GAME_EVENT.GAME_DATA_UPT, OnGameDataUpt);
+        Listen(GAME_EVENT.CHAR_ID_UPT, OnGameDataUpt);
+        Listen(GAME_EVENT.WEAPON_ID_FIRST_UPT, hub.ChangeCharAndGun);
+        Listen(GAME_EVENT.WEAPON_ID_UPT, hub.ChangeCharAndGun);
+        Listen(GAME_EVENT.PLAYER_ABILITY_UPT, hub.ChangeCharAndGun);
+        Listen(GAME_EVENT.FOOD_ABILITY_UPT, hub.ChangeCharAndGun);
+        OnGameDataUpt();
+        OnMoneyUpt();
+        RenderModeBtns();
+
+        if (GameMain.VER_FULL != UserData.Settings.GetString(UIActity.SeenVersionKey))
+            UIMgr.instance.Open<UIActity>();
+        RoomMgr.instance.PingBattleSvr();
+    }
+
+    protected override void OnEnabled() => IgnoreDepthClose = false;
+
+    void OnMoneyUpt() => txtMoney.Text = $"{PayMgr.instance.money}";
+
+    void OnGameDataUpt()
+    {
+        PlayerMgr player = PlayerMgr.instance;
+        txtName.Text = player.selfName ?? "";
+        txtStar.Text = $"{player.AllStarCount}";
+        imgPortrait.Sprite = Sprite.Find($"charIco/{player.gameData?.CurCharId}") ?? Sprite.Load("icons/user");
+        goBtnEditor.SetActive(MayEdit);
+        goBtnCheck.SetActive(player.IsAdminCheckStage);
+        hub.ChangeCharAndGun();
+    }
+
+    void SetNet3Mode(bool isOn)
+    {
+        GameMain.IsNet3Mode = isOn;
+        RenderModeBtns();
+    }
+
+    void RenderModeBtns() => goNet3.SetActive(GameMain.IsNet3Mode);
 }

@@ -5,7 +5,16 @@ namespace Kavrilo.Client;
 /// <summary>Tells the player that an update is needed.</summary>
 public sealed class UIDownload : UIBase
 {
+    Label text = null!;
+
     public override int getDepth() => 89;
 
-    protected internal override Widget Build() => Screen();
+    public void SetPercent(string percent) => text.Text = $"下载中 ({percent})";
+
+    public void BtnCancel() => Close();
+
+    protected internal override Widget Build() => Modal(Panel("download_title",
+        Icon("download", 96),
+        text = Label("download_text").Wrapped().Wide(500),
+        Button("cancel", BtnCancel, Tone.Quiet).OnKey(Key.Escape)));
 }

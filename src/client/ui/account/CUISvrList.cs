@@ -1,0 +1,34 @@
+using static Kavrilo.Client.Kit;
+
+namespace Kavrilo.Client;
+
+/// <summary>The server regions and how fast each answers. The game's own region is fixed, so there is nothing to choose.</summary>
+public sealed class CUISvrList : Listener
+{
+    readonly Dictionary<SVR_TYPE, Label> pings = [];
+
+    public Widget Build() => Dialog("login_regions", Hide, [.. CONFIG.SvrList.Select(RegionRow)])
+        .Named("Regions").Cover().Carrying(this).Hidden();
+
+    public void Show() => Node.SetActive(true);
+
+    public void Hide() => Node.SetActive(false);
+
+    protected override void OnCreated()
+    {
+        Listen(GAME_EVENT.SVR_PING_UPT, OnSvrPingUpt);
+        OnSvrPingUpt();
+    }
+
+    protected override void OnEnabled() => GameMain.instance?.RePingSvr();
+
+    Widget RegionRow(SVR_DATA region) =>
+        ListRow(Icon("globe"), Label(region.TranslateName), Spacer(), pings[region.SvrType] = Value())
+            .Backed(region.SvrType == GameMain.SvrType ? Theme.ChosenRow : Theme.Row).Wide(420);
+
+    void OnSvrPingUpt()
+    {
+        foreach ((SVR_TYPE region, Label ping) in pings)
+            ping.Text = GameMain.instance?.SvrPingStrDict.GetValueOrDefault(region) ?? "???ms";
+    }
+}

@@ -1,0 +1,57 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class SettingsTests : IDisposable
+{
+    readonly DirectoryInfo data = Directory.CreateTempSubdirectory("kavrilo-");
+
+    public void Dispose() => data.Delete(recursive: true);
+
+    [Fact]
+    public void Options_and_a_moved_control_survive_a_restart()
+    {
+        RectF moved;
+        using (var game = new TestGame(dataFolder: data.FullName))
+        {
+            game.Open<UISetting>();
+            foreach (string button in new[] { "BtnShark", "BtnChangeSoundMode", "BtnQuality", "BtnLayout", "BtnMoveJs", "BtnItem" })
+                game.Click(button);
+            Widget spell = game.Find<Widget>("BtnItem");
+            RectF before = spell.ScreenRect;
+            game.Host.Drag(before.Center, before.Center + new Vec2(-500, 200));
+            game.Host.Send(InputEvent.Wheel(new(0, 2)));
+            game.Click("BtnSave");
+
+            moved = spell.ScreenRect;
+            Assert.InRange(Vec2.Distance(before.Center + new Vec2(-500, 200), moved.Center), 0, 1);
+            Assert.Equal(before.Width + 20, moved.Width, 0.01f);
+        }
+
+        using var again = new TestGame(dataFolder: data.FullName);
+        again.PretendLogin();
+        Assert.Equal(
+            (false, SOUND_MODE.NONE, QUALITY_MODE.LOW, CTRL_TYPE.JS),
+            (GameMain.ENABLE_SHARK, GameMain.SoundMode, GameMain.Quality, GameMain.CtrlType));
+        Assert.InRange(Vec2.Distance(moved.Min, again.Find<Widget>("BtnItem").ScreenRect.Min), 0, 0.01f);
+    }
+
+    [Fact]
+    public void A_pinch_cannot_shrink_a_control_away_and_unsaved_edits_are_dropped()
+    {
+        using var game = new TestGame();
+        game.Open<UISetting>();
+        game.Click("BtnLayout");
+        game.Click("BtnJumpR");
+        Widget jump = game.Find<Widget>("BtnJumpR");
+        float width = jump.Width;
+
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, new(300, 450)));
+        game.Host.Send(InputEvent.Finger(2, TouchPhase.Began, new(900, 450)));
+        Assert.Equal(width, jump.Width);
+        game.Host.Send(InputEvent.Finger(2, TouchPhase.Moved, new(320, 450)));
+        Assert.InRange(jump.Width, 30, 50);
+
+        game.Press(Key.Escape);
+        game.Screen<UISetting>().BtnLayout();
+        Assert.Equal(width, jump.Width);
+    }
+}

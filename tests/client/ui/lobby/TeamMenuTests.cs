@@ -1,0 +1,75 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class TeamMenuTests : IDisposable
+{
+    readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_member_joins_with_the_right_password_chats_and_follows_only_the_leader_into_battle()
+    {
+        ProtocolClient leader = game.Server.Register("Pip");
+        int teamId = leader.Ask(new TeamCreateRequest { Pwd = "77" }).Single<TeamInfoNotify>().TeamId;
+        game.EnterHub();
+
+        Join(teamId, "78");
+        Assert.True(game.ShowsText(Tools.Translate("jointeamerrpwd")));
+        game.Click("BtnOk");
+        Join(teamId, "77");
+        Assert.True(game.ShowsText("Pip") && game.ShowsText($"\n{teamId}"));
+
+        game.Click("ShowIptChat");
+        game.Type("<b>hi</b>");
+        game.Press(Key.Enter);
+        game.AwaitServer();
+        Assert.Equal("<b>hi</b>", leader.Drain().Single<TeamChatNotify>().Content);
+        Assert.True(game.ShowsText("Mochi:<b>hi</b>"));
+
+        game.Click("BtnAdventure");
+        game.Click("BtnMx0");
+        game.Click("player0");
+        game.AwaitServer();
+        Assert.True(game.IsInHub && !game.Shows<UIMsg>());
+
+        leader.Ask(new BeginLuandouRequest { LdType = LUANDOU_TYPE.LdMx });
+        game.Await(() => game.Shows<UIBattle>() && !game.Shows<UIWaiting>());
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_FINISH, "Pip", 2);
+        game.Step();
+        game.SavePicture("UITeamMenu-battle");
+        Assert.Equal(1, game.Visible<Widget>().Count(widget => widget.Name == "star" && $"{widget}".Contains("battle/grid/player0")));
+    }
+
+    [Fact]
+    public void The_leader_removes_a_member_after_a_question_and_leaving_hides_the_overlay()
+    {
+        game.EnterHub();
+        game.Click("BtnShowTeamView");
+        game.Click("BtnCreateTeam");
+        game.Press(Key.Enter);
+        game.AwaitServer();
+        game.Server.Register("Pip").Ask(new TeamJoinRequest { TeamId = TeamMgr.instance.teamInfo!.TeamId });
+        game.Await(() => game.ShowsText("Pip"));
+
+        game.Click("player1");
+        game.Click("BtnOk");
+        game.AwaitServer();
+        Assert.Single(TeamMgr.instance.teamInfo.PlayerList);
+
+        game.Click("teaminfo");
+        Assert.False(game.Shows("player0"));
+        game.Click("teaminfo");
+        game.Click("BtnExit");
+        game.Await(() => !game.Shows<UITeamMenu>());
+    }
+
+    void Join(int teamId, string password)
+    {
+        game.Click("BtnShowTeamView");
+        game.Click("BtnJoinTeam");
+        game.Type("two/ipt1", $"{teamId}");
+        game.Type("two/ipt2", password);
+        game.Press(Key.Enter);
+        game.AwaitServer();
+    }
+}
