@@ -16,7 +16,7 @@ static class TitlePicture
         Hero(1, -245, GroundHeight, facesRight: true),
         Hero(7, -90, GroundHeight, facesRight: false),
         Hero(5, 60, GroundHeight, facesRight: false),
-        Picture("ui/logo").Sized(690, 276).Pin(Align.Center, -245, 185).Carrying(new Bob(height: 6, seconds: 3.2f)));
+        Picture("ui/logo").Sized(690, 276).Pin(Align.Center, -245, 185).Carrying(new Bob()));
 
     static FigureView Hero(int role, float x, float y, bool facesRight)
     {

@@ -44,7 +44,7 @@ public sealed class UIStoryDialog : UIBase
 
     protected internal override Widget Build() => Screen(
         goModeTouch = Tappable(BtnR, Chip(Label("story_continue").Tinted(Color.White), Icon("play", 26))).Named("Touch")
-            .OnKey(Key.Enter, Key.Space).Pin(Align.Bottom, 0, 84).Carrying(new Bob(height: 4, seconds: 1.2f)),
+            .OnKey(Key.Enter, Key.Space).Pin(Align.Bottom, 0, 84).Carrying(new Bob()),
         goModeBtn2 = Row(Button(BtnL, Tone.Sky, txtL = Value()), Button(BtnR, Tone.Go, txtR = Value()))
             .Named("Btn2").Spaced(28).Pin(Align.Bottom, 0, 84).Hidden());
 
