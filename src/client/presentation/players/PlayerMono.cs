@@ -2,9 +2,39 @@ using Q.ECS;
 
 namespace Kavrilo.Client;
 
-/// <summary>The display of a player's body.</summary>
-public sealed class PlayerMono : BoRenderBase
+/// <summary>The display of a player's body, or of a clone's.</summary>
+public sealed partial class PlayerMono : BoRenderBase
 {
+    const float SettledDistance = 0.02f;
+    const float SnapDistance = 10;
+
+    readonly PlayerBuffs buffs;
+    readonly PlayerStars stars;
+    readonly PlayerTips tips;
+    readonly BattleQipaoMono qipao;
+    readonly Blink hitBlink = new();
+    readonly Blink wudiBlink = new();
+    LabelUpt? nameLabel;
+
+    PlayerMono(Node node)
+    {
+        buffs = new(node);
+        stars = new(node);
+        tips = new(node);
+        qipao = BattleQipaoMono.AddTo(node, 0, 1.75f);
+        BulletReload = BulletReload.AddTo(node, y: -0.16f);
+        shadowEfx = node.Add<ShadowEfx>();
+
+        transGun = new Node("gun", node).At(0, HandHeight, -0.02f);
+        gunHolder = new Node("sprite", transGun).At(ArmLength, 0);
+        paw = gunHolder.AddChild("paw", new SpriteRenderer(), z: -0.02f);
+        transGunLine = BuildAimLine(node);
+        spAimEye = node.AddSprite("aim/eye", -0.55f, 1, Depths.Effects);
+        aimTargetMark = node.AddSprite("aim/mark", z: Depths.Effects).Node;
+        transAimRotation = new Node("aimRotation", node, active: false).At(0, ShoulderHeight);
+        transAimDistance = transAimRotation.AddSprite("aim/arrow").Node;
+    }
+
     /// <summary>The local player's display.</summary>
     public static PlayerMono? Self
     {
@@ -14,31 +44,134 @@ public sealed class PlayerMono : BoRenderBase
 
     public Battle? battle { get; private set; }
 
-    public bool autoAim { get; set; }
+    /// <summary>Shows a text over his head, as it is written; an empty one takes it away.</summary>
+    public void Say(string text) => qipao.Set(text);
 
-    public bool LastRenderLeft { get; set; }
+    public override void OnInit(IEntity entity)
+    {
+        if (Self == this)
+            Self = null;
 
-    public bool LastRenderMoveLeft { get; set; }
+        Node.Position = GetPos(entity.Require<ShapeComponent>().Pos);
+        skinId = curWeaponId = NothingLoaded;
+        Say("");
+        stars.Reset();
+        ResetAim();
+        OnCarried();
+    }
 
-    public Vector2 lastAtkDir { get; set; } = Vector2.right;
+    /// <summary>Buff records, tick counts and name labels all belong to one room.</summary>
+    public override void OnCarried()
+    {
+        ShowHit(false);
+        hitBlink.Reset();
+        wudiBlink.Reset();
+        buffs.Clear();
+        RemoveLabel();
+    }
 
-    /// <summary>The weapon's angle in degrees, anticlockwise from the right.</summary>
-    public float angle { get; set; }
+    public override void OnRender(IEntity entity)
+    {
+        battle = entity.Battle;
+        var ctrl = (ICtrl)entity;
+        var info = entity.Require<PlayerInfoComponent>();
+        var body = entity.Require<ShapeComponent>();
+        PLAYER_STATE state = StateOf(entity);
 
-    /// <summary>The weapon rests towards the side that the player faces.</summary>
-    public bool showJsDir { get; set; }
+        if (ctrl.Check(BATTLE_ACTION.DIE_CODE) || ctrl.Check(BATTLE_ACTION.REBIRTH_CODE))
+        {
+            ShowHit(false);
+            Vanish();
+            return;
+        }
 
-    /// <summary>The pivot of the aim stick's indicator, which points up at rotation 0.</summary>
-    public Node transAimRotation => field ??= new Node("aimRotation", Node, active: false);
+        LerpGunDir();
+        if (state == PLAYER_STATE.DIE || !body.isRender)
+        {
+            Vanish();
+            return;
+        }
 
-    /// <summary>The end of the indicator.</summary>
-    public Node transAimDistance => field ??= new Node("aimDistance", transAimRotation);
+        Node.SetActive(true);
+        autoAim = info.GetAttrVal(ATTR_TYPE.AUTO_AIM) > 0;
+        bool isHidden = ctrl.GetHideVal() > 0;
 
-    public void ShowAimTarget() { }
+        RenderPos(body);
+        CheckLoadChar(entity, info);
+        RenderAnima(info, state);
+        RenderUI(ctrl, info, isHidden);
+        RenderBulletReload(info.gun);
+        renderGunLine(ctrl, info);
+        buffs.Render(info, isHidden);
+        RenderHit(info);
+        shadowEfx.SetActiveEfx(info.RenderShowShadowEfx);
+        gunMono?.OnCharge(entity.Require<SpecStateComponent>(), info);
+        tips.Render(info);
+        RenderBuffEfx(entity);
+        FadeFigure(isHidden ? 0 : 1);
+    }
 
-    public void HideAimTarget() { }
+    public override void OnDie(IEntity entity)
+    {
+        stars.ReleasePointer();
+        RemoveLabel();
+    }
 
-    public override void OnInit(IEntity entity) => battle = entity.Battle;
+    [Template(PlayerEntity.RenderPath)]
+    internal static Node Build()
+    {
+        var node = new Node("PlayerRender");
+        return node.Add(new PlayerMono(node)).Node;
+    }
 
-    public override void OnRender(IEntity entity) { }
+    static PLAYER_STATE StateOf(IEntity entity) => (PLAYER_STATE)entity.Require<StateComponent>().stateType;
+
+    void Vanish()
+    {
+        Node.SetActive(false);
+        nameLabel?.SetActive(false);
+        stars.ReleasePointer();
+    }
+
+    void RenderPos(ShapeComponent body)
+    {
+        Vec2 shown = Node.Position.XY;
+        float distance = Vec2.Distance(shown, body.RenderPos.Val);
+        if (distance >= SnapDistance)
+        {
+            body.RenderPos = body.Pos;
+            Node.Position = body.Pos.Val.WithZ(0);
+        }
+        else if (distance >= SettledDistance)
+        {
+            Node.Position = Ease.Lerp(shown, body.RenderPos.Val, 0.5f).WithZ(0);
+        }
+    }
+
+    void RenderUI(ICtrl ctrl, PlayerInfoComponent info, bool isHidden)
+    {
+        info.needRender = false;
+        nameLabel ??= LabelUpt.New(Node, info.entity.Battle);
+        nameLabel.SetActive(true);
+        nameLabel.SetName(info.playerName);
+        Color ink = ctrl.IsSlef() ? Color.Yellow : Color.White;
+        nameLabel.SetColor(Tools.LerpColorAlpha(ink.WithAlpha(nameLabel.txtName.Color.A), isHidden ? 0 : 1));
+        stars.Render(info, isHidden);
+        if (!ctrl.IsSlef())
+            return;
+
+        if (ctrl.IsSlefChange())
+        {
+            ctrl.SetIsSlefChange(false);
+            Self = this;
+            CameraUpt.instance?.target = Node;
+        }
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYERINFO_UPT, info);
+    }
+
+    void RemoveLabel()
+    {
+        nameLabel?.Node.Destroy();
+        nameLabel = null;
+    }
 }

@@ -1,0 +1,27 @@
+namespace Kavrilo.Client;
+
+/// <summary>Two white flashes after a hit. The battle's ticks say when they end, and the frame clock gives their rhythm.</summary>
+sealed class Blink
+{
+    const int Ticks = 12;
+    const float Period = 0.15f;
+
+    float beginTime;
+    float endTime;
+    bool isRunning;
+
+    public void Reset() => (endTime, isRunning) = (0, false);
+
+    /// <param name="hitTick">0 when there has been no hit.</param>
+    public bool IsWhite(int hitTick, int tick)
+    {
+        int ticksLeft = hitTick == 0 ? 0 : Ticks + hitTick - tick;
+        if (ticksLeft > 0)
+            endTime = Time.Now + (float)ticksLeft / Battle.ONE_SECOND_FRAME_COUNT;
+        if (!isRunning)
+            beginTime = Time.Now;
+
+        isRunning = endTime > Time.Now;
+        return isRunning && (Time.Now - beginTime) % Period < Period / 2;
+    }
+}

@@ -1,0 +1,145 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class PlayerDisplayTests
+{
+    const int ShieldBuff = 2;
+
+    static PlayerMono Self => PlayerMono.Self!;
+
+    [Fact]
+    public void Every_role_gun_bullet_buff_and_spell_of_the_tables_has_its_look()
+    {
+        using var game = new TestGame();
+        GameTables tables = GameTables.Shipped;
+        string[] templates =
+        [
+            .. tables.Get<RoleTplt>().Select(role => RoleFigures.PathOf(role.Id)),
+            .. tables.Get<GunTplt>().SelectMany(gun => new[] { GunFigures.PathOf(gun), gun.ShootEfx }),
+            .. tables.Get<BulletTplt>().SelectMany(bullet => new[] { "Render/" + bullet.Res, bullet.ResAtkEfx }),
+            .. tables.Get<BuffTplt>().Where(buff => buff.ResPath != "").Select(buff => "Render/" + buff.ResPath),
+            .. tables.Get<SpellTplt>().Select(spell => $"spell/spell{spell.Id}"),
+        ];
+
+        Assert.All(templates.Where(path => path != ""), path => Assert.NotNull(Templates.TryCreate(path)));
+        Assert.All(tables.Get<RoleTplt>(), role => Assert.NotNull(Sprite.Find($"charIco/{role.Id}")));
+    }
+
+    [Theory]
+    [InlineData(1, new Key[0], ANIMA_TYPE.idle)]
+    [InlineData(1, new[] { Key.D }, ANIMA_TYPE.move)]
+    [InlineData(1, new[] { Key.J }, ANIMA_TYPE.idleAtk)]
+    [InlineData(101, new[] { Key.Space }, ANIMA_TYPE.jumpSp1)]
+    [InlineData(4, new[] { Key.Space }, ANIMA_TYPE.jumpSlow)]
+    [InlineData(5, new[] { Key.D, Key.J }, ANIMA_TYPE.moveSp1)]
+    [InlineData(6, new[] { Key.J }, ANIMA_TYPE.moveSp1)]
+    [InlineData(7, new[] { Key.Space, Key.J }, ANIMA_TYPE.jumpSp1)]
+    public void The_figure_plays_the_clip_of_what_the_player_does(int role, Key[] keys, ANIMA_TYPE clip)
+    {
+        using var game = new TestGame();
+        Start(game, role);
+
+        foreach (Key key in keys)
+            game.Host.Send(InputEvent.KeyDown(key));
+
+        game.RunUntil(() => Self.anima!.animaType == clip);
+        Assert.NotEmpty(Self.anima!.FindAnimaData(clip).sprites!);
+    }
+
+    [Theory]
+    [InlineData(150, false, 30), InlineData(-120, false, -60), InlineData(30, true, 150), InlineData(30, false, 30)]
+    public void A_resting_weapon_keeps_its_slope_on_the_side_that_the_player_faces(float aimed, bool facesLeft, float resting)
+    {
+        using var game = new TestGame();
+        PlayerEntity player = Start(game);
+
+        player.shape.isLeft = player.shape.renderIsLeft = facesLeft;
+        Self.angle = aimed;
+        game.Step();
+
+        Assert.Equal(resting, Self.angle);
+        Assert.Equal(facesLeft, Self.gunMono!.Node.Scale.Y < 0);
+    }
+
+    [Fact]
+    public void A_hit_flashes_the_shield_while_there_is_one_and_then_the_player()
+    {
+        using var game = new TestGame();
+        PlayerEntity player = Start(game);
+        RaiseShield(game, player);
+        SpriteRenderer shield = Self.Node.GetInChildren<BuffWudi>()!.Node.GetInChildren<SpriteRenderer>()!;
+
+        player.playerInfo.lastHitFrameWudi = player.app.totalFrame;
+        game.Step();
+        Assert.Equal((Shading.Flash, Shading.Normal), (shield.Shading, Self.anima!.s.Shading));
+
+        game.RunUntil(() => shield.IsDestroyed);
+        player.playerInfo.lastHitFrame = player.app.totalFrame;
+        game.Step();
+        Assert.Equal((Shading.Flash, Shading.Flash), (Self.gunMono!.sps[0].Shading, Self.anima.s.Shading));
+
+        game.Step(30);
+        Assert.Equal(Shading.Normal, Self.anima.s.Shading);
+    }
+
+    [Fact]
+    public void A_pooled_display_keeps_nothing_of_its_last_user()
+    {
+        using var game = new TestGame();
+        PlayerEntity player = Start(game);
+        RaiseShield(game, player);
+        PlayerMono display = Self;
+        var clone = new PlayerCloneEntity(player, player.shape.Pos, player.app, isMirrorDir: false);
+
+        display.Init(clone);
+        display.OnRender(clone);
+        Assert.Null(PlayerMono.Self);
+        Assert.NotEqual(Color.White, display.anima!.s.Color);
+
+        player.playerInfo.BattleAttrMgr.attrDatasRender.Clear();
+        display.Init(player);
+        game.Step(2);
+        Assert.Same(display, Self);
+        Assert.Equal(Color.White, display.anima!.s.Color);
+        Assert.Null(display.Node.GetInChildren<BuffRenderBase>());
+    }
+
+    [Fact]
+    public void Grass_hides_the_player_and_his_weapon()
+    {
+        using var game = new TestGame();
+
+        game.StartBattle(TestStages.Floor + "\n[items]\nGrass 0,0.25 size=4x1");
+        game.Step(60);
+
+        Assert.All([Self.anima!.s, .. Self.gunMono!.sps], sprite => Assert.InRange(sprite.Color.A, 0, 0.01f));
+    }
+
+    [Fact]
+    public void Long_fire_reuses_its_bullets_and_effects()
+    {
+        using var game = new TestGame();
+        PlayerEntity player = Start(game, gun: 2);
+        game.Host.Send(InputEvent.KeyDown(Key.J));
+
+        for (int frame = 0; frame < 600; frame++)
+        {
+            player.playerInfo.POWER = player.playerInfo.POWERMAX;
+            game.Step();
+        }
+
+        Assert.InRange(player.Battle.pTrans.GetAllInChildren<BulletEfxMono>().Count, 2, 30);
+    }
+
+    static void RaiseShield(TestGame game, PlayerEntity player)
+    {
+        player.playerInfo.AddAttrDataByBuff(ShieldBuff, PlayerInfoComponent.ATTR_MGR_TYPE.BATTLE, "");
+        game.Step();
+    }
+
+    static PlayerEntity Start(TestGame game, int role = 1, int gun = 1)
+    {
+        Battle battle = game.StartBattle(TestStages.Floor, role, gun).battle!;
+        game.Step(30);
+        return battle.selfPlayerEntity!;
+    }
+}
