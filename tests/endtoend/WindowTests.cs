@@ -10,7 +10,7 @@ using Kavrilo.Support;
 namespace Kavrilo.EndToEnd.Tests;
 
 /// <summary>The real window on a virtual display, driven by real pointer and key events.</summary>
-public sealed class WindowTests : IDisposable
+public sealed partial class WindowTests : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 

@@ -6,14 +6,13 @@ namespace Kavrilo.Support;
 /// <summary>An X display of its own, in which a real window can be opened and driven.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    readonly DirectoryInfo screenFolder = Directory.CreateTempSubdirectory("kavrilo-screen-");
     readonly Process server;
 
     public VirtualDisplay()
     {
-        server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1334x750x24 -nolisten tcp -noreset")
-        {
-            RedirectStandardOutput = true,
-        })!;
+        string options = $"-displayfd 1 -screen 0 1334x750x24 -nolisten tcp -noreset -fbdir \"{screenFolder.FullName}\"";
+        server = Process.Start(new ProcessStartInfo("Xvfb", options) { RedirectStandardOutput = true })!;
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
     }
 
@@ -45,11 +44,20 @@ public sealed class VirtualDisplay : IDisposable
         return output.Trim();
     }
 
+    /// <summary>What the bottom right pixel shows now, as 0xRRGGBB. It ends the file in which the display keeps its picture.</summary>
+    public uint CornerColor()
+    {
+        using var screen = new BinaryReader(screenFolder.GetFiles().Single().OpenRead());
+        screen.BaseStream.Seek(-sizeof(uint), SeekOrigin.End);
+        return screen.ReadUInt32() & 0xffffff;
+    }
+
     public void Dispose()
     {
         server.Kill();
         server.WaitForExit();
         server.Dispose();
+        screenFolder.Delete(recursive: true);
     }
 
     [DllImport("libc", EntryPoint = "setenv")]

@@ -5,18 +5,18 @@ public static class Scenery
 {
     public static Node Meadow() => Countryside("scenery/trees", height: -4.9f);
 
-    public static Node Hub() => Countryside("scenery/village", height: -4.6f);
+    public static Node Hub() => Countryside("scenery/village", height: -4.6f, lift: 1.3f).With(VillageGreen.Build());
 
     public static Node Dungeon() => Landscape(Color.Hex(0x7a6bb0), Color.Hex(0xa394cf), clouds: [],
         Layer(new("scenery/crystals") { Below = Color.Hex(0x6f609f) }, height: -5.2f, follow: new(0.85f, 0.95f)),
         Layer(
             new("scenery/arches") { Above = Color.Hex(0x5a4c86), Below = Color.Hex(0x5a4c86) }, -5.6f, follow: new(0.6f, 0.85f)));
 
-    static Node Countryside(string nearest, float height) => Landscape(Color.Hex(0x5db9f2), Color.Hex(0xdff6ee),
+    static Node Countryside(string nearest, float height, float lift = 0) => Landscape(Color.Hex(0x5db9f2), Color.Hex(0xdff6ee),
         [Cloud(x: -1.5f, height: 4.3f, scale: 0.7f), Cloud(x: -9, height: 2.7f, scale: 1), Cloud(x: 5, height: 2, scale: 1.2f)],
-        Layer(new("scenery/mountains") { Below = Color.Hex(0xa9d3ea) }, height: -2.2f, follow: new(0.9f, 0.95f)),
-        Layer(new("scenery/hills") { Below = Color.Hex(0x9adbb8) }, height: -3, follow: new(0.78f, 0.92f)),
-        Layer(new(nearest) { Below = Color.Hex(0x7fcca5) }, height, follow: new(0.62f, 0.88f)));
+        Layer(new("scenery/mountains") { Below = Color.Hex(0xa9d3ea) }, height: lift - 2.2f, follow: new(0.9f, 0.95f)),
+        Layer(new("scenery/hills") { Below = Color.Hex(0x9adbb8) }, height: lift - 3, follow: new(0.78f, 0.92f)),
+        Layer(new(nearest) { Below = Color.Hex(0x7fcca5) }, lift + height, follow: new(0.62f, 0.88f)));
 
     static Node Landscape(Color skyTop, Color skyBottom, Node[] clouds, params Node[] farToNear)
     {

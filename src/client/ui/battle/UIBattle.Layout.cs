@@ -33,7 +33,7 @@ public sealed partial class UIBattle
         bossBar.Build().Pin(Align.Top, 0, -72).Hidden(),
         txtAuthor = Value().Named("Author").Font(18).Outlined().Aligned(Align.TopRight)
             .AtMost(560, 50).Pin(Align.TopRight, -Edge, -6),
-        new CUIBattleMap().Build().Pin(Align.TopRight, -Edge, -70),
+        new CUIBattleMap().Build().Pin(Align.TopRight, -Edge, -110),
         Controls(),
         ChatList.Build(),
         goBtnExit = CornerButton("giveup", BtnExit),

@@ -30,6 +30,8 @@ public sealed class TouchLayoutEditor : Behaviour
         foreach (Control control in set.Controls)
             controls.Add(new ResizeData(control.Widget.Add(new CUIResize(control, OnClickCUIResize, OnDrag))));
 
+        // A battle puts the player's spell on this button.
+        set[BTN_TYPE.ITEM].With(Icon("bolt").Cover(20));
         return Page("settings_layout", () => Node.SetActive(false),
             Label("settings_layouthint").Tinted(Theme.Lilac).Pin(Align.Top, 0, -110),
             set,
