@@ -8,7 +8,13 @@ public sealed class PlayerPictures
     const string Range = """
         origin -12,-0.5
         [grid]
-        ........................@.........................
+        #................................................#
+        #................................................#
+        #................................................#
+        #................................................#
+        #................................................#
+        #................................................#
+        #.......................@........................#
         ##################################################
         """;
 
@@ -46,7 +52,8 @@ public sealed class PlayerPictures
     static void Dress(PlayerEntity player, int slot, int skin, int gun, bool isAdorned)
     {
         PlayerInfoComponent info = player.playerInfo;
-        info.SetPlayerName($"<b>Hero {skin}", skin, GunBuilder.NewGun(new BattleWeaponData { WeaponId = gun }, GameTables.Shipped), false);
+        GunBase weapon = GunBuilder.NewGun(new BattleWeaponData { WeaponId = gun }, GameTables.Shipped);
+        info.SetPlayerName($"<b>Hero {skin}", skin, weapon, resetPos: false);
         player.shape.Pos = new(Places[slot], 0);
         if (!isAdorned)
             return;

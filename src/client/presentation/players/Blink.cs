@@ -1,6 +1,6 @@
 namespace Kavrilo.Client;
 
-/// <summary>Two white flashes after a hit. The battle's ticks say when they end, and the frame clock gives their rhythm.</summary>
+/// <summary>Two white flashes after a hit. Ticks say when they end, and the frame clock gives their rhythm.</summary>
 sealed class Blink
 {
     const int Ticks = 12;

@@ -71,7 +71,8 @@ public sealed partial class PlayerMono
             return;
 
         anima?.s.Color = paw.Color = CloneGrey;
-        entity.Battle.BoRenderSystem.CreateSceneObject("Render/efx/smokeEfx", SmokeSeconds, null, Node.Position with { Z = Depths.Effects });
+        Vec3 place = Node.Position with { Z = Depths.Effects };
+        entity.Battle.BoRenderSystem.CreateSceneObject("Render/efx/smokeEfx", SmokeSeconds, null, place);
     }
 
     void RenderAnima(PlayerInfoComponent info, PLAYER_STATE state)

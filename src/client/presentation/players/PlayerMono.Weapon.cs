@@ -92,7 +92,8 @@ public sealed partial class PlayerMono
             sprite.Color = sprite.Color.WithAlpha(anima?.s.Color.A ?? 1);
     }
 
-    void LerpGunDir() => transGunLine.LocalRotation = transGun.LocalRotation = Ease.LerpAngle(transGun.LocalRotation, tGunDir, 0.5f);
+    void LerpGunDir() =>
+        transGunLine.LocalRotation = transGun.LocalRotation = Ease.LerpAngle(transGun.LocalRotation, tGunDir, 0.5f);
 
     void RenderBulletReload(GunBase? gun)
     {

@@ -3,7 +3,7 @@ using Q.ECS;
 namespace Kavrilo.Client;
 
 /// <summary>The display of a player's body, or of a clone's.</summary>
-public sealed partial class PlayerMono : BoRenderBase
+public sealed partial class PlayerMono : BoRenderBase, IStoryFigure
 {
     const float SettledDistance = 0.02f;
     const float SnapDistance = 10;
@@ -44,8 +44,7 @@ public sealed partial class PlayerMono : BoRenderBase
 
     public Battle? battle { get; private set; }
 
-    /// <summary>Shows a text over his head, as it is written; an empty one takes it away.</summary>
-    public void Say(string text) => qipao.Set(text);
+    public void Say(string text) => qipao.SetMarkup(text);
 
     public override void OnInit(IEntity entity)
     {

@@ -8,7 +8,8 @@ static class PlayerPoses
     const int Rabbit = 6;
     const int Cat = 7;
 
-    static readonly Dictionary<int, CharAnimaBase> charAnimaDict = new() { [Dog] = new CharAnimaTuzi(), [Cat] = new CharAnimaCat() };
+    static readonly Dictionary<int, CharAnimaBase> charAnimaDict =
+        new() { [Dog] = new CharAnimaTuzi(), [Cat] = new CharAnimaCat() };
 
     /// <summary>The skins that fall in another pose than they rise.</summary>
     static ReadOnlySpan<int> jumpDownSkinIdArray => [101, 105, 302, 304];

@@ -18,7 +18,8 @@ sealed class PlayerStars
     {
         this.display = display;
         SpriteStar = new Node("stars", display).At(0, 1.05f, Depths.Effects).AddSprite("icons/star");
-        StarCount = SpriteStar.Node.AddChild("count", new WorldText { FontSize = 60, Outline = Theme.Ink, OutlineWidth = 0.14f }, 0.85f);
+        var numeral = new WorldText { FontSize = 60, Outline = Theme.Ink, OutlineWidth = 0.14f, Align = Align.Left };
+        StarCount = SpriteStar.Node.AddChild("count", numeral, x: 0.6f);
         goStarWinner = SpriteStar.Node.AddSprite("icons/crown", y: 0.8f).Node;
         goStarWinner.LocalScale = new(0.8f);
     }

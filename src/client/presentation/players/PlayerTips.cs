@@ -11,7 +11,7 @@ sealed class PlayerTips
 
     public PlayerTips(Node display)
     {
-        var text = new WorldText { FontSize = 27, Outline = Theme.Ink, OutlineWidth = Theme.OutlineWidth, WrapWidth = 6, Align = Align.Bottom };
+        var text = new WorldText { FontSize = 27, Outline = Theme.Ink, OutlineWidth = Theme.OutlineWidth, Align = Align.Bottom };
         txtTips = display.AddChild("tips", text, y: Height, z: Depths.Effects);
         spAtkProcess = display.AddSprite("aim/hold", 0.65f, 0.95f, Depths.Effects);
     }

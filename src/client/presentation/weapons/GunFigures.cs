@@ -7,6 +7,7 @@ namespace Kavrilo.Client;
 public static class GunFigures
 {
     const int PosesPerSecond = 60;
+    const float ClearOfTheFace = 0.1f;
     const int BubbleCannon = 6;
     const int Sword = 7;
     const int Boomerang = 8;
@@ -55,11 +56,13 @@ public static class GunFigures
             return null;
 
         // The monsters' guns have names in place of numbers, and only recoil.
-        int skinId = int.TryParse(path.AsSpan().TrimStart("gun/"), out int number) ? number : 0;
+        int skinId = int.TryParse(path.Replace("gun/gun", "", StringComparison.Ordinal), out int number) ? number : 0;
         int kind = Tools.GetRoleId(skinId);
 
         var weapon = new Node("gun");
         Node arm = new("arm", weapon);
+        if (kind is Bow or Boomerang)
+            arm.At(ClearOfTheFace, 0);
         Node held = new("held", arm);
         var moves = held.Add(new QAnimaTrans(kind switch { Sword or Boomerang => Swing, Lance => Thrust, _ => Recoil }));
         arm.Add(new QAnimaPlayer(PosesPerSecond, moves) { key = GunMonoBase.Idle });
@@ -88,7 +91,8 @@ public static class GunFigures
     {
         // The bubble grows from its near edge, so that it clings to the muzzle.
         Node bubble = new Node("bubble", cannon).At(0.45f, 0.09f, -0.01f);
-        bubble.AddChild("film", new SpriteRenderer { Sprite = Sprite.Find($"bullet/bubble{skinId}") ?? Sprite.Load("bullet/bubble") }, x: 0.45f);
+        Sprite film = Sprite.Find($"bullet/bubble{skinId}") ?? Sprite.Load("bullet/bubble");
+        bubble.AddChild("film", new SpriteRenderer { Sprite = film }, x: 0.45f);
         ParticleEmitter air = cannon.AddChild("air", Gathering(rate: 25), x: 0.55f, y: 0.09f);
         return new(new Curve((0, 0), (0.15f, 0.3f), (1, 1)), bubble, air)
         {

@@ -7,5 +7,6 @@ public sealed class GunMono706(QSprite js, float atkDuration) : GunMonoBase
 
     public override void OnAtk() => lastAtkTime = Time.Now;
 
-    protected override void OnFrame() => js.animaType = Time.Now - lastAtkTime <= atkDuration ? ANIMA_TYPE.idleAtk : ANIMA_TYPE.move;
+    protected override void OnFrame() =>
+        js.animaType = Time.Now - lastAtkTime <= atkDuration ? ANIMA_TYPE.idleAtk : ANIMA_TYPE.move;
 }

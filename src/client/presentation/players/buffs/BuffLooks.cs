@@ -12,9 +12,10 @@ static class BuffLooks
         var view = new Node("shield");
         Node bubble = view.AddSprite(path["Render/".Length..], 0, Chest, InFront).Node;
         Curve swell = Curve.Through(0.3f, 1.2f, 1.1f);
+        var squash = new Vec2(0.04f, -0.04f);
         bubble.Add(new ClipPlayer(
             new Clip("swell", 0.25f, t => bubble.LocalScale = new(swell.Evaluate(t))) { Next = "wobble" },
-            new Clip("wobble", 0.9f, t => bubble.LocalScale = new Vec2(1.1f) + new Vec2(0.04f, -0.04f) * MathF.Sin(t * MathF.Tau), true)));
+            new Clip("wobble", 0.9f, t => bubble.LocalScale = new Vec2(1.1f) + squash * MathF.Sin(t * MathF.Tau), Loops: true)));
         return view.Add<BuffWudi>().Node;
     }
 
@@ -30,7 +31,8 @@ static class BuffLooks
     internal static Node Rainbow()
     {
         var view = new Node("rainbow");
-        var trail = new TrailRenderer { Width = 0.42f, Colors = [Theme.Danger, Theme.Ember, Theme.Star, Theme.Go, Theme.Sky, Theme.Plum] };
+        Color[] spectrum = [Theme.Danger, Theme.Ember, Theme.Star, Theme.Go, Theme.Sky, Theme.Plum];
+        var trail = new TrailRenderer { Width = 0.42f, Colors = spectrum };
         return view.Add(new BuffCaihongP(view.AddChild("trail", trail, y: 0.3f, z: 0.1f))).Node;
     }
 

@@ -9,6 +9,11 @@ static class BulletLooks
     const string Body = "Render/bulletBody/";
     const float InFront = -0.3f;
 
+    /// <summary>A wake of small copies of the bullet.</summary>
+    const string Itself = "*";
+
+    static readonly Color Halo = Color.White.WithAlpha(0.4f);
+
     static readonly Dictionary<string, Look> Looks = new()
     {
         ["cork"] = new(Streak: Color.White),
@@ -16,21 +21,26 @@ static class BulletLooks
         ["rocket"] = new(Wake: "puff/dust", Hit: ""),
         ["confetti"] = new(Spin: 3, Streak: Theme.Butter),
         ["drill"] = new(Streak: Theme.Star),
-        ["bubble"] = new(Launch: "", Wake: "bullet/bubble", Swells: true),
+        ["bubble"] = new(Launch: "", Wake: Itself, Swells: true),
         ["slash"] = new(Launch: "", Hit: "", Sweeps: true),
         ["thrust"] = new(Launch: "", Hit: "", Sweeps: true),
         ["boomerang"] = new(Launch: "", Spin: 4, Streak: Color.White, EndSound: "reload"),
         ["arrow"] = new(Launch: "", Streak: Color.White),
-        ["flame"] = new(Hit: "", Wake: "puff/flame"),
+        ["flame"] = new(Hit: "", Wake: Itself),
         ["orb"] = new(Spin: 2, Wake: "bullet/spark"),
         ["soot"] = new(Streak: Theme.Danger),
         ["sootLong"] = new(Streak: Theme.Danger),
     };
 
     [Template("Render/bullet/*")]
-    internal static Node? Display(string path) => Find(path) is var (name, look)
-        ? new Node(name).Add(new BulletRenderMono { efxInitPath = look.Launch, efxBulletPath = Body + name, efxEndPath = look.Hit }).Node
-        : null;
+    internal static Node? Display(string path)
+    {
+        if (Find(path) is not var (name, look))
+            return null;
+
+        var display = new BulletRenderMono { efxInitPath = look.Launch, efxBulletPath = Body + name, efxEndPath = look.Hit };
+        return new Node(name).Add(display).Node;
+    }
 
     [Template(Body + "*")]
     internal static Node? BodyOf(string path)
@@ -40,8 +50,9 @@ static class BulletLooks
 
         var body = new Node(name);
         if (look.Streak is { } streak)
-            body.AddChild("streak", new TrailRenderer { Seconds = 0.09f, Width = 0.15f, Colors = [streak, streak.WithAlpha(0.2f)] });
-        ParticleEmitter? wake = look.Wake is null ? null : body.AddChild("wake", Wake(look.Wake), y: -0.15f);
+            body.AddChild("streak", Streak(streak));
+        string? wakeArt = look.Wake == Itself ? "bullet/" + name : look.Wake;
+        ParticleEmitter? wake = wakeArt is null ? null : body.AddChild("wake", Wake(wakeArt), y: -0.15f);
 
         SpriteRenderer art = body.AddSprite("bullet/" + name, z: InFront);
         if (look.Spin > 0)
@@ -50,7 +61,7 @@ static class BulletLooks
             art.Node.Add(new ClipPlayer(new Clip("sweep", 0.14f, t => Sweep(art, t))));
 
         return body.Add(look.Swells && wake is not null
-            ? new BulletEfxChargeMono(art.Node, wake, body.AddChild("light", new Glow { Color = Color.White.WithAlpha(0.4f) }), 0.8f)
+            ? new BulletEfxChargeMono(art.Node, wake, body.AddChild("light", new Glow { Color = Halo }), lightValMax: 0.8f)
             : new BulletEfxMono { endSoundName = look.EndSound }).Node;
     }
 
@@ -66,6 +77,8 @@ static class BulletLooks
         arc.Node.LocalScale = new(1, Ease.Lerp(0.7f, 1, 2 * progress));
         arc.Color = Color.White.WithAlpha(Ease.Clamp01(2.2f - 2 * progress));
     }
+
+    static TrailRenderer Streak(Color color) => new() { Seconds = 0.09f, Width = 0.15f, Colors = [color, color.WithAlpha(0.2f)] };
 
     static ParticleEmitter Wake(string art) => new()
     {
@@ -83,6 +96,6 @@ static class BulletLooks
     /// <param name="Swells">Its size is its charge.</param>
     /// <param name="Sweeps">It is the arc of a blade, which opens and fades.</param>
     sealed record Look(
-        string Launch = ShotEffects.Launch, string Hit = ShotEffects.Hit, float Spin = 0, Color? Streak = null, string? Wake = null,
-        bool Swells = false, bool Sweeps = false, string EndSound = "");
+        string Launch = ShotEffects.Launch, string Hit = ShotEffects.Hit, float Spin = 0, Color? Streak = null,
+        string? Wake = null, bool Swells = false, bool Sweeps = false, string EndSound = "");
 }

@@ -2,7 +2,7 @@ using Q.ECS;
 
 namespace Kavrilo.Client;
 
-/// <summary>The display of a bullet: a flash at the muzzle, a body in flight and a burst at each hit, all pooled by path.</summary>
+/// <summary>A bullet's display: a flash at the muzzle, a body in flight and a burst at each hit, all pooled.</summary>
 public sealed class BulletRenderMono : BoRenderBase
 {
     const float EffectSeconds = 0.3f;

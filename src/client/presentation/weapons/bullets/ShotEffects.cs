@@ -7,6 +7,7 @@ static class ShotEffects
     public const string Hit = "Render/efx/bulletHit";
 
     const float InFront = -0.5f;
+    const float BehindShooter = 0.1f - Depths.Effects;
 
     [Template(Launch)]
     internal static Node MuzzleStar()
@@ -24,7 +25,8 @@ static class ShotEffects
         const float Surface = 0.35f;
         var effect = new Node("hit");
         effect.AddChild("sparks", Sparks(burst: 5, direction: (20, 160)), y: Surface, z: InFront);
-        return effect.Add(new BulletEfxFlashMono(effect.AddSprite("bullet/flash", 0, Surface, InFront).Node, flashTime: 0.07f)).Node;
+        Node flash = effect.AddSprite("bullet/flash", 0, Surface, InFront).Node;
+        return effect.Add(new BulletEfxFlashMono(flash, flashTime: 0.07f)).Node;
     }
 
     [Template("Render/efx/swordAtkEfx")]
@@ -37,7 +39,7 @@ static class ShotEffects
 
     /// <summary>The back-blast of a rocket that is fired to the left.</summary>
     [Template("Render/efx/muzzleSmoke")]
-    internal static Node BackBlast() => new Node("smoke").With(new Node("puffs").At(0.2f, 0).Add(new ParticleEmitter
+    internal static Node BackBlast() => Emitting(new(0.3f, -0.1f, BehindShooter), new()
     {
         Sprite = Sprite.Load("puff/dust"),
         Burst = 7,
@@ -48,7 +50,7 @@ static class ShotEffects
         Size = (0.3f, 0.5f),
         Lifetime = (0.35f, 0.55f),
         Spin = (-120, 120),
-    }).Node);
+    });
 
     /// <summary>The confetti of a horn that is blown to the left.</summary>
     [Template("Render/efx/muzzleFlash")]
@@ -57,8 +59,11 @@ static class ShotEffects
         ParticleEmitter confetti = Sparks(burst: 14, direction: (130, 230));
         confetti.Palette = [Theme.Danger, Theme.Star, Theme.Go, Theme.Sky, Color.White];
         (confetti.Lifetime, confetti.Gravity, confetti.Spin) = ((0.4f, 0.7f), 6, (-400, 400));
-        return new Node("confetti").With(new Node("paper").At(-0.45f, 0).Add(confetti).Node);
+        return Emitting(new(-0.45f, 0, 0), confetti);
     }
+
+    static Node Emitting(Vec3 at, ParticleEmitter emitter) =>
+        new Node("effect").With(new Node("particles").At(at.X, at.Y, at.Z).Add(emitter).Node);
 
     static ParticleEmitter Sparks(int burst, Spread direction) => new()
     {
