@@ -69,7 +69,7 @@ public sealed partial class WindowTests
 
     static Widget? Reachable(Node node, string name) => node is Widget { IsReachable: true } widget && widget.Name == name
         ? widget
-        : node.Children.Where(child => child.IsActive).Select(child => Reachable(child, name)).LastOrDefault(found => found != null);
+        : node.Children.Select(child => Reachable(child, name)).LastOrDefault(found => found != null);
 
     WindowHost Launch(TestServer server)
     {

@@ -14,11 +14,11 @@ public sealed class RoomTests : IDisposable
 
     public RoomTests()
     {
-        game.Receive(PKT_TYPE.GameDataNotify, new GameDataNotify { Name = "ann", CurCharId = 1 });
+        game.PretendLogin(profile => profile.Name = "ann");
         wire.Take();
     }
 
-    static bool HasBegun => RoomMgr.instance.battleMono is not null;
+    static bool HasBegun => RoomMgr.instance.battleMono is { battleType: BATTLE_TYPE.NORMAL };
 
     public void Dispose()
     {

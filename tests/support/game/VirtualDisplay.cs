@@ -44,7 +44,7 @@ public sealed class VirtualDisplay : IDisposable
         return output.Trim();
     }
 
-    /// <summary>What the bottom right pixel shows now, as 0xRRGGBB. It ends the file in which the display keeps its picture.</summary>
+    /// <summary>The bottom right pixel as 0xRRGGBB. It ends the file in which the display keeps its picture.</summary>
     public uint CornerColor()
     {
         using var screen = new BinaryReader(screenFolder.GetFiles().Single().OpenRead());

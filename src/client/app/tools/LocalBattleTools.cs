@@ -66,7 +66,8 @@ public static class LocalBattleTools
             UITips.ShowTranslate("cantuseinpvp");
         battle.isTryPve = true;
 
-        var monster = new MonsterEntity(new(battle.Tables.Require<MonsterTplt>(PracticeMonster), null), PracticeMonsterPos, battle);
+        MonsterTplt row = battle.Tables.Require<MonsterTplt>(PracticeMonster);
+        var monster = new MonsterEntity(new(row, strDropItem: null), PracticeMonsterPos, battle);
         monster.AddComponent(new UpdateComponent(new CheckY(monster.shape, PracticeMonsterPos)));
         battle.AddMonster(monster);
     }
@@ -76,6 +77,7 @@ public static class LocalBattleTools
         driver.AddPlayer(new(own) { Idx = SparringSlot, CharId = SparringRole, PlayerName = Tools.Translate("testplayername") });
 
         // Any input at all marks the slot as taken.
-        (driver.battleConnector as PveBattleConnector)?.WritePlayerData(SparringSlot, BitMask.NewBitMaskArray(BattleFrame.SlotSize));
+        if (driver.battleConnector is PveBattleConnector local)
+            local.WritePlayerData(SparringSlot, BitMask.NewBitMaskArray(BattleFrame.SlotSize));
     }
 }

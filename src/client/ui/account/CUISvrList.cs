@@ -2,7 +2,7 @@ using static Kavrilo.Client.Kit;
 
 namespace Kavrilo.Client;
 
-/// <summary>The server regions and how fast each answers. The game's own region is fixed, so there is nothing to choose.</summary>
+/// <summary>The server regions and how fast each answers. The game's own region is fixed.</summary>
 public sealed class CUISvrList : Listener
 {
     readonly Dictionary<SVR_TYPE, Label> pings = [];

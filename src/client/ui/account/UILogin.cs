@@ -109,7 +109,8 @@ public sealed partial class UILogin : UIBase
     /// <summary>The developers' panel appears on the network where their own host serves a page with the marker.</summary>
     IEnumerable<Wait> CheckTestView()
     {
-        Task<string> page = WebTools.Http.GetStringAsync(new UriBuilder(Uri.UriSchemeHttp, CONFIG.IP_INNER, TestPagePort, "vusk").Uri);
+        var address = new UriBuilder(Uri.UriSchemeHttp, CONFIG.IP_INNER, TestPagePort, "/vusk");
+        Task<string> page = WebTools.Http.GetStringAsync(address.Uri);
         yield return Wait.Until(() => page.IsCompleted);
 
         string marker = UserData.Settings.GetString("testmarker", DefaultTestMarker);

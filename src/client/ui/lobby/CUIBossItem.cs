@@ -19,7 +19,8 @@ public sealed class CUIBossItem(int bossIdx) : Listener
         Row([.. Enumerable.Range(0, bossIdx + 1).Select(_ => Icon("skull", 36))]).Spaced(2),
         btnBoss = Button(BtnBattle, Tone.Ember, Icon("ticket", 38), Label("boss_fight")).Named("BtnBoss").Wide(290),
         goLock = Icon("lock", 96).Named("lock").Pin(Align.Top, 0, -140),
-        goFinish = Chip(Icon("trophy", 32), Label("boss_beaten").Font(20).Tinted(Theme.Star)).Named("finish").Pin(Align.Top, 0, -252))
+        goFinish = Chip(Icon("trophy", 32), Label("boss_beaten").Font(20).Tinted(Theme.Star))
+            .Named("finish").Pin(Align.Top, 0, -252))
         .Spaced(10).Titled(Value($"Lv.{bossIdx + 1}")).Named($"Lv{bossIdx}").Carrying(this);
 
     public void BtnBattle()

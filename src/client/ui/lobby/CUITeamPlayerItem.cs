@@ -2,7 +2,7 @@ using static Kavrilo.Client.Kit;
 
 namespace Kavrilo.Client;
 
-/// <summary>One seat of the team. The leader clicks it to remove the member; in a battle it shows his stars once he finishes.</summary>
+/// <summary>One seat of the team. A click by the leader removes its member; in a battle it shows his stars.</summary>
 public sealed class CUITeamPlayerItem(bool isBattle) : Listener
 {
     const float EmptyOpacity = 0.3f;
@@ -48,7 +48,8 @@ public sealed class CUITeamPlayerItem(bool isBattle) : Listener
     void OnClick()
     {
         string name = playerName;
-        if (TeamMgr.instance.IsLeader && !string.IsNullOrWhiteSpace(name))
-            UIMsg.Show(Tools.TranslateFormat("teamrm", name), () => TeamMgr.instance.SendTeamKickoutRequest(name), UIMsg.JustClose);
+        TeamMgr team = TeamMgr.instance;
+        if (team.IsLeader && !string.IsNullOrWhiteSpace(name))
+            UIMsg.Show(Tools.TranslateFormat("teamrm", name), () => team.SendTeamKickoutRequest(name), UIMsg.JustClose);
     }
 }

@@ -29,6 +29,7 @@ public sealed class UIActity : UIBase
 
     protected override void OnAwake() => UserData.Settings.SetString(SeenVersionKey, GameMain.VER_FULL);
 
-    static Widget Story(string icon, string titleKey, string key) =>
-        ListRow(Icon(icon, 60), Column(Label(titleKey), Label(key).Font(20).Paragraph()).Spaced(0).Aligned(Align.Left).FillWidth());
+    static Widget Story(string icon, string titleKey, string key) => ListRow(
+        Icon(icon, 60),
+        Column(Label(titleKey), Label(key).Font(20).Paragraph()).Spaced(0).Aligned(Align.Left).FillWidth());
 }

@@ -42,7 +42,7 @@ public sealed partial class UIMenu3
         if (IsReviewer)
             UIMsgIpt.Show(Tools.Translate(key), Send, type: ContentType.Standard);
 
-        void Send(string name) =>
-            CommonFunc.SendPkt(PKT_TYPE.AdminOpenEditorRequest, new AdminOpenEditorRequest { PlayerName = name, IsOpen = isOpen });
+        void Send(string name) => CommonFunc.SendPkt(
+            PKT_TYPE.AdminOpenEditorRequest, new AdminOpenEditorRequest { PlayerName = name, IsOpen = isOpen });
     }
 }

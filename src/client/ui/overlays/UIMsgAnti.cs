@@ -2,7 +2,7 @@ using static Kavrilo.Client.Kit;
 
 namespace Kavrilo.Client;
 
-/// <summary>The play-time limit for minors: asks who the player is, counts his time down and sends him off when it is over.</summary>
+/// <summary>The play-time limit for minors: asks who the player is, counts his time down and then sends him off.</summary>
 public sealed class UIMsgAnti : UIBase
 {
     const string Rules = "根据《国家新闻出版署关于防止未成年人沉迷网络游戏工作的通知》"
@@ -42,7 +42,8 @@ public sealed class UIMsgAnti : UIBase
 
     static string BanText => PlayerMgr.instance.IsAntiLoginBan ? BannedLoginText : BannedPeriodText;
 
-    bool IsBannedHour => _notify is not null && _notify.BanDatas.Any(ban => ban.From <= Tools.GetHours() && Tools.GetHours() < ban.To);
+    bool IsBannedHour =>
+        _notify is not null && _notify.BanDatas.Any(ban => ban.From <= Tools.GetHours() && Tools.GetHours() < ban.To);
 
     int SecondsLeft =>
         (int)MathF.Ceiling((_notify?.Data is { DataType: not AADATA_TYPE.AadataNoData } data ? data.EndTime : 0) - flyTime);
@@ -71,7 +72,8 @@ public sealed class UIMsgAnti : UIBase
     protected internal override Widget Build() => Screen(
         goTipView = Modal(Panel("anti_title",
             txtMsg = Value().WithMarkup().Paragraph().Wide(760),
-            Row(Button(OnBtn1, Tone.Quiet, txtBtn1 = Value()), Button(OnBtn2, Tone.Sky, txtBtn2 = Value())))).Named("Tip").Cover(),
+            Row(Button(OnBtn1, Tone.Quiet, txtBtn1 = Value()), Button(OnBtn2, Tone.Sky, txtBtn2 = Value()))))
+            .Named("Tip").Cover(),
         goCommitView = Modal(Panel("anti_title",
             iptName = Field("iptName", "anti_name"),
             iptId = Field("iptId", "anti_id"),

@@ -47,7 +47,8 @@ sealed class ResizeData(CUIResize handle)
             Store("c", handle.CenterSize);
     }
 
-    float Stored(string name, float fallback = 0) => UserData.Settings.GetFloat(CUIApplyResize.KeyOf(handle.btnType, name), fallback);
+    float Stored(string name, float fallback = 0) =>
+        UserData.Settings.GetFloat(CUIApplyResize.KeyOf(handle.btnType, name), fallback);
 
     void Store(string name, float value) => UserData.Settings.SetFloat(CUIApplyResize.KeyOf(handle.btnType, name), value);
 }

@@ -26,7 +26,8 @@ public sealed class UISetting : UIBase
 
     public void BtnWeaponAutoReset() => GameMain.WEAPON_AUTO_RESET = StoreFlipped("weaponautoreset", GameMain.WEAPON_AUTO_RESET);
 
-    public void BtnChangeEnterEfx() => GameMain.ENABLE_PLAYER_ENTER_EFX = StoreFlipped("enterefx", GameMain.ENABLE_PLAYER_ENTER_EFX);
+    public void BtnChangeEnterEfx() =>
+        GameMain.ENABLE_PLAYER_ENTER_EFX = StoreFlipped("enterefx", GameMain.ENABLE_PLAYER_ENTER_EFX);
 
     public void BtnWinEfx() => GameMain.ENABLE_WIN_EFX = StoreFlipped("winefx", GameMain.ENABLE_WIN_EFX);
 

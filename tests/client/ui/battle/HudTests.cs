@@ -169,7 +169,7 @@ public sealed class HudTests : IDisposable
         owner.At(2, 3);
         game.Step();
         game.Host.Draw();
-        Assert.True(Vec2.Distance(new(2, 4.16f), label.Node.Position.XY) < 0.001f);
+        Assert.True(Vec2.Distance(new(2, 4.38f), label.Node.Position.XY) < 0.001f);
 
         battle.End();
         game.Step();

@@ -35,7 +35,11 @@ public sealed class LobbyPictures
             game.Receive(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify
             {
                 TeamId = 4821,
-                PlayerList = { new TeamPlayerInfo { PlayerName = "Mochi", IsLeader = true }, new TeamPlayerInfo { PlayerName = "麻糬" } },
+                PlayerList =
+                {
+                    new TeamPlayerInfo { PlayerName = "Mochi", IsLeader = true },
+                    new TeamPlayerInfo { PlayerName = "麻糬" },
+                },
             });
         }, "team");
         TestGame.Portray<UIMenu3>(game =>

@@ -13,7 +13,8 @@ public sealed class SettingsTests : IDisposable
         using (var game = new TestGame(dataFolder: data.FullName))
         {
             game.Open<UISetting>();
-            foreach (string button in new[] { "BtnShark", "BtnChangeSoundMode", "BtnQuality", "BtnLayout", "BtnMoveJs", "BtnItem" })
+            string[] buttons = ["BtnShark", "BtnChangeSoundMode", "BtnQuality", "BtnLayout", "BtnMoveJs", "BtnItem"];
+            foreach (string button in buttons)
                 game.Click(button);
             Widget spell = game.Find<Widget>("BtnItem");
             RectF before = spell.ScreenRect;

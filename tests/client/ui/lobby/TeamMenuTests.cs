@@ -37,7 +37,7 @@ public sealed class TeamMenuTests : IDisposable
         CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_FINISH, "Pip", 2);
         game.Step();
         game.SavePicture("UITeamMenu-battle");
-        Assert.Equal(1, game.Visible<Widget>().Count(widget => widget.Name == "star" && $"{widget}".Contains("battle/grid/player0")));
+        Assert.Contains("battle/grid/player0", $"{Assert.Single(game.Visible<Widget>(), widget => widget.Name == "star")}");
     }
 
     [Fact]
