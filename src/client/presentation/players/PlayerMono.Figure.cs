@@ -62,6 +62,7 @@ public sealed partial class PlayerMono
         charGo = Templates.TryCreate(RoleFigures.PathOf(skinId), Node);
         charGo?.LocalScale = new(FigureScale);
         anima = charGo?.GetInChildren<QSprite>();
+        anima?.Node.Add(new PoseLoader(anima));
         animaBases.Clear();
         charGo?.GetAllInChildren(animaBases);
         shadowEfx.sprite = anima?.s;

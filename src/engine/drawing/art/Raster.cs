@@ -40,11 +40,13 @@ sealed class Raster(XElement svg, Action<XElement>? edit, Vec2 margin)
         return images[step - SmallestStep] ??= Rasterise(ScaleOf(step));
     }
 
+    /// <summary>The drawing's commands, which are read only once.</summary>
+    public SKPicture Read() => picture ??= SvgSource.Record(svg, SKRect.Inflate(SvgSource.ViewBox(svg), margin.X, margin.Y), edit);
+
     (SKImage, SKRect) Rasterise(float scale)
     {
         SKRect box = SvgSource.ViewBox(svg);
         Vec2 size = new Vec2(box.Width, box.Height) + 2 * margin;
-        picture ??= SvgSource.Record(svg, SKRect.Inflate(box, margin.X, margin.Y), edit);
 
         scale = Math.Min(scale, LongestSide / Math.Max(size.X, size.Y));
         using var bitmap = new SKBitmap((int)MathF.Ceiling(size.X * scale), (int)MathF.Ceiling(size.Y * scale));
@@ -53,7 +55,7 @@ sealed class Raster(XElement svg, Action<XElement>? edit, Vec2 margin)
         {
             canvas.Clear();
             canvas.Scale(x, y);
-            canvas.DrawPicture(picture);
+            canvas.DrawPicture(Read());
         }
 
         SKRectI kept = margin == Vec2.Zero ? bitmap.Info.Rect : InkedPart(bitmap);

@@ -60,6 +60,9 @@ public sealed class Sprite
 
     public static Sprite FromSvg(string name, string svg) => new(name, XElement.Parse(svg));
 
+    /// <summary>Reads the drawing now, which is most of what its first use would cost.</summary>
+    public void Prepare() => raster.Read();
+
     /// <summary>Stretches the art over an area of a canvas whose y points down.</summary>
     public void Draw(SKCanvas canvas, SKRect area, Brush brush)
     {
