@@ -5,6 +5,7 @@ public sealed class CatYuEntity : IEntity, ICatchHandler, IFlashHandler
 {
     const string ResPath = "Render/CatYuRender";
 
+    public readonly IEntity Owner;
     public readonly ShapeComponent selfShape;
     public readonly TriggerCatYuComponent triggerCatYu = new();
     public readonly CatYuUpt catYuUpt;
@@ -15,6 +16,7 @@ public sealed class CatYuEntity : IEntity, ICatchHandler, IFlashHandler
     public CatYuEntity(IEntity owner, Vector2 pos, App battle)
     {
         app = battle;
+        Owner = owner;
         selfShape = new ShapeComponent(pos, Rect.New(new Float(7, 10), new Float(3, 10)), isStatic: false)
         {
             isPhysicEnable = false,

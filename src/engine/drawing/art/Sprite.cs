@@ -97,12 +97,17 @@ public sealed class Sprite
         SKPaint paint = brush.Paint;
         var columns = new Slices(Size.X, Borders.Left, Borders.Right, area.Left, area.Width, scale, repeat);
         var rows = new Slices(Size.Y, Borders.Top, Borders.Bottom, area.Top, area.Height, scale, repeat);
+        SKRect visible = canvas.LocalClipBounds;
         for (int row = 0; row < rows.Count; row++)
         {
+            if (rows[row].End < visible.Top || rows[row].Start > visible.Bottom)
+                continue;
+
             for (int column = 0; column < columns.Count; column++)
             {
                 var (x, y) = (columns[column], rows[row]);
-                DrawRegion(canvas, new(x.From, y.From, x.To, y.To), new(x.Start, y.Start, x.End, y.End), paint, scale);
+                if (x.End >= visible.Left && x.Start <= visible.Right)
+                    DrawRegion(canvas, new(x.From, y.From, x.To, y.To), new(x.Start, y.Start, x.End, y.End), paint, scale);
             }
         }
     }

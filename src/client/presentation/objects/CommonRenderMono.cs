@@ -1,0 +1,66 @@
+using Q.ECS;
+
+namespace Kavrilo.Client;
+
+/// <summary>The display of what needs nothing particular: its first sprite is sized, tinted and follows the body.</summary>
+public class CommonRenderMono : BoRenderBase, IResizable
+{
+    /// <summary>Played from its start whenever the entity asks for it.</summary>
+    public ClipPlayer? anima { get; init; }
+
+    public bool setColor { get; init; } = true;
+
+    /// <summary>Whether the sprite, which is drawn facing left, is mirrored by the body's facing.</summary>
+    public bool applyDir { get; init; }
+
+    /// <summary>Heard when the display appears, unless the request names a sound of its own.</summary>
+    public string soundName { get; init; } = "";
+
+    /// <summary>Left behind when the entity dies.</summary>
+    public string? DeathEffect { get; init; }
+
+    protected SpriteRenderer? sr => field ??= Node.GetInChildren<SpriteRenderer>();
+
+    /// <summary>A sprite whose fill is natural keeps its own size.</summary>
+    public virtual void Resize(Vec2 size) => sr?.Size = size;
+
+    public override void OnInit(IEntity entity)
+    {
+        BattleObjectRenderComponent request = entity.Request;
+        this.Place(entity);
+        Resize(DisplaySteps.SizeOf(entity));
+
+        var (sound, volume) = request.soundName == "" ? (soundName, 1) : (request.soundName, request.soundVol);
+        if (sound != "")
+            SoundPlayer.instance.Play3DByGo(sound, Node, volume);
+        else
+            Node.Get<SDHDRenderMono>()?.Init(request.randInt);
+    }
+
+    public override void OnRender(IEntity entity)
+    {
+        BattleObjectRenderComponent request = entity.Request;
+        if (applyDir && entity.GetComponent<ShapeComponent>() is { } body)
+            sr?.FlipX = !body.isLeft;
+        this.Follow(entity);
+
+        if (request.playAnima)
+        {
+            request.playAnima = false;
+            anima?.Play();
+        }
+
+        if (setColor)
+            sr?.Color = request.Tint;
+    }
+
+    public override void OnDie(IEntity entity)
+    {
+        if (DeathEffect is not null)
+            this.ShowEffect(entity, DeathEffect);
+
+        // A display that lingers does so to let its particles finish.
+        if (DestroyAfterDieTime > 0)
+            Node.GetAllInChildren<ParticleEmitter>().ForEach(emitter => emitter.Stop());
+    }
+}

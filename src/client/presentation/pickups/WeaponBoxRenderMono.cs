@@ -1,0 +1,65 @@
+using Q.ECS;
+
+namespace Kavrilo.Client;
+
+/// <summary>A dropped gun: in a bubble until that is shot, and blinking through its last seconds.</summary>
+public sealed class WeaponBoxRenderMono(SpriteRenderer spPaopao, Node pTransGun) : CommonRenderMono
+{
+    const int BlinkTicks = 3 * Battle.ONE_SECOND_FRAME_COUNT;
+    const float BlinkSeconds = 0.16f;
+
+    Node? goGun;
+    float whiteTime;
+
+    public override void OnInit(IEntity entity)
+    {
+        base.OnInit(entity);
+        var box = (WeaponBoxEntity)entity;
+        whiteTime = float.NegativeInfinity;
+        spPaopao.Enabled = box.State == WeaponBoxEntity.STATE.FLY;
+        goGun?.DestroyNow();
+        goGun = box.Battle.Tables.GetTpltById<GunTplt>(box.gunId) is { } gun ? Mount(gun) : null;
+    }
+
+    public override void OnRender(IEntity entity)
+    {
+        base.OnRender(entity);
+        var box = (WeaponBoxEntity)entity;
+        if (spPaopao.Enabled && box.State == WeaponBoxEntity.STATE.DROP)
+        {
+            spPaopao.Enabled = false;
+            this.ShowEffect(entity, Bursts.Pop);
+        }
+
+        handleDieEfx(box);
+    }
+
+    [Template("Render/WeaponBoxRender")]
+    internal static Node Build()
+    {
+        var box = new Node("weaponBox");
+        box.AddChild("glow", new Glow { Radius = 0.7f }, z: 0.1f);
+        SpriteRenderer bubble = box.AddSprite("pickups/bubble", z: -0.1f);
+        bubble.Node.Throbbing(share: 0.04f, seconds: 1.2f);
+        return box.Add(new WeaponBoxRenderMono(bubble, new Node("gun", box).Rocking(degrees: 8, seconds: 2))).Node;
+    }
+
+    /// <summary>A gun's origin is its grip, but it is its middle that belongs in the middle of the bubble.</summary>
+    Node? Mount(GunTplt gun)
+    {
+        if (GunFigures.Create(gun, pTransGun) is not { } model)
+            return null;
+
+        Sprite art = Sprite.Load(GunFigures.PathOf(gun));
+        Vec2 grip = (art.Pivot - art.Size / 2) / Sprite.PixelsPerUnit;
+        return model.At(grip.X + gun.COffsetX.Val, -grip.Y + gun.COffsetY.Val);
+    }
+
+    void handleDieEfx(WeaponBoxEntity box)
+    {
+        float sinceBlink = Time.Now - whiteTime;
+        Node.LocalScale = sinceBlink < BlinkSeconds / 2 ? Vec2.Zero : Vec2.One;
+        if (sinceBlink >= BlinkSeconds && box.dieFrame < BlinkTicks)
+            whiteTime = Time.Now;
+    }
+}

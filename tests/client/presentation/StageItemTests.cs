@@ -1,0 +1,202 @@
+using Pbmap;
+using Q.ECS;
+using QMath;
+
+namespace Kavrilo.Client.Tests;
+
+public sealed class StageItemTests : IDisposable
+{
+    readonly TestGame game = new();
+
+    static Battle Battle => BattleMono.m!.battle!;
+
+    static PlayerEntity Player => Battle.selfPlayerEntity!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Stage_10_is_walked_to_its_goal_with_all_three_stars()
+    {
+        game.StartBattle(stageId: 10, gun: 2);
+        Visit(5.5f, "grass");
+        Walk(8.2f);
+        Jump(10.5f);
+        Walk(13);
+        game.Hold(Key.D);
+        game.RunUntil(() => Player.shape.speed.y > 5);
+        Jump(16.2f, seconds: 1);
+        Visit(17, "spring");
+        Walk(19.3f);
+        Visit(23.6f, "switch");
+        Jump(26);
+        Visit(27.5f, "ledge");
+        Walk(29);
+        game.RunUntil(() => Player.shape.Pos.x.Val > 34.6f);
+        Visit(38, "hazards");
+        Jump(41.3f);
+        Jump(44.3f);
+        SpriteRenderer barrier = Views<TriggerDeadAreaRenderMono>().MaxBy(view => view.Node.Position.X)!.Node
+            .GetInChildren<SpriteRenderer>()!;
+        game.RunUntil(() => barrier.Color.A > 0.9f);
+        game.RunUntil(() => barrier.Color.A < 0.3f);
+        Walk(50);
+        Visit(52.5f, "mirror");
+        Walk(49);
+        Visit(58, "turner");
+        game.Hold(Key.J);
+        game.RunUntil(() => Views<BoomRenderMono>().Any());
+        game.Step(8);
+        game.SavePicture("stage10-crates");
+        game.Release(Key.J);
+        Visit(65, "door");
+        Jump(69);
+        game.Hold(Key.D);
+        game.RunUntil(() => Player.playerInfo.isFinish);
+
+        Assert.Equal(3, Player.playerInfo.StarCount);
+        Assert.Empty(game.MissingTemplates);
+    }
+
+    [Fact]
+    public void A_star_and_a_save_point_show_the_local_players_progress_and_a_respawn_gives_the_star_back()
+    {
+        game.StartBattle("""
+            [grid]
+            .@..$....$....1.......
+            ######################
+            """);
+        SpriteRenderer star = Views<StarRenderMono>().Single().Node.GetInChildren<SpriteRenderer>()!;
+        Sprite? untaken = star.Sprite;
+
+        game.Hold(Key.D);
+        game.RunUntil(() => star.Sprite != untaken);
+        game.Release(Key.D);
+        Assert.Equal([Color.White, Color.Red],
+            Views<SaveRenderMono>().Select(save => save.Node.GetInChildren<SpriteRenderer>()!.Color));
+
+        game.Press(Key.R);
+        game.RunUntil(() => star.Sprite == untaken);
+    }
+
+    [Fact]
+    public void A_dropped_gun_blinks_through_its_last_seconds_and_its_display_serves_the_next_box_afresh()
+    {
+        game.StartBattle();
+        var first = new WeaponBoxEntity(Battle, new(3, 2), gunId: 3) { State = WeaponBoxEntity.STATE.DROP, dieFrame = 140 };
+        Node view = Add(first);
+        game.RunUntil(() => view.LocalScale == Vec2.Zero);
+        Assert.InRange(first.dieFrame, 110, 119);
+        game.RunUntil(() => !view.IsActive);
+
+        Assert.Same(view, Add(new WeaponBoxEntity(Battle, new(3, 2), gunId: 1)));
+        Assert.Equal(Vec2.One, view.LocalScale);
+        Assert.True(view.Find("bubble")!.Get<SpriteRenderer>()!.Enabled);
+        Assert.Single(view.GetAllInChildren<GunMonoBase>());
+    }
+
+    [Fact]
+    public void A_fire_that_is_resized_keeps_no_flames_of_its_earlier_size()
+    {
+        Node fire = ItemPreview.Create(MapItemType.BuffArea, new(4, 0.5f));
+        fire.Get<IResizable>()!.Resize(new(1.5f, 0.5f));
+
+        Assert.Equal([-0.5f, 0, 0.5f],
+            fire.GetAllInChildren<ClipPlayer>().Where(flame => flame.IsRunning).Select(flame => flame.Node.LocalPosition.X));
+    }
+
+    [Fact]
+    public void The_altars_smoke_is_no_entity()
+    {
+        game.StartBattle();
+        var altar = new UpgradeEntity(new(3, 1));
+        Add(altar);
+        var next = new NullEntity();
+        Battle.AddEntity(next);
+
+        Assert.NotNull(Battle.pTrans.Find("burst"));
+        Assert.Equal(altar.id + 1, next.id);
+    }
+
+    [Fact]
+    public void Every_prize_person_and_effect_is_drawn()
+    {
+        game.StartBattle(role: 7);
+        Vector2 At(int x, int y = 1) => new(x, y);
+        var altar = new UpgradeEntity(At(9));
+        IEntity[] things =
+        [
+            new EggEntity(At(-9), Battle), new DoorStarWinEntity(At(-8), Battle), new StarRewardEntity(At(-2), Battle),
+            .. new[] { 3, 4, 100, 101, 1010 }.Select((buff, i) => new ItemAddBuffEntity(At(i - 7), Battle, buff)),
+            new StoryBoxEntity(Battle, At(-8, 3), () => { }), new RebirthPaopaoEntity(Battle, Player),
+            .. Enumerable.Range(1, 7).Select(gun => new WeaponBoxEntity(Battle, At(2 * gun - 8, 3), gun)),
+            new CatYuEntity(Player, At(0), Battle), new GuikeEntity(Player, At(2), isLeft: false, Battle),
+            new ShopNpcEntity(At(5)), new UpgradeNpcEntity(At(7), altar), altar,
+        ];
+        Array.ForEach(things, thing => Battle.AddEntity(thing));
+        game.Step(45);
+        string[] effects =
+        [
+            "Render/efx/smokeEfx", "Render/efx/dieEfx", "Render/efx/monsterDieEfx", "Render/efx/rushefx", "Render/efx/Boom",
+            "Render/efx/BoomEfx+", "EfxTileBroken/EfxXiangziBroken",
+        ];
+        for (int i = 0; i < effects.Length; i++)
+            Tools.ShowEfxByPos(Battle, At(3 * i - 9, -3), effects[i]);
+        game.Step(12);
+        game.SavePicture("prizes");
+
+        Assert.Empty(game.MissingTemplates);
+    }
+
+    [Fact]
+    public void Every_item_of_the_editor_has_a_preview()
+    {
+        CameraUpt.Ensure().c.Background = Theme.Lilac;
+        MapItemType[] kinds =
+            [.. StagePalette.Kinds.Except([MapItemType.Point, MapItemType.TriggerAndSign]), MapItemType.Star, MapItemType.Final];
+        foreach (var (i, kind) in kinds.Index())
+        {
+            Node preview = ItemPreview.Create(kind, MapItemKind.Of(kind)!.Stretches ? new Vec2(2, 1) : new(0.5f));
+            preview.At(i % 8 * 2.5f - 9, 3 - i / 8 * 3);
+            Assert.Contains(preview.GetAllInChildren<SpriteRenderer>(), part => part.Sprite != null);
+        }
+
+        game.Step(5);
+        game.SavePicture("previews");
+    }
+
+    static IEnumerable<T> Views<T>() where T : Behaviour => Battle.pTrans.GetAllInChildren<T>().Where(view => view.IsRunning);
+
+    Node Add(IEntity entity)
+    {
+        Battle.AddEntity(entity);
+        game.RunUntil(() => entity.View is not null);
+        return entity.ViewNode!;
+    }
+
+    /// <summary>Goes to about that x, and comes to rest.</summary>
+    void Walk(float x)
+    {
+        const float Slide = 0.7f;
+        int way = Math.Sign(x - Player.shape.Pos.x.Val);
+        Key key = way > 0 ? Key.D : Key.A;
+        game.Hold(key);
+        game.RunUntil(() => (x - Player.shape.Pos.x.Val) * way < Slide, what: $"x {x}");
+        game.Release(key);
+        game.Run(0.6f);
+    }
+
+    void Jump(float x, float seconds = 0)
+    {
+        game.Hold(Key.Space);
+        game.Run(seconds / 2);
+        Walk(x);
+        game.Release(Key.Space);
+        game.Run(0.5f);
+    }
+
+    void Visit(float x, string picture)
+    {
+        Walk(x);
+        game.SavePicture("stage10-" + picture);
+    }
+}
