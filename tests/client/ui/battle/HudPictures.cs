@@ -30,7 +30,6 @@ public class HudPictures
         {
             Init.ShowGuide();
             game.Run(1);
-            BattleQipaoMono.AddTo(new Node(), 6, -2.5f).Set(StringTable.JOIN_TIME_OUT);
         }, "tutorial");
     }
 
