@@ -1,176 +1,197 @@
 using Kavrilo.Client;
 using Kavrilo.Data;
+using Kavrilo.Engine;
+using Kavrilo.Net;
 using Kavrilo.Simulation;
 using Kavrilo.Support;
 using Pbcs;
-using Pbmap;
 
 namespace Kavrilo.EndToEnd.Tests;
 
-/// <summary>
-/// The real client against the real server. A process holds only one client, so the other players are bare connections
-/// that run the simulation on what the relay sends them.
-/// </summary>
+/// <summary>Real clients against the real server, whose clock the test moves.</summary>
 public sealed class OnlineTests : IDisposable
 {
-    static readonly MapData Arena = StageText.Parse(TestStages.Arena);
+    const int StartingStars = 30;
+    const int FramesInMatch = 30 * RelayStream.FramesPerSecond + 1;
 
-    readonly TestGame game = new();
+    /// <summary>So cramped that players who move at random meet each other and the stars.</summary>
+    const string Pit = """
+        rule luandou
+        [grid]
+        ################
+        #..............#
+        #..............#
+        #..............#
+        #.&.*.&*.*&.*&.#
+        ################
+        """;
+
     readonly TestServer server = new(TestServer.SmallContent()
-        .With("published/" + TestServer.Arena, TestServer.Published(Arena, "Pit", STAGE_TAG.NoTag)));
+        .With("published/" + TestServer.Arena, TestServer.Published(StageText.Parse(Pit), "Pit", STAGE_TAG.NoTag)));
+
+    readonly List<GuestGame> players = [];
+    int framesPlayed;
+
+    static BattleMono Driver => BattleMono.m!;
 
     public void Dispose()
     {
-        game.Dispose();
-        server.Dispose();
+        try
+        {
+            players.ForEach(player => player.Dispose());
+        }
+        finally
+        {
+            server.Dispose();
+        }
     }
 
     [Fact]
     public void A_late_joiner_ends_a_brawl_in_the_same_world_as_the_others_and_so_does_its_replay()
     {
-        ProtocolClient[] team = server.RegisterTeam("Ann", "Bob");
-        using Peer ann = new(team[0].Ask(new BeginLuandouRequest()), Arena), bob = new(team[1].Drain(), Arena);
-        Play(frames: 100, ann, bob);
+        var (ann, bob) = (Enter("Ann"), Enter("Bob"));
+        Join(ann, _ => RoomMgr.instance.JoinLuandou());
+        Join(bob, _ => RoomMgr.instance.JoinLuandou());
+        Brawl(frames: 100);
+        GuestGame cy = Enter("Cy");
+        Join(cy, _ => RoomMgr.instance.JoinLuandou());
+        Brawl(frames: 100);
+        server.Clock.AdvanceFrames(FramesInMatch - 200);
 
-        game.LogIn(server, "Cy");
-        BattleMono live = AwaitBattle(BATTLE_TYPE.NORMAL, () => RoomMgr.instance.JoinLuandou());
-        game.Await(() => live.recvFrameCount > 100 * Battle.PKT_LOGIC_FRAME_COUNT);
-        Play(frames: 205, ann, bob);
-        game.Await(() => live.battle!.isOver);
-
-        var end = WorldState.Of(live.battleMap!);
-        foreach (Peer peer in new[] { ann, bob })
+        players.ForEach(player => player.Await(game => game.Shows<UIBattleResult>()));
+        string end = Agreed(_ => WorldState.Of(Driver.battleMap!).ToString());
+        string[] ranking = Agreed(_ => Driver.battle!.LuandouRanking().Select(player => player.playerName).ToArray());
+        Assert.Equal(["Ann", "Bob", "Cy"], ranking.Order());
+        Assert.True(ann.Get(_ => Driver.battle!.allPlayerInfos.Any(player => player.starRewardCountList.Count > 0)));
+        players.ForEach(player => player.Do(game =>
         {
-            peer.RunTo(live.battle!.totalFrame);
-            peer.Map.Battle.isOver = true;
-            Assert.Null(end.FirstDifference(WorldState.Of(peer.Map)));
-            Assert.Equal(Ranking(live.battleMap!), Ranking(peer.Map));
-            peer.Dispose();
-        }
-        Assert.Equal(["Ann", "Bob", "Cy"], Ranking(live.battleMap!).Order());
+            PlayerInfoComponent self = Driver.battle!.selfPlayerEntity!.playerInfo;
+            StageMgr.instance.SendStageFinishLuandouReport(self);
+            game.AwaitServer();
+            Assert.Equal(StartingStars + self.starRewardCountList.Count, PlayerMgr.instance.AllStarCount);
+            Assert.NotEmpty(PlayerMgr.instance.AbilitySelectList);
+        }));
 
-        game.AwaitServer();
-        int won = live.battle!.allPlayerInfos.Single(player => player.playerName == "Cy").starRewardCountList.Count;
-        Assert.Equal(30 + won, PlayerMgr.instance.AllStarCount);
-        Assert.NotEmpty(PlayerMgr.instance.AbilitySelectList);
-
+        var save = new ReplaySaveRequest { RoomUid = ann.Get(_ => Driver.roomUid) };
+        ProtocolClient archivist = server.Register("Di");
         int vid = 0;
-        game.Await(() => (vid = team[0].Ask(new ReplaySaveRequest { RoomUid = live.roomUid }).Single<ReplaySaveNotify>().Vid) > 0);
-        BattleMono replay = AwaitBattle(
-            BATTLE_TYPE.REPLAY,
-            () => CommonFunc.SendPkt(PKT_TYPE.ReplayLoadRequest, new ReplayLoadRequest { Vid = vid }));
-        game.RunUntil(() => replay.battle!.isOver, seconds: 60);
-        Assert.Null(end.FirstDifference(WorldState.Of(replay.battleMap!)));
+        Assert.True(SpinWait.SpinUntil(() => (vid = archivist.Ask(save).Single<ReplaySaveNotify>().Vid) > 0, TestGame.Patience));
+        Assert.Equal(end, cy.Get(game =>
+        {
+            CommonFunc.SendPkt(PKT_TYPE.ReplayLoadRequest, new ReplayLoadRequest { Vid = vid });
+            game.Await(() => Driver.battleType == BATTLE_TYPE.REPLAY);
+            game.RunUntil(() => Driver.battle!.isOver, seconds: 60);
+            return WorldState.Of(Driver.battleMap!).ToString();
+        }));
     }
 
     [Fact]
-    public void A_stage_is_downloaded_once_and_again_after_its_file_is_altered()
+    public void A_stage_is_downloaded_once_and_again_after_its_file_is_altered() => Enter("Ann").Do(game =>
     {
-        game.LogIn(server, "Ann");
         int downloads = 0;
         CommonFunc.ListenPkt(PKT_TYPE.StageDownloadNotify, _ => downloads++);
 
-        Assert.Equal([1, 1], [Join(), Join()]);
+        Assert.Equal([1, 1], [Play(), Play()]);
         File.AppendAllText(StageMgr.instance.GetStageFilePath(TestServer.EasyStage), "x");
-        Assert.Equal([2, 2], [Join(), Join()]);
+        Assert.Equal([2, 2], [Play(), Play()]);
 
-        int Join()
+        int Play()
         {
-            AwaitBattle(BATTLE_TYPE.NORMAL, () => RoomMgr.instance.JoinRandom([]));
+            BattleMono before = Driver;
+            RoomMgr.instance.JoinRandom([]);
+            game.Await(() => BattleMono.m is { battleType: BATTLE_TYPE.NORMAL } driver && driver != before);
             return downloads;
         }
-    }
+    });
 
     [Fact]
-    public void Two_players_who_both_ask_descend_one_floor_into_the_same_world()
+    public void Two_players_descend_one_floor_for_each_exit_and_are_paid_for_the_floors_they_cleared()
     {
-        ProtocolClient leader = server.Register("Ann");
-        game.LogIn(server, "Bob");
-        TeamMgr.instance.SendTeamJoinRequest(leader.Ask(new TeamCreateRequest()).Single<TeamInfoNotify>().TeamId, "");
-        game.AwaitServer();
-        Replies join = leader.Ask(new BeginLuandouRequest { LdType = LUANDOU_TYPE.LdMx });
-        BattleMono live = AwaitBattle(BATTLE_TYPE.NORMAL, () => { });
-        using var ann = new Peer(join, stage: null);
-        Play(frames: 5, ann);
+        var (ann, bob) = (Enter("Ann"), Enter("Bob"));
+        ann.Do(_ => TeamMgr.instance.SendTeamCreateRequest(""));
+        ann.Await(_ => TeamMgr.instance.hasTeam);
+        int team = ann.Get(_ => TeamMgr.instance.teamInfo!.TeamId);
+        bob.Do(_ => TeamMgr.instance.SendTeamJoinRequest(team, ""));
+        bob.Await(_ => TeamMgr.instance.hasTeam);
+        Join(ann, _ => RoomMgr.instance.JoinMX(theme: 0));
+        Join(bob, _ => { });
+        Play(frames: 5);
 
-        var request = new BattleChangeMapReq { CurBattleDepth = 1 };
-        CommonFunc.SendPkt(PKT_TYPE.BattleChangeMapReq, request);
-        leader.Ask(request);
-        game.AwaitServer();
-        Play(frames: 20, ann);
-
-        game.Await(() => live.recvFrameCount == ann.Ticks);
-        ann.RunTo(int.MaxValue);
-        Assert.Equal(2, live.battleMap!.BattleDepth);
-        Assert.Null(WorldState.Of(live.battleMap).FirstDifference(WorldState.Of(ann.Map)));
-    }
-
-    static string[] Ranking(BattleMap map) => [.. map.Battle.LuandouRanking().Select(player => player.playerName)];
-
-    BattleMono AwaitBattle(BATTLE_TYPE type, Action ask)
-    {
-        BattleMono? before = BattleMono.m;
-        ask();
-        game.Await(() => BattleMono.m != before && BattleMono.m?.battleType == type);
-        return BattleMono.m!;
-    }
-
-    /// <summary>Lets the relay send frames one by one. A peer reads each before the next is due, from the room's first on.</summary>
-    void Play(int frames, params Peer[] peers)
-    {
-        for (int i = 0; i < frames; i++)
+        foreach (int floor in new[] { 2, 3 })
         {
-            if (peers[0].Ticks > 0)
-                server.Clock.AdvanceFrames(1);
-            Array.ForEach(peers, peer => peer.TakeFrame());
-            game.Step();
-        }
-    }
-
-    sealed class Peer : IDisposable
-    {
-        readonly RelayClient relay;
-        readonly RandomInputs inputs;
-        readonly Queue<BattleFrame> pending = [];
-
-        public Peer(Replies join, MapData? stage)
-        {
-            relay = new RelayClient(join);
-            inputs = new RandomInputs(seed: relay.Slot, players: 1);
-            Map = new BattleMap(new BattleSetup
+            // Every client asks for as long as the party stands at the exit.
+            players.ForEach(player => player.Do(game =>
             {
-                RoomInfo = relay.Room,
-                BeginNotify = join.Single<BattleBeginNotify>(),
-                BattleType = BATTLE_TYPE.NORMAL,
-                Stage = stage,
-            });
-            Map.Init();
+                for (int i = 0; i < 3; i++)
+                    CommonFunc.SendPkt(PKT_TYPE.BattleChangeMapReq, new BattleChangeMapReq { CurBattleDepth = floor - 1 });
+                game.AwaitServer();
+            }));
+            Play(frames: 20);
+            Assert.Equal(floor, Agreed(_ => Driver.battleMap!.BattleDepth));
         }
 
-        public BattleMap Map { get; }
-
-        /// <summary>How many ticks the units read so far are worth.</summary>
-        public int Ticks { get; private set; }
-
-        public void TakeFrame()
+        players.ForEach(player => player.Do(game =>
         {
-            BattleFrame unit;
-            do
+            CommonFunc.SendMsg(BATTLE_EVENT.EXIT_BATTLE);
+            game.AwaitServer();
+            Assert.True(game.Shows<UIBattleResultMX>());
+            Assert.Equal(StartingStars + 12, PlayerMgr.instance.AllStarCount);
+        }));
+    }
+
+    GuestGame Enter(string name)
+    {
+        players.Add(new GuestGame(server, name));
+        return players[^1];
+    }
+
+    /// <summary>Waits until the player's own arrival has come back from the relay.</summary>
+    static void Join(GuestGame player, Action<TestGame> ask)
+    {
+        player.Do(ask);
+        player.Await(_ => BattleMono.m is { battleType: BATTLE_TYPE.NORMAL, battle.selfPlayerEntity: not null });
+    }
+
+    /// <summary>Everybody runs, jumps and shoots at random.</summary>
+    void Brawl(int frames)
+    {
+        const int FramesPerMove = 10;
+        for (int played = 0; played < frames; played += FramesPerMove)
+        {
+            foreach (var (index, player) in players.Index())
             {
-                unit = relay.Read();
-                for (int i = unit.isFrameData ? Battle.PKT_LOGIC_FRAME_COUNT : 1; i > 0; i--, Ticks++)
-                    pending.Enqueue(unit);
+                int seed = played + index;
+                player.Do(game =>
+                {
+                    var dice = new System.Random(seed);
+                    foreach (Key key in new[] { Key.A, Key.D, Key.Space, Key.J })
+                        game.Host.Send(dice.Next(2) == 0 ? InputEvent.KeyDown(key) : InputEvent.KeyUp(key));
+                    game.Step(2);
+                });
             }
-            while (!unit.isFrameData);
-            relay.SendBytes(inputs.Next());
-        }
 
-        public void RunTo(int tick)
+            Play(FramesPerMove);
+        }
+    }
+
+    /// <summary>Lets the relay send more frames, and holds the clients' worlds against each other when all have run them.</summary>
+    void Play(int frames)
+    {
+        server.Clock.AdvanceFrames(frames);
+        int due = framesPlayed += frames;
+        players.ForEach(player => player.Do(game =>
         {
-            while (Map.Battle.totalFrame < tick && pending.TryDequeue(out BattleFrame unit))
-                Map.Tick(unit);
-        }
+            game.Await(() => Driver.battleConnector!.GetRecvFrameCount() > due);
+            game.Run(1);
+        }));
+        Agreed(_ => Driver.recvFrameCount);
+        Agreed(_ => WorldState.Of(Driver.battleMap!).ToString());
+    }
 
-        public void Dispose() => relay.Dispose();
+    T Agreed<T>(Func<TestGame, T> read)
+    {
+        T[] views = [.. players.Select(player => player.Get(read))];
+        Assert.All(views, view => Assert.Equal(views[0], view));
+        return views[0];
     }
 }

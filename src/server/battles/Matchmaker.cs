@@ -114,7 +114,10 @@ sealed class Matchmaker(Realm realm)
         };
     }
 
-    /// <summary>The client can play a recording back only on a stage that it holds as a file.</summary>
+    /// <summary>
+    /// Only battles on published stages are kept. The client plays a recording back on a stage that it holds as a file, and
+    /// without the begin notice, whose team size and loot an adventure or a boss would need to stay in step.
+    /// </summary>
     void KeepReplay(Room room, byte[] history)
     {
         try

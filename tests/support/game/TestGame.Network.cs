@@ -8,7 +8,7 @@ namespace Kavrilo.Support;
 // Packets, and waiting for other threads.
 public sealed partial class TestGame
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     /// <summary>Delivers a packet as if the server had sent it, and runs a frame.</summary>
     public void Receive(PKT_TYPE type, IMessage notice)

@@ -6,9 +6,12 @@ namespace Kavrilo.Support;
 public sealed partial class TestGame
 {
     /// <summary>Logs in without the login screen, by default to a new account, and waits for all of its data.</summary>
-    public void LogIn(TestServer server, string name, LOGIN_ACT_TYPE act = LOGIN_ACT_TYPE.LoginActReg)
+    public void LogIn(TestServer server, string name, LOGIN_ACT_TYPE act = LOGIN_ACT_TYPE.LoginActReg) =>
+        LogIn(server.Port, name, act);
+
+    public void LogIn(int port, string name, LOGIN_ACT_TYPE act = LOGIN_ACT_TYPE.LoginActReg)
     {
-        CONFIG.UseServer("127.0.0.1", server.Port);
+        CONFIG.UseServer("127.0.0.1", port);
         Await(PKT_TYPE.FriendDataNotify, () => PlayerMgr.instance.Login(name, TestServer.Password, act));
     }
 
