@@ -65,6 +65,40 @@ public sealed partial class WindowTests : IDisposable
     }
 
     [LinuxTheory]
+    [InlineData(true)]
+    public void The_tutorial_is_played_to_its_door(bool usesGl)
+    {
+        const float BehindTheCrates = 39;
+        using WindowHost host = Open(usesGl, out string window);
+        display.Do($"windowmove {window} 0 0 windowsize {window} 480 270");
+        TestLoader.PlayStage(GuideMono.StageId);
+        Settle(host);
+        ShapeComponent body = BattleMono.m!.battle!.selfPlayerEntity!.shape;
+
+        display.Do("keydown d");
+        foreach (float takeOff in new[] { 8.5f, 15, 27.9f })
+        {
+            RunUntil(host, () => body.Pos.Val.X > takeOff && body.inGround);
+            display.Do("keydown space");
+            Settle(host);
+            display.Do("keyup space");
+        }
+
+        // The mouse sweeps up and down the wall of crates while he runs against it.
+        for (int shot = 0; shot < 200 && BattleMono.m is not null; shot++)
+        {
+            var aim = CameraUpt.instance!.c.WorldToScreen(body.CenterPos.Val + new System.Numerics.Vector2(3, shot % 3 - 1));
+            display.Do($"mousemove {(int)aim.X} {host.Size.Height - (int)aim.Y} click 1");
+            if (body.Pos.Val.X < BehindTheCrates && shot % 4 == 0)
+                display.Do("key space");
+            Settle(host);
+        }
+
+        Assert.Null(BattleMono.m);
+        Assert.NotNull(UIMgr.instance.Find<UILogin>());
+    }
+
+    [LinuxTheory]
     [InlineData("--lang en")]
     public void The_program_opens_its_window_and_keeps_running(string options)
     {
