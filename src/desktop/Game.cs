@@ -14,16 +14,16 @@ static class Game
 
         // The server opens its store while the window comes up.
         Task<GameServer?> starting =
-            Task.Run(() => options is { Server: null, Stage: null } ? StartServer(options.DataFolder) : null);
+            Task.Run(() => options is { Server: null, Offline: null } ? StartServer(options.DataFolder) : null);
         try
         {
             using var host = new WindowHost(options.DataFolder, options.UsesGl);
-            GameMain.Boot(options.Stage is int stage ? () => TestLoader.PlayStage(stage) : null);
+            GameMain.Boot(options.Offline);
             if (options.Server is { } remote)
                 CONFIG.UseServer(remote.Host, remote.Port);
             else if (starting.Result is { } own)
                 CONFIG.UseServer(IPAddress.Loopback.ToString(), own.Port);
-            else if (options.Stage is null)
+            else if (options.Offline is null)
                 return 1;
 
             host.Run();

@@ -42,7 +42,7 @@ public sealed partial class BattleMap
     {
         if (IsAdventure)
         {
-            BattleDepth = 1;
+            BattleDepth = Setup.FirstFloor;
             BattleTheme = roomInfo.StageListData.IVal;
             QuestId = roomInfo.QuestId;
             if (Setup.BeginNotify is { } begin)

@@ -13,6 +13,9 @@ public sealed record BattleSetup
     /// <summary>The stage of a one-room battle. Without one, the built-in stage of the room's stage id is loaded.</summary>
     public MapData? Stage { get; init; }
 
+    /// <summary>Where an adventure begins. Only a developer starts further down.</summary>
+    public int FirstFloor { get; init; } = 1;
+
     public IContentSource Content { get; init; } = ContentPack.Shipped;
 
     public GameTables Tables { get; init; } = GameTables.Shipped;

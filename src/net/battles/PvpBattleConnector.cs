@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net.Sockets;
 
 namespace Kavrilo.Net;
@@ -16,16 +17,21 @@ public sealed class PvpBattleConnector : Connector<BitMask[]>, IBattleConnector
     volatile bool isAuthOK;
     volatile int recvFrameCount;
 
-    public PvpBattleConnector(BattleRoomInfoNotify battleInfo, BattleBeginNotify notify, int playerFrameSize, CMsg msg)
+    public PvpBattleConnector(
+        BattleRoomInfoNotify battleInfo, BattleBeginNotify notify, int playerFrameSize, CMsg msg, bool keepsRecord = false)
         : base(notify.Ip, notify.Port)
     {
         this.battleInfo = battleInfo;
         this.notify = notify;
         this.playerFrameSize = playerFrameSize;
         this.msg = msg;
+        debugAllBytes = keepsRecord ? [] : null;
         Log.Info($"joining room {battleInfo.RoomUid} as player {notify.PlayerIdx} of {battleInfo.PlayerCountMax}");
         Start();
     }
+
+    /// <summary>Every byte received, when a record was asked for.</summary>
+    public ConcurrentQueue<byte>? debugAllBytes { get; }
 
     public int GetRecvFrameCount() => recvFrameCount;
 
@@ -57,7 +63,12 @@ public sealed class PvpBattleConnector : Connector<BitMask[]>, IBattleConnector
         CommonFunc.RunInMainThread(() => CommonFunc.SendMsg(BATTLE_EVENT.CONNECT_CLOSE, battleInfo.RoomUid, failure));
     }
 
-    RelayReader ReaderOf(Socket socket) => new(playerFrameSize * battleInfo.PlayerCountMax, buffer => ReadFull(socket, buffer));
+    RelayReader ReaderOf(Socket socket) => new(playerFrameSize * battleInfo.PlayerCountMax, buffer =>
+    {
+        ReadFull(socket, buffer);
+        foreach (byte received in buffer)
+            debugAllBytes?.Enqueue(received);
+    });
 
     void Deliver(BattleFrame unit)
     {

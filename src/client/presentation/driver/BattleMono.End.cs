@@ -132,6 +132,8 @@ public sealed partial class BattleMono
 
     void CloseConnector()
     {
+        if (battleConnector is PvpBattleConnector { debugAllBytes: { } record })
+            SyncDebug.SaveAllBytes(record);
         battleConnector?.RemoveMsg<BattleFrame>(BATTLE_EVENT.FRAME_DATA_REACH, OnFrameDataReach);
         battleConnector?.Close();
         battleConnector = null;

@@ -37,6 +37,9 @@ public sealed partial class BattleMono : Listener
     /// <summary>The slot that the controls steer in a local battle.</summary>
     public int testPlayerIdx { get; set; }
 
+    /// <summary>The floor on which an adventure begins.</summary>
+    public int testBattleDepth { get; init; } = 1;
+
     /// <summary>Whether input is taken only while no screen is in the way, as in the hub.</summary>
     public bool ctrlOnlyNoUI { get; set; }
 
@@ -154,6 +157,7 @@ public sealed partial class BattleMono : Listener
             BeginNotify = beginNotify,
             BattleType = battleType,
             Stage = mapData,
+            FirstFloor = testBattleDepth,
             Content = GameLoop.Host.Content,
             LocalName = PlayerMgr.instance.selfName ?? "",
             HubEntry = RoomMgr.instance.LastBattleType,
@@ -204,7 +208,8 @@ public sealed partial class BattleMono : Listener
         else
         {
             IsRelaySvrBattle = true;
-            battleConnector = new PvpBattleConnector(roomInfo, Route(beginNotify), BattleFrame.SlotSize, new CMsg());
+            battleConnector = new PvpBattleConnector(
+                roomInfo, Route(beginNotify), BattleFrame.SlotSize, new CMsg(), keepsRecord: SyncDebug.IsActive);
         }
         battleConnector.ListenMsg<BattleFrame>(BATTLE_EVENT.FRAME_DATA_REACH, OnFrameDataReach);
 

@@ -20,11 +20,11 @@ public static class TestLoader
     }
 
     /// <summary>Starts an adventure.</summary>
-    public static BattleMono LoadBattleTestBattleMap(int theme, BATTLE_TYPE battleType)
+    public static BattleMono LoadBattleTestBattleMap(int theme, BATTLE_TYPE battleType, int floor = 1)
     {
         BattleRoomInfoNotify room = NewRoom(PartySize);
         room.StageListData = new() { Rule = (int)BATTLE_RULE.RuleMx, IVal = theme };
-        return Start(room, battleType, null);
+        return Start(room, battleType, null, floor);
     }
 
     /// <summary>The message that brings in a player with a skin, a gun and his role's own spell.</summary>
@@ -54,9 +54,9 @@ public static class TestLoader
         BattleFrameRate = Battle.PVE_FRAME_RATE,
     };
 
-    static BattleMono Start(BattleRoomInfoNotify room, BATTLE_TYPE battleType, MapData? mapData)
+    static BattleMono Start(BattleRoomInfoNotify room, BATTLE_TYPE battleType, MapData? mapData, int floor = 1)
     {
-        BattleMono driver = new Node("[BattleMono]").Add<BattleMono>();
+        BattleMono driver = new Node("[BattleMono]").Add(new BattleMono { testBattleDepth = floor });
         driver.Init(room, new BattleBeginNotify(), battleType, mapData);
         return driver;
     }

@@ -1,0 +1,51 @@
+namespace Kavrilo.Client;
+
+/// <summary>A collision shape whose corners are nodes.</summary>
+public sealed class ShapeMono : Sketch
+{
+    public List<Node> tList { get; } = [];
+
+    public float rotation { get; set; }
+
+    public Shape? s1 { get; private set; }
+
+    public void Refresh()
+    {
+        Vector2[] corners = [.. tList.Select(corner => ToFixed(corner.LocalPosition.XY))];
+        s1 = new Shape(ToFixed(Node.Position.XY), corners) { rotation = Mathf.toFloat(rotation) };
+    }
+
+    protected override void OnFrame() => Refresh();
+
+    protected override void Draw() => Outline(s1, Color.White);
+}
+
+/// <summary>Shows in green where the second shape must go to be clear of the first.</summary>
+public sealed class Checker(ShapeMono x1, ShapeMono x2) : Sketch
+{
+    public Shape? debugShape { get; private set; }
+
+    public Vector2 offset { get; private set; }
+
+    protected override void OnLateFrame()
+    {
+        if (x1.s1 is not { } first || x2.s1 is not { } second)
+            return;
+
+        offset = first.GetSATDepth(second);
+        Report("check " + offset);
+        debugShape = second.Clone();
+        debugShape.rotation = second.rotation;
+        debugShape.pos += offset;
+    }
+
+    protected override void Draw() => Outline(debugShape, Theme.Go);
+}
+
+/// <summary>Two upright rectangles, for looking at the overlap test's short cut.</summary>
+public sealed class TestSATRect(ShapeMono s1, ShapeMono s2) : Behaviour
+{
+    public ShapeMono s1 { get; } = s1;
+
+    public ShapeMono s2 { get; } = s2;
+}

@@ -1,0 +1,66 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class DevToolTests : IDisposable
+{
+    readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_desync_report_is_off_until_its_host_is_set_and_then_posts_its_lines()
+    {
+        using var web = new WebFolder { Files = { ["syncreport"] = "" } };
+        SyncDebug.Init("ann");
+        Assert.False(SyncDebug.IsActive);
+
+        UserData.Settings.SetString("synchost", web.Host);
+        SyncDebug.Init("ann");
+        SyncDebug.LogF("{0}", 1);
+        SyncDebug.LogF("{}");
+        SyncDebug.SaveLog();
+        game.Await(() => !web.Requests.IsEmpty);
+
+        Assert.Equal(("syncreport", "application/json", """{"data":[49,10,123,125,10],"type":"str","filename":"ann"}"""), web.Requests.Single());
+    }
+
+    [Theory]
+    [InlineData("shapes"), InlineData("rects"), InlineData("spline"), InlineData("angle"), InlineData("rotate")]
+    public void A_maths_scene_runs_and_draws(string name)
+    {
+        DevScenes.Start(name);
+        game.Step(30);
+        game.SavePicture("scene-" + name);
+    }
+
+    [Fact]
+    public void Dragging_a_rectangle_changes_the_measured_overlap()
+    {
+        DevScenes.Start("rects");
+        Camera camera = SceneTree.FindAll<Camera>().Single();
+        Checker checker = SceneTree.FindAll<Checker>().Single();
+        game.Step();
+        Assert.Equal(new Vec2(1, 0), checker.offset.Val);
+
+        game.Host.Drag(camera.WorldToScreen(new(2, 1)), camera.WorldToScreen(new(6, 1)));
+
+        Assert.Equal(Vec2.Zero, checker.offset.Val);
+    }
+
+    [Fact]
+    public void The_sample_world_makes_one_cube_and_turns_it_a_degree_a_frame()
+    {
+        DevScenes.Start("sample");
+        game.Step(5);
+
+        Assert.Equal(5, Assert.Single(SceneTree.Roots, node => node.Name == "Cube").LocalRotation);
+    }
+
+    [Fact]
+    public void The_developers_adventure_starts_on_the_floor_asked_for()
+    {
+        DevScenes.Start(DevScenes.Adventure, theme: 1, floor: 3);
+        game.Step(10);
+
+        Assert.Equal((1, 3), (BattleMono.m!.battle!.BattleTheme, BattleMono.m.battle.BattleDepth));
+    }
+}
