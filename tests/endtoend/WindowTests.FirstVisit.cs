@@ -94,7 +94,7 @@ public sealed partial class WindowTests
     void Click(WindowHost host, string name)
     {
         Widget? target = null;
-        RunUntil(host, () => (target = Reachable(UIMgr.instance.transCanvas, name)) is not null);
+        RunUntil(host, () => (target = SceneTree.Roots.Select(root => Reachable(root, name)).LastOrDefault(found => found != null)) is not null);
         var point = target!.ScreenRect.Center;
         Enter(host, $"mousemove {(int)point.X} {host.Size.Height - (int)point.Y} click 1");
     }

@@ -105,10 +105,10 @@ public sealed class PlayerEntity : IEntity, ICtrl
 
     public void AddHideVal(int val) => hideVal += val;
 
-    /// <summary>Makes a mirror clone, unless the last one still lives.</summary>
+    /// <summary>Makes a mirror clone, unless the last one still lives or nobody has joined as this player.</summary>
     public void CreateClonePlayer(Vector2 pos)
     {
-        if (PlayerCloneEntity is { IsDie: false })
+        if (PlayerCloneEntity is { IsDie: false } || playerInfo.charId == 0)
             return;
 
         PlayerCloneEntity = new PlayerCloneEntity(this, pos, app, isMirrorDir: true);

@@ -23,7 +23,7 @@ public sealed partial class TestGame
 
             game.Step(SettlingFrames);
             game.SavePicture(typeof(T).Name + (variant == null ? "" : "-" + variant) + suffix);
-            if (!game.Shows<T>())
+            if (!SceneTree.FindAll<T>().Exists(screen => screen.IsRunning))
                 throw new InvalidOperationException($"{typeof(T).Name} is not shown.");
 
             string[] missing =

@@ -5,7 +5,7 @@ namespace Kavrilo.Client;
 /// <summary>Menu actions that several screens share.</summary>
 public static class MenuTools
 {
-    const int StarsToEnterEditor = 30;
+    public const int StarsToEnterEditor = 30;
 
     extension(Tools)
     {

@@ -5,6 +5,9 @@ public sealed partial class BattleMono
 {
     bool hasShowSockerErr;
 
+    /// <summary>What leaving the battle does in place of showing its result.</summary>
+    public Action? onExit { get; set; }
+
     /// <summary>Ends the running battle, once.</summary>
     public void BattleOver() => battle?.End();
 
@@ -82,6 +85,12 @@ public sealed partial class BattleMono
     {
         if (m != this)
             return;
+        if (onExit is not null)
+        {
+            onExit();
+            return;
+        }
+
 
         CloseBattle();
         if (battle is { Rule: BATTLE_RULE.RuleMx } adventure)

@@ -10,8 +10,10 @@ public sealed partial class StageMgr
     readonly Dictionary<STAGE_TAG, float> lastRefreshTimeDict = [];
     float lastRefreshTimePlayer;
 
-    public void SendCommitStage(MapData mapData, STAGE_TIME timeType, string desc, STAGE_TAG stageTag, bool isTwoPlayer) =>
-        CommonFunc.SendPkt(PKT_TYPE.StageEditorCommitRequest, new StageEditorCommitRequest
+    /// <summary>Answers false, and sends nothing, when the stage is so large that sending it would drop the connection.</summary>
+    public bool SendCommitStage(MapData mapData, STAGE_TIME timeType, string desc, STAGE_TAG stageTag, bool isTwoPlayer)
+    {
+        var request = new StageEditorCommitRequest
         {
             MapData = mapData.ToByteString(),
             StageTime = timeType,
@@ -19,7 +21,14 @@ public sealed partial class StageMgr
             Tag = stageTag,
             IsTwoPlayer = isTwoPlayer,
             Rule = (BATTLE_RULE)mapData.Rule,
-        });
+        };
+        PktData envelope = Proto.Pack(PKT_TYPE.StageEditorCommitRequest, request);
+        envelope.Idx = NetMgr.instance.pktIdx;
+        if (envelope.CalculateSize() > Framing.MaxRequestLength)
+            return false;
+        CommonFunc.SendPkt(envelope.PktType, request);
+        return true;
+    }
 
     public void SendStageDelRequest(int stageId, params STAGE_DEL_REASON[] reasons) => CommonFunc.SendPkt(
         PKT_TYPE.StageDelRequest, new StageDelRequest { StageId = stageId, Reason = Tools.StageDelReasons2String(reasons) });

@@ -11,7 +11,7 @@ public sealed partial class StageMgr : BusMgr<StageMgr>
     /// <summary>A published stage that the editor is to load as soon as it has opened.</summary>
     (int Id, STAGE_TIME Time)? stageForEditor;
 
-    static string LocalStagePath => UserData.Folder + "/stages/local";
+    public static string LocalStagePath => UserData.Folder + "/stages/local";
 
     /// <summary>The stage in the bytes, provided that they are the ones with that tag.</summary>
     public static MapData? Verify(byte[]? file, string tag) => Tools.md5(file) == tag ? Decode<MapData>(file) : null;
@@ -91,7 +91,7 @@ public sealed partial class StageMgr : BusMgr<StageMgr>
 
     static bool IsFileFailure(Exception failure) => failure is IOException or UnauthorizedAccessException or ArgumentException;
 
-    static T? Decode<T>(byte[]? bytes) where T : class, IMessage<T>, new()
+    internal static T? Decode<T>(byte[]? bytes) where T : class, IMessage<T>, new()
     {
         try
         {

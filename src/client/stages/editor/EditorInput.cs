@@ -1,0 +1,79 @@
+namespace Kavrilo.Client;
+
+/// <summary>Turns presses and drags on the stage into picking, moving, panning and painting.</summary>
+sealed class EditorInput(UIMapEditor editor) : Behaviour
+{
+    /// <summary>A press this many units beside an item still hits it.</summary>
+    const float Leeway = 0.1f;
+
+    /// <summary>A press that began on the stage, not on a widget, is still held.</summary>
+    bool starMove;
+
+    protected override void OnFrame()
+    {
+        HandleMouse();
+        ReadOnlySpan<Touch> touches = Input.Touches;
+        if (touches.IsEmpty)
+            starMove = false;
+        else if (touches[0].Phase == TouchPhase.Began)
+            Press(touches[0].Position);
+        if (!starMove)
+            return;
+
+        if (editor.Brush.IsInHand)
+            editor.Brush.TileUpt(touches);
+        else if (editor.CuiLayer.state != CUILayer.STATE.SELECT_RANGE)
+            Drag(touches);
+    }
+
+    protected override void OnDisabled() => starMove = false;
+
+    /// <summary>The wheel and the other buttons move the view whatever the mode.</summary>
+    void HandleMouse()
+    {
+        if (Canvas.IsOverWidget(Input.MousePosition))
+            return;
+        editor.View.Zoom(Input.Wheel.Y);
+        if (Input.IsDown(MouseButton.Right) || Input.IsDown(MouseButton.Middle))
+            editor.View.Pan(Input.MouseDelta / EditorView.Camera.PixelsPerUnit);
+    }
+
+    void Press(Vec2 screenPoint)
+    {
+        starMove = !Canvas.IsOverWidget(screenPoint);
+        if (!starMove || editor.Brush.IsInHand)
+            return;
+
+        if (ItemAt(editor.View.ToStage(screenPoint)) is { } item)
+        {
+            if (editor.CuiLayer.state == CUILayer.STATE.ADD)
+                editor.CuiLayer.AddMapItem2Curlayer(item, ignoreRemove: false);
+            else if (editor.CuiLayer.state == CUILayer.STATE.NONE)
+                editor.Selection.Set([item]);
+        }
+
+        editor.Selection.ForEach(selected => selected.Grab());
+    }
+
+    void Drag(ReadOnlySpan<Touch> touches)
+    {
+        Vec2 delta = Vec2.Zero;
+        foreach (Touch touch in touches)
+            delta += touch.Delta / EditorView.Camera.PixelsPerUnit;
+
+        IReadOnlyList<MapItemMono> items = editor.Selection.Items;
+        if (editor.CuiLayer.state == CUILayer.STATE.ADD || items.Count == 0)
+        {
+            editor.View.Pan(delta);
+            return;
+        }
+
+        for (int i = 0; i < items.Count; i++)
+            items[i].Drag(delta, editor.isDuiqi);
+    }
+
+    /// <summary>Where items overlap: the smallest, which could not be reached otherwise, and then the newest.</summary>
+    MapItemMono? ItemAt(Vec2 point) => editor.Stage.Items.Reverse()
+        .Where(item => item.IsShown && item.Node.Get<ItemFigure>()!.Around(Leeway).Contains(point - item.Position))
+        .MinBy(item => item.Size.X * item.Size.Y);
+}

@@ -1,0 +1,87 @@
+namespace Kavrilo.Client;
+
+/// <summary>Sends the stage to the server and sees it through: acceptance, refusal, silence or a lost connection.</summary>
+public sealed class StageCommit(UIMapEditor editor) : Listener
+{
+    /// <summary>The stage that the server has not answered about yet.</summary>
+    MapData? commitMapData;
+    bool isLoggedOut;
+
+    public CUICommitInfo cuiCommitInfo { get; } = new();
+
+    public void BtnCommit() => cuiCommitInfo.Show(CommitAsItStands, editor.Test.RunTwoPlayerGame);
+
+    public void CommitStage(MapData map)
+    {
+        commitMapData = null;
+        if (PlayerMgr.instance.AllStarCount < MenuTools.StarsToEnterEditor)
+        {
+            UIMsg.Show("星星不足");
+            return;
+        }
+
+        bool isSent = StageMgr.instance.SendCommitStage(
+            map, editor.Stage.timeType, cuiCommitInfo.stageDesc, cuiCommitInfo.tag, editor.Test.isTwoPlayer);
+        if (!isSent)
+        {
+            UIMsg.Show("地图数据太大,发送失败");
+            editor.Test.X();
+            return;
+        }
+
+        commitMapData = map;
+        editor.Stage.Node.SetActive(false);
+
+        // The server refuses with nothing but a tip.
+        UIWaiting.ListenPkt(GiveUp, PKT_TYPE.StageEditorCommitNotify, PKT_TYPE.SystemTips);
+    }
+
+    protected override void OnCreated()
+    {
+        Listen<int>(GAME_EVENT.STAGE_COMMIT_OK, OnStageCommitOK);
+        Listen<byte[]>(PKT_TYPE.SystemTips, _ => GiveUp());
+        Listen(LOGIN_EVENT.REMOVE_SELF, OnLoggedOut);
+
+        // A login raises no event of its own while the editor is open, but the player's data follow it.
+        Listen(GAME_EVENT.GAME_DATA_UPT, OnLoginOK);
+    }
+
+    void CommitAsItStands()
+    {
+        if (editor.GetSoundMap() is { } map)
+            CommitStage(map);
+    }
+
+    void GiveUp()
+    {
+        if (commitMapData is null)
+            return;
+        commitMapData = null;
+        editor.Test.X();
+    }
+
+    void OnStageCommitOK(int stageId)
+    {
+        commitMapData = null;
+        editor.Close();
+        UIMsg.Show($"提交成功!现已加入随机池!ID:{stageId}", Init.Load);
+    }
+
+    void OnLoggedOut()
+    {
+        isLoggedOut = true;
+        if (commitMapData is not null)
+            editor.Test.X();
+    }
+
+    void OnLoginOK()
+    {
+        if (!isLoggedOut)
+            return;
+        isLoggedOut = false;
+        if (commitMapData is { } unanswered)
+            CommitStage(unanswered);
+        else
+            UITips.Show("重连成功!");
+    }
+}

@@ -1,0 +1,218 @@
+namespace Kavrilo.Client;
+
+/// <summary>The stage editor: owns the stage and the parts that work on it, and answers the stage-wide buttons.</summary>
+public sealed partial class UIMapEditor : UIBase
+{
+    const string LeaveQuestion = "确定退出吗?";
+
+    const string BrawlRules = "乱斗说明:\nB代表玩家可能出生的位置,星星代表星星可能出生的位置,提交乱斗地图不需要3星通关什么的,点击直接提交,"
+        + "但是地图要经过审核才会加入地图池.\n要创建乱斗地图吗?";
+
+    static readonly string[] SecondsByStageTime = ["100", "30", "300"];
+
+    public UIMapEditor()
+    {
+        Selection = new(this);
+        Brush = new(this);
+        View = new(this);
+        Test = new(this);
+        Commit = new(this);
+        CuiLayer = new(this);
+        cuiMgrMap = new(this);
+    }
+
+    /// <summary>While it is set, a lost connection or a new login leaves the screens and the unsaved stage alone.</summary>
+    public static bool IsShow { get; private set; }
+
+    /// <summary>Loading replaces it, so do not hold on to it.</summary>
+    public MapConfig Stage { get; private set; } = null!;
+
+    public Selection Selection { get; }
+
+    public TileBrush Brush { get; }
+
+    public EditorView View { get; }
+
+    public TestRun Test { get; }
+
+    public StageCommit Commit { get; }
+
+    public CUILayer CuiLayer { get; }
+
+    public CUIMgrMap cuiMgrMap { get; }
+
+    /// <summary>Alignment: every dragged item keeps to the grid.</summary>
+    public bool isDuiqi { get; private set; }
+
+    /// <summary>Replaces the stage. One that is not sound is refused, and the work stays as it is.</summary>
+    public bool LoadStage(MapData mapData, STAGE_TIME stageTime)
+    {
+        if (!StageLoader.CanLoad(mapData, stageTime))
+        {
+            UITips.Show("加载失败");
+            return false;
+        }
+
+        Selection.Clear();
+        Brush.DropPick();
+        Stage?.Node.DestroyNow();
+        Stage = StageLoader.Load(mapData, stageTime);
+        Stage.ItemRemoved += Selection.Remove;
+        Stage.Node.AddChild("guides", new EditorGrid(Stage), z: EditorGrid.Depth);
+        CuiLayer.InitMap();
+        cuiMgrMap.ForgetSource();
+        ShowSettings();
+        return true;
+    }
+
+    /// <summary>The stage's data; or null, with a message, when it is beyond what can be played and loaded again.</summary>
+    public MapData? GetSoundMap()
+    {
+        MapData map = Stage.GetMapData();
+        if (StageCheck.FindProblems(map) is not [string problem, ..])
+            return map;
+        UIMsg.Show(Tools.TranslateFormat("editor_unsound", problem));
+        return null;
+    }
+
+    /// <summary>Shows or hides the stage and the tools for it.</summary>
+    public void SetEditing(bool isEditing)
+    {
+        viewGo.SetActive(isEditing);
+        Stage.Node.SetActive(isEditing);
+    }
+
+    public void ModeLuandou()
+    {
+        StageAsset template = StageLoader.Template(StageLoader.BrawlTemplate);
+        LoadStage(template.GetMapData(), template.timeType);
+        BtnChangeCamera();
+    }
+
+    public void BtnNewLuandou() => UIMsg.Show(BrawlRules, ModeLuandou, UIMsg.JustClose);
+
+    public void BtnChangeCamera()
+    {
+        Stage.CameraConfig = Stage.CameraConfig == CameraConfig.Fixed ? CameraConfig.Following : CameraConfig.Fixed;
+        ShowSettings();
+    }
+
+    public void BtnTime()
+    {
+        Stage.timeType = (STAGE_TIME)((int)(Stage.timeType + 1) % SecondsByStageTime.Length);
+        ShowSettings();
+    }
+
+    public void BtnDuiqi()
+    {
+        isDuiqi = !isDuiqi;
+        ShowSettings();
+        if (isDuiqi)
+            Selection.ForEach(item => item.SetDuiqiPos());
+    }
+
+    /// <summary>Shifts all items alike, so that the first of those that belong on the grid lies on it.</summary>
+    public void BtnGridFix()
+    {
+        if (Stage.Items.FirstOrDefault(item => !item.type.CanMoveAny()) is not { } first)
+            return;
+        Vec2 offset = MapItemMono.Snap(first.Position) - first.Position;
+        foreach (MapItemMono item in Stage.Items)
+            item.Position += offset;
+    }
+
+    public void BtnToolsClose()
+    {
+        Brush.PutDown();
+        Selection.Clear();
+    }
+
+    public void BtnMyMap()
+    {
+        Hide();
+        Stage.Node.SetActive(false);
+        View.ResetScrollBar();
+        CUIMapRankMine.IsShowStar = false;
+        UIMgr.instance.Open<UIMapRank>().onClose = () =>
+        {
+            // A battle that was joined from the browser keeps the window.
+            if (IsClose || BattleMono.m is not null)
+                return;
+            Show();
+            Stage.Node.SetActive(true);
+            View.TakeCamera();
+        };
+    }
+
+    public void BtnClose()
+    {
+        if (Test.battleMono != null)
+            UIMsg.Show(LeaveQuestion, Test.X, UIMsg.JustClose);
+        else
+            UIMsg.ShowEditorExit(LeaveQuestion, AskToOverwrite, Init.Load);
+    }
+
+    /// <summary>A new item in the middle of the view, in the current layer.</summary>
+    public MapItemMono CreateItem(MapItemType type)
+    {
+        MapItemMono item = Stage.CreateItem(type);
+        item.Position = MapItemMono.Snap(Stage.Node.ToLocal(Vec2.Zero));
+        ItemSetup.OnInit(item);
+        CuiLayer.Current.AddItem(item);
+        Selection.Set([item]);
+        return item;
+    }
+
+    // On a canvas of its own behind the screens, and outside the manager's list, where the HUD of a test run would close it.
+    [Scene("StageEditor")]
+    internal static void BuildScene()
+    {
+        CameraUpt.Ensure();
+        var editor = new UIMapEditor();
+        var canvas = new Canvas("EditorCanvas", Canvas.DefaultOrder - 1);
+        canvas.AddChild(() => editor.Build().Named(nameof(UIMapEditor)).Cover()
+            .Carrying(editor).Carrying(editor.Test).Carrying(editor.Commit));
+    }
+
+    protected override void OnAwake()
+    {
+        IsShow = true;
+        EditorSaves.ProvideStarter();
+        ModeLuandou();
+        View.Open();
+        CommonFunc.SendMsg(GAME_EVENT.UI_MAP_EDITOR_OPEN, this);
+    }
+
+    protected override void OnClose() => IsShow = false;
+
+    void OnClick(UIMapEditorItem entry)
+    {
+        if (Brush.IsDiaoluoMode)
+            return;
+        if (entry.TileType != PbTileType.TileNone)
+        {
+            Brush.Choose(entry.TileType);
+            return;
+        }
+
+        Brush.BtnDrawTile();
+        CreateItem(entry.mapItemType);
+    }
+
+    void AskToOverwrite() => UIMsg.Show("保存会覆盖地图!!! 现在取消还来得及!!!", () =>
+    {
+        if (cuiMgrMap.BtnSaveLocal())
+            Init.Load();
+    }, UIMsg.JustClose);
+
+    void ShowSettings()
+    {
+        bool isFixed = Stage.CameraConfig == CameraConfig.Fixed;
+        txtTime.Text = SecondsByStageTime[(int)Stage.timeType];
+        lbBtnChangeCamera.Text = isFixed ? "固定视角" : "跟随视角";
+        btnCamera.Child<Image>("Image").Sprite = Sprite.Load(isFixed ? "editor/cameraFixed" : "editor/cameraFollow");
+        txtDuiqi.Text = isDuiqi ? "对齐开" : "对齐关";
+        btnDuiqi.Light(isDuiqi);
+        brawlNotice.SetActive(Stage.rule == BATTLE_RULE.RuleLuandou && !PlayerMgr.instance.IsLuanDouMapEditor);
+    }
+}

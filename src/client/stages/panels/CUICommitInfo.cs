@@ -1,0 +1,66 @@
+using static Kavrilo.Client.Kit;
+
+namespace Kavrilo.Client;
+
+/// <summary>Takes the description and the tag of a stage before it is committed.</summary>
+public sealed class CUICommitInfo : EditorPanel
+{
+    const int MaxDescriptionLength = 200;
+
+    readonly CUITagBox tagBox = new() { isCoexist = false };
+    TextField iptDesc = null!;
+    Label txtCommitCount = null!;
+    Action? onOk;
+    Action? onOkTwo;
+
+    /// <summary>As last confirmed; what was typed and cancelled does not count.</summary>
+    public string stageDesc { get; private set; } = "";
+
+    public STAGE_TAG tag { get; private set; }
+
+    static PlayerEditorInfoNotify? Allowance => PlayerMgr.instance.PlayerEditorInfoNotify;
+
+    public void Show(Action commit, Action commitForTwo)
+    {
+        (onOk, onOkTwo) = (commit, commitForTwo);
+        iptDesc.Text = stageDesc;
+        tagBox.SetInitTag([tag]);
+        if (Allowance is { } today)
+            txtCommitCount.Text = $"(今天还能提交{Math.Max(0, today.MaxCount - today.CurCount)}/{today.MaxCount})";
+        Reveal();
+        iptDesc.Focus();
+    }
+
+    protected override Widget Compose() => Box(Label("editor_commit"),
+        iptDesc = Field("iptDesc", "editor_describe").Wide(680).Set(field => field.MaxLength = MaxDescriptionLength),
+        tagBox.Build().Named("checkbox"),
+        Label("editor_twoplayernote").Minor().Wrapped().Wide(680),
+        Row(
+            Button(BtnOKTwo, Tone.Sky, Icon("friends", 36), Label("editor_commitfortwo")),
+            Button(BtnOK, Tone.Go, Icon("upload", 36), Label("editor_commit")).OnKey(Key.Enter)),
+        txtCommitCount = Value().Named("commitCount").Minor());
+
+    void BtnOK() => Confirm(onOk);
+
+    void BtnOKTwo() => Confirm(onOkTwo);
+
+    void Confirm(Action? then)
+    {
+        if (!checkOk())
+            return;
+        (stageDesc, tag) = (iptDesc.Text, tagBox.GetOneTag());
+        Hide();
+        then?.Invoke();
+    }
+
+    bool checkOk()
+    {
+        if (Allowance is { } today && today.CurCount >= today.MaxCount)
+            UITips.Show("已达到今天最大提交次数");
+        else if (string.IsNullOrWhiteSpace(iptDesc.Text))
+            UITips.Show("输入一下地图描述吧");
+        else
+            return true;
+        return false;
+    }
+}

@@ -1,0 +1,141 @@
+using Google.Protobuf;
+using static Kavrilo.Client.Kit;
+
+namespace Kavrilo.Client;
+
+/// <summary>Lists, loads, saves and deletes the stages kept on this machine.</summary>
+public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
+{
+    const string LoadFailed = "加载失败";
+
+    ScrollView stageList = null!;
+
+    /// <summary>The save that the stage in the editor came from or last went to; empty when there is none.</summary>
+    string stageDataLoadPath = "";
+    string curSelectPath = "";
+
+    public void Show()
+    {
+        Reveal();
+        curSelectPath = "";
+        stageList.Content.RemoveChildren();
+        var group = new ToggleGroup();
+        foreach (string path in EditorSaves.GetStageFilePath())
+            stageList.Content.AddChild(() => FileRow(path, group));
+    }
+
+    /// <summary>The stage has been replaced, so saving must not overwrite the file of the last one.</summary>
+    public void ForgetSource() => stageDataLoadPath = "";
+
+    public bool BtnSaveLocal() => Save(StageMgr.LocalStagePath);
+
+    protected override Widget Compose() => Box(Label("editor_files"), Row(
+        Well(stageList = ScrollList()).Sized(480, 420),
+        Column(
+            Command("editor/folder", "editor_load", BtnLoad, Tone.Go).OnKey(Key.Enter),
+            Command("icons/save", "editor_save", BtnSave, Tone.Sky),
+            Command("icons/plus", "editor_saveas", BtnSaveAs, Tone.Sky),
+            Command("icons/trash", "editor_delete", BtnDel, Tone.Danger),
+            Spacer(),
+            Command("icons/bolt", "editor_quicksave", () => BtnSaveLocal(), Tone.Plum).Named(nameof(BtnSaveLocal)),
+            Command("icons/refresh", "editor_quickload", BtnLoadLocal, Tone.Plum),
+            Command("icons/search", "editor_showpath", BtnShowPath, Tone.Quiet)).Spaced(8).High(420)));
+
+    static Button Command(string art, string key, Action onClick, Tone tone) =>
+        Button(onClick, tone, Picture(art), Label(key)).Small().Aligned(Align.Left).Wide(220);
+
+    static void BtnShowPath() => UIMsgIpt.Show("存档文件路径", null, type: ContentType.Standard, defaultStr: EditorSaves.Folder);
+
+    Toggle FileRow(string path, ToggleGroup group) =>
+        RowToggle(group, null,
+            Icon("map", 38),
+            Value(Path.GetFileName(path)).Aligned(Align.Left).FillWidth(),
+            Icon("edit", 30).Named("cur").Set(mark => mark.SetActive(path == stageDataLoadPath)))
+            .Named(Path.GetFileName(path)).Set(row => row.Clicked += () => curSelectPath = path);
+
+    void BtnSave()
+    {
+        if (stageDataLoadPath == "")
+            BtnSaveAs();
+        else
+            Save(stageDataLoadPath);
+    }
+
+    void BtnSaveAs() => UIMsgIpt.Show("输入地图名", SaveAs, type: ContentType.Standard);
+
+    void SaveAs(string name)
+    {
+        string path = EditorSaves.Folder + name;
+        if (string.IsNullOrWhiteSpace(name))
+            UITips.Show("保存失败,地图名为空");
+        else if (!EditorSaves.IsSafeName(name))
+            UITips.ShowTranslate("editor_badname");
+        else if (File.Exists(path))
+            UITips.Show("保存失败,存在同名地图");
+        else if (Save(path))
+            stageDataLoadPath = path;
+    }
+
+    bool Save(string path)
+    {
+        Hide();
+        if (editor.GetSoundMap() is not { } map)
+            return false;
+        Exception? failure = StageMgr.instance.SaveStageByPath(map.ToByteArray(), editor.Stage.timeType, path, editor.Stage.rule);
+        if (failure is null)
+            UITips.Show("本地地图保存成功!");
+        else
+            UIMsg.Show("本地地图保存失败!" + failure.Message);
+        return failure is null;
+    }
+
+    void BtnLoadLocal() => LoadMap(StageMgr.instance.LoadLocalStage());
+
+    void BtnLoad()
+    {
+        if (LoadMap(StageMgr.instance.LoadStageByPath(curSelectPath)))
+            stageDataLoadPath = curSelectPath;
+    }
+
+    /// <summary>The panel stays open only when the file is a save but holds no usable stage.</summary>
+    bool LoadMap(StageEditorCommitRequest? save)
+    {
+        MapData map = StageMgr.Decode<MapData>(save?.MapData.ToByteArray()) ?? new();
+        bool isBrawl = save?.Rule == BATTLE_RULE.RuleLuandou || map.Rule == (int)BATTLE_RULE.RuleLuandou;
+        if (save is null || (isBrawl && !PlayerMgr.instance.IsLuanDouMapEditor))
+        {
+            UITips.Show(LoadFailed);
+            Hide();
+            return false;
+        }
+
+        if (!editor.LoadStage(map, save.StageTime))
+            return false;
+        UITips.Show(isBrawl ? "地图加载成功" : "加载成功");
+        Hide();
+        return true;
+    }
+
+    void BtnDel()
+    {
+        if (curSelectPath == "")
+            UITips.Show("删除失败");
+        else if (!File.Exists(curSelectPath))
+            UITips.Show("删除失败,地图不存在");
+        else
+            Delete(curSelectPath);
+    }
+
+    static void Delete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            UITips.Show("删除成功");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            UITips.Show("删除失败," + failure.Message);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using static Kavrilo.Client.Kit;
+
+namespace Kavrilo.Client;
+
+/// <summary>The four tags of a stage, to choose several of or just one.</summary>
+public sealed class CUITagBox
+{
+    static readonly (STAGE_TAG Tag, string Icon)[] Boxes =
+        [(STAGE_TAG.Easy, "heart"), (STAGE_TAG.Story, "quest"), (STAGE_TAG.Naodong, "bolt"), (STAGE_TAG.Hard, "skull")];
+
+    readonly OrderedDictionary<STAGE_TAG, Toggle> tagMarks = [];
+
+    /// <summary>Several tags may be marked at once.</summary>
+    public bool isCoexist { get; init; } = true;
+
+    /// <summary>The key of a tag's name.</summary>
+    public static string KeyOf(STAGE_TAG tag) => $"stagetag_{tag}";
+
+    public Widget Build()
+    {
+        ToggleGroup? group = isCoexist ? null : new();
+        foreach ((STAGE_TAG tag, string icon) in Boxes)
+        {
+            Image tick = Icon("check", 36).Pin(Align.TopRight, 8, 8);
+            tagMarks[tag] = CardToggle(group, null, Icon(icon, 56), Label(KeyOf(tag)), tick)
+                .Named($"BtnTag{tagMarks.Count}").Wide(158).Set(card => card.Mark = tick);
+        }
+
+        return Row([.. tagMarks.Values]);
+    }
+
+    public void SetInitTag(IEnumerable<STAGE_TAG> tags)
+    {
+        foreach ((STAGE_TAG tag, Toggle box) in tagMarks)
+            box.Show(tags.Contains(tag));
+    }
+
+    public List<STAGE_TAG> GetTagData() => [.. tagMarks.Where(box => box.Value.IsOn).Select(box => box.Key)];
+
+    /// <summary>The first marked tag, or none.</summary>
+    public STAGE_TAG GetOneTag() => GetTagData().FirstOrDefault();
+}

@@ -1,0 +1,162 @@
+using Pbmap;
+
+namespace Kavrilo.Client.Tests;
+
+public sealed class CommitTests : IDisposable
+{
+    const string Walk = """
+        origin -4,-3
+        [grid]
+        .@....1.2.3.!...#
+        #################
+        """;
+
+    readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_stage_for_two_is_committed_once_it_has_been_won_with_three_stars()
+    {
+        game.EnterHub();
+        MapData map = game.OpenEditor(Walk).Stage.GetMapData();
+        Describe("BtnOKTwo");
+
+        game.Hold(Key.D);
+        game.RunUntil(() => game.ShowsText("关卡完成!是否要提交?"));
+        game.Click("BtnOk");
+        game.Await(() => game.ShowsText("提交成功"));
+        int id = int.Parse(game.Texts.Single(text => text.StartsWith("提交成功")).Split(':')[^1]);
+        game.Click("BtnOk");
+        game.Await(() => game.IsInHub);
+        Assert.False(UIMapEditor.IsShow);
+
+        StageMgr.instance.SendStageLoad2EditorRequest(id);
+        game.Await(() => UIMapEditor.IsShow);
+        Assert.Equal((map, STAGE_TIME._30), (game.Editor.Stage.GetMapData(), game.Editor.Stage.timeType));
+        game.Click("BtnCommit");
+        Assert.True(game.ShowsText("(今天还能提交9/10)"));
+    }
+
+    [Fact]
+    public void A_trial_with_too_few_stars_can_be_tried_again_and_ends_when_its_time_is_up()
+    {
+        game.OpenEditor(Walk.Replace("3.!", "..!"));
+        Describe("BtnOKTwo");
+        game.Hold(Key.D);
+        game.RunUntil(() => game.ShowsText("要获得3星才行"));
+        game.Release(Key.D);
+        game.Click("BtnOk");
+        game.Run(1);
+
+        game.Press(Key.Tab);
+        Assert.Equal(BattleMono.m!.battle!.playerCollector.FindPlayerByIdx(1)!.ViewNode, CameraUpt.instance!.target);
+        game.RunUntil(() => game.ShowsText("TIME'S UP"), seconds: 35);
+        game.Click("BtnOk");
+
+        Assert.True(game.Editor.Stage.Node.IsActive && game.Shows("view") && !game.Shows<UIBattle>());
+    }
+
+    [Fact]
+    public void Leaving_a_won_test_run_by_the_huds_button_returns_to_editing()
+    {
+        // The HUD celebrates only the player who bears the account's name.
+        game.PretendLogin(profile => profile.Name = TestLoader.TestPlayer().PlayerName);
+        game.OpenEditor(Walk);
+        game.Click("BtnBegin");
+        game.Hold(Key.D);
+        game.RunUntil(() => game.Shows("BtnNext"));
+        game.Click("BtnNext");
+
+        Assert.True(game.Shows("view") && !game.Shows<UIBattleResult>());
+    }
+
+    [Theory]
+    [InlineData(null), InlineData(EditorSaves.StarterName)]
+    public void Both_templates_can_be_played_and_committed_as_they_are(string? save)
+    {
+        game.EnterHub(adminLevel: AdminLevels.BrawlMaps);
+        game.OpenEditor();
+        if (save != null)
+            game.LoadSave(save);
+
+        game.Click("BtnBegin");
+        game.Run(2);
+        Assert.True(BattleMono.m!.battle!.selfPlayerEntity is { IsAlive: true, shape.inGround: true });
+        game.Press(Key.Escape);
+        game.Click("BtnOk");
+
+        Describe("BtnOK");
+        game.Await(() => game.ShowsText("提交成功"));
+    }
+
+    [Fact]
+    public void A_refused_commit_returns_to_editing()
+    {
+        game.EnterHub();
+        game.OpenEditor();
+        Describe("BtnOK");
+
+        game.AwaitServer();
+
+        Assert.True(game.Editor.Stage.Node.IsActive && !game.Shows<UIWaiting>());
+    }
+
+    [Fact]
+    public void An_oversized_stage_is_not_sent_and_an_unanswered_one_is_given_up()
+    {
+        game.PretendLogin();
+        using var wire = new Wiretap();
+        UIMapEditor editor = game.OpenEditor(Walk);
+        for (int i = 0; i < 80; i++)
+            editor.Stage.CreateItem(MapItemType.Point).SetSVal(new string('x', 4000));
+        Describe("BtnOK");
+        Assert.True(game.ShowsText("地图数据太大,发送失败"));
+        Assert.Empty(wire.Take());
+        game.Click("BtnOk");
+
+        editor.LoadStage(StageText.Parse(Walk), STAGE_TIME._300);
+        Describe("BtnOK");
+        var commit = wire.Single<StageEditorCommitRequest>(PKT_TYPE.StageEditorCommitRequest);
+        Assert.Equal(("A walk", STAGE_TAG.Story, STAGE_TIME._300), (commit.Desc, commit.Tag, commit.StageTime));
+        Assert.False(editor.Stage.Node.IsActive);
+
+        game.RunUntil(() => editor.Stage.Node.IsActive, seconds: 31);
+    }
+
+    [Theory]
+    [InlineData(false, "重连成功!"), InlineData(true, "提交成功")]
+    public void After_a_lost_connection_the_author_logs_in_again_with_his_stage_intact(bool wasCommitting, string outcome)
+    {
+        game.EnterHub("Mochi");
+        UserData.Settings.SetString("user", "Mochi");
+        UserData.Password.Set(TestServer.Password);
+        MapConfig stage = game.OpenEditor(Walk).Stage;
+
+        if (wasCommitting)
+        {
+            using var deafServer = new Wiretap();
+            Describe("BtnOK");
+            CONFIG.UseServer("127.0.0.1", game.Server.Port);
+        }
+        else
+        {
+            NetMgr.instance.Close();
+        }
+
+        game.Await(() => game.ShowsText(Tools.Translate("dissconnecttip")));
+        Assert.True(stage.Node.IsActive);
+        game.Click("BtnOk");
+
+        game.Await(() => game.ShowsText(outcome));
+        Assert.False(game.Shows<UIMenu3>());
+    }
+
+    void Describe(string button)
+    {
+        game.Click("BtnCommit");
+        game.Type("iptDesc", "A walk");
+        game.Click("BtnTag1");
+        game.Click(button);
+    }
+}

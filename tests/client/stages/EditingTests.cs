@@ -1,0 +1,204 @@
+using Pbmap;
+
+namespace Kavrilo.Client.Tests;
+
+public sealed class EditingTests : IDisposable
+{
+    const string Ground = """
+        origin -6,-3
+        [grid]
+        .@.1.2.3.!.
+        ###########
+        """;
+
+    readonly TestGame game = new();
+    readonly UIMapEditor editor;
+
+    public EditingTests() => editor = game.OpenEditor(Ground);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_stage_with_every_kind_of_the_palette_can_be_published_played_and_loaded_again_unchanged()
+    {
+        foreach (MapItemType kind in StagePalette.Kinds)
+        {
+            string[] answers = kind switch
+            {
+                MapItemType.MoveStone => ["1"],
+                MapItemType.Board => ["<size=900>Hi</size>"],
+                MapItemType.TriggerAuto => ["500", "-3", ""],
+                _ => [],
+            };
+            MapItemMono item = game.Place(kind, answers);
+            if (kind.Allows(TOOLS_TYPE.SIZE))
+                item.SetSize(3, 1);
+            item.Change();
+            game.DragOnStage(Vec2.Zero, new(2.1337f, 1.7771f));
+        }
+
+        MapData map = editor.Stage.GetMapData();
+        Assert.True(StagePalette.IsPublishable(map));
+        Assert.Equal([0, 300, 0, 0], Stored(MapItemType.TriggerAuto).IVals);
+        Assert.Equal([0, 1, 0, 1], Stored(MapItemType.MoveStone).IVals);
+        Assert.DoesNotContain("900", Stored(MapItemType.Board).SVal);
+
+        game.Click("BtnBegin");
+        game.Run(1);
+        game.Press(Key.Escape);
+        game.Click("BtnOk");
+        Assert.False(game.Shows<UIBattle>());
+        editor.LoadStage(editor.Stage.GetMapData(), 0);
+        Assert.Equal(map, editor.Stage.GetMapData());
+
+        MapItem Stored(MapItemType type) => map.Items.Single(item => item.Type == type);
+    }
+
+    [Theory]
+    [InlineData(MapItemType.RectStone, false, 1.5f, 1)]
+    [InlineData(MapItemType.Point, false, 1.3f, 1.1f)]
+    [InlineData(MapItemType.Point, true, 1.5f, 1)]
+    [InlineData(MapItemType.Grass, false, 1.5f, 1.25f)]
+    public void A_drag_anywhere_moves_the_selection_and_a_click_leaves_it_there(MapItemType kind, bool aligns, float x, float y)
+    {
+        if (aligns)
+            game.Click("BtnDuiqi");
+        MapItemMono item = game.Place(kind);
+
+        game.DragOnStage(new(3, 2), new(4.3f, 3.1f));
+        game.ClickStage(item.Position);
+
+        Assert.True(Vec2.Distance(new(x, y), item.Position) < 0.001f, $"It lies at {item.Position}.");
+        Assert.Equal(Vec2.Zero, editor.Stage.Node.Position.XY);
+    }
+
+    [Fact]
+    public void With_nothing_selected_a_drag_pans_the_wheel_zooms_and_new_items_land_on_the_grid_of_the_stage()
+    {
+        game.DragOnStage(new(1, 1), new(2.2f, 1));
+        float before = EditorView.Camera.HalfHeight;
+        game.Host.Send(InputEvent.Wheel(new(0, 1)));
+
+        Assert.True(EditorView.Camera.HalfHeight < before);
+        Assert.Equal(new(-1, 0), game.Place(MapItemType.RectStone).Position);
+    }
+
+    [Fact]
+    public void An_item_that_is_cancelled_or_deleted_leaves_the_selection_and_its_layer()
+    {
+        game.Place(MapItemType.Board);
+        game.Click("BtnCancel");
+        game.Place(MapItemType.TriggerAuto, "");
+        game.Place(MapItemType.Spring);
+        game.Press(Key.Delete);
+
+        game.DragOnStage(new(1, 1), new(3, 1));
+
+        Assert.Equal(5, editor.Stage.noneLayer.itemList.Count);
+        Assert.Equal(2, editor.Stage.Node.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void The_stage_is_back_when_the_browser_closes()
+    {
+        game.Click("BtnMyMap");
+        Assert.False(editor.Stage.Node.IsActive);
+
+        game.Screen<UIMapRank>().Close();
+        game.Step();
+
+        Assert.True(editor.Stage.Node.IsActive && game.Shows("view"));
+    }
+
+    [Fact]
+    public void Typed_values_are_clamped_or_refused()
+    {
+        MapItemMono platform = game.Place(MapItemType.MoveStone, "0");
+        Set("BtnSpeed", "7");
+        Set("BtnPoint", "4");
+        Set("BtnPoint", "");
+        Set("BtnSign", "9");
+        game.Click("BtnSize");
+        game.Type("y", "5000");
+        game.Type("x", "-3");
+        game.Press(Key.Enter);
+        Assert.Equal((3, 4, 9, new Vec2(0.5f, 500)), (platform.Speed, platform.Point, platform.Sign, platform.Size));
+
+        MapItemMono gate = game.Place(MapItemType.TriggerAndSign);
+        Set("BtnSign", "1，2,3");
+        Set("BtnSign", "1,,2");
+        Assert.Equal("1,2,3", gate.sVal);
+
+        MapItemMono oneWay = game.Place(MapItemType.DirStone);
+        oneWay.SetSize(1, 3);
+        oneWay.SetSize(3, 2);
+        Assert.Equal((new Vec2(0.5f, 1.5f), (int)Dir.Left), (oneWay.Size, oneWay.GetIVal(0)));
+
+        void Set(string tool, string text)
+        {
+            game.Click(tool);
+            game.Answer(text);
+        }
+    }
+
+    [Fact]
+    public void A_quick_stroke_leaves_no_gaps_and_a_tile_can_be_erased_or_given_a_drop()
+    {
+        game.Click("TileEarth");
+        game.DragOnStage(new(-2, 1), new(2, 1), frames: 1);
+        game.Click("BtnEraser");
+        game.ClickStage(new(0, 1));
+        game.Click("BtnDiaoluo");
+        game.ClickStage(new(1, 1));
+        game.Click("StarReward");
+        game.Press(Key.Escape);
+
+        MapData map = editor.Stage.GetMapData();
+        Assert.Equal([-4, -3, -2, -1, 1, 2, 3, 4], map.Tiles.Where(tile => tile.Type == PbTileType.TileEarth).Select(tile => tile.X));
+        Assert.Equal([new PbDropItemData { X = 2, Y = 2, ItemType = MapItemType.StarReward }], map.DropItems);
+        Assert.False(editor.Brush.IsInHand);
+    }
+
+    [Fact]
+    public void Deleting_a_middle_layer_keeps_the_other_items_in_their_layers()
+    {
+        game.Click("BtnLayer");
+        foreach (string name in new[] { "a", "b", "c" })
+        {
+            game.Click("BtnCreateLayer");
+            game.Answer(name);
+            game.Place(MapItemType.Point);
+        }
+
+        game.ClickText("b");
+        game.Click("BtnDel");
+
+        MapData map = editor.Stage.GetMapData();
+        Assert.Equal(["a", "c"], map.Nodes);
+        Assert.Equal([(1, 1), (2, 0), (3, 2)], map.Items.TakeLast(3).Select(point => (point.IVals[0], point.NodeIdx)));
+    }
+
+    [Fact]
+    public void Items_are_gathered_into_a_layer_which_is_then_copied_and_hidden()
+    {
+        MapItemMono stone = game.Place(MapItemType.RectStone);
+        game.Click("BtnLayer");
+        game.Click("BtnCreateLayer");
+        game.Answer("a");
+        game.Click("BtnSelectRanege");
+        game.DragOnStage(new(-4, -3.5f), new(1, 1));
+        game.Click("BtnAdd");
+        game.ClickStage(new(-1.5f, -2.5f));
+        game.Click("BtnAdd");
+        Assert.Equal(
+            [MapItemType.Star, MapItemType.Star, MapItemType.RectStone], editor.CuiLayer.Current.itemList.Select(item => item.type));
+
+        game.Click("BtnCopy");
+        MapItemMono copy = Assert.Single(editor.Selection.Items);
+        Assert.Equal(("a.copy", 2), (editor.CuiLayer.Current.name, copy.nodeIdx));
+
+        game.Click("BtnHide");
+        game.ClickStage(Vec2.Zero);
+        Assert.Equal([stone], editor.Selection.Items);
+    }
+}

@@ -1,0 +1,167 @@
+using Google.Protobuf;
+using Pbmap;
+
+namespace Kavrilo.Client.Tests;
+
+public sealed class EditorFileTests : IDisposable
+{
+    readonly TestGame game = new();
+    readonly UIMapEditor editor;
+
+    public EditorFileTests()
+    {
+        editor = game.OpenEditor();
+        game.LoadSave(EditorSaves.StarterName);
+    }
+
+    static byte[] Starter => File.ReadAllBytes(EditorSaves.Folder + EditorSaves.StarterName);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Saving_under_an_unsafe_blank_or_taken_name_writes_nothing()
+    {
+        game.Place(MapItemType.Spring);
+        byte[] starter = Starter;
+        string[] files = AllFiles();
+
+        foreach (string name in new[] { "../local", "a/b", @"a\b", "..", ".", "c:x", " ", EditorSaves.StarterName })
+            game.SaveAs(name);
+
+        Assert.Equal(files, AllFiles());
+        Assert.Equal(starter, Starter);
+
+        static string[] AllFiles() => Directory.GetFiles(UserData.Folder + "/stages", "*", SearchOption.AllDirectories);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_loaded_leaves_the_work_and_never_becomes_the_target_of_a_save()
+    {
+        var otherKey = TestServer.StarMap();
+        otherKey.Key = "x";
+        Dictionary<string, byte[]> files = new()
+        {
+            ["garbage"] = [0xff, 0xff],
+            ["garbled"] = Save(ByteString.CopyFrom(0xff, 0xff)),
+            ["foreign"] = Save(otherKey.ToByteString()),
+            ["brawl"] = Save(TestServer.BrawlMap().ToByteString()),
+        };
+        game.Place(MapItemType.Spring);
+        MapData work = editor.Stage.GetMapData();
+
+        foreach ((string name, byte[] bytes) in files)
+            File.WriteAllBytes(EditorSaves.Folder + name, bytes);
+        foreach (string name in files.Keys)
+            game.LoadSave(name);
+        game.Click("BtnMgrMap");
+        game.Click("BtnSave");
+
+        Assert.Equal(files.Count, game.Texts.Count(text => text == "加载失败"));
+        Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(EditorSaves.Folder + file.Key)));
+        Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(Starter).MapData);
+    }
+
+    [Fact]
+    public void A_new_map_asks_for_a_name_in_place_of_overwriting_the_last_one_loaded()
+    {
+        game.Click("BtnNewLuandou");
+        game.Click("BtnOk");
+        game.Click("BtnMgrMap");
+        game.Click("BtnSave");
+
+        Assert.True(game.ShowsText("输入地图名"));
+    }
+
+    [Fact]
+    public void Work_saved_on_leaving_is_there_on_the_next_visit()
+    {
+        game.Place(MapItemType.Door);
+        game.Click("BtnTime");
+        MapData work = editor.Stage.GetMapData();
+        game.Click("top/BtnClose");
+        game.Click("BtnSaveExit");
+        game.Click("BtnOk");
+        game.Step(2);
+        Assert.False(UIMapEditor.IsShow);
+
+        UIMgr.instance.Close<UILogin>();
+        game.OpenEditor();
+        game.LoadSave("local");
+
+        Assert.Equal((work, STAGE_TIME._30), (game.Editor.Stage.GetMapData(), game.Editor.Stage.timeType));
+    }
+
+    [Fact]
+    public void A_stage_that_could_not_be_loaded_again_is_not_saved()
+    {
+        byte[] starter = Starter;
+        game.Place(MapItemType.Grass).SetSize(1000, 1);
+        game.Click("BtnMgrMap");
+        game.Click("BtnSave");
+
+        Assert.True(game.ShowsText("Grass is too large"));
+        Assert.Equal(starter, Starter);
+    }
+
+    [Fact]
+    public void Mutated_stage_files_are_refused_or_else_edited_and_played()
+    {
+        const int Files = 2000;
+        foreach (MapItemType kind in StagePalette.Kinds)
+            editor.Stage.AddItem(0, editor.Stage.CreateItem(kind));
+        MapData seed = editor.Stage.GetMapData();
+        var random = new System.Random(13);
+        int played = 0;
+
+        for (int i = 0; i < Files; i++)
+        {
+            byte[] bytes = i % 2 == 0 ? WithOddBytes(seed, random) : WithOddValues(seed, random);
+            if (StageMgr.Verify(bytes, Tools.md5(bytes)) is not { } map || !StageLoader.CanLoad(map, 0))
+                continue;
+            editor.LoadStage(map, 0);
+            game.Step();
+            if (!StageLoader.CanLoad(editor.Stage.GetMapData(), 0))
+                continue;
+            new TestBattle(editor.Stage.GetMapData()).Hold(BATTLE_ACTION.RIGHT).Run(20);
+            played++;
+        }
+
+        Assert.InRange(played, Files / 10, Files - Files / 10);
+    }
+
+    static byte[] Save(ByteString map) => new StageEditorCommitRequest { MapData = map }.ToByteArray();
+
+    static byte[] WithOddBytes(MapData seed, System.Random random)
+    {
+        byte[] bytes = seed.ToByteArray();
+        for (int left = random.Next(1, 4); left > 0; left--)
+            bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
+        return bytes;
+    }
+
+    static byte[] WithOddValues(MapData seed, System.Random random)
+    {
+        int[] odd = [0, 1, -1, 45, 5000, 2_400_000, int.MaxValue, int.MinValue];
+        MapData map = seed.Clone();
+        for (int left = random.Next(1, 4); left > 0; left--)
+        {
+            MapItem item = map.Items[random.Next(map.Items.Count)];
+            Action[] changes =
+            [
+                () => item.Type = (MapItemType)random.Next(-1, 44),
+                () => item.NodeIdx = Odd(),
+                () => item.SVal = $"{Odd()},<b>,@",
+                () => item.IVals.Insert(random.Next(item.IVals.Count + 1), Odd()),
+                () => item.Pos.X.IVal = Odd(),
+                () => item.Points.Insert(0, new MapVector2 { Y = new() { IVal = Odd() } }),
+                item.IVals.Clear,
+                item.Points.Clear,
+            ];
+            changes[random.Next(changes.Length)]();
+        }
+
+        return map.ToByteArray();
+
+        int Odd() => odd[random.Next(odd.Length)];
+    }
+}
