@@ -39,7 +39,7 @@ public sealed partial class BattleMap
 
     void CreateBoss()
     {
-        map = new BattleBlock[width, height];
+        map = new BattleBlock[FloorSize, FloorSize];
         var birth = SetPosActive(new BattleBlock(this, 0, 0) { BlockType = BLOCK_TYPE.BIRTH });
         var boss = Attach(birth, Dir.Right, BLOCK_TYPE.BOSS)!;
         Attach(boss, Dir.Right, BLOCK_TYPE.NEXT);
