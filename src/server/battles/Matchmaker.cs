@@ -36,7 +36,7 @@ sealed class Matchmaker(Realm realm)
             MatchTime = match.Seconds,
             Md5 = Tools.md5(map),
             Author = match.Stage?.Author ?? "",
-            StageListData = Describe(match, leader.Store, viewer: ""),
+            StageListData = Describe(match, leader, isShared: true),
             QuestId = leader.Account.Quest,
             CanExit = true,
         };
@@ -80,7 +80,7 @@ sealed class Matchmaker(Realm realm)
     void SendRoom(Player member, Room room, RelaySlot? slot)
     {
         BattleRoomInfoNotify info = room.Info.Clone();
-        info.StageListData = Describe(room.Match, member.Store, member.Name);
+        info.StageListData = Describe(room.Match, member, isShared: false);
         member.Send(PKT_TYPE.BattleRoomInfoNotify, info);
         member.Send(PKT_TYPE.BattleBeginNotify, new BattleBeginNotify
         {
@@ -96,8 +96,8 @@ sealed class Matchmaker(Realm realm)
     }
 
     /// <summary>Built-in stages get a record too: the client picks its rules and its report by it.</summary>
-    static StageListData Describe(Match match, Transaction store, string viewer) =>
-        match.Stage?.AsSeenBy(viewer, store)
+    static StageListData Describe(Match match, Player viewer, bool isShared) =>
+        match.Stage?.AsSeenBy(viewer, isShared)
             ?? new StageListData { Id = match.StageId, Rule = (int)match.Rule, IVal = match.Variant };
 
     static BattlePlayerAddMsg ArrivalOf(Player player)

@@ -108,7 +108,7 @@ sealed class BrowseHandler : IHandler
     static void SendEntry(Player player, int stageId)
     {
         StageListData entry = player.Store.Stages.Find(stageId) is { } stage && stage.IsVisibleTo(player)
-            ? stage.AsSeenBy(player.Name, player.Store)
+            ? stage.AsSeenBy(player)
             : new StageListData { Id = stageId };
         player.Send(PKT_TYPE.StageListDataOneUptNotify, new StageListDataOneUptNotity { StageData = entry });
     }
@@ -124,5 +124,5 @@ sealed class BrowseHandler : IHandler
     }
 
     static IEnumerable<StageListData> Entries(Player player, IEnumerable<Stage> stages) =>
-        stages.Select(stage => stage.AsSeenBy(player.Name, player.Store));
+        stages.Select(stage => stage.AsSeenBy(player));
 }

@@ -10,6 +10,8 @@ static class OfficialStages
     /// <summary>The stages in this content folder are named by their ids.</summary>
     public const string Folder = "published/";
 
+    const string Separator = ": ";
+
     /// <summary>The client's help screen joins these ids, so they must never fall to a player's stage.</summary>
     public static IReadOnlyList<int> HelpIds { get; } = [3736, 2310, 3752];
 
@@ -44,6 +46,10 @@ static class OfficialStages
             stages.Delete(withdrawn);
     }
 
+    /// <summary>A shipped stage's description, in which "@key" stands for a text of the string table.</summary>
+    public static string Translate(string description, Player reader) => string.Join(
+        Separator, description.Split(Separator).Select(part => part is ['@', .. string key] ? reader.Translate(key) : part));
+
     /// <summary>The protocol has no field for a stage's name, so it leads the description.</summary>
     static StageEditorCommitRequest AsCommit(StageAsset asset) => new()
     {
@@ -51,6 +57,6 @@ static class OfficialStages
         Rule = (BATTLE_RULE)asset.GetMapData().Rule,
         StageTime = asset.timeType,
         Tag = asset.Tag,
-        Desc = $"{asset.Name}: {asset.Description}",
+        Desc = asset.Name + Separator + asset.Description,
     };
 }

@@ -58,13 +58,15 @@ sealed record Stage
             IsTwoPlayer = commit.IsTwoPlayer,
         };
 
-    public StageListData AsSeenBy(string viewer, Transaction store)
+    /// <param name="viewer">Whose language it is in.</param>
+    /// <param name="isShared">Others will see the entry too, so it leaves out the viewer's own ratings.</param>
+    public StageListData AsSeenBy(Player viewer, bool isShared = false)
     {
-        StageListData entry = store.Ratings.Of(this, viewer);
+        StageListData entry = viewer.Store.Ratings.Of(this, isShared ? "" : viewer.Name);
         entry.Id = Id;
         entry.Author = Author;
         entry.Tags.Add((int)Tag);
-        entry.Desc = Description;
+        entry.Desc = Author == OfficialStages.Author ? OfficialStages.Translate(Description, viewer) : Description;
         entry.Rule = (int)Rule;
         entry.Per = Grade;
         entry.NeedCheck = Grade == Waiting;
