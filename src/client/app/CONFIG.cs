@@ -25,6 +25,9 @@ public static class CONFIG
     /// <summary>The machine that receives the developer's trace.</summary>
     public static string IP_INNER => UserData.Settings.GetString("tracehost");
 
+    /// <summary>The web page of the players' group.</summary>
+    public static string GROUP_URL => UserData.Settings.GetString("groupurl");
+
     public static float SCREEN_WIDTH => Display.Width;
 
     public static string MERGE_BOOK_NAME => Tools.Translate("gunbook");

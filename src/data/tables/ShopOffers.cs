@@ -10,6 +10,9 @@ public static class ShopOffers
 
     public static TicketOffer TicketsForStars => new(Tickets: 2, Price: 10);
 
+    /// <summary>The day's first advertisement pays double.</summary>
+    public static int CoinsForAd(int watchedToday) => watchedToday == 0 ? 2 : 1;
+
     /// <summary>The shop keeper's goods. An offer is named by its group.</summary>
     public static List<ItemNpcData> Stock() => [Bundle(itemId: 1), Bundle(itemId: 2)];
 

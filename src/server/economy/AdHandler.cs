@@ -6,7 +6,6 @@ sealed class AdHandler : IHandler
     public const int CoinAdsPerDay = 5;
     public const int MinutesBetweenBoxes = 10;
 
-    const int CoinsPerAd = 1;
     const int MaxDoublings = 2;
 
     public void Register(Router router)
@@ -19,9 +18,10 @@ sealed class AdHandler : IHandler
     static void PayCoins(Player player, PayAdRequest request)
     {
         Account account = player.Account;
+        int coins = ShopOffers.CoinsForAd(account.CoinAds.On(player.Realm.Today));
         account.CoinAds = account.CoinAds.OneMore(player.Realm.Today);
         Refusal.Unless(account.CoinAds.Count <= CoinAdsPerDay, "svr_dailylimit");
-        player.AddCoins(CoinsPerAd);
+        player.AddCoins(coins);
         player.SendAdQuota();
     }
 
@@ -41,6 +41,6 @@ sealed class AdHandler : IHandler
         Account account = player.Account;
         Refusal.Unless(player.Realm.Now - account.LastAdBox >= TimeSpan.FromMinutes(MinutesBetweenBoxes), "svr_boxnotready");
         account.LastAdBox = player.Realm.Now;
-        Awards.Grant(player, Prizes.OpenChest(Chest.Plain));
+        Awards.Grant(player, Prizes.OpenChest(player, Chest.Plain));
     }
 }

@@ -25,7 +25,7 @@ static class Prizes
 
     public static IEnumerable<int> AllItems => [StarShard, .. Ingredients, .. Meals, .. Feasts, .. BossBooks, .. AdventureBooks];
 
-    public static AwardShowNotify OpenChest(Chest chest)
+    public static AwardShowNotify OpenChest(Player player, Chest chest)
     {
         AwardData[] contents = chest switch
         {
@@ -33,7 +33,12 @@ static class Prizes
             Chest.Fine => [Stars(8, 16), Item(Pick(Ingredients), 3), Item(Pick(Meals))],
             _ => [Stars(16, 30), Item(Pick(Feasts)), Item(StarShard)],
         };
-        return new AwardShowNotify { IcoType = (int)AWARD_TYPE.SpecBox, DescVal = (int)chest, Datas = { contents } };
+        return new AwardShowNotify
+        {
+            IcoType = (int)AWARD_TYPE.SpecBox,
+            DescVal = (int)chest,
+            Datas = { contents, DrawRoles(player, chest) },
+        };
     }
 
     /// <summary>
@@ -41,7 +46,7 @@ static class Prizes
     /// </summary>
     public static AwardShowNotify ForBoss(Player player, int boss)
     {
-        AwardShowNotify prize = OpenChest(Chest.Plain + boss);
+        AwardShowNotify prize = OpenChest(player, Chest.Plain + boss);
         prize.Datas.Add(Item(StarShard));
         ItemTplt book = player.Tables.Require<ItemTplt>(BossBooks[boss]);
         if (!player.Account.Guns.Contains(book.IVal) && player.Account.Items.All(stack => stack.Item != book.Id))
@@ -56,6 +61,20 @@ static class Prizes
             : floor >= FirstBookFloor ? [.. AdventureBooks, StarShard, Pick(Feasts)]
             : Ingredients;
         return Random.Shared.GetItems(choice, players);
+    }
+
+    /// <summary>With luck, roles and skins that the player lacks and could buy now. Only a grand chest draws twice.</summary>
+    static IEnumerable<AwardData> DrawRoles(Player player, Chest chest)
+    {
+        (int draws, int percent) = chest switch { Chest.Plain => (1, 2), Chest.Fine => (1, 6), _ => (2, 15) };
+        List<int> owned = player.Account.Roles;
+        return player.Tables.Get<RoleTplt>()
+            .Where(role => role.IsHide < 1 && !owned.Contains(role.Id))
+            .Where(role => role.Id <= Tools.MaxBaseId || owned.Contains(Tools.GetRoleId(role.Id)))
+            .Shuffle()
+            .Take(draws)
+            .Where(_ => Random.Shared.Next(100) < percent)
+            .Select(role => Awards.Of(AWARD_TYPE.Skin, role.Id));
     }
 
     static int Pick(int[] items) => items[Random.Shared.Next(items.Length)];

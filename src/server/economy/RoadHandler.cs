@@ -29,9 +29,9 @@ sealed class RoadHandler : IHandler
         Claimed(player.Account, request.IsUp).Add(step.Id);
         player.Send(PKT_TYPE.RoadAwardResultNotify, new RoadAwardResultNotify { RoadTpltId = step.Id, IsUp = request.IsUp });
 
-        AwardData award = AwardOf(step, request.IsUp);
+        AwardData award = step.AwardOf(request.IsUp);
         Awards.Grant(player, (AWARD_TYPE)award.AwardType == AWARD_TYPE.SpecBox
-            ? Prizes.OpenChest((Chest)award.AwardVal2)
+            ? Prizes.OpenChest(player, (Chest)award.AwardVal2)
             : new AwardShowNotify { IcoType = award.AwardType, Datas = { award } });
     }
 
@@ -39,12 +39,8 @@ sealed class RoadHandler : IHandler
     {
         Account account = player.Account;
         return player.Tables.GetRoadTpltCurVer().Where(step =>
-            step.Exp <= account.RoadExperience && AwardOf(step, isUp).AwardType > 0 && !Claimed(account, isUp).Contains(step.Id));
+            step.Exp <= account.RoadExperience && step.AwardOf(isUp).AwardType > 0 && !Claimed(account, isUp).Contains(step.Id));
     }
 
     static List<int> Claimed(Account account, bool isUp) => isUp ? account.ClaimedUpperLane : account.ClaimedLowerLane;
-
-    static AwardData AwardOf(RoadTplt step, bool isUp) => isUp
-        ? new() { AwardType = step.AwardUpType, AwardVal = step.AwardUpVal, AwardVal2 = step.AwardUpVal2 }
-        : new() { AwardType = step.AwardDownType, AwardVal = step.AwardDownVal, AwardVal2 = step.AwardDownVal2 };
 }

@@ -5,7 +5,7 @@ public class OverlayPictures
     [Fact]
     public void The_overlays_can_be_looked_at()
     {
-        Portray<UIMsg>(() => UIMsg.ShowBuy(StringTable.BUY_VOICE_TIPS, 1200, 35, null, null, null));
+        Portray<UIMsg>(() => UIMsg.ShowBuy(Tools.TranslateFormat("buytips", "Momo"), 1200, 35, null, null, null));
         Portray<UIMsgIpt>(() => UIMsgIpt.Show(StringTable.REG_ERR_NULL, null, type: ContentType.Standard,
             defaultStr: "Mochi 麻糬"));
         Portray<UIWaiting>(() => UIWaiting.ListenPkt(null, PKT_TYPE.LoginNotify));

@@ -111,7 +111,7 @@ public sealed class ShopTests : ServerTest
         ulong coins = ann.Money.Money;
         for (int i = 0; i < 2 * AdHandler.CoinAdsPerDay; i++)
             ann.Ask(new PayAdRequest());
-        Assert.Equal(coins + AdHandler.CoinAdsPerDay, ann.Money.Money);
+        Assert.Equal(coins + 2 + (AdHandler.CoinAdsPerDay - 1), ann.Money.Money);
 
         AwardShowNotify box = ann.Ask(new PayAdRandomBoxRequest()).Single<AwardShowNotify>();
         Assert.Equal((42 + box.Datas[0].AwardVal, box.Datas[1].AwardVal2), (ann.Stars, ann.CountOf(box.Datas[1].AwardVal)));
@@ -124,6 +124,28 @@ public sealed class ShopTests : ServerTest
         Assert.Equal(0, ann.Drain().Single<PayAdNotify>().Count);
         Assert.Null(ann.Ask(new PayAdRequest()).Tip);
         Assert.Null(ann.Ask(new PayAdRandomBoxRequest()).Tip);
+    }
+
+    [Fact]
+    public void Chests_sometimes_hold_a_new_role_but_never_a_skin_without_its_base()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        List<int> owned = [.. ann.Profile.CharIdList];
+        for (int chests = 0; owned.Count < 4; chests++)
+        {
+            Assert.InRange(chests, 0, 2000);
+            Server.Clock.Advance(TimeSpan.FromMinutes(AdHandler.MinutesBetweenBoxes));
+            foreach (AwardData award in ann.Ask(new PayAdRandomBoxRequest()).Single<AwardShowNotify>().Datas)
+            {
+                if (award.AwardType != (int)AWARD_TYPE.Skin)
+                    continue;
+
+                Assert.DoesNotContain(award.AwardVal, owned);
+                owned.Add(award.AwardVal);
+                Assert.Contains(Q.Tools.GetRoleId(award.AwardVal), owned);
+            }
+        }
+        Assert.Equal(owned, Server.LogIn("Ann").Profile.CharIdList);
     }
 
     [Fact]

@@ -10,12 +10,22 @@ public sealed partial class PlayerMgr
 
     public List<int> WeaponIdList { get; } = [];
 
+    public int CurCharId => gameData?.CurCharId ?? 0;
+
+    public int CurVoiceId => gameData?.CurVoiceId ?? 0;
+
+    public bool OwnsRole(int charId) => gameData?.CharIdList.Contains(charId) == true;
+
+    public bool OwnsWeapon(int gunId) => WeaponIdList.Contains(gunId);
+
+    public bool OwnsVoice(int voiceId) => gameData?.VoiceIdList.Contains(voiceId) == true;
+
     public void SendSetCharRequest(int charId)
     {
         if (charId == gameData?.CurCharId)
             return;
 
-        if (gameData?.CharIdList.Contains(charId) == true)
+        if (OwnsRole(charId))
             CommonFunc.SendPkt(PKT_TYPE.SetChatIdRequest, new SetCharIdRequest { CharId = charId });
         else
             UITips.Show(StringTable.SETTING_FAILED);
@@ -23,7 +33,7 @@ public sealed partial class PlayerMgr
 
     public void SendSetVoiceRequest(int voiceId)
     {
-        if (gameData is not null && voiceId != gameData.CurVoiceId && gameData.VoiceIdList.Contains(voiceId))
+        if (voiceId != CurVoiceId && OwnsVoice(voiceId))
             CommonFunc.SendPkt(PKT_TYPE.SetVoiceIdRequest, new SetVoiceIdRequest { VoiceId = voiceId });
     }
 

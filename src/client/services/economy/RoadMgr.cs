@@ -18,7 +18,8 @@ public sealed class RoadMgr : BusMgr<RoadMgr>
         Receive<RoadAwardResultNotify>(PKT_TYPE.RoadAwardResultNotify, OnRoadAwardResultNotify);
     }
 
-    List<int> Lane(bool isUp) => isUp ? roadAwardIdListUp : roadAwardIdListDown;
+    /// <summary>The steps whose award can be claimed in the upper lane, or the lower.</summary>
+    public List<int> Lane(bool isUp) => isUp ? roadAwardIdListUp : roadAwardIdListDown;
 
     void OnRoadAwardListNotify(RoadAwardListNotify notice)
     {

@@ -11,7 +11,8 @@ public sealed class UIBattleRT : UIBase
 
     public void Init(CameraUpt cameraUpt)
     {
-        Vec2 size = Display.Size * Math.Min(LargestPicture.X / Display.Width, LargestPicture.Y / Display.Height);
+        Vec2 size = Display.Size * UIShopWeapon.X
+            * Math.Min(LargestPicture.X / Display.Width, LargestPicture.Y / Display.Height);
         picture.Texture?.Dispose();
         cameraUpt.c.Target = picture.Texture = new RenderTexture((int)size.X, (int)size.Y);
     }

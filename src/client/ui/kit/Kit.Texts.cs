@@ -26,6 +26,9 @@ public static partial class Kit
         return view;
     }
 
+    /// <summary>A gun's drawing; it fits whatever size it is given.</summary>
+    public static Image GunPicture(GunTplt gun) => new(Sprite.Find(GunFigures.PathOf(gun)));
+
     /// <summary>Slowly turning beams of light, to put behind a prize.</summary>
     public static Image Rays(float size) => Picture("award/rays").Sized(size, size).Carrying(new Spin(20));
 

@@ -19,7 +19,8 @@ public sealed partial class UIMenu3
 
     protected internal override Widget Build() => Screen(
         Controls(),
-        Row(Profile()).Named("Progress").Pin(Align.TopLeft, Edge, -10),
+        Row(Profile(), new CUIRoadTip(alwaysShow: true).Build(), new AdBoxUpt().Build())
+            .Named("Progress").Pin(Align.TopLeft, Edge, -10),
         Row(
             Tappable(BtnShop, Counter("coin", txtMoney = Value().Named("Money"))).Named("BtnCoins"),
             Counter("star", txtStar = Value().Named("Star")),
@@ -80,6 +81,7 @@ public sealed partial class UIMenu3
     Widget More() => Dialog("menu_more", BtnHideMore,
         Row(
             Column(
+                Choice("mic", "voice_title", BtnVoice),
                 Choice("mail", "bind_title", BtnBindMail),
                 Choice("globe", "menu_proxy", BtnNet3).Holding(goNet3 = Icon("check").Named("Net3"))).Named("Extras").Spaced(8),
             goBtnCheck = Column(

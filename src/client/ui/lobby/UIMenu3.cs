@@ -34,6 +34,8 @@ public sealed partial class UIMenu3 : UIBase
 
     public void BtnEquip() => UIMgr.instance.Open<UIShopWeapon>();
 
+    public void BtnVoice() => UIMgr.instance.Open<UIVoice>();
+
     public void BtnBag() => UIMgr.instance.Open<UIBag>();
 
     public void BtnOpenFriends() => UIMgr.instance.Open<UIFriends>();

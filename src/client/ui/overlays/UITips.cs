@@ -76,6 +76,8 @@ public sealed class UITips : UIBase
     {
         Show();
         Label label = go.AddChild(() => NewLine(text, isCenter, color));
+        if (text.Length == 0)
+            label.Background = null;
         label.Arrange();
         float speed = (label.Width + go.Width) / FLY_TIME;
         bool[] locks = LocksFor(isCenter);

@@ -2,7 +2,7 @@ using static Kavrilo.Client.Kit;
 
 namespace Kavrilo.Client;
 
-/// <summary>Plays one of <see cref="HouseAds"/>' commercials: a short countdown that may be skipped, without its reward.</summary>
+/// <summary>Plays a <see cref="Commercial"/>: a short countdown that may be skipped, without its reward.</summary>
 public sealed class UICommercial : UIBase
 {
     public const int Seconds = 5;
@@ -33,7 +33,7 @@ public sealed class UICommercial : UIBase
     protected internal override Widget Build() => Modal(Panel("ad_title",
         picture = Overlay(
             Overlay(Rays(380), wares = Picture().Sized(210, 210).Carrying(new Bob())).Pin(Align.Center, 160, 34),
-            seller = Portrait(340).Pin(Align.Center, -180, 66),
+            seller = Portrait(320).Pin(Align.Center, -180, 40),
             slogan = Value().Font(34).Outlined().Sized(740, 60).Pin(Align.Bottom, 0, 14)).Sized(800, 440),
         Row(
             progress = Bar(Theme.Go).High(36).FillWidth().Holding(countdown = Value().Font(20).Outlined().Cover()),

@@ -26,4 +26,8 @@ public sealed record RoadTplt : TpltBase
 
     public string Desc1 => Language.Pick(Desc1Cn, Desc1Tw, Desc1Jp, Desc1En);
     public string Desc2 => Language.Pick(Desc2Cn, Desc2Tw, Desc2Jp, Desc2En);
+
+    public AwardData AwardOf(bool isUp) => isUp
+        ? new() { AwardType = AwardUpType, AwardVal = AwardUpVal, AwardVal2 = AwardUpVal2 }
+        : new() { AwardType = AwardDownType, AwardVal = AwardDownVal, AwardVal2 = AwardDownVal2 };
 }

@@ -1,0 +1,93 @@
+using static Kavrilo.Client.Kit;
+
+namespace Kavrilo.Client;
+
+/// <summary>The card of a gun, a role or a skin: its picture, and its prices or how it is won while it is locked.</summary>
+/// <param name="isSkin">The card is in the list of one family's skins, and not in that of the bases.</param>
+sealed class CUIWeaponRole(IClickWeaponRole uimenu, bool isSkin)
+{
+    public const float Height = 154;
+
+    const int SoldForATime = 3;
+
+    /// <summary>The scale at which a gun's picture fills its place on the card.</summary>
+    const float UsualGunScale = 3;
+
+    static readonly Plate Owned = Theme.Card with { Fill = Color.White };
+    static readonly Plate Locked = Theme.Card with { Fill = Color.Hex(0xd9d0dc), Border = Color.Hex(0xb9b0cf) };
+
+    GunTplt? gunTplt;
+    RoleTplt? roleTplt;
+    Button card = null!;
+    Widget goPrice = null!;
+    Widget goLock = null!;
+    Label txtLockTips = null!;
+
+    public Widget InitWeapon(GunTplt gun)
+    {
+        gunTplt = gun;
+        Image ico = GunPicture(gun).Sized(100, 66);
+        ico.AnchoredPosition = new(gun.UIOffsetX, 0);
+        if (gun.Scale.Val != 0)
+            ico.LocalScale = new(gun.Scale.Val / UsualGunScale);
+        InitBase("gun" + gun.Id, ico, gun.Name, gun.Money, gun.Star);
+        SetStateWeapon(uimenu.IsCurWeaponId(gun.Id) ? gun.Id : 0);
+        return card;
+    }
+
+    public Widget InitRole(RoleTplt role)
+    {
+        roleTplt = role;
+        Image ico = new Image(Sprite.Find("charIco/" + role.Id)).Sized(92, 92);
+        if (role.Scale.Val > 0)
+            ico.LocalScale = new(role.Scale.Val);
+        InitBase("role" + role.Id, ico, role.Name, role.Money, role.Star);
+        SetStateRole(PlayerMgr.instance.CurCharId);
+        return card;
+    }
+
+    /// <summary>Refreshes a gun's card, and marks it if it shows that gun.</summary>
+    public void SetStateWeapon(int markedId)
+    {
+        if (gunTplt is not { } gun)
+            return;
+
+        bool isUnlocked = PlayerMgr.instance.OwnsWeapon(gun.Id) || (!isSkin && Tools.IsOwnWeaponRoot(gun.Id));
+        Render(markedId == gun.Id, isUnlocked, gun.GetWay switch
+        {
+            GunTplt.WonFromBoss => "salebychallenge",
+            GunTplt.WonInAdventure => "salebymx",
+            _ => null,
+        });
+    }
+
+    public void SetStateRole(int markedId)
+    {
+        if (roleTplt is { } role)
+            Render(markedId == role.Id, PlayerMgr.instance.OwnsRole(role.Id), role.IType == SoldForATime ? "salebytime" : null);
+    }
+
+    void InitBase(string id, Image ico, string name, int coins, int stars) => card = CardButton(OnClick,
+        Overlay(ico).High(86),
+        Value(name).Named("name").Font(16).FillWidth().High(24),
+        Overlay(goPrice = PriceTag.Of(coins, stars), txtLockTips = Value().Named("lockTips").Font(16)).High(28),
+        goLock = Icon("lock", 26).Pin(Align.TopRight, -4, -5)).Named(id).Spaced(0).Padded(7, 6).Sized(128, Height);
+
+    /// <param name="lockTipKey">Says how a thing that has no price is won.</param>
+    void Render(bool isMarked, bool isUnlocked, string? lockTipKey)
+    {
+        card.Background = isMarked ? Theme.ChosenCard : isUnlocked ? Owned : Locked;
+        goLock.SetActive(!isUnlocked);
+        goPrice.SetActive(!isUnlocked && lockTipKey is null);
+        txtLockTips.Text = isUnlocked ? Tools.Translate("equip_owned") : lockTipKey is null ? "" : Tools.Translate(lockTipKey);
+        txtLockTips.Color = isUnlocked ? Theme.Faint : Theme.Plum;
+    }
+
+    void OnClick()
+    {
+        if (gunTplt is not null)
+            uimenu.ClickWeapon(gunTplt);
+        else
+            uimenu.ClickRole(roleTplt);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Kavrilo.Client;
+
+// The ways from the equipment screen to the rest of the lobby.
+public sealed partial class UIShopWeapon
+{
+    /// <summary>Scales the picture of a battle that is drawn into a texture.</summary>
+    public static float X { get; private set; } = 1;
+
+    static string Info => FormattableString.Invariant(
+        $"msize:{GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20}  processcount:{Environment.ProcessorCount}");
+
+    public static void changeX(string text)
+    {
+        if (!float.TryParse(text, CultureInfo.InvariantCulture, out float scale) || !float.IsFinite(scale) || scale <= 0)
+            return;
+
+        X = scale;
+        UITips.Show(FormattableString.Invariant($"changeX:{X}"));
+    }
+
+    public void BtnBattle()
+    {
+        if (GameMain.IsNet3Mode)
+            GameMain.RunQProxy();
+        RoomMgr.instance.JoinLuandou();
+    }
+
+    public void BtnShowTeamView() => goTeamView.SetActive(true);
+
+    public void BtnHideTeamView() => goTeamView.SetActive(false);
+
+    public void BtnCreateTeam()
+    {
+        BtnHideTeamView();
+        Tools.CreateTeam();
+    }
+
+    public void BtnJoinTeam()
+    {
+        BtnHideTeamView();
+        Tools.JoinTeam();
+    }
+
+    public void BtnSettings() => UIMgr.instance.Open<UISetting>();
+
+    public void BtnShop() => UIMgr.instance.Open<UIShop>();
+
+    public void BtnVoice() => UIMgr.instance.Open<UIVoice>();
+
+    public void BtnOpenUpdate() => UIMgr.instance.Open<UIActity>();
+
+    public void BtnOpenFriends() => UIMgr.instance.Open<UIFriends>();
+
+    public void BtnBoss() => UIMgr.instance.Open<UIBoss>();
+
+    public void BtnOpenChatChannel() => UIMgr.instance.Open<UIChatChannel>();
+
+    public void BtnNet3()
+    {
+        if (GameMain.IsNet3Mode)
+            SetNet3Mode(false);
+        else
+            UIMsg.ShowTranslate("net3", () => SetNet3Mode(true), UIMsg.JustClose);
+    }
+
+    public void BtnEditor()
+    {
+        if (!Player.IsLuanDouMapEditor)
+        {
+            UITips.ShowTranslate("menu_noright");
+        }
+        else if (TeamMgr.instance.hasTeam)
+        {
+            UITips.ShowTranslate("menu_editorteam");
+        }
+        else
+        {
+            Scenes.Load("StageEditor");
+            Tools.OpenCloseMenu(false);
+            Close();
+            UIMgr.instance.Close<UIMapRank>();
+        }
+    }
+
+    void SetNet3Mode(bool isOn)
+    {
+        GameMain.IsNet3Mode = isOn;
+        RenderModeBtns();
+    }
+
+    void RenderModeBtns() => goNet3.SetActive(GameMain.IsNet3Mode);
+}

@@ -1,0 +1,168 @@
+namespace Kavrilo.Client.Tests;
+
+/// <summary>What the screens decide by themselves, without a server.</summary>
+public sealed class ShopRuleTests : IDisposable
+{
+    readonly TestGame game = new();
+    readonly Wiretap wire = new();
+
+    public ShopRuleTests()
+    {
+        game.PretendLogin(profile => (profile.AllStarCount, profile.AdminLevel) = (39, AdminLevels.BrawlMaps));
+        game.Receive(PKT_TYPE.WeaponIdListUptNotify, new WeaponIdListUptNotify { WeaponIdList = { 1, 901 } });
+        wire.Take();
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        wire.Dispose();
+    }
+
+    [Theory]
+    [InlineData("needchar", "BtnRoleTab", "role2", "role201", "BtnUnlock")]
+    [InlineData("needweapon", "gun2", "gun201", "BtnUnlock")]
+    [InlineData("unlockboss", "gun6", "BtnUnlock", "BtnOk")]
+    [InlineData("nostar", "gun2", "BtnUnlock", "BtnStar")]
+    public void A_purchase_that_cannot_succeed_is_explained_and_not_sent(string key, params string[] clicks)
+    {
+        game.Open<UIShopWeapon>();
+        Array.ForEach(clicks, game.Click);
+        Assert.True(game.ShowsText(Tools.Translate(key)));
+        Assert.Empty(wire.Take());
+    }
+
+    [Fact]
+    public void A_balance_beyond_32_bits_still_buys()
+    {
+        game.Receive(PKT_TYPE.MoneyUptNotify, new MoneyUptNotify { Money = 1ul << 32 });
+        game.Open<UIShopWeapon>();
+        Array.ForEach(["gun2", "BtnUnlock", "BtnMoney"], game.Click);
+        Assert.Equal(2, wire.Single<PayWeaponRequest>(PKT_TYPE.PayWeaponRequest).WeaponId);
+    }
+
+    [Fact]
+    public void Owned_guns_are_listed_first_hidden_skins_never_and_cancel_restores_the_equipped_pair()
+    {
+        UIShopWeapon screen = game.Open<UIShopWeapon>();
+        Assert.Equal(["gun1", "gun9", "gun2"], Cards("Bases/Content")[..3]);
+        game.Click("gun3");
+        Assert.Equal(["gun3", "gun301"], Cards("Skins"));
+
+        Array.ForEach(["BtnRoleTab", "role4", "BtnWeaponCancel"], game.Click);
+        Assert.Equal((1, 1), (screen.curRoleTplt?.Id, screen.curGunTplt?.Id));
+        Assert.Equal(["role1", "role101", "role102"], Cards("Skins"));
+        Assert.False(game.Shows("BtnWeaponCancel"));
+
+        string[] Cards(string list) => [.. game.Find<Widget>(list).Children.Select(card => card.Name)];
+    }
+
+    [Fact]
+    public void The_editor_opens_without_the_menu_over_it()
+    {
+        game.Open<UIShopWeapon>();
+        Array.ForEach(["BtnShowTeamView", "BtnEditor"], game.Click);
+        game.RunUntil(() => UIMapEditor.IsShow);
+        Assert.False(game.Shows<UIMenu3>() || game.Shows<UIShopWeapon>());
+    }
+
+    [Fact]
+    public void The_render_scale_takes_only_positive_numbers()
+    {
+        Array.ForEach(["", "x", "0", "-2", "NaN", "Infinity"], UIShopWeapon.changeX);
+        Assert.Equal(1, UIShopWeapon.X);
+    }
+
+    [Theory]
+    [InlineData("5", 5, false), InlineData("-3", 1, false), InlineData("214748364", 214748364, false)]
+    [InlineData("214748365", 1, true), InlineData("99999999999", 1, true)]
+    public void Tickets_are_ordered_in_groups_that_cannot_overflow(string typed, int groups, bool isRefused)
+    {
+        game.Open<UIShopChallenge>();
+        game.Click("BtnSetStarGroupCount");
+        game.Type(typed);
+        Array.ForEach(["BtnOk", "BtnPayByStar", "BtnOk"], game.Click);
+        Assert.Equal(groups, wire.Single<PayMoneyChallengeRequest>(PKT_TYPE.PayMoneyChallengeRequest).Count);
+        Assert.Equal(isRefused, game.ShowsText(Tools.Translate("toobig")));
+    }
+
+    [Theory]
+    [InlineData(null, "itemmergefailed"), InlineData("Wheat", "itemmergefailedcount")]
+    [InlineData("Star Shard", "itemmergefailed")]
+    public void A_merge_needs_two_items_and_a_recipe(string? second, string key)
+    {
+        game.ReceiveItems((1, 1), (5, 3));
+        game.Open<UIBag>();
+        Array.ForEach(["BtnMerge", "item1"], game.Click);
+        if (second is not null)
+            game.ClickItem(second);
+        game.Click("BtnMerge");
+        Assert.Contains(Tools.Translate(key), game.Texts);
+        Assert.Empty(wire.Take());
+    }
+
+    [Fact]
+    public void A_cake_leaves_the_bag_when_its_last_day_has_passed()
+    {
+        game.ReceiveItems((18, 1));
+        game.Open<UIBag>();
+        Assert.True(game.ShowsText("spoils: 3"));
+        game.Receive(PKT_TYPE.SyncTimeNotify, new SyncTimeNotify { Svrtime = Tools.GetSvrTime() + 3 * 24 * 3600 });
+        Assert.False(game.ShowsText("Cake") || game.Shows("BtnUse"));
+    }
+
+    [Fact]
+    public void Awards_are_shown_in_order_and_no_faster_than_one_a_second()
+    {
+        AwardData coins = new() { AwardType = 9, AwardVal = 50 }, unknown = new() { AwardType = 77 };
+        game.Receive(PKT_TYPE.AwardShowNotify, new AwardShowNotify { IcoType = 7, DescVal = 2, Datas = { coins, unknown } });
+        game.Receive(PKT_TYPE.AwardShowNotify, new AwardShowNotify { Datas = { new AwardData { AwardType = 8, AwardVal = 2 } } });
+        game.Click("RenderNext");
+        Assert.Equal("Fine Chest", game.TextOf("UIAward/Title"));
+        Assert.Equal(["Get [Coins] x 50", "", "Unlock Ember"], game.TapThroughAwards());
+    }
+
+    [Fact]
+    public void The_networks_take_turns_a_broken_one_is_passed_over_and_the_box_waits_its_time()
+    {
+        List<string> shown = [];
+        Network first = new(() => shown.Add("first")), second = new(() => shown.Add("second"));
+        var clock = new ServerClock();
+        AdMgr ads = AdMgr.instance;
+        (ads.iads, ads.Clock, AdMgr.AdStepMins) = ([first, second], clock, 10);
+        for (int i = 0; i < 4; i++)
+            ads.ShowAd(_ => { });
+        first.IsBroken = true;
+        ads.ShowAd(_ => { });
+        Assert.Equal(["first", "second", "first", "second", "second"], shown);
+
+        clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.False(ads.CanShowRandomAd);
+        clock.Advance(TimeSpan.FromSeconds(1));
+        game.Step();
+
+        // These networks report failure, and the box is claimed all the same.
+        Array.ForEach(["BtnPlayAd", "BtnOk"], game.Click);
+        wire.Single<PayAdRandomBoxRequest>(PKT_TYPE.PayAdRandomboxRequest);
+    }
+
+    sealed class Network(Action onShown) : IAd
+    {
+        Action? onStart;
+
+        public bool IsBroken { get; set; }
+
+        public void SetOnAdShowListener(Action onAdShowSuccess) => onStart = onAdShowSuccess;
+
+        public bool IsReady() => true;
+
+        public void ShowAd(Action<bool> onAdShowResult)
+        {
+            if (IsBroken)
+                throw new InvalidOperationException("Out of order.");
+            onShown();
+            onStart?.Invoke();
+            onAdShowResult(false);
+        }
+    }
+}
