@@ -81,6 +81,7 @@ public sealed partial class TestGame : IDisposable
         Msg.Reset();
         MyCoroutine.Reset();
         Managers.Reset();
+        UIChatBlack.blackList.Clear();
         CommonFunc.MainThreadOwner = null;
     }
 }

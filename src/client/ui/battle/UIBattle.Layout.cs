@@ -27,6 +27,7 @@ public sealed partial class UIBattle
 
     protected internal override Widget Build() => Screen(
         goDieMask = DieMask(),
+        new CUIChatStream().Build(),
         Vitals().Pin(Align.TopLeft, Edge, -Edge),
         Value().Named("Time").Font(32).Backed(Theme.Glass).Sized(130, 50).Pin(Align.Top, 0, -Edge).PassThrough()
             .Carrying(new UIBattleTime()),

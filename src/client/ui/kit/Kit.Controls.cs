@@ -7,7 +7,7 @@ public static partial class Kit
     public static Toggle Tab(string key, ToggleGroup group, Action<bool>? onChange = null) =>
         Tab(group, onChange, Label(key)).Named(key);
 
-    public static Toggle Tab(ToggleGroup group, Action<bool>? onChange, params ReadOnlySpan<Widget> content)
+    public static Toggle Tab(ToggleGroup? group, Action<bool>? onChange, params ReadOnlySpan<Widget> content)
     {
         foreach (Widget part in content)
             (part as Label)?.Font(22);

@@ -34,7 +34,7 @@ public sealed partial class UIMenu3
             Tile("skull", "menu_boss", BtnBoss),
             goBtnEditor = Tile("edit", "menu_editor", BtnEditor),
             Tile("team", "teamtitle", BtnShowTeamView),
-            Tile("friends", "menu_friends", BtnOpenFriends),
+            Tile("friends", "menu_friends", BtnOpenFriends).Holding(new FriendChatTips().Build()),
             Tile("chat", "menu_chat", BtnOpenChatChannel)).Named("Tiles").Spaced(6).Pin(Align.TopRight, -Edge, -76),
         Row(
             PlayButton("flag", "menu_stages", BtnMaps, Tone.Go),
@@ -84,10 +84,5 @@ public sealed partial class UIMenu3
                 Choice("mic", "voice_title", BtnVoice),
                 Choice("mail", "bind_title", BtnBindMail),
                 Choice("globe", "menu_proxy", BtnNet3).Holding(goNet3 = Icon("check").Named("Net3"))).Named("Extras").Spaced(8),
-            goBtnCheck = Column(
-                Choice("sword", "menu_checkbrawl", BtnCheckLuandou),
-                Choice("chat", "menu_checkchat", BtnChatCheck),
-                Choice("search", "menu_checkbyid", BtnCheckByStageId),
-                Choice("edit", "menu_granteditor", BtnAdminOpenEditorOn),
-                Choice("block", "menu_revokeeditor", BtnAdminOpenEditorOff)).Named("Review").Spaced(8)).Aligned(Align.Top));
+            goBtnCheck = new CUIAdminView().Build()).Aligned(Align.Top));
 }

@@ -22,7 +22,11 @@ public sealed partial class UIMenu3 : UIBase
         RoomMgr.instance.JoinLuandou();
     }
 
-    public void BtnMaps() => UIMgr.instance.Open<UIMapRank>();
+    public void BtnMaps()
+    {
+        CUIMapRankMine.IsShowStar = true;
+        UIMgr.instance.Open<UIMapRank>();
+    }
 
     public void BtnAdventure() => UIMgr.instance.Open<UIMXSelect>();
 

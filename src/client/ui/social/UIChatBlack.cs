@@ -2,12 +2,41 @@ using static Kavrilo.Client.Kit;
 
 namespace Kavrilo.Client;
 
-/// <summary>The block list.</summary>
-public sealed class UIChatBlack : UIBase
+/// <summary>Blocks and unblocks players in the battle chat.</summary>
+public sealed class UIChatBlack() : SpeakerPicker("chat_block", "chat_blockhint")
 {
+    /// <summary>The blocked players, oldest first. The server knows nothing of them, and they are forgotten at exit.</summary>
     public static List<string> blackList { get; } = [];
 
-    public override int getDepth() => 11;
+    public void Set(ChatTranscript chat) => List(blackList.Union(chat.Speakers), name => new CUIChatBlack(name).Build());
 
-    protected internal override Widget Build() => Screen();
+    sealed class CUIChatBlack(string playerName)
+    {
+        readonly Label txtName = Value().Aligned(Align.Left).High(36).FillWidth();
+        readonly Image imgBlock = Icon("block", 34);
+
+        bool IsBlocked => blackList.Contains(playerName);
+
+        public Widget Build()
+        {
+            Render();
+            return RowButton(Click, Avatar(playerName), txtName, imgBlock);
+        }
+
+        void Click() => UIMsg.Show(Tools.TranslateFormat(IsBlocked ? "unbanplayer" : "banplayer", playerName), Flip, UIMsg.JustClose);
+
+        void Flip()
+        {
+            if (!blackList.Remove(playerName))
+                blackList.Add(playerName);
+            UITips.Show(Tools.TranslateFormat(IsBlocked ? "banplayerok" : "unbanplayerok", playerName));
+            Render();
+        }
+
+        void Render()
+        {
+            txtName.Text = playerName + (IsBlocked ? Tools.Translate("ban") : "");
+            (imgBlock.IsGray, imgBlock.Opacity) = IsBlocked ? (false, 1) : (true, 0.4f);
+        }
+    }
 }
