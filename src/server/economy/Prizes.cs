@@ -12,7 +12,6 @@ enum Chest
 static class Prizes
 {
     const int StarShard = 5;
-    const int FirstBookFloor = 3;
 
     static readonly int[] Ingredients = [1, 2, 3, 4];
     static readonly int[] Meals = [11, 12, 13, 14];
@@ -54,13 +53,16 @@ static class Prizes
         return prize;
     }
 
-    /// <summary>One item for each player, which is as many as a floor's boss can drop.</summary>
+    /// <summary>
+    /// What a floor's monsters may drop: an ingredient for each player and, below the first boss, one book. The bosses of
+    /// the open theme leave no items.
+    /// </summary>
     public static IEnumerable<int> DrawLoot(int floor, int players)
     {
-        int[] choice = floor == Adventure.LastFloor ? AdventureBooks
-            : floor >= FirstBookFloor ? [.. AdventureBooks, StarShard, Pick(Feasts)]
-            : Ingredients;
-        return Random.Shared.GetItems(choice, players);
+        if (floor % StageDirTable.FloorsPerBoss == 0)
+            return [];
+        int[] ingredients = Random.Shared.GetItems(Ingredients, players);
+        return floor > StageDirTable.FloorsPerBoss ? [.. ingredients, Pick(AdventureBooks)] : ingredients;
     }
 
     /// <summary>With luck, roles and skins that the player lacks and could buy now. Only a grand chest draws twice.</summary>

@@ -3,6 +3,9 @@ namespace Kavrilo.Simulation.Tests;
 /// <summary>Two players in the dungeon. <see cref="Party"/> compares their worlds after every tick.</summary>
 public sealed class AdventureTests
 {
+    const int Dog = 1;
+    const int Rabbit = 6;
+
     static Party NewParty(int theme = 0, int role = 1) =>
         new(new BattleOptions { Players = 2, Seed = 3, RuleValue = theme, Role = role });
 
@@ -75,6 +78,49 @@ public sealed class AdventureTests
         Assert.True(left.HP >= 30);
         Assert.Equal(role == 4, game.Player(1).Require<SpecStateComponent>().IdleAtkOnly);
         Assert.Equal((game.Info(0).POWERMAX, null), (game.Info(0).POWER.Val, game.Player(0).Require<SpecStateComponent>().eVal));
+    }
+
+    [Theory]
+    [InlineData(Dog), InlineData(Rabbit)]
+    public void A_dodge_or_a_dash_ends_at_a_door_and_leaves_nothing_in_either_room(int role)
+    {
+        var party = NewParty(role: role);
+        var (game, door) = (party.Game, party.Map.CurBlock!.DoorOn(Dir.Right)!);
+        party.Run(TriggerBlockChangeComponent.OfferDelayTicks + 40).Put(0, door.Pos - Vector2.up).Run(20);
+        party.Each(game => game.Player(1).Require<SpellComponent>().SetPowerMax());
+        party.Each(game => _ = role == Dog ? game.HoldFor(1, BATTLE_ACTION.ITEM) : game.Aim(1, 0, slot: 1)).Run(3);
+        var (room, left) = (game.Battle, game.Player(1));
+        Assert.Single(left.Require<EfxComponent>().curEfxList);
+
+        party.Each(game => game.HoldFor(1).StopAiming(1).Aim(1, 0)).Run(2).Each(game => game.StopAiming());
+        Assert.NotSame(room, game.Battle);
+        Float arrivalX = game.Body(1).Pos.x;
+        party.Run(5);
+
+        Assert.True(Mathf.Abs(game.Body(1).Pos.x - arrivalX) < Float.half);
+        Assert.False(game.Info(1).RenderShowShadowEfx);
+        Assert.All([left, game.Player(1)], player =>
+        {
+            Assert.Empty(player.Require<EfxComponent>().curEfxList);
+            Assert.Equal((Layer.PLAYER, 0), (player.shape.layer, player.Require<BattleObjectRenderComponent>().iVal));
+        });
+        Assert.DoesNotContain(room.allShapeCollector.all, entity => entity is HitbackEntity { IsDie: false });
+    }
+
+    [Theory]
+    [InlineData(Dog), InlineData(Rabbit)]
+    public void A_drink_heals_every_role_even_while_the_press_that_took_it_is_held(int role)
+    {
+        var party = NewParty(role: role).Run(40);
+        party.Each(game =>
+        {
+            game.Info().HP = 10;
+            game.Battle.AddEntity(new BoxBxEntity(game.Body().CenterPos, game.Battle, BoxBxEntity.DrinkBuffId, price: 0));
+        });
+
+        party.Run(20).Press(0, ticks: 80);
+
+        Assert.Equal(26, party.Game.Info().HP.Val);
     }
 
     [Fact]

@@ -64,6 +64,23 @@ public sealed class FloorTests
     }
 
     [Fact]
+    public void The_monsters_of_the_fourth_floor_often_take_a_book_from_the_loot_but_not_always()
+    {
+        const int Book = 24;
+        const int Dungeons = 40;
+        int found = Enumerable.Range(1, Dungeons).Count(seed =>
+        {
+            var game = Adventure(seed * 53);
+            var descent = new BattleChangeMapMsg { CanDropItems = { new ItemInfo { ItemId = Book, ItemCount = 1 } } };
+            while (game.Map.BattleDepth < 4)
+                game.Send(PKT_TYPE.BattleChangeMapMsg, descent);
+            return !game.Battle.CheckDropItem(Book);
+        });
+
+        Assert.InRange(found, Dungeons / 10, Dungeons * 3 / 4);
+    }
+
+    [Fact]
     public void Every_buff_and_gun_that_the_dungeon_hands_out_exists()
     {
         var tables = GameTables.Shipped;

@@ -158,7 +158,7 @@ public sealed class GunTests
 
         var battle = Duel.Start(gun: Staff, distance: -5);
         battle.Battle.isTryPve = true;
-        Assert.Equal(2, battle.Attack().Run().All<BulletSpMoonEntity>().Count);
+        Assert.Equal(2, battle.Attack(x: 0, y: 1).Run().All<BulletSpMoonEntity>().Count);
         battle.RunUntil(() => battle.All<BulletSpMoonEntity>().Count == 0);
     }
 

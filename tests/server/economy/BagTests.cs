@@ -96,6 +96,27 @@ public sealed class BagTests : ServerTest
     }
 
     [Fact]
+    public void The_monsters_of_a_floor_carry_whatever_its_loot_holds_and_so_every_book_of_the_adventure()
+    {
+        HashSet<int> dropped = [];
+        for (int floor = 1; floor <= Adventure.LastFloor; floor++)
+        {
+            HashSet<int> loot = [.. Enumerable.Repeat(floor, 100).SelectMany(depth => Prizes.DrawLoot(depth, players: 4))];
+            IEnumerable<int> carried = Tables.Get<RoundTplt>()
+                .Where(round => round.theme == Adventure.OpenTheme && round.level == floor)
+                .SelectMany(round => round.DropItem.Split(','))
+                .Select(entry => int.Parse(entry.Split(':')[0]));
+            Assert.Equal(carried.Distinct().Order(), loot.Order());
+            dropped.UnionWith(loot);
+        }
+
+        var books = dropped.Select(Tables.Require<ItemTplt>).Where(item => item.IType == ItemTplt.WeaponBookType);
+        Assert.Equal(
+            Tables.Get<GunTplt>().Where(gun => gun.GetWay == GunTplt.WonInAdventure).Select(gun => gun.Id).Order(),
+            books.Select(book => book.IVal).Order());
+    }
+
+    [Fact]
     public void Nothing_that_can_be_made_from_the_shop_sells_for_more_than_it_cost()
     {
         Dictionary<int, int> costOfHundred = ShopOffers.Stock()

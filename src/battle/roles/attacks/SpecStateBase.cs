@@ -16,6 +16,7 @@ public abstract class SpecStateBase
     public void Upt(SpecStateComponent spec)
     {
         spec.frame++;
+        HealByDrink(spec.entity.Require<PlayerInfoComponent>());
         OnUpt(spec);
     }
 
@@ -38,4 +39,12 @@ public abstract class SpecStateBase
     }
 
     protected static bool IsAttacking(SpecStateComponent spec) => ((ICtrl)spec.entity).CheckAtk();
+
+    /// <summary>Unlike a gun's slow healing, a drink works for every role, and during the very press that bought it.</summary>
+    static void HealByDrink(PlayerInfoComponent info)
+    {
+        int healing = info.GetAttrVal(ATTR_TYPE.HP_VAL_ADD);
+        if (healing > 0)
+            info.HP = Math.Min(info.HP + healing, info.HPMAX);
+    }
 }

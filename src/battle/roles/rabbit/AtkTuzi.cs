@@ -3,8 +3,6 @@ namespace Kavrilo.Simulation;
 /// <summary>The rabbit dashes on a press, once between landings.</summary>
 public sealed class AtkTuzi : SpecAtkDataBase
 {
-    const int DashPose = 1;
-
     public override void OnEnter(SpecStateComponent spec)
     {
         var dash = new RushEfx();
@@ -13,7 +11,7 @@ public sealed class AtkTuzi : SpecAtkDataBase
 
         spec.entity.Require<EfxComponent>().AddEfx(dash);
         var render = spec.entity.Require<BattleObjectRenderComponent>();
-        render.iVal = DashPose;
+        render.iVal = RushEfx.RushPose;
         render.forceRefreshAnima = true;
     }
 }

@@ -37,7 +37,7 @@ public sealed class RandomBoxFlyUpt(RandomBoxFlyUpt.MODE mode, Vector2 speed = d
         HOVER,
         LINE,
 
-        /// <summary>Curves toward a monster and flies on.</summary>
+        /// <summary>Curves toward a monster, then flies on straight.</summary>
         LONG,
         FOLLOW,
     }
@@ -151,7 +151,7 @@ public sealed class RandomBoxFlyUpt(RandomBoxFlyUpt.MODE mode, Vector2 speed = d
     {
         if (nextPoint >= vArray.Length)
         {
-            shape.Pos += speed;
+            FlyStraight(shape);
             return;
         }
 

@@ -21,10 +21,6 @@ public sealed partial class GunBase
 
     static void HpAddAuto(PlayerInfoComponent info, int now)
     {
-        int healing = info.GetAttrVal(ATTR_TYPE.HP_VAL_ADD);
-        if (healing > 0)
-            info.HP = Math.Min(info.HP + healing, info.HPMAX);
-
         if (info.entity.Battle.Rule is BATTLE_RULE.RuleBoss or BATTLE_RULE.RuleMx)
             return;
         if (IsDue(now, info.lastHitFrame + HealDelay, HealInterval) && info.HP < info.HPMAX)

@@ -8,7 +8,6 @@ public sealed partial class GunBase
 
     /// <summary>Like the arcing guns, it cannot begin a charge during its cooldown.</summary>
     const int BoomerangId = 8;
-    const int RevealedHideVal = -100;
 
     public readonly BattleWeaponData weaponData;
 
@@ -98,7 +97,7 @@ public sealed partial class GunBase
     }
 
     /// <summary>Attacking gives away a player who hides in grass.</summary>
-    static void handleAtkShow(IEntity holder) => (holder as ICtrl)?.SetHideVal(RevealedHideVal);
+    static void handleAtkShow(IEntity holder) => (holder as ICtrl)?.SetHideVal(PlayerInfoComponent.RevealedHideVal);
 
     static bool PaysHalf(PlayerInfoComponent info) => info.GetAttrVal(ATTR_TYPE.MP_PAY_DOWN) >= 1;
 
@@ -167,6 +166,7 @@ public sealed partial class GunBase
         int shortfall = ChargeCost(info, GunTplt.ChargeMpMin) - ChargeCost(info, GunTplt.ChargeMp) * spec.ChargeUp;
         if (shortfall > 0)
             info.POWER = Math.Max(0, info.POWER - shortfall);
+        needRenderAtk = true;
         lastShootFrame = spec.entity.app.totalFrame;
         HandleShoot(spec, info);
     }
