@@ -3,9 +3,6 @@ namespace Kavrilo.Simulation;
 /// <summary>Finds the overlaps of the bodies that moved, reports them to the reactions, and separates what is solid.</summary>
 public sealed class CollisionSystem(Battle battle) : ISystem
 {
-    const int GroundDrag = 2;
-    const int AirDrag = 3;
-
     readonly List<ShapeComponent> moveShapeList = [];
     readonly List<ShapeComponent> candidates = [];
     ShapeGrid? grid;
@@ -86,9 +83,13 @@ public sealed class CollisionSystem(Battle battle) : ISystem
         body.grid.GetAllShapes(candidates);
         foreach (var other in candidates)
         {
+            if (other == body || other is not { isPhysicEnable: true, CanOverlap: true })
+                continue;
+
+            // The dead leave the broad phase only when a live body comes across them.
             if (other.entity.IsDie)
                 other.ClearShapeGrid();
-            else if (other != body && other is { isPhysicEnable: true, CanOverlap: true })
+            else
                 ShapeCollisionNew(body, other);
         }
 
@@ -140,7 +141,7 @@ public sealed class CollisionSystem(Battle battle) : ISystem
         foreach (var entity in Bodies)
         {
             if (entity.GetComponent<ShapeComponent>() is { isStatic: false, CanOverlap: true, isHit: false } body)
-                body.a += new Vector2(-body.speed.x * (body.inGround ? GroundDrag : AirDrag), Float.zero);
+                body.a += new Vector2(-body.speed.x * (body.inGround ? Param.moveOil : Param.moveOilAir), Float.zero);
         }
     }
 }

@@ -4,7 +4,6 @@ namespace Kavrilo.Simulation;
 static class Contact
 {
     const int Damping = 2;
-    const int RecoilLifts = 3;
     static readonly Float RestSpeed = new(1, 100);
     static readonly Float Two = 2;
 
@@ -66,13 +65,7 @@ static class Contact
     {
         if (self.a.y < 0)
             self.a = new Vector2(self.a.x, Float.zero);
-        if (!self.inGround)
-        {
-            self.inGroundShow = true;
-            self.inGround = true;
-        }
-
-        self.abilityReactionCount = RecoilLifts;
+        self.TouchDown();
         self.groundClearCount = 0;
         self.safePos = self.Pos;
     }

@@ -7,7 +7,7 @@ sealed class PhysicComponent : IComponent;
 sealed class PhysicSystem(Battle battle) : ISystem
 {
     const int WorldReach = 1000;
-    static readonly Float SpeedLimit = 12;
+    static readonly Float SpeedLimit = Param.AllSpeedLimit;
 
     public override Group getGroup() => new(typeof(PhysicComponent));
 

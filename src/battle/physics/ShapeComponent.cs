@@ -7,9 +7,7 @@ namespace Kavrilo.Simulation;
 /// </summary>
 public sealed class ShapeComponent : IComponent, IPlatform
 {
-    const int Gravity = 15;
-    const int DriveSpeed = 50;
-    const int DriveSoftness = 3;
+    const int RecoilsPerLanding = 3;
 
     public readonly List<Shape> shapeList;
 
@@ -199,10 +197,10 @@ public sealed class ShapeComponent : IComponent, IPlatform
 
     public Vector2 framePosOffset => Pos - lastPos;
 
-    /// <summary>Whether the collision step takes notice of it: a disabled trigger still overlaps.</summary>
     /// <summary>The bodies in the same node of the broad phase, this one among them.</summary>
     public ReadOnlySpan<ShapeComponent> Neighbours => grid is null ? [] : grid.Bodies;
 
+    /// <summary>Whether the collision step takes notice of it: a disabled trigger still overlaps.</summary>
     internal bool CanOverlap => isEnable || isTrigger;
 
     internal bool IsSolid => !isTrigger || isTriggerWithCollision;
@@ -243,7 +241,15 @@ public sealed class ShapeComponent : IComponent, IPlatform
         jumpCdTime = 0;
     }
 
-    public void Move(bool toLeft) => Move2(toLeft, DriveSpeed, DriveSoftness);
+    /// <summary>Counts as standing from now on, so that it may jump and its recoil may lift it again.</summary>
+    public void TouchDown()
+    {
+        inGroundShow |= !inGround;
+        inGround = true;
+        abilityReactionCount = RecoilsPerLanding;
+    }
+
+    public void Move(bool toLeft) => Move2(toLeft, Param.maxSpeed, Param.moveSpeedUpParam);
 
     /// <summary>Faces that way and pushes, less so near <paramref name="maxSpeed"/>; beyond it the push is a brake.</summary>
     public void Move2(bool toLeft, Float maxSpeed, int moveSpeedUpParam)
@@ -253,7 +259,7 @@ public sealed class ShapeComponent : IComponent, IPlatform
         a += (toLeft ? Vector2.left : Vector2.right) * ((maxSpeed - Mathf.Abs(speed.x)) / moveSpeedUpParam);
     }
 
-    public Float getG() => Gravity;
+    public Float getG() => Param.g;
 
     /// <summary>1, for gravity that points down.</summary>
     public int GetGDir() => 1;

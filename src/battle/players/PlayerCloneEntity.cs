@@ -41,8 +41,6 @@ public sealed class PlayerCloneEntity : IEntity, ICtrl
         VialData.VialType = player.VialData.VialType;
     }
 
-    public ControllerComponent ownerPlayerCtrl => Owner.ctrl;
-
     public bool Check(BATTLE_ACTION action) => Owner.Check(action switch
     {
         BATTLE_ACTION.LEFT when isMirrorDir => BATTLE_ACTION.RIGHT,

@@ -48,25 +48,9 @@ public class StageBuildingTests
     [Fact]
     public void A_stage_of_arbitrary_items_is_played_without_an_error()
     {
-        int[] values = [0, 1, 2, 3, -1, 7, 90, 1000, int.MaxValue, int.MinValue];
-        double[] sizes = [0, 0.01, 0.5, 1, 3, 40, 499];
-        string[] texts = ["", "1,2,3", "x", ",,", "1#2", "99999999999,1", "mlbeginmx"];
-        var types = Enum.GetValues<MapItemType>();
         for (int seed = 0; seed < 150; seed++)
         {
-            var random = new System.Random(seed);
-            T Any<T>(T[] choices) => choices[random.Next(choices.Length)];
-            var stage = StageText.Parse(TestStages.Floor);
-            stage.Rule = (int)Any([BATTLE_RULE.RuleStar, BATTLE_RULE.RuleLuandou]);
-            for (int i = 0; i < 20; i++)
-            {
-                var item = Tools.NewMapItem(random.Next(-4, 5), random.Next(3), F(Any(sizes)), F(Any(sizes)), Any(types), false);
-                item.IVals.AddRange(random.GetItems(values, random.Next(6)));
-                item.SVal = Any(texts);
-                stage.Items.Add(item);
-            }
-
-            var game = new TestBattle(stage, new() { Players = 2 });
+            var game = new TestBattle(ArbitraryStage.Of(seed), new() { Players = 2 });
             var inputs = new RandomInputs(seed, players: 2);
             for (int tick = 0; tick < 200; tick++)
                 game.SetInputs(inputs.Next()).Run();

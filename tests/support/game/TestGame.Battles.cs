@@ -16,7 +16,10 @@ public sealed partial class TestGame
     /// </summary>
     public BattleMono StartBattle(
         string stageText = TestStages.Floor, int role = 1, int gun = 1, BATTLE_TYPE type = BATTLE_TYPE.TEST) =>
-        Enter(TestLoader.LoadBattleTest(0, type, StageText.Parse(stageText)), role, gun);
+        StartBattle(StageText.Parse(stageText), role, gun, type);
+
+    public BattleMono StartBattle(Pbmap.MapData stage, int role = 1, int gun = 1, BATTLE_TYPE type = BATTLE_TYPE.TEST) =>
+        Enter(TestLoader.LoadBattleTest(0, type, stage), role, gun);
 
     /// <summary>The same on a built-in stage.</summary>
     public BattleMono StartBattle(int stageId, int role = 1, int gun = 1) =>

@@ -24,7 +24,6 @@ public sealed class TriggerSpringEventComponent(Vector2 dir, BattleObjectRenderC
 {
     const int LaunchSpeed = 10;
     const int LockTicks = 10;
-    const int RecoilsPerLanding = 3;
 
     public override void OnEnter(IEntity trigger)
     {
@@ -43,13 +42,7 @@ public sealed class TriggerSpringEventComponent(Vector2 dir, BattleObjectRenderC
     }
 
     /// <summary>Leaving counts as a landing, so a player can jump again in mid-air.</summary>
-    public override void OnExit(IEntity trigger)
-    {
-        ShapeComponent body = trigger.Require<ShapeComponent>();
-        body.inGroundShow |= !body.inGround;
-        body.inGround = true;
-        body.abilityReactionCount = RecoilsPerLanding;
-    }
+    public override void OnExit(IEntity trigger) => trigger.Require<ShapeComponent>().TouchDown();
 
     void Launch(ShapeComponent body)
     {

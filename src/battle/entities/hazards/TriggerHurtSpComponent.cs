@@ -58,7 +58,7 @@ public sealed class TriggerHurtSpComponent(
         lastHurtFrames[trigger.id] = now;
         bool died = receiver.OnHitByVal(atkVal);
         if (!string.IsNullOrWhiteSpace(soundResName))
-            entity.Battle.Sounds.PlayAt(soundResName, trigger);
+            Tools.PlayerSoundWithRender(trigger, soundResName);
 
         if (died)
         {

@@ -6,6 +6,7 @@ namespace Kavrilo.Simulation;
 public sealed class TriggerEventStarRewardComponent(ShapeComponent shape) : TriggerEventComponent
 {
     const int TicksAfterHit = 40;
+    const int KickLift = 100;
 
     public bool needRender = true;
     public bool isDie;
@@ -21,7 +22,7 @@ public sealed class TriggerEventStarRewardComponent(ShapeComponent shape) : Trig
 
         if (trigger is BulletEntity bullet)
         {
-            shape.a += (bullet.dir2 + Vector2.up * 100) * 1000;
+            shape.a += (bullet.dir2 + Vector2.up * KickLift) * Param.bulletHitStar;
             return;
         }
 

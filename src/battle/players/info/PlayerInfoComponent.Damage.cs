@@ -7,8 +7,6 @@ public sealed partial class PlayerInfoComponent
     public const int RevealedHideVal = -100;
 
     const string HitSound = "shoot/BulletHitPlayer";
-    const int ChargeGun = 3;
-    const int ChargedSword = 5;
     const int RepeatHitTicks = 9;
     const int BurnTicks = 100;
     const int DamageAbsorbedByStar = 10;
@@ -35,7 +33,7 @@ public sealed partial class PlayerInfoComponent
         if (!ReceiveHit())
             return;
 
-        int damage = BulletDamage(bulletEntity);
+        int damage = bulletEntity.ScaleByCharge(bulletEntity.buffEfxData.handleAtkUpPerc(bulletEntity.Atk));
         handleBuffEfx(bulletEntity);
         bulletEntity.IsHitPlayer = true;
         if (!TakeDamage(damage))
@@ -68,12 +66,6 @@ public sealed partial class PlayerInfoComponent
     {
         int extraTicks = bulletEntity.caster.GetComponent<PlayerInfoComponent>()?.GetAttrVal(ATTR_TYPE.FIRE_TIME_UP) ?? 0;
         Tools.ApplyAtkBuff(entity, ELEMENT_TYPE.FIRE, bulletEntity.buffEfxData.fireVal, BurnTicks + extraTicks);
-    }
-
-    static int BulletDamage(BulletEntity bullet)
-    {
-        int damage = bullet.buffEfxData.handleAtkUpPerc(bullet.Atk);
-        return bullet.GunTplt.iShootType is ChargeGun or ChargedSword ? bullet.ScaleByCharge(damage) : damage;
     }
 
     /// <summary>What every hit does; answers whether it goes on to do damage.</summary>

@@ -3,9 +3,6 @@ namespace Kavrilo.Simulation;
 /// <summary>What the states of a player have in common: reading the controls and steering.</summary>
 public abstract class PlayerState : IState<PLAYER_STATE>
 {
-    const int BaseMoveSpeed = 50;
-    const int SpeedUpDivisor = 3;
-
     public override void OnBegin(StateComponent state)
     {
     }
@@ -37,5 +34,5 @@ public abstract class PlayerState : IState<PLAYER_STATE>
     }
 
     protected static void Steer(StateComponent state, bool toLeft) =>
-        Body(state).Move2(toLeft, BaseMoveSpeed + Info(state).GetAttrVal(ATTR_TYPE.MOVE_SPEED), SpeedUpDivisor);
+        Body(state).Move2(toLeft, Param.maxSpeed + Info(state).GetAttrVal(ATTR_TYPE.MOVE_SPEED), Param.moveSpeedUpParam);
 }

@@ -3,9 +3,9 @@ namespace Kavrilo.Simulation;
 /// <summary>In the air after a jump, which goes higher the longer it is held. The state's flag says it still is.</summary>
 public sealed class PlayerStateJump : PlayerState
 {
-    const int Impulse = 10;
-    const int ExtraGravityReferenceSpeed = 20;
-    const int SpeedLimit = 15;
+    const int Impulse = Param.jumpSpeed;
+    const int ExtraGravityReferenceSpeed = Param.param5;
+    const int SpeedLimit = Param.jumpSpeedLimit;
     const int GlideSpeed = -1;
 
     // The body still counts as grounded for a moment after take-off.
