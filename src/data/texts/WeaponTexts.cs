@@ -19,8 +19,8 @@ public static class WeaponTexts
             if (price > 0)
                 lines.Add(Tools.TranslateFormat("pricesoul", price));
 
-            string name = $"<color={Tools.getColorCodeByLevel(weapon.Level)}>{Tools.GetWeaponName(weapon, tables)}</color>";
-            return $"<b><size=50>{name}</size>\n{string.Join('\n', lines)}</b>";
+            string name = Tools.EscapeMarkup(Tools.GetWeaponName(weapon, tables));
+            return $"<b><size=50><color={Tools.getColorCodeByLevel(weapon.Level)}>{name}</color></size>\n{string.Join('\n', lines)}</b>";
         }
 
         /// <summary>The weapon's own name, or else that of its gun.</summary>

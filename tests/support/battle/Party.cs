@@ -13,15 +13,23 @@ public sealed class Party
 
     readonly LockStep clients;
 
-    public Party(BattleOptions options)
+    /// <param name="options">Of both clients.</param>
+    /// <param name="adjustLast">Changes the set-up of the last slot's client only.</param>
+    public Party(BattleOptions options, Func<BattleSetup, BattleSetup>? adjustLast = null)
     {
         options = options with { Rule = BATTLE_RULE.RuleMx };
-        clients = new LockStep(new TestBattle(options), new TestBattle(options with { LocalSlot = options.Players - 1 }));
+        Last = new TestBattle(options with { LocalSlot = options.Players - 1, Adjust = adjustLast ?? options.Adjust });
+        clients = new LockStep(new TestBattle(options), Last);
         Run(1);
     }
 
     /// <summary>The client whose world a test looks at.</summary>
     public TestBattle Game => clients.First;
+
+    public TestBattle Last { get; }
+
+    /// <summary>Runs after each step that both clients have taken.</summary>
+    public Action? AfterStep { get; set; }
 
     public BattleMap Map => Game.Map;
 
@@ -30,6 +38,7 @@ public sealed class Party
     public Party Each(Action<TestBattle> step)
     {
         clients.Each(step);
+        AfterStep?.Invoke();
         return this;
     }
 

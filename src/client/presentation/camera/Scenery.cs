@@ -7,10 +7,25 @@ public static class Scenery
 
     public static Node Hub() => Countryside("scenery/village", height: -4.6f, lift: 1.3f).With(VillageGreen.Build());
 
-    public static Node Dungeon() => Landscape(Color.Hex(0x7a6bb0), Color.Hex(0xa394cf), clouds: [],
+    public static Node Vaults() => Landscape(Color.Hex(0x7a6bb0), Color.Hex(0xa394cf), clouds: [],
         Layer(new("scenery/crystals") { Below = Color.Hex(0x6f609f) }, height: -5.2f, follow: new(0.85f, 0.95f)),
         Layer(
             new("scenery/arches") { Above = Color.Hex(0x5a4c86), Below = Color.Hex(0x5a4c86) }, -5.6f, follow: new(0.6f, 0.85f)));
+
+    /// <summary>The view from the ruins on the mountain.</summary>
+    public static Node Peak() => Heights(Color.Hex(0x6f9fdc), Color.Hex(0xf6d9d0), "scenery/peaks", Color.Hex(0xeef0fb));
+
+    public static Node Storm() => Heights(Color.Hex(0x39406f), Color.Hex(0x8785b8), "scenery/storm", Color.Hex(0x9a9cc8));
+
+    /// <summary>A boss's hall, with the sunset in its windows.</summary>
+    public static Node Hall() => Landscape(Color.Hex(0x8f5f9f), Color.Hex(0xf0a98f), clouds: [],
+        Layer(new("scenery/spires") { Below = Color.Hex(0xa56f9a) }, height: -2.6f, follow: new(0.85f, 0.95f)),
+        Layer(
+            new("scenery/hall") { Above = Color.Hex(0x67467a), Below = Color.Hex(0x593b6c) }, -4.6f, follow: Vec2.Zero, x: -2.5f));
+
+    static Node Heights(Color skyTop, Color skyBottom, string art, Color mist) => Landscape(skyTop, skyBottom, clouds: [],
+        Layer(new(art + "#far") { Below = mist }, height: -4.5f, follow: new(0.88f, 0.92f), x: -7),
+        Layer(new(art + "#near") { Below = mist }, height: -5.4f, follow: new(0.65f, 0.8f), drift: 0.12f));
 
     static Node Countryside(string nearest, float height, float lift = 0) => Landscape(Color.Hex(0x5db9f2), Color.Hex(0xdff6ee),
         [Cloud(x: -1.5f, height: 4.3f, scale: 0.7f), Cloud(x: -9, height: 2.7f, scale: 1), Cloud(x: 5, height: 2, scale: 1.2f)],

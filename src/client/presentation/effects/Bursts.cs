@@ -72,7 +72,8 @@ public static class Bursts
 
     [Template("Render/efx/monsterDieEfx")]
     internal static Node MonsterKnockout() =>
-        Of(Cloud(count: 10, speed: 4, Theme.Lilac, Theme.Plum, Color.White), Sparks(count: 7, speed: 6)).WithRing(Theme.Lilac);
+        Of(Cloud(count: 10, speed: 4, Theme.Lilac, Theme.Plum, Color.White), Sparks(count: 7, speed: 6)).WithRing(Theme.Lilac)
+            .Add(new CommonRenderMono { soundName = "monster/die" }).Node;
 
     [Template("EfxTileBroken/EfxXiangziBroken")]
     internal static Node Splinters() =>

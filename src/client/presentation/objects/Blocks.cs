@@ -7,7 +7,7 @@ static class Blocks
     internal static Node Stone()
     {
         var stone = new Node("stone");
-        return stone.Add(new RectStoneRenderMono(stone.AddSprite("objects/stone", fill: SpriteFill.Tiled))).Node;
+        return stone.Add(new WallRenderMono(stone.AddSprite("objects/stone", fill: SpriteFill.Tiled))).Node;
     }
 
     [Template("Render/DirStoneRender")]

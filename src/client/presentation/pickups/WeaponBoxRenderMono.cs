@@ -18,7 +18,7 @@ public sealed class WeaponBoxRenderMono(SpriteRenderer spPaopao, Node pTransGun)
         whiteTime = float.NegativeInfinity;
         spPaopao.Enabled = box.State == WeaponBoxEntity.STATE.FLY;
         goGun?.DestroyNow();
-        goGun = box.Battle.Tables.GetTpltById<GunTplt>(box.gunId) is { } gun ? Mount(gun) : null;
+        goGun = box.Battle.Tables.GetTpltById<GunTplt>(box.gunId) is { } gun ? GunFigures.CreateCentred(gun, pTransGun) : null;
     }
 
     public override void OnRender(IEntity entity)
@@ -42,17 +42,6 @@ public sealed class WeaponBoxRenderMono(SpriteRenderer spPaopao, Node pTransGun)
         SpriteRenderer bubble = box.AddSprite("pickups/bubble", z: -0.1f);
         bubble.Node.Throbbing(share: 0.04f, seconds: 1.2f);
         return box.Add(new WeaponBoxRenderMono(bubble, new Node("gun", box).Rocking(degrees: 8, seconds: 2))).Node;
-    }
-
-    /// <summary>A gun's origin is its grip, but it is its middle that belongs in the middle of the bubble.</summary>
-    Node? Mount(GunTplt gun)
-    {
-        if (GunFigures.Create(gun, pTransGun) is not { } model)
-            return null;
-
-        Sprite art = Sprite.Load(GunFigures.PathOf(gun));
-        Vec2 grip = (art.Pivot - art.Size / 2) / Sprite.PixelsPerUnit;
-        return model.At(grip.X + gun.COffsetX.Val, -grip.Y + gun.COffsetY.Val);
     }
 
     void handleDieEfx(WeaponBoxEntity box)

@@ -37,10 +37,11 @@ public sealed class TileRenderSystem(Battle battle, Node pTrans) : ISystem
     TileMono CreateView()
     {
         var view = TileMono.Create(pTrans);
-        if (!battle.Block.showTileBg)
+        DungeonLook? look = DungeonLook.Of(battle);
+        if (look is not null || !battle.Block.showTileBg)
         {
             view.goBg.SetActive(false);
-            SceneTree.Build<Node>(battle.Rule == BATTLE_RULE.RuleMainland ? Scenery.Hub : Scenery.Dungeon, pTrans);
+            SceneTree.Build(() => look?.Build(battle) ?? Scenery.Hub(), pTrans);
         }
         return view;
     }

@@ -10,6 +10,9 @@ internal sealed class StageGrid
     /// <summary>The lowest row of tiles that lies wholly above the height at which things die.</summary>
     const int DefaultBottom = -10;
 
+    const float ViewHalfWidth = 10.65f;
+    const float ViewHalfHeight = 6;
+
     readonly IReadOnlyList<StageLine> rows;
     readonly int width;
     readonly int left;
@@ -33,6 +36,18 @@ internal sealed class StageGrid
         YMin = (top - rows.Count + 0.5f) / 2,
         YMax = (top + 0.5f) / 2,
     };
+
+    /// <summary>For a closed room: the view stops at the side walls, and a unit beyond floor and ceiling.</summary>
+    public CameraConfig RoomBounds
+    {
+        get
+        {
+            CameraConfig edges = Bounds;
+            float x = Math.Min(ViewHalfWidth, (edges.XMax - edges.XMin) / 2);
+            float y = Math.Min(ViewHalfHeight - 1, (edges.YMax - edges.YMin) / 2);
+            return new() { XMin = edges.XMin + x, XMax = edges.XMax - x, YMin = edges.YMin + y, YMax = edges.YMax - y };
+        }
+    }
 
     /// <summary>The centres of the cells that hold the character.</summary>
     public List<Vector2> Find(char symbol) =>

@@ -22,7 +22,7 @@ public sealed class StageText
 
         var grid = new StageGrid(gridRows, origin);
         var graph = new StagePaths(paths, grid);
-        stage.CameraConfig ??= grid.Bounds;
+        stage.CameraConfig ??= stage.Rule == (int)BATTLE_RULE.RuleMx ? grid.RoomBounds : grid.Bounds;
         grid.AddTo(stage, new StageLegend(legend), graph.Marks);
         stage.Items.Add(items.Select(ReadItem));
         stage.Items.Add(graph.Nodes);

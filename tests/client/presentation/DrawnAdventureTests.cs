@@ -1,0 +1,83 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class DrawnAdventureTests : IDisposable
+{
+    const int StepsPerFrame = 4;
+    const int SettlingTicks = 160;
+
+    readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    // The party's two clients must agree after every tick, and only one of them is drawn.
+    [Theory]
+    [InlineData(0), InlineData(1)]
+    public void A_whole_adventure_is_the_same_drawn_and_undrawn_and_lacks_nothing(int theme)
+    {
+        Party party = DrawnParty(theme);
+        Portray(party, "birth");
+        while (!party.Game.Battle.isOver)
+        {
+            bool hasBoss = party.Map.blockList.Exists(room => room.BlockType == BLOCK_TYPE.BOSS);
+            Portray(party.GoTo(hasBoss ? BLOCK_TYPE.BOSS : BLOCK_TYPE.NORMAL), "fight");
+            party.Fight();
+            if (party.Map is { BattleTheme: 0, BattleDepth: 1 })
+                VisitShopAndExits(party);
+            if (!party.Game.Battle.isOver)
+                party.Descend();
+        }
+
+        Assert.Empty(game.MissingTemplates);
+        Assert.Empty(party.Last.Errors);
+    }
+
+    [Fact]
+    public void The_guide_of_the_first_quest_speaks_and_offers_a_choice()
+    {
+        game.PretendLogin(profile => profile.QuestId = 1);
+        Battle room = game.StartAdventure().battle!;
+
+        game.RunUntil(() => game.Shows<UIStoryDialog>());
+        game.SavePicture("adventure-story");
+
+        Assert.NotEmpty(room.pTrans.GetInChildren<NpcRenderMono>()!.Node.GetInChildren<BattleQipaoMono>()!.Text);
+    }
+
+    Party DrawnParty(int theme)
+    {
+        var rooms = new BattleRooms(new Node("rooms"));
+        var party = new Party(new BattleOptions { Players = 2, RuleValue = theme }, setup => setup with
+        {
+            Ports = setup.Ports with { Rooms = rooms, Effects = new BattleEffects(), Sounds = new BattleSounds() },
+        });
+
+        int steps = 0;
+        party.AfterStep = () =>
+        {
+            if (++steps % StepsPerFrame != 0)
+                return;
+
+            party.Last.Battle.SendMsg(BATTLE_EVENT.OnMonoUpt);
+            game.Step();
+        };
+        return party;
+    }
+
+    void VisitShopAndExits(Party party)
+    {
+        party.GoTo(BLOCK_TYPE.SP).Run(SettlingTicks);
+        foreach (BoxBxEntity chest in party.Game.All<BoxBxEntity>())
+            party.Approach(1, chest);
+        Portray(party, "shop");
+
+        party.GoTo(BLOCK_TYPE.NEXT);
+        Portray(party.Approach(1, party.Game.All<DoorNextEntity>()[0]), "exits");
+    }
+
+    void Portray(Party party, string scene)
+    {
+        party.Each(client => client.Battle.allPlayerInfos.ForEach(
+            player => player.BattleAttrMgr.ApplyAttrDataByVal(ATTR_TYPE.WUDI_FRAME, 1, SettlingTicks))).Run(SettlingTicks);
+        game.SavePicture($"adventure-{party.Map.BattleTheme}-{party.Map.BattleDepth}-{scene}");
+    }
+}

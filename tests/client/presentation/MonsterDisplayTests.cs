@@ -1,0 +1,113 @@
+using QMath;
+
+namespace Kavrilo.Client.Tests;
+
+public sealed class MonsterDisplayTests : IDisposable
+{
+    const int Hedgehog = 1, Sniper = 8, Flower = 12, BlueBlob = 14;
+
+    readonly TestGame game = new();
+    readonly Battle battle;
+
+    public MonsterDisplayTests() => battle = game.StartBattle().battle!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Every_monster_has_its_figure_its_gun_and_the_clips_that_it_can_be_asked_for()
+    {
+        ANIMA_TYPE[] ofTheFlower = [ANIMA_TYPE.idle, ANIMA_TYPE.move, ANIMA_TYPE.idleAtk, ANIMA_TYPE.hit, ANIMA_TYPE.die];
+        ANIMA_TYPE[] common = [.. ofTheFlower, ANIMA_TYPE.jump, ANIMA_TYPE.jumpSp1, ANIMA_TYPE.atk_1];
+        List<MonsterEntity> monsters =
+        [
+            .. battle.Tables.Get<MonsterTplt>().Where(row => row.respath.StartsWith("Monster/", StringComparison.Ordinal))
+                .Select((row, i) => Add(row.Id, x: new Float(11 * i - 88, 10), y: Tools.IsFly(row) ? 3 : 1)),
+        ];
+        battle.selfPlayerEntity!.playerInfo.BattleAttrMgr.ApplyAttrDataByVal(ATTR_TYPE.WUDI_FRAME, 1, frame: 1000);
+        for (int picture = 0; picture < 3; picture++)
+        {
+            game.Step(60);
+            game.SavePicture("monsters" + picture);
+        }
+
+        Assert.Empty(game.MissingTemplates);
+        Assert.All(monsters, monster =>
+        {
+            MonsterTplt row = monster.ai.monsterTplt;
+            ANIMA_TYPE[] needed = row.Id switch { Flower => ofTheFlower, BlueBlob => [.. common, ANIMA_TYPE.jumpSlow], _ => common };
+            Assert.Empty(needed.Except(FigureOf(monster).animaDataList.Select(clip => clip.animaType)));
+            Assert.Equal(row.gunId != 0, monster.ViewNode!.GetInChildren<GunMonoBase>() is not null);
+        });
+    }
+
+    [Fact]
+    public void A_corpse_is_dark_and_its_display_serves_the_next_monster_as_new()
+    {
+        MonsterEntity first = Add(Hedgehog, x: 8, y: 1);
+        game.RunUntil(() => first.View is not null);
+        QSprite figure = FigureOf(first);
+
+        first.ai.OnHitByVal(1000);
+        game.RunUntil(() => figure.animaType == ANIMA_TYPE.die);
+        Assert.Equal((0.5f, 1f), (figure.s.Color.R, figure.Node.LocalPosition.Z));
+
+        game.RunUntil(() => first.View is null);
+        MonsterEntity second = Add(Hedgehog, x: 8, y: 1);
+        game.RunUntil(() => second.View is not null);
+        Assert.Same(figure, FigureOf(second));
+        Assert.Equal((Color.White, Vec3.Zero), (figure.s.Color, figure.Node.LocalPosition));
+    }
+
+    [Fact]
+    public void A_sniper_shows_a_line_through_his_target_until_he_dies()
+    {
+        MonsterEntity sniper = Add(Sniper, x: battle.selfPlayerEntity!.shape.Pos.x + 4, y: 1);
+        game.RunUntil(() => sniper.ai.renderAimLine);
+        game.Step(10);
+        LineRenderer line = sniper.ViewNode!.GetInChildren<LineRenderer>()!;
+        Assert.True(line.Enabled);
+        Assert.True(line.Points[1].X < battle.selfPlayerEntity.shape.Pos.x.Val);
+
+        sniper.ai.OnHitByVal(1000);
+        game.RunUntil(() => !line.Enabled && FigureOf(sniper).animaType == ANIMA_TYPE.die);
+    }
+
+    [Fact]
+    public void The_blue_blob_splats_for_ten_frames_when_it_lands()
+    {
+        MonsterEntity blob = Add(BlueBlob, x: 8, y: 2);
+        game.RunUntil(() => blob.View is not null && FigureOf(blob).animaType == ANIMA_TYPE.jumpSlow);
+
+        int frames = 0;
+        for (; FigureOf(blob).animaType == ANIMA_TYPE.jumpSlow; frames++)
+            game.Step();
+
+        Assert.Equal(10, frames);
+    }
+
+    [Fact]
+    public void A_chest_shows_a_weapons_name_literally_once_it_is_open()
+    {
+        var weapon = new BattleWeaponData { WeaponId = 3, WeaponName = "<size=900>Big</size>" };
+        var chest = new BoxBxEntity(battle.selfPlayerEntity!.shape.Pos + new Vector2(3, 1), battle, weapon, price: 9);
+        battle.AddEntity(chest);
+        game.Step(60);
+        BattleQipaoMono bubble = chest.ViewNode!.GetInChildren<BattleQipaoMono>()!;
+        Assert.False(bubble.Node.IsActiveInScene);
+
+        battle.selfPlayerEntity.shape.Reset(chest.shape.Pos);
+        game.RunUntil(() => bubble.Node.IsActiveInScene);
+
+        Assert.StartsWith(weapon.WeaponName, bubble.Text);
+        Assert.EndsWith("Price: 9 coins", bubble.Text);
+    }
+
+    static QSprite FigureOf(MonsterEntity monster) => monster.ViewNode!.GetInChildren<QSprite>()!;
+
+    MonsterEntity Add(int id, Float x, Float y)
+    {
+        var monster = new MonsterEntity(new() { monsterTplt = battle.Tables.Require<MonsterTplt>(id) }, new(x, y), battle);
+        battle.AddMonster(monster);
+        return monster;
+    }
+}
