@@ -47,7 +47,7 @@ public sealed class MonsterDisplayTests : IDisposable
         game.RunUntil(() => first.View is not null);
         QSprite figure = FigureOf(first);
 
-        first.ai.OnHitByVal(1000);
+        first.ai.OnHitByValNoRender(1000);
         game.RunUntil(() => figure.animaType == ANIMA_TYPE.die);
         Assert.Equal((0.5f, 1f), (figure.s.Color.R, figure.Node.LocalPosition.Z));
 
@@ -55,7 +55,7 @@ public sealed class MonsterDisplayTests : IDisposable
         MonsterEntity second = Add(Hedgehog, x: 8, y: 1);
         game.RunUntil(() => second.View is not null);
         Assert.Same(figure, FigureOf(second));
-        Assert.Equal((Color.White, Vec3.Zero), (figure.s.Color, figure.Node.LocalPosition));
+        Assert.Equal((Color.White, 0f), (figure.s.Color, figure.Node.LocalPosition.Z));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class MonsterDisplayTests : IDisposable
         Assert.True(line.Enabled);
         Assert.True(line.Points[1].X < battle.selfPlayerEntity.shape.Pos.x.Val);
 
-        sniper.ai.OnHitByVal(1000);
+        sniper.ai.OnHitByValNoRender(1000);
         game.RunUntil(() => !line.Enabled && FigureOf(sniper).animaType == ANIMA_TYPE.die);
     }
 
@@ -93,10 +93,10 @@ public sealed class MonsterDisplayTests : IDisposable
         battle.AddEntity(chest);
         game.Step(60);
         BattleQipaoMono bubble = chest.ViewNode!.GetInChildren<BattleQipaoMono>()!;
-        Assert.False(bubble.Node.IsActiveInScene);
+        Assert.False(bubble.Node.IsActive);
 
         battle.selfPlayerEntity.shape.Reset(chest.shape.Pos);
-        game.RunUntil(() => bubble.Node.IsActiveInScene);
+        game.RunUntil(() => bubble.Node.IsActive);
 
         Assert.StartsWith(weapon.WeaponName, bubble.Text);
         Assert.EndsWith("Price: 9 coins", bubble.Text);

@@ -11,6 +11,9 @@ public sealed class BoxBxMono(SpriteRenderer sp, Node goIteam, Node pTrans, Node
     const float AnchorScale = 0.45f;
     const float Floor = -0.5f;
 
+    /// <summary>A shop's chests stand too close for all their bubbles, so each speaks only to a player in front of it.</summary>
+    static readonly Vec2 Earshot = new(1, 3);
+
     readonly Sprite spOpen = Sprite.Load("dungeon/chest#open");
     readonly Sprite spClose = Sprite.Load("dungeon/chest#closed");
     BoxBxEntity bx = null!;
@@ -42,6 +45,9 @@ public sealed class BoxBxMono(SpriteRenderer sp, Node goIteam, Node pTrans, Node
         RenderWeapon();
         RenderBuff();
         shine.SetActive(goWeapon is not null);
+
+        Vec2 away = Vec2.Abs((bx.Battle.selfPlayerEntity?.shape ?? bx.shape).Pos.Val - bx.shape.Pos.Val);
+        QipaoMono.Node.SetActive(goWeapon is not null && away.X <= Earshot.X && away.Y <= Earshot.Y);
     }
 
     [Template("Render/BoxBxRender")]
@@ -52,7 +58,7 @@ public sealed class BoxBxMono(SpriteRenderer sp, Node goIteam, Node pTrans, Node
         Node content = new Node("content", chest).At(0, 0.75f, -0.05f);
         Node shine = content.AddChild("shine", new Glow { Radius = 0.9f }).Node;
         var anchor = new Node("anchor", content) { LocalScale = new(AnchorScale) };
-        return chest.Add(new BoxBxMono(box, content, anchor.Bobbing(), shine, BattleQipaoMono.AddTo(content, 0, 0.75f))).Node;
+        return chest.Add(new BoxBxMono(box, content, anchor.Bobbing(), shine, BattleQipaoMono.AddTo(content, 0, 1.1f))).Node;
     }
 
     void RenderWeapon()

@@ -4,7 +4,7 @@ namespace Kavrilo.Client;
 public sealed class MonsterWeapon
 {
     const float HandHeight = -0.14f;
-    const float Reach = 0.26f;
+    const float Reach = 0.36f;
     const float Muzzle = 0.7f;
     const float Easing = 0.5f;
     const float HalfTurn = 180;
@@ -21,7 +21,8 @@ public sealed class MonsterWeapon
 
     public MonsterWeapon(Node monster)
     {
-        transGun = new Node("gun", monster).At(0, HandHeight, -0.02f);
+        // Behind the figure, whose face it would otherwise cover.
+        transGun = new Node("gun", monster).At(0, HandHeight, 0.02f);
         transGoGun = new Node("mount", transGun) { LocalScale = new(-1, 1) }.At(-Reach, 0);
         transAimBegin = new Node("aimBegin", transGun).At(-Muzzle, 0);
         transAimEnd = new Node("aimEnd", transGun).At(-Muzzle - 1, 0);

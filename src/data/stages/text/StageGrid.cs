@@ -10,8 +10,9 @@ internal sealed class StageGrid
     /// <summary>The lowest row of tiles that lies wholly above the height at which things die.</summary>
     const int DefaultBottom = -10;
 
-    const float ViewHalfWidth = 10.65f;
-    const float ViewHalfHeight = 6;
+    /// <summary>From a room's edges to the view's centre: half a view, give or take what is seen of the walls.</summary>
+    const float RoomInsetX = 11.25f;
+    const float RoomInsetY = 5;
 
     readonly IReadOnlyList<StageLine> rows;
     readonly int width;
@@ -37,14 +38,14 @@ internal sealed class StageGrid
         YMax = (top + 0.5f) / 2,
     };
 
-    /// <summary>For a closed room: the view stops at the side walls, and a unit beyond floor and ceiling.</summary>
+    /// <summary>For a closed room: the view stops at the side doors, and a unit beyond floor and ceiling.</summary>
     public CameraConfig RoomBounds
     {
         get
         {
             CameraConfig edges = Bounds;
-            float x = Math.Min(ViewHalfWidth, (edges.XMax - edges.XMin) / 2);
-            float y = Math.Min(ViewHalfHeight - 1, (edges.YMax - edges.YMin) / 2);
+            float x = Math.Min(RoomInsetX, (edges.XMax - edges.XMin) / 2);
+            float y = Math.Min(RoomInsetY, (edges.YMax - edges.YMin) / 2);
             return new() { XMin = edges.XMin + x, XMax = edges.XMax - x, YMin = edges.YMin + y, YMax = edges.YMax - y };
         }
     }

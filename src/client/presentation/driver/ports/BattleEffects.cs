@@ -3,7 +3,7 @@ using Q.ECS;
 namespace Kavrilo.Client;
 
 /// <summary>Shows the effects that exist only on screen.</summary>
-sealed class BattleEffects : IBattleEffects
+public sealed class BattleEffects : IBattleEffects
 {
     const float PuffSeconds = 1;
     const float NumberSeconds = 2;

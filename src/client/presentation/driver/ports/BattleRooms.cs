@@ -1,7 +1,7 @@
 namespace Kavrilo.Client;
 
 /// <summary>Keeps a node for each room, and shows the one that the party is in.</summary>
-sealed class BattleRooms(Node driver) : IBattleRooms
+public sealed class BattleRooms(Node driver) : IBattleRooms
 {
     public void RoomCreating(Battle battle) => RoomView.Create(battle, driver);
 

@@ -3,7 +3,7 @@ using Q.ECS;
 namespace Kavrilo.Client;
 
 /// <summary>Plays what the simulation asks to be heard.</summary>
-sealed class BattleSounds : IBattleSounds
+public sealed class BattleSounds : IBattleSounds
 {
     // By reference, since ids repeat from room to room.
     readonly Dictionary<IEntity, AudioSource> loops = new(ReferenceEqualityComparer.Instance);
