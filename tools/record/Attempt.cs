@@ -5,7 +5,8 @@ namespace Kavrilo.Record;
 /// <param name="TakeOff">How near, sideways, to come to the next point before jumping; below zero for no jump.</param>
 /// <param name="Hold">How long to hold the jump.</param>
 /// <param name="Rise">How long to rise before steering again.</param>
-readonly record struct Plan(int Wait, float TakeOff, int Hold = Attempt.FullJump, int Rise = 0);
+/// <param name="Rushes">Whether to make straight for the end, and take the touches in passing.</param>
+readonly record struct Plan(int Wait, float TakeOff, int Hold = Attempt.FullJump, int Rise = 0, bool Rushes = false);
 
 /// <summary>Plays one leg, by a plan or from its recording, and watches whether it reaches its goal unhurt.</summary>
 sealed class Attempt(TestBattle game, Goal goal)
@@ -59,6 +60,8 @@ sealed class Attempt(TestBattle game, Goal goal)
             if (jumpedAt is null && game.Body().isHitDown && Math.Abs(ahead) <= plan.TakeOff)
                 (jumpedAt, jumpFrames) = (frame, plan.Hold);
 
+            if (plan.Rushes && goal.End is { } end)
+                ahead = end.X - from.X;
             string buttons = (frame < jumpedAt + plan.Rise ? "" : Steer(ahead)) + (jumpFrames-- > 0 ? "J" : "");
             Play(goal.Stays || buttons == "" ? "-" : buttons);
             still = Pos == from && !goal.Stays ? still + 1 : 0;

@@ -22,7 +22,7 @@ sealed class Recorder(MapData stage)
             {
                 if (Search(goal) is not { } found)
                 {
-                    report = $"no way for line {i + 1}, \"{legs[i].Goal}\", from {Replay().Body().Pos}";
+                    report = $"no way for line {i + 1}, \"{legs[i].Goal}\", from {Replay().Body().Pos.Val}";
                     return false;
                 }
                 legs[i] = legs[i] with { Frames = found };
@@ -39,8 +39,10 @@ sealed class Recorder(MapData stage)
     /// <summary>The plainest first.</summary>
     static IEnumerable<Plan> PlansFor(Goal goal)
     {
+        if (goal is { Touches: [], End: null })
+            yield break;
         yield return new(Wait: 0, Never);
-        if (goal.Stays || goal is { Touches: [], End: null })
+        if (goal.Stays)
             yield break;
 
         float[] takeOffs = goal.IsTimed ? [Never, 4, 3, 2, AtOnce] : [3, 2, 4, 1, AtOnce, 3.5f, 2.5f, 4.5f, 1.5f, 5, 0.4f];
@@ -53,6 +55,7 @@ sealed class Recorder(MapData stage)
         {
             yield return new(Wait: 0, takeOff, Hold: 1);
             yield return new(Wait: 0, takeOff, Rise: 3);
+            yield return new(Wait: 0, takeOff, Rushes: true);
         }
     }
 
