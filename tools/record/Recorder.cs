@@ -2,7 +2,7 @@ using Pbmap;
 
 namespace Kavrilo.Record;
 
-/// <summary>Finds the inputs for each leg of a run. A battle cannot be rewound, so every try plays the run from its start.</summary>
+/// <summary>Finds the inputs for each leg of a run. A battle cannot be rewound, so every try starts from the top.</summary>
 sealed class Recorder(MapData stage)
 {
     const int MaxWait = 80;
