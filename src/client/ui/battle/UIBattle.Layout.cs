@@ -53,7 +53,7 @@ public sealed partial class UIBattle
         Overlay(imgPortrait = Icon("heart", 58)).Backed(new Plate(Theme.Cream, Plate.Pill, Theme.Ink, 4)).Sized(78, 78),
         Column(
             goStars = new CUIBattleLeftInfo().Build(),
-            goCoin = Row(Icon("soul", 34), txtCoin = Value().Named("Coin").Outlined()).Spaced(4).Hidden())
+            goCoin = Row(Icon("coin", 34), txtCoin = Value().Named("Coin").Outlined()).Spaced(4).Hidden())
             .Aligned(Align.Left).Pin(Align.TopLeft, 0, -84))
         .Untouchable();
 
