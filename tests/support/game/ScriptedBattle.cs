@@ -1,3 +1,5 @@
+using Pbmap;
+
 namespace Kavrilo.Support;
 
 /// <summary>
@@ -10,6 +12,11 @@ public sealed class ScriptedBattle
     static readonly int[] Guns = [2, 4, 3, 9];
 
     public ScriptedBattle(string stageText, int players, BATTLE_TYPE type = BATTLE_TYPE.TEST, int matchTime = 100)
+        : this(StageText.Parse(stageText), players, type, matchTime)
+    {
+    }
+
+    public ScriptedBattle(MapData stage, int players, BATTLE_TYPE type = BATTLE_TYPE.TEST, int matchTime = 100)
     {
         var room = new BattleRoomInfoNotify
         {
@@ -20,7 +27,7 @@ public sealed class ScriptedBattle
             MatchTime = matchTime,
         };
         Driver = new Node("[BattleMono]").Add<BattleMono>();
-        Driver.Init(room, new BattleBeginNotify(), type, StageText.Parse(stageText));
+        Driver.Init(room, new BattleBeginNotify(), type, stage);
         Driver.battleConnector!.Close();
         Joins = [.. Enumerable.Range(0, players).Select(slot => TestLoader.TestPlayer(slot, charId: slot + 1, Guns[slot]))];
         foreach (BattlePlayerAddMsg join in Joins)

@@ -1,7 +1,10 @@
 using Kavrilo.Client;
+using Kavrilo.Data;
 using Kavrilo.Desktop;
 using Kavrilo.Engine;
+using Kavrilo.Simulation;
 using Kavrilo.Support;
+using Pbmap;
 
 namespace Kavrilo.Bench;
 
@@ -44,7 +47,7 @@ sealed class BusyFrame : IDisposable
     readonly WindowHost host;
     readonly ScriptedBattle battle;
 
-    public BusyFrame()
+    public BusyFrame(MapData? stage = null)
     {
         display.Adopt();
         host = new WindowHost(data.FullName);
@@ -52,8 +55,10 @@ sealed class BusyFrame : IDisposable
             throw new InvalidOperationException("This figure needs GL.");
 
         GameMain.Boot(begin: () => { });
-        battle = new(Arena, Players);
+        battle = new(stage ?? StageText.Parse(Arena), Players);
     }
+
+    public Battle Battle => battle.Battle;
 
     public void Run()
     {

@@ -21,10 +21,6 @@ public sealed class BoomRenderMono(QSprite js) : CommonRenderMono
     [Template("Render/efx/Boom")]
     internal static Node EggBlast() => Build(width: 2.9f, y: 0.6f);
 
-    /// <summary>Of a boss's ball.</summary>
-    [Template("Render/efx/BoomEfx+")]
-    internal static Node SmallBlast() => Build(width: 1.6f);
-
     static Node Build(float width, float y = 0)
     {
         const float DrawnWidth = 2;

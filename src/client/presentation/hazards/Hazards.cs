@@ -40,12 +40,14 @@ static class Hazards
         return egg.Add<CommonRenderMono>().Node;
     }
 
-    /// <summary>Marks where something is about to strike.</summary>
+    /// <summary>Marks where something is about to strike from above, and the shaft that it will come down.</summary>
     [Template("Render/efx/EfxAim")]
     internal static Node Aim()
     {
         var aim = new Node("aim");
         aim.AddSprite("hazards/aim").Node.Spinning(secondsPerTurn: 2.5f).Throbbing(share: 0.12f, seconds: 0.35f);
+        var shaft = new LineRenderer { InWorldSpace = false, Width = 0.5f, Color = Theme.Danger.WithAlpha(0.3f) };
+        aim.AddChild("shaft", shaft, z: -Depths.Effects + 1).SetEnds(new(0, -4.5f), new(0, 9));
         return aim.Add<CommonRenderMono>().Node;
     }
 }

@@ -13,7 +13,7 @@ public sealed class CUIBossItem(int bossIdx) : Listener
     Button btnBoss = null!;
 
     public Widget Build() => Panel(
-        Overlay(imgBoss = Picture("ui/swordsman").Sized(250, 250))
+        Overlay(imgBoss = Picture(BossQiganMono.ArtOf(bossIdx)).Sized(273, 222))
             .Backed(new Plate(Color.Lerp(Skies[bossIdx], Color.White, 0.45f), 20, Theme.Ink, 3.5f)).Sized(290, 270),
         Value(TpltMgr.instance.GetTpltById<MonsterTplt>(BossQiganEntity.FirstRow + bossIdx)?.Name ?? "").Font(Theme.HeadingFont),
         Row([.. Enumerable.Range(0, bossIdx + 1).Select(_ => Icon("skull", 36))]).Spaced(2),

@@ -1,0 +1,119 @@
+using Q.ECS;
+using static Kavrilo.Simulation.ANIMA_TYPE;
+using static Kavrilo.Simulation.MONSTER_STATE;
+
+namespace Kavrilo.Client;
+
+/// <summary>Boss E in either form. Most of his clips are chosen by the attack that is running.</summary>
+public sealed class BossEMono : BossMono
+{
+    const string PlainArt = "boss/duellist";
+    const string TransformedArt = "boss/duellistAblaze";
+    const float UnblockedAim = 10;
+
+    static readonly Float WalkingSpeed = new(1, 10);
+
+    /// <summary>Where his dart hovers while he faces left.</summary>
+    static readonly Vec3 DartPlace = new(0.85f, 0.55f, 0.05f);
+
+    readonly QSprite anima;
+    readonly Node goWeapon;
+    readonly Node goRush;
+    readonly Node aura;
+    readonly LineRenderer aimLine;
+    readonly ShadowEfx _shadowEfx;
+    bool isTransformed;
+
+    BossEMono(Node root)
+    {
+        aura = BossAura.AddTo(root, "aura", Theme.Ember);
+        anima = QSprite.AddTo(root, PlainArt);
+        goWeapon = new Node("weapon", root);
+        goWeapon.AddSprite("boss/shots/dart").Node.Spinning(secondsPerTurn: 2);
+        goRush = new Node("rush", root);
+        goRush.AddSprite("boss/blows/comet").Node.Throbbing(share: 0.05f, seconds: 0.12f);
+        aimLine = new Node("aimLine", root).AddChild("line2d", new LineRenderer { Color = Theme.Danger, Dash = 0.2f });
+        _shadowEfx = root.Add(new ShadowEfx { sprite = anima.s, c = Theme.Ember });
+    }
+
+    public ANIMA_TYPE idleAnima => ai.upgradeLevel == 1 ? atk_16 : idle;
+
+    protected override SpriteRenderer Skin => anima.s;
+
+    public override void OnInit(IEntity entity)
+    {
+        base.OnInit(entity);
+        TakeForm();
+    }
+
+    public override void OnRender(IEntity entity)
+    {
+        base.OnRender(entity);
+        RenderAimLine();
+        RenderShadowEfx();
+    }
+
+    public override void OnDie(IEntity entity) => this.ShowEffect(entity, Bursts.Smoke);
+
+    protected override void handleAnima()
+    {
+        if (isTransformed != (ai.upgradeLevel == 1))
+            TakeForm();
+
+        aura.SetActive(isTransformed && !state.Is(DIE));
+        goWeapon.SetActive(ai.iVal1 == 0 && !state.Is(DIE));
+        goWeapon.LocalPosition = DartPlace with { X = shape.isLeft ? DartPlace.X : -DartPlace.X };
+        anima.SetDir(shape.isLeft);
+        anima.animaType = ChooseClip();
+
+        bool isRushing = state.Is(ATK_2) && ai.AnimaType == atk_8;
+        goRush.SetActive(isRushing);
+        anima.s.Enabled = !isRushing;
+        if (isRushing)
+            goRush.LocalRotation = (-ai.atkDir.Val).Degrees;
+    }
+
+    [Template("Render/BossERender")]
+    internal static Node Build()
+    {
+        var boss = new Node("bossE");
+        return boss.Add(new BossEMono(boss)).Node;
+    }
+
+    /// <summary>Both forms have every clip, because he keeps some of his first attacks after the transformation.</summary>
+    void TakeForm()
+    {
+        isTransformed = ai.upgradeLevel == 1;
+        Dress(anima, isTransformed ? TransformedArt : PlainArt);
+    }
+
+    ANIMA_TYPE ChooseClip() => state.Current<MONSTER_STATE>() switch
+    {
+        // No attack takes its clip back when it ends, so the timed waits and walks must not obey it either.
+        IDLE or IDLE_WITH_FRAME => Grounded(idleAnima),
+        MOVE or MOVE_WITH_FRAME => Grounded(move),
+        RUNAWAY => Grounded(Mathf.Abs(shape.speed.x) < WalkingSpeed ? idleAnima : move),
+        DIE => die,
+        ATK_1 => atk_4,
+        _ when ai.AnimaType != no_set => ai.AnimaType,
+        ATK_2 => state.iVal == 0 ? idleAnima : atk_7,
+        ATK_3 => atk_3,
+        ATK_4 => state.iVal is 0 or 2 ? idleAtk : atk_5,
+        ATK_5 => state.iVal == 0 ? idleAtk : atk_6,
+        ATK_6 => atk_8,
+        _ => anima.animaType,
+    };
+
+    void RenderAimLine()
+    {
+        aimLine.Enabled = ai.renderAimLine;
+        if (!ai.renderAimLine)
+            return;
+
+        Vector2 dir = (ai.vVal2 - ai.vVal1).normalized;
+        AllShapeCollector.HitData wall = ai.CastAtStatics(ai.vVal1, dir);
+        aimLine.SetEnds(ai.vVal1.Val, wall.isHit ? wall.hitPos.Val : ai.vVal1.Val + dir.Val * UnblockedAim);
+    }
+
+    void RenderShadowEfx() => _shadowEfx.SetActiveEfx(state.Is(ATK_8));
+}

@@ -1,0 +1,138 @@
+using Q.ECS;
+using static Kavrilo.Simulation.MONSTER_STATE;
+
+namespace Kavrilo.Client.Tests;
+
+/// <summary>Watches every attack of every boss, and leaves pictures of each step in artifacts/screens/bosses.</summary>
+public sealed class BossDisplayTests : IDisposable
+{
+    const int LongestFight = 240 * Time.FramesPerSecond;
+
+    /// <summary>The frames into a step at which it is pictured.</summary>
+    static readonly int[] Shutter = [7, 28, 45];
+
+    readonly TestGame game = new();
+    readonly HashSet<AiComponent> reported = [];
+    readonly Dictionary<string, int> framesSeen = [];
+    readonly ScriptedBattle script;
+    readonly Battle battle;
+
+    /// <summary>The boss challenge, with its own boss sent away.</summary>
+    public BossDisplayTests()
+    {
+        CommonFunc.ListenMsg<AiComponent>(BATTLE_EVENT.BOSS_HP_CHANGE, boss => reported.Add(boss));
+        script = new(StageAsset.Load(ContentPack.Shipped, "stage/stage200")!.GetMapData(), players: 1);
+        battle = script.Battle;
+        while (reported.Count == 0)
+            Step();
+        reported.Single().entity.Destory();
+        reported.Clear();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(88, ""), InlineData(87, "boss_qigan_str1"), InlineData(76, "boss_qigan_str2"), InlineData(75, "boss_qigan_str3")]
+    [InlineData(13, "boss_qigan_str7"), InlineData(12, "")]
+    public void Qigan_speaks_by_his_health(int hp, string key) => Assert.Equal(key, BossQiganMono.LineFor(hp, hpMax: 100));
+
+    [Theory]
+    [InlineData(0), InlineData(1), InlineData(2)]
+    public void Qigan_has_a_clip_and_templates_for_every_attack(int level)
+    {
+        AiComponent ai = Release(new BossQiganEntity(Battle.BossPos, level, battle));
+        ai.OnHitByVal(ai.hp / 2);
+        Step();
+        Assert.Equal(Tools.Translate("boss_qigan_str5"), ai.entity.ViewNode!.GetInChildren<BattleQipaoMono>()!.Text);
+
+        foreach (MONSTER_STATE attack in (MONSTER_STATE[])[ATK_1, ATK_2, ATK_3, ATK_4, ATK_5, ATK_6])
+        {
+            ai.aiLogic.ChangeState(attack, ai.state);
+            Watch($"qigan{level}", () => StepOf(ai), () => !ai.state.Is(attack) && ai.selfShape.inGround);
+        }
+        Kill($"qigan{level}", ai);
+    }
+
+    [Fact]
+    public void Boss_E_has_a_clip_and_templates_for_every_attack_and_changes_his_look()
+    {
+        AiComponent ai = Release(new BossEEntity(Battle.BossPos, battle));
+        SpriteRenderer skin = ai.entity.ViewNode!.GetInChildren<QSprite>()!.s;
+        WatchUntilSeen("ATK_1-0", "ATK_2-4", "ATK_3-1", "ATK_4-2", "ATK_5-1");
+        Assert.DoesNotContain("Ablaze", skin.Sprite!.Name, StringComparison.Ordinal);
+
+        ai.OnHitByVal(ai.hp * 6 / 10);
+        WatchUntilSeen("ATK_6-1", "ATK_7-1", "ATK_8-4");
+        Assert.Contains("Ablaze", skin.Sprite!.Name, StringComparison.Ordinal);
+        Kill("e", ai);
+
+        void WatchUntilSeen(params string[] steps) =>
+            Watch("e", () => StepOf(ai), () => steps.All(framesSeen.ContainsKey) && ai.state.Is(IDLE));
+    }
+
+    [Fact]
+    public void The_dragon_shows_every_attack_and_only_its_head_feeds_the_bar()
+    {
+        var dragon = new BossLongEntity(Battle.BossPos, 0, battle, "long");
+        Release(dragon);
+
+        string[] wanted = ["LongHou", "CHARGE", "Raying", "scattered", "charging", "marks", "rain"];
+        Watch("dragon", Moment, () => wanted.All(moment => framesSeen.GetValueOrDefault(moment) > Shutter[^1]));
+        Kill("dragon", dragon.ai);
+        Assert.Same(dragon.ai, Assert.Single(reported));
+
+        string Moment() => dragon switch
+        {
+            { CurRayState: not RayState.NONE } => dragon.CurRayState.ToString(),
+            { bodyEntities: [{ isFly: true }, ..] } => "scattered",
+            { bodyEntities: [{ contactDamage.Enable: true }, ..] } => "charging",
+            _ => Shows("ray") ? "rain" : Shows("shaft") ? "marks" : "cruising",
+        };
+    }
+
+    bool Shows(string name) => battle.pTrans.GetAllInChildren<Behaviour>().Any(part => part.IsRunning && part.Node.Name == name);
+
+    static string StepOf(AiComponent ai)
+    {
+        QSprite figure = ai.entity.ViewNode!.GetInChildren<QSprite>()!;
+        Assert.NotNull(figure.FindAnimaData(figure.animaType).sprites);
+        return $"{ai.state.Current<MONSTER_STATE>()}-{ai.state.iVal}";
+    }
+
+    AiComponent Release(IEntity boss)
+    {
+        battle.AddEntity(boss);
+        for (int frame = 0; frame < Time.FramesPerSecond; frame++)
+            Step();
+        return boss.Require<AiComponent>();
+    }
+
+    void Kill(string name, AiComponent ai)
+    {
+        Assert.Empty(game.MissingTemplates);
+        ai.state.isStateDie = ai.OnHitByVal(10 * ai.hpMax);
+        Watch(name, () => "dying", () => ai.entity.IsDie);
+    }
+
+    void Step()
+    {
+        if (ScriptedBattle.IsFrameDue)
+            script.Feed(0, 0);
+        game.Step();
+    }
+
+    /// <summary>Runs with a player who cannot die, and pictures each new kind of moment.</summary>
+    void Watch(string name, Func<string> moment, Func<bool> isOver)
+    {
+        for (int frame = 0; !isOver(); frame++)
+        {
+            Assert.True(frame < LongestFight, "Only seen: " + string.Join(", ", framesSeen.Keys));
+            battle.selfPlayerEntity!.playerInfo.HP = 1000;
+            Step();
+            string now = moment();
+            int seen = framesSeen[now] = framesSeen.GetValueOrDefault(now) + 1;
+            if (Shutter.Contains(seen))
+                game.SavePicture($"bosses/{name}-{now}-{seen:00}");
+        }
+    }
+}
