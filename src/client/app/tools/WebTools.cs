@@ -22,6 +22,14 @@ public static class WebTools
                 GameLoop.Host.OpenUrl(page.AbsoluteUri);
         }
 
+        /// <summary>A routine that shares a page. A desktop has no share sheet, so the message goes to the clipboard.</summary>
+        public static IEnumerable<Wait> IEShareTw(string subject, string text, string url)
+        {
+            yield return Wait.Frame;
+            GameLoop.Host.Clipboard = $"{subject}\n{text}\n{url}".TrimEnd();
+            UITips.ShowTranslate("sharecopied");
+        }
+
         /// <summary>A routine that fetches the address and reports the milliseconds it took. A failure reports nothing.</summary>
         public static IEnumerable<Wait> Ping(string address, Action<double> onFinish)
         {

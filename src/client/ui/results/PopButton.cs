@@ -1,0 +1,25 @@
+using static Kavrilo.Client.Kit;
+
+namespace Kavrilo.Client;
+
+/// <summary>The kinds of promotion that a result screen draws from. Only <see cref="starBuff"/> shows anything.</summary>
+public enum PopAct { none, starBuff, ad, max }
+
+/// <summary>The button that now and then invites the player to the shop, and goes once it is pressed.</summary>
+sealed class PopButton
+{
+    Button goPopBtn = null!;
+
+    public static PopAct Draw() => (PopAct)System.Random.Shared.Next((int)PopAct.max);
+
+    public Button Build() =>
+        goPopBtn = Button(BtnPopbox, Tone.Star, Icon("coin"), Label("admoney")).Small().Carrying(new Bob()).Hidden();
+
+    public void handlePopbox(PopAct popAct) => goPopBtn.SetActive(popAct == PopAct.starBuff);
+
+    void BtnPopbox()
+    {
+        goPopBtn.SetActive(false);
+        UIMgr.instance.Open<UIShop>();
+    }
+}

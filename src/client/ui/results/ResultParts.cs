@@ -1,0 +1,59 @@
+using static Kavrilo.Client.Kit;
+
+namespace Kavrilo.Client;
+
+/// <summary>What the screens after a battle and after an adventure have in common.</summary>
+static class ResultParts
+{
+    const string EmptyScene = "clearScene";
+    static readonly Vec3 Hand = new(0.27f, 0.27f, -2);
+
+    /// <summary>A headline on a ribbon, which is golden for a win.</summary>
+    public static Image Ribbon(Label headline, bool isWin) =>
+        new Image(RibbonArt(isWin)).Sized(640, 116).Holding(headline.Font(44).Outlined().Sized(470, 70).Pin(Align.Top, 0, -9))
+            .Carrying(new PopIn());
+
+    public static Sprite RibbonArt(bool isWin) => Sprite.Load(isWin ? "results/ribbon" : "results/ribbonQuiet");
+
+    public static Button HomeButton(Action onClick) =>
+        Button(onClick, Tone.Sky, Icon("home", 36), Label("result_home")).Wide(220).OnKey(Key.Escape);
+
+    public static Button AgainButton(Action onClick, string icon, string key) =>
+        Button(onClick, Tone.Go, Icon(icon, 36), Label(key)).Wide(260).OnKey(Key.Enter);
+
+    /// <summary>Stands a player in a slot, facing right, with his weapon in his hand.</summary>
+    public static void Pose(Node slot, PlayerInfoComponent player)
+    {
+        slot.DestroyChildren();
+        Templates.TryCreate(RoleFigures.PathOf(player.skinId), slot)?.LocalScale = new(-1, 1);
+        if (player.gun is { } gun && RoleFigures.CarriesGun(player.skinId))
+            GunFigures.Create(gun.GunSkinTplt, slot)?.LocalPosition = Hand;
+    }
+
+    public static Sprite HeadOf(PlayerInfoComponent player) => Sprite.Load($"charIco/{(int)player.skinId}");
+
+    public static void Announce(Widget screen, bool isWin)
+    {
+        SoundPlayer.instance.Play(isWin ? "win" : "lose");
+        if (isWin)
+            screen.AddChild(Confetti.Build);
+    }
+
+    /// <summary>Repeats the last join, which in a team only its leader may do.</summary>
+    public static void Retry(UIBase screen, string notLeaderKey)
+    {
+        if (TeamMgr.instance is { hasTeam: true, IsLeader: false })
+        {
+            UITips.ShowTranslate(notLeaderKey);
+        }
+        else if (RoomMgr.instance.JoinAgain())
+        {
+            screen.Close();
+            Scenes.Load(EmptyScene);
+        }
+    }
+
+    /// <summary>Takes the last battle away while the next is asked for.</summary>
+    [Scene(EmptyScene)]
+    internal static void BuildEmptyScene() { }
+}

@@ -1,0 +1,68 @@
+using static Kavrilo.Client.Kit;
+
+namespace Kavrilo.Client;
+
+/// <summary>The stars that the player has earned, which advertisements can double twice.</summary>
+sealed class StarAward
+{
+    const int MaxDoublings = 2;
+
+    Button btnDouble = null!;
+    Label txtStar = null!;
+    Widget objDoubleInfo = null!;
+    Widget goBuffStar = null!;
+    BATTLE_RULE rule;
+    int starCount;
+    int doubleCount;
+
+    bool CanDouble => rule != BATTLE_RULE.RuleLuandou && RoomMgr.instance.CanAwardStar && doubleCount < MaxDoublings;
+
+    int Stars => starCount << doubleCount;
+
+    public Button Build() => btnDouble = CardButton(BtnDoubleStar,
+        Row(
+            Icon("star", 56).Holding(goBuffStar = Picture("effects/sparkle").Sized(30, 30).Pin(Align.TopRight, 8, 8)
+                .Carrying(new Spin(90))),
+            txtStar = Value().Named("count").Font(46).Outlined()).Spaced(8),
+        objDoubleInfo = Row(Icon("video", 28), Label("result_double").Font(Theme.SmallFont)).Named("info").Spaced(6))
+        .Named("btnDouble").Backed(Theme.ButtonOf(Tone.Star) with { Fill = Theme.Butter }).Spaced(0)
+        .Padded(new Insets(22, 8, 22, 18)).AtLeast(200).Hidden();
+
+    public void Init(int stars, bool isFinish, BATTLE_RULE battleRule)
+    {
+        (starCount, rule) = (stars, battleRule);
+        goBuffStar.SetActive(isFinish && RoomMgr.instance.CanAwardStar);
+        RenderDoubleBtn();
+    }
+
+    void RenderDoubleBtn()
+    {
+        bool isPaid = RoomMgr.instance.CanAwardStar;
+        btnDouble.SetActive(!isPaid || Stars > 0);
+        txtStar.Text = isPaid ? $"+{Stars}" : $"{starCount}";
+        objDoubleInfo.SetActive(CanDouble);
+    }
+
+    void BtnDoubleStar()
+    {
+        if (CanDouble)
+            AdMgr.instance.ShowAdDouble(OnAdResult);
+    }
+
+    void OnAdResult(bool isWatched)
+    {
+        if (btnDouble.IsDestroyed)
+            return;
+
+        if (!isWatched)
+        {
+            UITips.ShowTranslate("adnoready");
+            return;
+        }
+
+        PayMgr.instance.SendPayAdDouble(Stars);
+        doubleCount++;
+        RenderDoubleBtn();
+        SoundPlayer.instance.Play("coin");
+    }
+}
