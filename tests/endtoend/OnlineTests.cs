@@ -5,6 +5,7 @@ using Kavrilo.Net;
 using Kavrilo.Simulation;
 using Kavrilo.Support;
 using Pbcs;
+using Q;
 
 namespace Kavrilo.EndToEnd.Tests;
 
@@ -81,6 +82,7 @@ public sealed class OnlineTests : IDisposable
             CommonFunc.SendPkt(PKT_TYPE.ReplayLoadRequest, new ReplayLoadRequest { Vid = vid });
             game.Await(() => Driver.battleType == BATTLE_TYPE.REPLAY);
             game.RunUntil(() => Driver.battle!.isOver, seconds: 60);
+            Assert.True(game.Shows("btn_replay") && !game.Shows("retry") && !game.Shows("BtnStar"));
             return WorldState.Of(Driver.battleMap!).ToString();
         }));
     }
@@ -117,17 +119,13 @@ public sealed class OnlineTests : IDisposable
         Join(bob, _ => { });
         Play(frames: 5);
 
-        foreach (int floor in new[] { 2, 3 })
+        foreach (int floor in new[] { 1, 2 })
         {
-            // Every client asks for as long as the party stands at the exit.
-            players.ForEach(player => player.Do(game =>
-            {
-                for (int i = 0; i < 3; i++)
-                    CommonFunc.SendPkt(PKT_TYPE.BattleChangeMapReq, new BattleChangeMapReq { CurBattleDepth = floor - 1 });
-                game.AwaitServer();
-            }));
-            Play(frames: 20);
+            GatherAtExit();
+            TakeExit(ann);
             Assert.Equal(floor, Agreed(_ => Driver.battleMap!.BattleDepth));
+            TakeExit(bob);
+            Assert.Equal(floor + 1, Agreed(_ => Driver.battleMap!.BattleDepth));
         }
 
         players.ForEach(player => player.Do(game =>
@@ -152,6 +150,46 @@ public sealed class OnlineTests : IDisposable
         player.Await(_ => BattleMono.m is { battleType: BATTLE_TYPE.NORMAL, battle.selfPlayerEntity: not null });
     }
 
+    /// <summary>Skips the fights. All clients stand at the same tick, so moving the party on each keeps them in step.</summary>
+    void GatherAtExit()
+    {
+        players.ForEach(player => player.Do(_ =>
+        {
+            BattleMap map = Driver.battleMap!;
+            BattleBlock exits = map.blockList.First(room => room.BlockType == BLOCK_TYPE.NEXT);
+            map.ChangeBlock(exits, Tools.FlipDir(exits.battle.BlockDoorEntities[0].dir));
+        }));
+        Play(frames: 5);
+        players.ForEach(player => player.Do(_ =>
+        {
+            DoorNextEntity exit = Driver.battle!.allShapeCollector.all.OfType<DoorNextEntity>().First();
+            foreach (PlayerInfoComponent member in Driver.battle.allPlayerInfos.Where(info => info.playerName != ""))
+                member.entity.Require<ShapeComponent>().Reset(exit.Require<ShapeComponent>().Pos);
+        }));
+        Play(frames: 10);
+    }
+
+    /// <summary>Holds the attack key, and gives whatever that makes the clients ask time to be answered.</summary>
+    void TakeExit(GuestGame player)
+    {
+        int floor = player.Get(_ => Driver.battleMap!.BattleDepth);
+        player.Do(game => game.Hold(Key.J));
+        PlayUntil(player, _ =>
+            Driver.battleMap!.BattleDepth > floor || Driver.battle!.selfPlayerEntity!.playerInfo.doorNextEntity is not null);
+        player.Do(game => game.Release(Key.J));
+        players.ForEach(each => each.Do(game => game.AwaitServer()));
+        Play(frames: 10);
+    }
+
+    void PlayUntil(GuestGame player, Func<TestGame, bool> condition)
+    {
+        for (int frames = 0; !player.Get(condition); frames++)
+        {
+            Assert.True(frames < 50, "The input had no effect.");
+            Play(frames: 1);
+        }
+    }
+
     /// <summary>Everybody runs, jumps and shoots at random.</summary>
     void Brawl(int frames)
     {
@@ -174,7 +212,7 @@ public sealed class OnlineTests : IDisposable
         }
     }
 
-    /// <summary>Lets the relay send more frames, and holds the clients' worlds against each other when all have run them.</summary>
+    /// <summary>Lets the relay send more frames, and compares the clients' worlds when all have run them.</summary>
     void Play(int frames)
     {
         server.Clock.AdvanceFrames(frames);
@@ -184,8 +222,15 @@ public sealed class OnlineTests : IDisposable
             game.Await(() => Driver.battleConnector!.GetRecvFrameCount() > due);
             game.Run(1);
         }));
-        Agreed(_ => Driver.recvFrameCount);
-        Agreed(_ => WorldState.Of(Driver.battleMap!).ToString());
+
+        // A message may follow the last frame, and reach one client before another.
+        (int Tick, string World)[] views = [];
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            views = [.. players.Select(each => each.Get(_ => (Driver.recvFrameCount, $"{WorldState.Of(Driver.battleMap!)}")))];
+            return views.All(view => view.Tick == views[0].Tick);
+        }, TestGame.Patience));
+        Assert.All(views, view => Assert.Equal(views[0].World, view.World));
     }
 
     T Agreed<T>(Func<TestGame, T> read)

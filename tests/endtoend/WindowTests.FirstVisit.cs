@@ -23,6 +23,7 @@ public sealed partial class WindowTests
         byte[] arena = TestServer.Published(StageText.Parse(TestStages.Arena), "Pit", STAGE_TAG.NoTag);
         using var server = new TestServer(TestServer.SmallContent().With("published/" + TestServer.Arena, arena));
         LevelInfoNotify earned;
+        int chosen;
         using (WindowHost host = Launch(server))
         {
             Click(host, "BtnReg");
@@ -46,7 +47,14 @@ public sealed partial class WindowTests
                 server.Clock.AdvanceFrames(1);
                 return Shows<UIBattleResult>();
             });
-            RunUntil(host, () => PlayerMgr.instance.AbilitySelectList.Count > 0);
+            RunUntil(host, Shows<UIAbilitySelect>);
+            chosen = PlayerMgr.instance.AbilitySelectList[1];
+            Click(host, "offer1");
+            Click(host, "BtnOK");
+            RunUntil(host, () => PlayerMgr.instance.AbilityList.Contains(chosen));
+            Click(host, "BtnClose");
+            Click(host, "home");
+            RunUntil(host, () => IsInHub);
             earned = PlayerMgr.instance.levelInfo!;
             Assert.NotEqual(atFirst, earned);
         }
@@ -60,6 +68,7 @@ public sealed partial class WindowTests
             RunUntil(host, () => IsInHub && PlayerMgr.instance.levelInfo is not null);
 
             Assert.Equal(earned, PlayerMgr.instance.levelInfo);
+            RunUntil(host, () => PlayerMgr.instance.AbilityList.Contains(chosen));
             Assert.False(Shows<UIActity>());
             UserData.Password.Set("");
         }

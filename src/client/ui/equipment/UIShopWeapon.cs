@@ -109,11 +109,8 @@ public sealed partial class UIShopWeapon : UIBase, IClickWeaponRole
         transAbilityIco.RemoveChildren();
         foreach (int id in Player.AbilityList)
         {
-            string path = "abilityIco/ability" + id;
-            if (Sprite.Find(path) is { } icon)
+            if (AbilityIcons.Load(id) is { } icon)
                 transAbilityIco.AddChild(() => new Image(icon).Sized(52, 52));
-            else
-                Log.Err($"load {path} err");
         }
     }
 

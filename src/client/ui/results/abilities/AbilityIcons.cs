@@ -7,7 +7,7 @@ public static class AbilityIcons
     public static Sprite? Load(int abilityId)
     {
         string path = $"abilityIco/ability{abilityId}";
-        Sprite? icon = Sprite.TryLoad(path);
+        Sprite? icon = Sprite.Find(path);
         if (icon is null)
             Log.Err($"load {path} err");
         return icon;

@@ -29,7 +29,7 @@ public sealed class UIAbilityDisappear : UIBase
         foreach (int id in notice.FromAbilityList)
         {
             if (AbilityIcons.Load(id) is { } icon)
-                row.Add(new(gridTrans.AddChild(() => new Image(icon).Named($"ability{id}").Sized(IconSize, IconSize)), !kept.Remove(id)));
+                row.Add(new(gridTrans.AddChild(() => new Image(icon).Sized(IconSize, IconSize)), isDisappear: !kept.Remove(id)));
         }
 
         for (int i = 0; i < row.Count; i++)

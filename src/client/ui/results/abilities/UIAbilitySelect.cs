@@ -67,7 +67,7 @@ public sealed class UIAbilitySelect : UIBase
         goHint = Label("ability_hint").Font(22).Tinted(Theme.Faint),
         ptransSelect = Row(),
         goOwn2 = Column(Label("ability_owned").Font(22).Tinted(Theme.Faint), ptransOwn2 = Row()).Hidden(),
-        Well(txtDesc = Value().Wrapped().Fill()).FillWidth().High(84),
+        Well(txtDesc = Value().Font(22).Wrapped().Fill()).FillWidth().High(84),
         goOwn = Row(Label("ability_owned").Minor(), ptransOwn = Row().Spaced(2)).Hidden(),
         goTipsFull = Label("ability_full").Font(Theme.SmallFont).Tinted(Theme.Danger).Hidden(),
         Row(
@@ -75,7 +75,7 @@ public sealed class UIAbilitySelect : UIBase
             goBtnChange = Button(BtnChange, Tone.Sky, Icon("video", 36), Label("ability_change")),
             Spacer(),
             goBtnOK = Button(BtnOK, Tone.Go, Icon("check", 36), Label("ability_take")).OnKey(Key.Enter)).FillWidth())
-        .Spaced(10).Wide(780));
+        .Spaced(10).Wide(780).Pin(Align.Center, 0, -20));
 
     protected override void OnAwake()
     {
@@ -113,8 +113,9 @@ public sealed class UIAbilitySelect : UIBase
         grid.RemoveChildren();
         foreach (var (place, id) in abilities.Index())
         {
+            int idx = isOffer ? place : CUIAbilitySelectItem.Owned;
             if (AbilityIcons.Load(id) is { } icon)
-                grid.AddChild(() => new CUIAbilitySelectItem(id, isOffer ? place : CUIAbilitySelectItem.Owned).Build(icon, size, this));
+                grid.AddChild(() => new CUIAbilitySelectItem(id, idx).Build(icon, size, this));
         }
     }
 }

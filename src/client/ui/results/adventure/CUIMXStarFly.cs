@@ -15,9 +15,9 @@ sealed class CUIMXStarFly(int curStar, CUIMXStarFly? target) : Behaviour
 
     public bool isFly { get; private set; }
 
-    public Widget Build(float size) =>
-        go = Icon("star", size).Holding(txtStar = Value($"+{curStar}").Font(size * 0.3f).Outlined().Pin(Align.Center, 0, -size / 30))
-            .Carrying(this);
+    public Widget Build(float size) => go = Icon("star", size)
+        .Holding(txtStar = Value($"+{curStar}").Font(size * 0.26f).Outlined().Pin(Align.Center, 0, -size / 30))
+        .Carrying(this);
 
     public void DoFly() => isFly = true;
 

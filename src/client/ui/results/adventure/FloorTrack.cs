@@ -9,7 +9,7 @@ sealed class FloorTrack
     const float StationSpacing = 180;
     const float MarkerSpeed = 200;
     const float Pause = 0.2f;
-    const float BadgeHeight = 76;
+    const float BadgeHeight = 80;
     const int FloorsPerBoss = 3;
 
     /// <summary>A winner stops just past the last station.</summary>
@@ -37,7 +37,7 @@ sealed class FloorTrack
         .. starArray.Select((_, index) => Station(index + 1).Pin(Align.Center, StationX(index + 1), 0)),
         rtPlayer = Picture().Named("Marker").Sized(84, 84).Pin(Align.Center, FirstStationX, 0),
         CuimxStarFlyFinal.Build(size: 130).Named("Total").Pin(Align.Center, 580, 28),
-        .. CuimxStarFlies.Select((badge, index) => badge.Build(size: 72).Pin(Align.Center, StationX(index + 1), BadgeHeight)),
+        .. CuimxStarFlies.Select((badge, index) => badge.Build(size: 88).Pin(Align.Center, StationX(index + 1), BadgeHeight)),
     ]).Sized(Length, 100);
 
     public IEnumerable<Wait> Walk(int depth, bool isWin)

@@ -27,7 +27,7 @@ public sealed class UIBattleResultMX : UIBase
             return;
 
         party.RemoveChildren();
-        foreach (PlayerInfoComponent player in battle.allPlayerInfos.Where(player => !string.IsNullOrWhiteSpace(player.playerName)))
+        foreach (PlayerInfoComponent player in battle.allPlayerInfos.Where(info => !string.IsNullOrWhiteSpace(info.playerName)))
             loadChar(party.AddChild(() => Member(player.playerName)).Child<FigureView>("Figure").Stage, player);
         if (battle.selfPlayerEntity is { } self)
             track.Walker = ResultParts.HeadOf(self.playerInfo);
@@ -60,10 +60,10 @@ public sealed class UIBattleResultMX : UIBase
 
     protected internal override Widget Build() => Screen(
         Backdrop(),
-        rays = Rays(620).Pin(Align.Center, 0, 130).Hidden(),
+        rays = Rays(480).Pin(Align.Center, 0, 170).Hidden(),
         Picture("results/ledge").Pin(Align.Center, 0, 50),
-        party = Row().Spaced(0).Pin(Align.Center, 0, 108),
-        txtTip = Value().Font(22).Tinted(Theme.Lilac).Sized(1000, 32).Pin(Align.Center, 0, -42),
+        party = Row().Spaced(0).Pin(Align.Center, 0, 117),
+        txtTip = Value().Font(22).Outlined().Sized(1000, 32).Pin(Align.Center, 0, -42),
         track.Build().Pin(Align.Center, -45, -196),
         goCircle = Icon("spinner", 64).Pin(Align.Top, 0, -34).Carrying(new Spin(300)),
         goWin = ResultParts.Ribbon(Label("mx_won"), isWin: true).Named("Win").Pin(Align.Top, 0, -14).Hidden(),
@@ -82,7 +82,8 @@ public sealed class UIBattleResultMX : UIBase
             ResultParts.AgainButton(BtnRetry, "refresh", "result_retry")).Pin(Align.BottomRight, -24, 26));
 
     /// <summary>The shop is promoted more often here than after other battles.</summary>
-    protected override void OnAwake() => pop.handlePopbox(System.Random.Shared.Next(10) >= 4 ? PopAct.starBuff : PopButton.Draw());
+    protected override void OnAwake() =>
+        pop.handlePopbox(System.Random.Shared.Next(10) >= 4 ? PopAct.starBuff : PopButton.Draw());
 
     static void loadChar(Node slot, PlayerInfoComponent player) => ResultParts.Pose(slot, player);
 
@@ -92,7 +93,7 @@ public sealed class UIBattleResultMX : UIBase
             Value(name).Named("charName").Font(21).Outlined().AtMost(118),
             IconButton("plus", () => FriendMgr.instance.SendAddFriend(name), Tone.Go, 36).Named("addFriend")
                 .Set(button => button.SetActive(name != PlayerMgr.instance.selfName)))
-            .Spaced(6).High(36).Pin(Align.Bottom)).Sized(MemberSpacing, 236);
+            .Spaced(6).High(36).Pin(Align.Bottom)).Sized(MemberSpacing, 254);
 
     void ShowTips(bool isWin)
     {

@@ -2,7 +2,7 @@ using static Kavrilo.Client.Kit;
 
 namespace Kavrilo.Client;
 
-/// <summary>What a player can say of the published stage that he has just played. Only the server's answer lights a button.</summary>
+/// <summary>What a player can say of the published stage just played. Only the server's answer lights a button.</summary>
 sealed class StageReactions : Listener
 {
     BattleRoomInfoNotify room = new();

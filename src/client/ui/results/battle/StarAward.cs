@@ -21,7 +21,7 @@ sealed class StarAward
 
     public Button Build() => btnDouble = CardButton(BtnDoubleStar,
         Row(
-            Icon("star", 56).Holding(goBuffStar = Picture("effects/sparkle").Sized(30, 30).Pin(Align.TopRight, 8, 8)
+            Icon("star", 56).Holding(goBuffStar = Picture("effects/sparkle").Sized(22, 22).Pin(Align.TopRight, 4, -2)
                 .Carrying(new Spin(90))),
             txtStar = Value().Named("count").Font(46).Outlined()).Spaced(8),
         objDoubleInfo = Row(Icon("video", 28), Label("result_double").Font(Theme.SmallFont)).Named("info").Spaced(6))

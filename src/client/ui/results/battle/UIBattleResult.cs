@@ -6,8 +6,10 @@ namespace Kavrilo.Client;
 public sealed class UIBattleResult : UIBase
 {
     const int Places = 4;
+    static readonly string[] BossLines = ["missiondesc1", "missiondesc2", "missiondesc3"];
 
-    readonly CUIBattleResultRankInfo[] rows = [.. Enumerable.Range(0, Places).Select(place => new CUIBattleResultRankInfo(place))];
+    readonly CUIBattleResultRankInfo[] rows =
+        [.. Enumerable.Range(0, Places).Select(place => new CUIBattleResultRankInfo(place))];
     readonly StarAward award = new();
     readonly StageReactions reactions = new();
     readonly ReviewTools review = new();
@@ -15,6 +17,7 @@ public sealed class UIBattleResult : UIBase
     Image ribbon = null!;
     Label txtTitle = null!;
     Label txtStageInfo = null!;
+    Widget showcase = null!;
     Image rays = null!;
     FigureView hero = null!;
     Widget goWin = null!;
@@ -34,6 +37,8 @@ public sealed class UIBattleResult : UIBase
 
         SetRank(battle, battle.battleResultData);
         SetStageInfo(battle, driver.roomInfo);
+        review.Init(driver.roomInfo);
+        showcase.SetActive(!review.Node.ActiveSelf);
         if (driver.battleType == BATTLE_TYPE.REPLAY)
             ShowReplay(battle, driver.roomInfo);
         else
@@ -54,11 +59,11 @@ public sealed class UIBattleResult : UIBase
 
     protected internal override Widget Build() => Screen(
         Backdrop(),
-        Overlay(
+        showcase = Overlay(
             rays = Rays(520).Pin(Align.Center, 0, 30).Hidden(),
             Picture("results/mound").Pin(Align.Center, 0, -112),
-            hero = Portrait(300).Pin(Align.Center, 0, 50),
-            award.Build().Pin(Align.Center, 0, -178)).Sized(400, 460).Pin(Align.Center, -420, 0),
+            hero = Portrait(300).Pin(Align.Center, 0, 50)).Pin(Align.Center, -420, 0),
+        award.Build().Pin(Align.Center, -420, -184),
         Panel(
             txtStageInfo = Value().Named("stageInfo").Tinted(Theme.Faint).Sized(700, 32),
             Column([.. rows.Select(row => row.Build(this))]).Named("rankinfo").Spaced(8).FillWidth(),
@@ -66,7 +71,7 @@ public sealed class UIBattleResult : UIBase
         ribbon = ResultParts.Ribbon(txtTitle = Value().Named("Title"), isWin: false).Pin(Align.Top, 0, -14),
         new LevelUpNote().Build().Pin(Align.TopLeft, 24, -24),
         pop.Build().Pin(Align.TopRight, -24, -24),
-        review.Build(CuiMapInfo).Pin(Align.TopLeft, 24, -140),
+        review.Build(CuiMapInfo).Pin(Align.Center, -420, 40),
         Row(
             Button(BtnSaveReplay, Tone.Plum, Icon("gun"), Label("menu_equip")).Small(),
             QuickGun(1, BtnGun1),
@@ -89,7 +94,8 @@ public sealed class UIBattleResult : UIBase
     /// <summary>A leader can start the next battle while a teammate is still choosing.</summary>
     protected override void OnClose() => UIMgr.instance.Close<UIAbilitySelect>();
 
-    static Widget Buttons(string name, params ReadOnlySpan<Widget> buttons) => Row(buttons).Named(name).Pin(Align.Bottom, 205, 26);
+    static Widget Buttons(string name, params ReadOnlySpan<Widget> buttons) =>
+        Row(buttons).Named(name).Pin(Align.Bottom, 205, 26);
 
     static Button QuickGun(int id, Action equip) =>
         Button(equip, Tone.Plum, Picture(GunFigures.PathOf(TpltMgr.instance.GetTpltById<GunTplt>(id)!))).Small().AtLeast(0)
@@ -121,7 +127,7 @@ public sealed class UIBattleResult : UIBase
     }
 
     void SetStageInfo(Battle battle, BattleRoomInfoNotify room) => txtStageInfo.Text = battle.Rule == BATTLE_RULE.RuleBoss
-        ? Tools.Translate(battle.iVal switch { 0 => "missiondesc1", 1 => "missiondesc2", 2 => "missiondesc3", _ => "missiondesc4" })
+        ? Tools.Translate(BossLines.ElementAtOrDefault(battle.iVal) ?? "missiondesc4")
         : Tools.TranslateFormat("stageinfo", room.StageId, room.Author);
 
     void ShowReplay(Battle battle, BattleRoomInfoNotify room)
@@ -130,7 +136,6 @@ public sealed class UIBattleResult : UIBase
         goLose.SetActive(false);
         goReplay.SetActive(true);
         reactions.Init(room, canOnlyReport: true);
-        review.Init(room);
         if (battle.LuandouRanking() is [var first, ..])
             ResultParts.Pose(hero.Stage, first);
     }
@@ -142,10 +147,9 @@ public sealed class UIBattleResult : UIBase
         goWin.SetActive(isFinish);
         goLose.SetActive(!isFinish);
         if (!RoomMgr.instance.CanAwardStar)
-            goWin.Child<Button>("retry").Caption.Get<TextTranslater>()!.Key = "result_retry";
+            goWin.Child<Button>("retry").Caption.Text = Tools.Translate("result_retry");
         award.Init(self?.StarCount ?? 0, isFinish, battle.Rule);
         reactions.Init(room, canOnlyReport: false);
-        review.Init(room);
         if (self is not null)
             ResultParts.Pose(hero.Stage, self);
 
@@ -160,6 +164,7 @@ public sealed class UIBattleResult : UIBase
         rays.SetActive(isWin);
         ResultParts.Announce(go, isWin);
 
-        bool IsChampion() => battle.isOver && self?.starRewardCountList.Count > 0 && battle.LuandouRanking().FirstOrDefault() == self;
+        bool IsChampion() =>
+            battle.isOver && self?.starRewardCountList.Count > 0 && battle.LuandouRanking().FirstOrDefault() == self;
     }
 }

@@ -1,0 +1,34 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class ResultPictures
+{
+    [Fact]
+    public void After_a_battle()
+    {
+        TestGame.Portray<UIBattleResult>(game => Endings.Brawl(game, 5, 2, 4, 0));
+        TestGame.Portray<UIBattleResult>(game => Endings.StarStage(game), "stars");
+        TestGame.Portray<UIBattleResult>(game => Endings.StarStage(game, AdminLevels.StageReview), "review");
+        TestGame.Portray<UIBattleResult>(game =>
+        {
+            game.Host.Size = (1024, 768);
+            Endings.Brawl(game, 0, 2);
+            game.Click("BtnPj");
+        }, "rating");
+    }
+
+    [Fact]
+    public void After_an_adventure()
+    {
+        TestGame.Portray<UIBattleResultMX>(game => Endings.Adventure(game, 6, isWin: true));
+        TestGame.Portray<UIBattleResultMX>(game => Endings.Adventure(game, 2, isWin: false, players: 1), "lost");
+    }
+
+    [Fact]
+    public void Abilities() => TestGame.Portray<UIAbilitySelect>(game =>
+    {
+        Endings.Brawl(game, 1, 2);
+        Endings.Own(game, now: [7, 13], before: [20, 7, 13]);
+        Endings.Offer(game, 6, 1, 27);
+        game.Click("offer0");
+    });
+}

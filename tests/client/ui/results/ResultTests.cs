@@ -1,0 +1,198 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class ResultTests : IDisposable
+{
+    readonly TestGame game = new();
+    readonly Wiretap wire = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        wire.Dispose();
+    }
+
+    string[] Ranking => [.. game.Texts.Where(Endings.Names.Contains)];
+
+    [Fact]
+    public void A_brawl_ranks_by_stars_and_then_by_slot_and_shows_names_as_they_are()
+    {
+        Endings.Brawl(game, 1, 4, 1);
+
+        Assert.Equal(["<b>Pudding</b>", "Mochi", "小籠包"], Ranking);
+        Assert.True(game.ShowsText("Knockouts 8  ·  Falls 3  ·  Best streak 4"));
+        Assert.False(game.Shows("info3") || game.Shows("btnDouble"));
+    }
+
+    [Theory]
+    [InlineData(LAST_BATTLE_TYPE.RANDOM, "+2", true), InlineData(LAST_BATTLE_TYPE.BY_ID, "2", false)]
+    public void A_star_stage_ranks_finishers_first_and_pays_unless_picked(LAST_BATTLE_TYPE join, string award, bool doubles)
+    {
+        RoomMgr.instance.LastBattleType = join;
+        Endings.StarStage(game);
+
+        Assert.Equal(["小籠包", "Mochi", "<b>Pudding</b>", "Sir Waffles III"], Ranking);
+        Assert.Equal((true, false), (game.Shows("info1/star"), game.Shows("info2/star")));
+        Assert.Equal((award, doubles), (game.Find<Label>("count").Text, game.Shows("btnDouble/info")));
+        Assert.False(game.Shows("CheckView"));
+    }
+
+    [Theory]
+    [InlineData(true, "Victory!"), InlineData(false, "Defeated")]
+    public void A_boss_fight_is_headed_by_its_outcome_and_has_no_stage_to_react_to(bool isBossDead, string headline)
+    {
+        Endings.BossFight(game, isBossDead);
+
+        Assert.Equal((headline, "Boss challenge, Lv.2"), (game.Find<Label>("Title").Text, game.Find<Label>("stageInfo").Text));
+        Assert.False(game.Shows("BtnJubao") || game.Shows("BtnUpVote"));
+    }
+
+    [Theory]
+    [InlineData(0, 1, -1), InlineData(1, 0, -1), InlineData(-1, 1, 0)]
+    public void Votes_toggle_from_what_the_server_last_said_of_this_stage(int vote, int up, int down)
+    {
+        Endings.StarStage(game);
+        foreach (var (button, expected) in new[] { ("BtnUpVote", up), ("BtnDownVote", down) })
+        {
+            Tell(Endings.StageId, vote);
+            Tell(Endings.StageId + 1, 1 - vote);
+            game.Click(button);
+            Assert.Equal(expected, wire.Single<StageVoteRequest>(PKT_TYPE.StageVoteRequest).Vote);
+        }
+
+        void Tell(int id, int value)
+        {
+            var stage = new StageListData { Id = id, Vote = value };
+            game.Receive(PKT_TYPE.StageListDataOneUptNotify, new StageListDataOneUptNotity { StageData = stage });
+            game.RunUntil(() => !game.Shows<UIWaiting>());
+        }
+    }
+
+    [Fact]
+    public void A_player_is_rated_once_and_a_stage_reported_once()
+    {
+        Endings.StarStage(game);
+        game.Click(game.Visible<Button>().First(button => button.Name == "BtnPj"));
+        game.Click("BtnBad");
+        Assert.Equal(new PlayerPjRequest { Name = "小籠包", Pj = -1 }, wire.Single<PlayerPjRequest>(PKT_TYPE.PlayerPjRequest));
+        game.Click(game.Visible<Button>().First(button => button.Name == "BtnPj"));
+        Assert.False(game.Shows("CUIPj"));
+
+        game.Click("BtnJubao");
+        game.Press(Key.Enter);
+        game.Click("BtnJubao");
+        Assert.Equal(Endings.StageId, wire.Single<StageJubaoRequest>(PKT_TYPE.StageJubaoRequest).StageId);
+        Assert.False(UIMsg.IsShowing);
+    }
+
+    [Fact]
+    public void A_reviewer_grades_the_stage()
+    {
+        Endings.StarStage(game, AdminLevels.StageReview);
+        game.Click("BtnCheck3");
+        Assert.Equal(3, wire.Single<StageCheckRequest>(PKT_TYPE.StageCheckRequest).IVal);
+
+        game.Receive(PKT_TYPE.StageCheckNotify, new StageCheckNotify { StageId = Endings.StageId });
+        Assert.Equal((false, true), (game.Shows("CheckView"), game.Shows("BtnCheckNext")));
+    }
+
+    [Fact]
+    public void A_stage_without_a_record_offers_nothing_to_press_about_it()
+    {
+        Endings.Begin(game, TestStages.Floor, AdminLevels.StageReview).roomInfo.StageListData = null;
+        Endings.Leave(game);
+
+        Assert.All(["BtnStar", "BtnJubao", "BtnAdmin", "CheckView"], name => Assert.False(game.Shows(name)));
+        game.Press(Key.Escape);
+        game.RunUntil(() => game.IsInHub && !game.Shows<UIBattleResult>());
+    }
+
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void In_a_team_only_the_leader_plays_again(bool isLeader)
+    {
+        Endings.Brawl(game, 1, 2);
+        var team = new TeamInfoNotify();
+        team.PlayerList.Add(new TeamPlayerInfo { PlayerName = "Mochi", IsLeader = isLeader });
+        game.Receive(PKT_TYPE.TeamInfoNotify, team);
+        RoomMgr.instance.LastBattleType = LAST_BATTLE_TYPE.LUANDOU;
+
+        game.Click("retry");
+        Assert.Equal(isLeader, wire.Take() is [{ PktType: PKT_TYPE.BeginLuandouRequest }]);
+        Assert.Equal(!isLeader, game.Shows<UIBattleResult>());
+    }
+
+    [Fact]
+    public void An_offer_is_answered_by_its_place_even_when_an_icon_is_missing()
+    {
+        Endings.Brawl(game, 1);
+        Endings.Own(game, [7]);
+        Endings.Offer(game, 1, 9999, 3);
+        Assert.EndsWith("load abilityIco/ability9999 err", Assert.Single(game.TakeErrors()));
+
+        game.Click("ability7");
+        Assert.Equal((true, false), (game.ShowsText("rainbow"), game.Shows("BtnOK")));
+        game.Click("offer2");
+        game.Click("BtnOK");
+        Assert.Equal(2, wire.Single<AbilitySelectRequest>(PKT_TYPE.AbilitySelectRequest).Idx);
+
+        Endings.Own(game, [7, 3]);
+        game.Click("ability3");
+        Assert.All(["offer0", "BtnOK", "BtnChange"], name => Assert.False(game.Shows(name)));
+    }
+
+    [Fact]
+    public void The_offer_is_changed_once_which_voids_the_selection_and_the_next_battle_ends_the_choice()
+    {
+        Endings.Brawl(game, 1);
+        Endings.Offer(game, 1, 2, 3);
+        game.Click("offer0");
+        game.Click("BtnChange");
+        game.RunUntil(() => !game.Shows<UICommercial>());
+        wire.Single<AbilitySelectChangeRequest>(PKT_TYPE.AbilitySelectChangeRequest);
+
+        Endings.Offer(game, 4, 5, 6);
+        Assert.False(game.Shows("BtnOK") || game.Shows("BtnChange"));
+
+        game.StartBattle();
+        Assert.False(game.Shows<UIAbilitySelect>());
+    }
+
+    [Fact]
+    public void A_lost_ability_shrinks_away_while_the_others_close_ranks_within_seconds()
+    {
+        Endings.Brawl(game, 1);
+        Endings.Own(game, now: [1, 3], before: [1, 1, 3]);
+        Widget[] row = [.. game.Find<Widget>("ignore").Parent!.Children.Cast<Widget>()];
+        Assert.Equal([-165, -55, 55, 165], row.Select(member => member.AnchoredPosition.X));
+
+        game.RunUntil(() => !game.Shows<UIAbilityDisappear>(), seconds: 4);
+        Assert.Equal([-110, 0, 110], row.Where(icon => icon.LocalScale.X > 0.02f).Select(icon => icon.AnchoredPosition.X));
+        Assert.False(PlayerMgr.instance._abilityNotify!.NeedAnima);
+    }
+
+    [Fact]
+    public void Every_ability_has_an_icon() =>
+        Assert.All(GameTables.Shipped.Get<AbilityTplt>(), row => Assert.NotNull(AbilityIcons.Load(row.Id)));
+
+    [Theory]
+    [InlineData(1, false, -450, "+0"), InlineData(3, false, -90, "+12"), InlineData(3, true, -88, "+22")]
+    [InlineData(6, true, 452, "+44")]
+    public void The_marker_walks_to_the_floor_reached_and_gathers_twice_the_badges(int depth, bool isWin, float x, string total)
+    {
+        Endings.Adventure(game, depth, isWin, players: 2);
+
+        Assert.Equal(x, game.Find<Widget>("Marker").AnchoredPosition.X);
+        Assert.Equal((total, isWin), (game.Find<Label>("Total/Text").Text, game.Shows("Win")));
+    }
+
+    [Fact]
+    public void An_adventure_is_shared_through_the_clipboard()
+    {
+        Endings.Adventure(game, 1, isWin: false);
+        CONFIG.SHARE_URL = "https://example.org/kavrilo";
+        game.Click("BtnShare");
+        game.Step();
+
+        Assert.Equal(["Kavrilo", Tools.Translate("sharetxt"), CONFIG.SHARE_URL], game.Host.Clipboard.Split('\n'));
+    }
+}
