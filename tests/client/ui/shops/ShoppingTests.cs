@@ -72,6 +72,24 @@ public sealed class ShoppingTests : IDisposable
     }
 
     [Fact]
+    public void The_stars_of_a_stage_are_doubled_twice_and_no_more()
+    {
+        game.EnterHub();
+        RoomMgr.instance.JoinRandom([]);
+        game.Hold(Key.D);
+        game.Await(() => game.Shows("btnDouble") && game.Find<Button>("btnDouble").IsReachable);
+        game.Release(Key.D);
+        foreach (int stars in new[] { 6, 12 })
+        {
+            game.Click("btnDouble");
+            game.WatchAdvertisement();
+            Assert.Equal(($"+{stars}", 30 + stars), (game.TextOf("count"), Player.AllStarCount));
+        }
+        game.Click("btnDouble");
+        Assert.False(game.Shows<UICommercial>());
+    }
+
+    [Fact]
     public void The_advertisement_box_gives_a_chest_and_then_stays_away()
     {
         game.EnterHub();
