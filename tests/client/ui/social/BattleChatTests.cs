@@ -1,0 +1,72 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class BattleChatTests : IDisposable
+{
+    readonly TestGame game = new();
+
+    List<Label> Flying => [.. game.Find<Widget>("ChatStream").Children.OfType<Label>()];
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_line_flies_and_is_listed_blocking_hides_its_speaker_and_a_checker_mutes_him_on_a_report()
+    {
+        game.EnterHub("Ann", AdminLevels.ChatReports);
+        ProtocolClient troll = game.Server.Register("Troll");
+        game.Click("BtnBattle");
+        game.Await(() => BattleMono.m is { battleType: BATTLE_TYPE.NORMAL, battle.IsSync: false });
+        troll.Ask(new BeginLuandouRequest());
+
+        Say("<size=99>boo");
+        Assert.Contains(Flying, line => line.ShownText == "Troll: <size=99>boo");
+        game.Press(Key.Enter);
+        game.Answer("stop it");
+        game.AwaitServer();
+        Assert.Equal(["Troll: <size=99>boo", "Ann: stop it"], Listed());
+
+        game.Click("OpenChatBlack");
+        game.Click("Troll");
+        game.Click("BtnOk");
+        Assert.True(game.ShowsText("Troll (blocked)"));
+        game.Press(Key.Escape);
+        Say("again");
+        Assert.False(game.ShowsText("again"));
+
+        game.Click("OpenChatReport");
+        game.Click("Troll");
+        game.Open<UIChatChannel>();
+        game.Click("BtnChatCheck");
+        game.Await(() => game.ShowsText("Reported: Troll") && game.ShowsText("boo\nAnn: stop it"));
+        game.Click("BtnBan");
+        game.Await(() => game.ShowsText("There are no reports."));
+        Assert.Equal("svr_muted", troll.Ask(new BattleChatRequest { Content = "still here" }).Tip);
+
+        void Say(string words)
+        {
+            troll.Ask(new BattleChatRequest { Content = words });
+            game.AwaitServer();
+        }
+
+        IEnumerable<string> Listed() => game.Visible<Label>()
+            .Where(line => line.IsWithin(game.Find<Widget>("ChatList")) && line.Text.Contains(": ")).Select(line => line.ShownText);
+    }
+
+    [Fact]
+    public void Lines_take_the_highest_free_lane_cross_the_whole_window_and_are_then_gone()
+    {
+        game.Host.Size = (1024, 768);
+        game.StartBattle();
+        game.Run(7.1f);
+
+        for (int i = 0; i < 11; i++)
+            Tools.SendBattleRoomSysMsg("Hello");
+        game.Run(1);
+        Tools.SendBattleRoomSysMsg("Hello");
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 0, 0], Flying.Select(line => (int)MathF.Round((-100 - line.AnchoredPosition.Y) / 50)));
+
+        game.Run(5.1f);
+        Assert.True(Flying[0].ScreenRect.Max.X < 0);
+        game.Run(2);
+        Assert.Empty(Flying);
+    }
+}

@@ -1,0 +1,103 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class FriendsTests : IDisposable
+{
+    readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Two_clients_become_friends_chat_team_up_from_the_channel_and_see_each_other_leave()
+    {
+        game.EnterHub("Ann");
+        using (var bob = new GuestGame(game.Server, "Bob"))
+        {
+            bob.Do(guest =>
+            {
+                guest.Click("BtnOpenFriends");
+                guest.Click("BtnAddFriend");
+                guest.Answer(" Ann ");
+            });
+            game.Await(() => game.Shows("FriendChatTips"));
+            game.Click("FriendChatTips");
+            game.ClickText("Bob wants to be your friend");
+            game.Click("BtnOk");
+            game.Await(() => game.ShowsText("Online"));
+
+            bob.Await(guest => guest.ShowsText("Online"));
+            bob.Do(guest =>
+            {
+                guest.Click("Ann");
+                guest.Run(1.1f);
+                guest.Answer("<b>hi</b>");
+                guest.Await(() => guest.ShowsText("Bob:<b>hi</b>"));
+                guest.Press(Key.Escape);
+                guest.Click("BtnOpenChatChannel");
+                guest.Click("BtnTeam");
+                guest.Click("BtnOk");
+                guest.Answer("42");
+                guest.Await(() => TeamMgr.instance.hasTeam);
+                guest.Click("BtnTeam");
+                guest.Click("BtnOk");
+            });
+            game.Await(() => game.Shows("Bob/Badge"));
+            Assert.False(game.ShowsText("hi</b>"));
+            game.Click("Bob");
+            Assert.True(game.ShowsText("Bob:<b>hi</b>") && !game.Shows("Bob/Badge"));
+            game.Press(Key.Escape);
+            Assert.False(game.Shows("FriendChatTips"));
+
+            game.Click("BtnOpenChatChannel");
+            game.Await(() => game.Shows("BtnJoinTeam"));
+            game.Click("BtnJoinTeam");
+            game.Click("BtnOk");
+            bob.Await(_ => TeamMgr.instance.teamInfo!.PlayerList.Count == 2);
+            game.Press(Key.Enter);
+            game.Answer("ready");
+            bob.Await(guest => guest.ShowsText("] Ann:ready"));
+            game.Press(Key.Escape);
+            game.Click("BtnOpenFriends");
+        }
+
+        game.Await(() => game.ShowsText("Offline"));
+        game.Click("Bob");
+        game.Click("BtnRmFriend");
+        game.Click("BtnOk");
+        game.Await(() => !game.ShowsText("Bob"));
+    }
+
+    [Fact]
+    public void Friends_who_are_online_come_first_as_soon_as_they_arrive_and_the_system_cannot_be_written_to()
+    {
+        game.PretendLogin();
+        Update(("b", true), ("c", false), ("a", false));
+        game.Click("BtnOpenFriends");
+        Assert.Equal("bac", Order());
+        Assert.False(game.Shows("BtnTeam") || game.Shows("BtnSend") || game.Shows("BtnRmFriend"));
+
+        Update(("a", true));
+
+        Assert.Equal("abc", Order());
+
+        string Order() => string.Concat(game.Visible<Toggle>().Select(row => row.Name).Where(name => name.Length == 1));
+
+        void Update(params (string Name, bool IsOnline)[] friends) => game.Receive(PKT_TYPE.FriendDataNotify,
+            new FriendDataNotify { Datas = { friends.Select(one => new FriendData { Name = one.Name, IsOnline = one.IsOnline }) } });
+    }
+
+    [Fact]
+    public void Another_account_sees_none_of_the_last_ones_conversations()
+    {
+        game.PretendLogin();
+        game.Receive(PKT_TYPE.ChatNotify, new ChatNotify { Data = new() { FromName = "Bob", Content = "secret" } });
+        game.Receive(PKT_TYPE.ChatNotify, new ChatNotify { Data = new() { FromName = "Cy", ChatType = CHAT_TYPE.AddFriend } });
+
+        game.PretendLogin(profile => profile.Name = "Pip");
+        game.Receive(PKT_TYPE.FriendDataNotify, new FriendDataNotify { Datas = { new FriendData { Name = "Bob" } } });
+        game.Click("BtnOpenFriends");
+
+        Assert.False(game.ShowsText("Cy") || game.Shows("Bob/Badge"));
+        game.Click("Bob");
+        Assert.False(game.ShowsText("secret"));
+    }
+}

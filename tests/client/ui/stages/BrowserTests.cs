@@ -1,0 +1,115 @@
+namespace Kavrilo.Client.Tests;
+
+/// <summary>The stage browser on made-up notices.</summary>
+public sealed class BrowserTests : IDisposable
+{
+    readonly TestGame game = new();
+    readonly Wiretap wire = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        wire.Dispose();
+    }
+
+    [Fact]
+    public void A_ranking_is_one_page_and_the_newest_stages_grow_until_there_are_no_more()
+    {
+        Browse();
+        game.Click("Tab/HARD");
+        Assert.Equal(new RankRequest { Tag = STAGE_TAG.Hard }, wire.Single<RankRequest>(PKT_TYPE.RankRequest));
+        Page(next: -1, 1001);
+        Assert.False(game.Shows("BtnMore"));
+
+        game.Click("BtnNew");
+        Assert.Equal(new StageListRquest { StartIdx = -99, Tag = STAGE_TAG.Hard }, AskedPage());
+        Page(next: 20, 1002);
+        game.Run(1.1f);
+        game.Click("BtnMore");
+        Assert.Equal(20, AskedPage().StartIdx);
+        Page(next: -1, 1003);
+        Assert.Equal(["1002", "1003"], game.Texts.Where(text => text.StartsWith("100")));
+        game.Run(1.1f);
+        game.Click("BtnMore");
+        Assert.Empty(wire.Take());
+        Assert.True(game.ShowsText(Tools.Translate("nomore")));
+    }
+
+    [Fact]
+    public void A_list_whose_request_was_too_hasty_starts_from_the_top_when_asked_again()
+    {
+        Browse();
+        game.Click("Tab/EASY");
+        game.Click("BtnNew");
+        Page(next: 20, 1001);
+        wire.Take();
+
+        game.Click("BtnNew");
+        Assert.Empty(wire.Take());
+        game.Run(1.1f);
+        game.Click("BtnMore");
+
+        Assert.Equal(-99, AskedPage().StartIdx);
+    }
+
+    [Fact]
+    public void Random_play_starts_on_easy_and_remembers_the_tags_last_played()
+    {
+        Browse();
+        game.Click("Tab/RANDOM");
+        game.Click("BtnTag3");
+        game.Click("BtnJoin");
+        Assert.Equal([1, 2], wire.Single<BeginBattleRandomRequest>(PKT_TYPE.BeginBattleRendomRequest).Tags);
+        UIWaiting.SendWaitSign(PKT_TYPE.BattleBeginNotify);
+
+        game.Press(Key.Escape);
+        game.Click("BtnMaps");
+        game.Click("Tab/RANDOM");
+        Assert.Equal([true, false, false, true], Enumerable.Range(0, 4).Select(box => game.Find<Toggle>($"BtnTag{box}").IsOn));
+    }
+
+    [Theory]
+    [InlineData(0, "BtnVoteUp", 1), InlineData(1, "BtnVoteUp", 0), InlineData(-1, "BtnVoteUp", 1)]
+    [InlineData(-1, "BtnVoteDown", 0), InlineData(1, "BtnVoteDown", -1)]
+    public void A_vote_is_cast_changed_or_withdrawn(int before, string button, int sent)
+    {
+        Browse();
+        game.Screen<UIMapRank>().CuiMapInfo.Set(new StageListData { Id = 1001, Vote = before });
+
+        game.Click(button);
+
+        Assert.Equal(sent, wire.Single<StageVoteRequest>(PKT_TYPE.StageVoteRequest).Vote);
+    }
+
+    [Fact]
+    public void A_removal_needs_a_reason_and_one_that_fails_is_no_success()
+    {
+        Browse(AdminLevels.StageReview);
+        Page(next: -1, 1001);
+        game.Click("Stage1001");
+        game.Click("BtnCheckDel");
+        game.Click("BtnOk");
+        Assert.Empty(wire.Take());
+
+        game.Click("review_reason3");
+        game.Click("review_reason0");
+        game.Click("BtnOk");
+        Assert.Equal("0,3,", wire.Single<StageDelRequest>(PKT_TYPE.StageDelRequest).Reason);
+
+        game.Receive(PKT_TYPE.StageDelNotify, new StageDelNotify { IsSuccess = false });
+        Assert.True(game.Shows("MapInfo") && !game.ShowsText(Tools.Translate("browser_modified")));
+    }
+
+    void Browse(int adminLevel = 0)
+    {
+        game.PretendLogin(profile => profile.AdminLevel = adminLevel);
+        game.Run(1.1f);
+        game.Click("BtnMaps");
+        Assert.Equal(PKT_TYPE.StarListRequest, wire.Take()[^1].PktType);
+    }
+
+    StageListRquest AskedPage() => wire.Single<StageListRquest>(PKT_TYPE.StageListRequest);
+
+    void Page(int next, int id) =>
+        game.Receive(PKT_TYPE.StageListNotify, new StageListNotify { NextStartIdx = next, List = { new StageListData { Id = id } } });
+}
