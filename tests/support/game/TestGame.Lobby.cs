@@ -36,5 +36,12 @@ public sealed partial class TestGame
         RunUntil(() => IsInHub);
     }
 
+    /// <summary>Makes the player the leader of a team of one, on a made-up notice.</summary>
+    public void PretendTeam() => Receive(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify
+    {
+        TeamId = 7,
+        PlayerList = { new TeamPlayerInfo { PlayerName = PlayerMgr.instance.selfName, IsLeader = true } },
+    });
+
     public void ReadNews() => UserData.Settings.SetString(UIActity.SeenVersionKey, GameMain.VER_FULL);
 }

@@ -54,6 +54,9 @@ public static partial class Kit
         /// <summary>Running text: regular weight, wrapped, from the top left, as wide as there is room.</summary>
         public Label Paragraph() => label.Wrapped().FillWidth().Aligned(Align.TopLeft).Set(l => l.IsBold = false);
 
+        /// <summary>Never shrinks, so that a word longer than a line is broken instead. For what players say.</summary>
+        public Label FullSize() => label.Set(l => l.Shrinks = false);
+
         /// <summary>Reads tags. Pass whatever a player wrote through <see cref="Markup.Escape"/> first.</summary>
         public Label WithMarkup() => label.Set(l => l.UsesMarkup = true);
     }

@@ -17,7 +17,7 @@ static class CUIChatListItem
     {
         string stamp = $"<size=17><color=grey>{Stamp(line)}</color></size>";
         if (line.ChatType != CHAT_TYPE.InviteTeam)
-            return Value(stamp + Said(line.FromName, line.Content)).Font(22).WithMarkup().Paragraph();
+            return Value(stamp + Said(line.FromName, line.Content)).Font(22).WithMarkup().Paragraph().FullSize();
 
         return ListRow(
             Value(stamp + Name(line.FromName)).Font(22).WithMarkup(),
@@ -29,7 +29,7 @@ static class CUIChatListItem
 
     /// <summary>A line of a battle, whose content already names the speaker. Those without one are the battle's own.</summary>
     public static Widget Build(BattleChatNotify line) =>
-        Value(line.Content).Font(21).Tinted(line.SenderName == "" ? Theme.Faint : Theme.Ink).Paragraph();
+        Value(line.Content).Font(21).Tinted(line.SenderName == "" ? Theme.Faint : Theme.Ink).Paragraph().FullSize();
 
     static string Name(string name) => $"<b><color=#7b5bb5>{Markup.Escape(name)}</color></b>";
 }

@@ -22,7 +22,7 @@ public sealed class UIChatReportCheck : UIBase
 
     protected internal override Widget Build() => Dialog("menu_checkchat", Close,
         Row(Icon("warning"), txtToPlayer = Value().Font(27).AtMost(640, 40)),
-        Well(scroll = Scroll(Column(txt = Value().Font(22).Paragraph()))).Padded(16, 12).Sized(760, 380),
+        Well(scroll = Scroll(Column(txt = Value().Font(22).Paragraph().FullSize()))).Padded(16, 12).Sized(760, 380),
         Row(
             btnIgnore = Button(BtnIgnore, Tone.Quiet, Icon("check", 34), Label("chat_ignore")),
             btnBan = Button(BtnBan, Tone.Danger, Icon("block", 34), Label("chat_mute"))));

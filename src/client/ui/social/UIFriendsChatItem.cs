@@ -5,7 +5,7 @@ namespace Kavrilo.Client;
 /// <summary>One line of a private conversation: a speech bubble, a note, or an offer that a click takes up.</summary>
 public sealed class UIFriendsChatItem(ChatData data)
 {
-    const float WidestBubble = 600;
+    const float WidestBubble = 540;
 
     static readonly Plate Bubble = new(Color.White, 18, Theme.SandEdge, 3);
     static readonly Plate OwnBubble = new(Theme.Butter, 18, Theme.Ember, 3);
@@ -42,8 +42,9 @@ public sealed class UIFriendsChatItem(ChatData data)
     Widget Speech()
     {
         Widget face = Avatar(data.FromName);
-        Label words = Value(CUIChatListItem.Said(data.FromName, data.Content)).Font(22).WithMarkup().Wrapped().Aligned(Align.Left)
-            .Backed(IsOwn ? OwnBubble : Bubble).Padded(16, 9).AtMost(WidestBubble).Set(label => label.IsBold = false);
+        Label words = Value(CUIChatListItem.Said(data.FromName, data.Content)).Font(22).WithMarkup().Wrapped().FullSize()
+            .Aligned(Align.Left).Backed(IsOwn ? OwnBubble : Bubble).Padded(16, 9).AtMost(WidestBubble)
+            .Set(label => label.IsBold = false);
         return (IsOwn ? Row(words, face).Aligned(Align.TopRight) : Row(face, words).Aligned(Align.TopLeft)).Spaced(8).FillWidth();
     }
 }

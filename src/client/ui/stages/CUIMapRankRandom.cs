@@ -35,8 +35,11 @@ public sealed class CUIMapRankRandom : CUIMapRankViewBase
     {
         Widget page = Column(
             Spacer(),
-            Row(Postcard(STAGE_TAG.Easy, 4), Postcard(STAGE_TAG.Story, -2), Postcard(STAGE_TAG.Naodong, 2), Postcard(STAGE_TAG.Hard, -4))
-                .Spaced(-6),
+            Row(
+                Postcard(STAGE_TAG.Easy, tilt: 4),
+                Postcard(STAGE_TAG.Story, tilt: -2),
+                Postcard(STAGE_TAG.Naodong, tilt: 2),
+                Postcard(STAGE_TAG.Hard, tilt: -4)).Spaced(-6),
             Spacer(),
             Heading("browser_choosetags"),
             tagbox.Build(),
@@ -56,5 +59,5 @@ public sealed class CUIMapRankRandom : CUIMapRankViewBase
     static string SettingOf(STAGE_TAG tag) => $"tag{(int)tag}";
 
     static Image Postcard(STAGE_TAG tag, float tilt) =>
-        Picture(StageArt.PictureOf(tag)).Sized(224, 140).Set(card => card.LocalRotation = tilt);
+        Picture(StageArt.PictureOf(tag)).High(150).Set(card => card.LocalRotation = tilt);
 }

@@ -13,6 +13,7 @@ public sealed class UIMapRank : UIBase
     readonly CUIMapRankMine mineView;
     readonly CUIMapRankTag rankView;
     Toggle tabRandom = null!;
+    Button btnById = null!;
 
     public UIMapRank() => (mineView, rankView) = (new(this), new(this));
 
@@ -27,7 +28,8 @@ public sealed class UIMapRank : UIBase
     public void BtnJoinStageById() => StageNumber.Ask("browser_number", isOnePlayer: false);
 
     protected internal override Widget Build() => Page("menu_stages", Close,
-        Button(BtnJoinStageById, Tone.Plum, Icon("search"), Label("browser_byid")).Small().Pin(Align.TopRight, -24, -22),
+        btnById = Button(BtnJoinStageById, Tone.Plum, Icon("search"), Label("browser_byid")).Small()
+            .Pin(Align.TopRight, -24, -22),
         Row(
             Column(
                 tabRandom = RankTab(MAP_RANK_TAB.RANDOM, "dice", "browser_random"),
@@ -39,7 +41,7 @@ public sealed class UIMapRank : UIBase
                 TagTab(MAP_RANK_TAB.HARD),
                 TagTab(MAP_RANK_TAB.NO_TAG)).Named("Tab").Spaced(10).Wide(230),
             Overlay(randomView.Build(), mineView.Build(), rankView.Build()).Backed(Theme.Panel).Padded(22).Fill())
-            .Spaced(18).Aligned(Align.Top).Fill(),
+            .Spaced(18).Aligned(Align.Top).Fill().Carrying(new TeamClearance()),
         mineView.BuildAdminTools(),
         CuiMapInfo.Build());
 
@@ -64,6 +66,8 @@ public sealed class UIMapRank : UIBase
         };
         if (view == rankView)
             rankView.tag = TagOf(tab);
+        // The page of random play has such a button of its own.
+        btnById.SetActive(view != randomView);
         if (isOn)
             view.Show();
         else

@@ -32,7 +32,7 @@ public sealed class SocialPictures
         if (variant == "requests")
         {
             game.Host.Size = (1024, 768);
-            game.Receive(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify { TeamId = 7, PlayerList = { new TeamPlayerInfo { PlayerName = "Mochi" } } });
+            game.PretendTeam();
         }
         game.Open<UIFriends>();
         if (variant == "talk")
@@ -79,7 +79,7 @@ public sealed class SocialPictures
     static void OpenBattleChat(TestGame game)
     {
         game.StartBattle();
-        Tools.SendBattleRoomSysMsg("Pip" + Tools.Translate("entertips"));
+        Tools.SendBattleRoomSysMsg("Pip" + Tools.Translate("joinroom"));
         foreach (ChatData line in Talk[..^1])
         {
             CommonFunc.SendMsg(

@@ -15,11 +15,13 @@ public sealed class BrowserPictures
 
     [Theory]
     [InlineData("empty", ""), InlineData("random", "Tab/RANDOM"), InlineData("ranking", "Tab/EASY"), InlineData("own", "BtnMine")]
-    [InlineData("stage", "Tab/EASY Stage1204"), InlineData("rejected", "BtnMine Stage2311")]
+    [InlineData("stage", "Tab/EASY Stage1204"), InlineData("rejected", "BtnMine Stage2311"), InlineData("team", "Tab/RANDOM")]
     public void The_browser_is_portrayed(string variant, string clicks) => TestGame.Portray<UIMapRank>(game =>
     {
         game.Host.Size = variant == "own" ? (1024, 768) : game.Host.Size;
         game.PretendLogin(profile => profile.AdminLevel = clicks.Contains("BtnMine") ? AdminLevels.StageReview : 0);
+        if (variant == "team")
+            game.PretendTeam();
         game.Click("BtnMaps");
         game.Receive(PKT_TYPE.StarListNotify, new StarListNotify { NextStartIdx = -1 });
         foreach (string name in clicks.Split(' ', StringSplitOptions.RemoveEmptyEntries))

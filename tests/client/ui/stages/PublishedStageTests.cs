@@ -64,15 +64,30 @@ public sealed class PublishedStageTests : IDisposable
         game.Click("BtnMaps");
         Assert.True(OwnListShows("In review"));
 
-        ProtocolClient judge = server.LogIn("Judge");
-        Assert.Equal(id, judge.Ask(new BeginBattleCheckRequest { BattleRule = 1 }).Single<BattleRoomInfoNotify>().StageId);
-        judge.Ask(new StageCheckRequest { StageId = id, Act = STAGE_CHECK_ACT.SetPer, IVal = -1, Reason = Reason });
+        int port = server.Port;
+        using var judge = new GuestGame();
+        judge.Do(guest =>
+        {
+            guest.ReadNews();
+            guest.LogIn(port, "Judge", LOGIN_ACT_TYPE.LoginActLogin);
+            guest.Await(() => guest.IsInHub);
+            Use(guest, "BtnShowMore", "BtnCheckLuandou");
+            LeaveForVerdict(guest);
+            guest.Click("BtnCheckLow");
+            guest.Type(Reason);
+            Use(guest, "BtnOk");
+        });
         Assert.True(OwnListShows("Rejected"));
         game.Click($"Stage{id}");
         Assert.True(game.ShowsText("Rejected: " + Reason));
         game.Press(Key.Escape);
 
-        judge.Ask(new StageCheckRequest { StageId = id, Act = STAGE_CHECK_ACT.SetPer, IVal = 3 });
+        judge.Do(guest =>
+        {
+            Use(guest, "BtnAdmin", "BtnJoinOnePlayer");
+            LeaveForVerdict(guest);
+            Use(guest, "BtnCheck3");
+        });
         Assert.False(OwnListShows("Rejected"));
         game.Press(Key.Escape);
         game.Click("BtnBattle");
@@ -87,6 +102,13 @@ public sealed class PublishedStageTests : IDisposable
             client.Click(name);
             client.AwaitServer();
         }
+    }
+
+    static void LeaveForVerdict(TestGame reviewer)
+    {
+        reviewer.Await(() => reviewer.Shows("BtnExit") && !reviewer.Shows<UIWaiting>() && !reviewer.Shows<UIBattleResult>());
+        Use(reviewer, "BtnExit", "BtnOk");
+        reviewer.Await(() => reviewer.Shows("CheckView"));
     }
 
     bool OwnListShows(string text)
