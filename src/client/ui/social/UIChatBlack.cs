@@ -23,7 +23,8 @@ public sealed class UIChatBlack() : SpeakerPicker("chat_block", "chat_blockhint"
             return RowButton(Click, Avatar(playerName), txtName, imgBlock);
         }
 
-        void Click() => UIMsg.Show(Tools.TranslateFormat(IsBlocked ? "unbanplayer" : "banplayer", playerName), Flip, UIMsg.JustClose);
+        void Click() =>
+            UIMsg.Show(Tools.TranslateFormat(IsBlocked ? "unbanplayer" : "banplayer", playerName), Flip, UIMsg.JustClose);
 
         void Flip()
         {

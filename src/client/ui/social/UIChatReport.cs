@@ -8,7 +8,8 @@ public sealed class UIChatReport() : SpeakerPicker("chat_report", "chat_reporthi
     public void Set(ChatTranscript chat)
     {
         string chatContent = chat.Text;
-        List(chat.Speakers, name => RowButton(() => Report(name, chatContent), Avatar(name), Value(name), Spacer(), Icon("warning", 34)));
+        List(chat.Speakers, name =>
+            RowButton(() => Report(name, chatContent), Avatar(name), Value(name), Spacer(), Icon("warning", 34)));
     }
 
     void Report(string playerName, string chatContent)

@@ -2,7 +2,7 @@ using static Kavrilo.Client.Kit;
 
 namespace Kavrilo.Client;
 
-/// <summary>The list of friends and the conversation with one of them, or with the system, which brings friend requests.</summary>
+/// <summary>The list of friends, and the conversation with one of them or the friend requests.</summary>
 public sealed class UIFriends : UIBase
 {
     const int Rabbit = 6;

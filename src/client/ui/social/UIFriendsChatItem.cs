@@ -24,7 +24,9 @@ public sealed class UIFriendsChatItem(ChatData data)
     static Label Note(string text) => Value(text).Minor().Wrapped().FillWidth();
 
     void BtnAccept() => UIMsg.Show(
-        Tools.TranslateFormat("friendagree", data.FromName), () => FriendMgr.instance.SendFriendAgree(data.FromName), UIMsg.JustClose);
+        Tools.TranslateFormat("friendagree", data.FromName),
+        () => FriendMgr.instance.SendFriendAgree(data.FromName),
+        UIMsg.JustClose);
 
     void BtnJoinTeam()
     {

@@ -2,7 +2,7 @@ using static Kavrilo.Client.Kit;
 
 namespace Kavrilo.Client;
 
-/// <summary>A dialog about one stage, to play, rate and manage it. It lies hidden in its screen until it is given a stage.</summary>
+/// <summary>A dialog about one stage, to play, rate and manage it. It lies hidden until it is given one.</summary>
 public sealed class CUIMapInfo : Listener
 {
     const float TextWidth = 400;

@@ -124,9 +124,12 @@ public sealed class CUIMapRankSv(UIMapRank browser) : Behaviour
     void OnFollowListUpt(FollowPlayerListNotfiy page)
     {
         foreach (string author in page.List.Select(entry => entry.Author))
-            pTrans.AddChild(() => RowButton(() => SetPlayer(author), Avatar(author, 56), Value(author), Spacer(), Icon("right", 32)));
+            pTrans.AddChild(() => AuthorRow(author));
         EndPage(page.NextStartIdx);
     }
+
+    Button AuthorRow(string author) =>
+        RowButton(() => SetPlayer(author), Avatar(author, 56), Value(author), Spacer(), Icon("right", 32));
 
     void EndPage(int next)
     {

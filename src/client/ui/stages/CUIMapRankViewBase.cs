@@ -15,7 +15,8 @@ public abstract class CUIMapRankViewBase
 
     /// <summary>Chooses what a list shows. It also answers while it is lit, which loads the list anew.</summary>
     protected static Toggle ListTab(string icon, string key, Action onClick) =>
-        Tab(group: null, onChange: null, Icon(icon, 30), Label(key)).Named(onClick.Method.Name).Set(tab => tab.Clicked += onClick);
+        Tab(group: null, onChange: null, Icon(icon, 30), Label(key)).Named(onClick.Method.Name)
+            .Set(tab => tab.Clicked += onClick);
 
     protected abstract Widget BuildPage();
 }

@@ -54,7 +54,8 @@ public sealed class UIMapRank : UIBase
     Toggle TagTab(MAP_RANK_TAB tab) => RankTab(tab, StageArt.IconOf(TagOf(tab)), CUITagBox.KeyOf(TagOf(tab)));
 
     Toggle RankTab(MAP_RANK_TAB tab, string icon, string key) =>
-        Tab(tabs, isOn => OnTabChange(tab, isOn), Icon(icon), Label(key)).Named($"{tab}").Aligned(Align.Left).High(66).FillWidth();
+        Tab(tabs, isOn => OnTabChange(tab, isOn), Icon(icon), Label(key)).Named($"{tab}")
+            .Aligned(Align.Left).High(66).FillWidth();
 
     void OnTabChange(MAP_RANK_TAB tab, bool isOn)
     {

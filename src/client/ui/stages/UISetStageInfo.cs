@@ -2,7 +2,7 @@ using static Kavrilo.Client.Kit;
 
 namespace Kavrilo.Client;
 
-/// <summary>Where an author changes, reopens or deletes a published stage. The browser closes it once the server agrees.</summary>
+/// <summary>An author changes, reopens or deletes a published stage. The browser closes it once the server agrees.</summary>
 public sealed class UISetStageInfo : UIBase
 {
     readonly CUITagBox tagBox = new() { isCoexist = false };

@@ -48,7 +48,8 @@ public sealed class BattleChatTests : IDisposable
         }
 
         IEnumerable<string> Listed() => game.Visible<Label>()
-            .Where(line => line.IsWithin(game.Find<Widget>("ChatList")) && line.Text.Contains(": ")).Select(line => line.ShownText);
+            .Where(line => line.IsWithin(game.Find<Widget>("ChatList")) && line.Text.Contains(": "))
+            .Select(line => line.ShownText);
     }
 
     [Fact]
@@ -62,7 +63,8 @@ public sealed class BattleChatTests : IDisposable
             Tools.SendBattleRoomSysMsg("Hello");
         game.Run(1);
         Tools.SendBattleRoomSysMsg("Hello");
-        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 0, 0], Flying.Select(line => (int)MathF.Round((-100 - line.AnchoredPosition.Y) / 50)));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 0, 0],
+            Flying.Select(line => (int)MathF.Round((-100 - line.AnchoredPosition.Y) / 50)));
 
         game.Run(5.1f);
         Assert.True(Flying[0].ScreenRect.Max.X < 0);

@@ -81,8 +81,8 @@ public sealed class FriendsTests : IDisposable
 
         string Order() => string.Concat(game.Visible<Toggle>().Select(row => row.Name).Where(name => name.Length == 1));
 
-        void Update(params (string Name, bool IsOnline)[] friends) => game.Receive(PKT_TYPE.FriendDataNotify,
-            new FriendDataNotify { Datas = { friends.Select(one => new FriendData { Name = one.Name, IsOnline = one.IsOnline }) } });
+        void Update(params (string Name, bool On)[] friends) => game.Receive(PKT_TYPE.FriendDataNotify,
+            new FriendDataNotify { Datas = { friends.Select(one => new FriendData { Name = one.Name, IsOnline = one.On }) } });
     }
 
     [Fact]

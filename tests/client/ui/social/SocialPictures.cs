@@ -82,8 +82,8 @@ public sealed class SocialPictures
         Tools.SendBattleRoomSysMsg("Pip" + Tools.Translate("joinroom"));
         foreach (ChatData line in Talk[..^1])
         {
-            CommonFunc.SendMsg(
-                BATTLE_EVENT.BATTLE_CHAT, new BattleChatNotify { SenderName = line.FromName, Content = $"{line.FromName}: {line.Content}" });
+            CommonFunc.SendMsg(BATTLE_EVENT.BATTLE_CHAT,
+                new BattleChatNotify { SenderName = line.FromName, Content = $"{line.FromName}: {line.Content}" });
         }
         game.Run(3);
         game.Click("BtnChatTxt");

@@ -9,7 +9,7 @@ public sealed class BrowserPictures
         Stage(1021, "<b>Bold</b>", STAGE_TAG.Naodong, string.Concat(Enumerable.Repeat("Push crates 📦 and think. ", 8)), 54),
         Stage(2048, "WWWWWWWWWWWWWWWW", STAGE_TAG.Hard, "", 12, stage => (stage.Per, stage.NeedCheck) = (1, true)),
         Stage(2311, "Mochi", STAGE_TAG.NoTag, "Four ledges, no mercy", 3, stage =>
-            (stage.Rule, stage.Per, stage.Perreason) = (1, -1, "One start lies above the spikes. Move it and send the map again.")),
+            (stage.Rule, stage.Per, stage.Perreason) = (1, -1, "One start lies above the spikes. Move it and try again.")),
         Stage(2312, "Pip", STAGE_TAG.Easy, "My first stage", 1),
     ];
 

@@ -110,6 +110,6 @@ public sealed class BrowserTests : IDisposable
 
     StageListRquest AskedPage() => wire.Single<StageListRquest>(PKT_TYPE.StageListRequest);
 
-    void Page(int next, int id) =>
-        game.Receive(PKT_TYPE.StageListNotify, new StageListNotify { NextStartIdx = next, List = { new StageListData { Id = id } } });
+    void Page(int next, int id) => game.Receive(
+        PKT_TYPE.StageListNotify, new StageListNotify { NextStartIdx = next, List = { new StageListData { Id = id } } });
 }
