@@ -109,9 +109,9 @@ public sealed class BossDisplayTests : IDisposable
 
     void Kill(string name, AiComponent ai)
     {
-        Assert.Empty(game.MissingTemplates);
         ai.state.isStateDie = ai.OnHitByVal(10 * ai.hpMax);
         Watch(name, () => "dying", () => ai.entity.IsDie);
+        Assert.Empty(game.MissingTemplates);
     }
 
     void Step()

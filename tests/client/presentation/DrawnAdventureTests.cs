@@ -28,6 +28,7 @@ public sealed class DrawnAdventureTests : IDisposable
         }
 
         Assert.Empty(party.Last.Errors);
+        Assert.Empty(game.MissingTemplates);
     }
 
     [Fact]
@@ -71,7 +72,6 @@ public sealed class DrawnAdventureTests : IDisposable
 
         party.GoTo(BLOCK_TYPE.NEXT);
         Portray(party.Approach(1, party.Game.All<DoorNextEntity>()[0]), "exits");
-        Assert.Empty(game.MissingTemplates);
     }
 
     void Portray(Party party, string scene)

@@ -7,10 +7,11 @@ using Q.ECS;
 
 namespace Kavrilo.Bench;
 
-/// <summary>The median frame of the dragon's ray rain on four players, in the window of <see cref="BusyFrame"/>.</summary>
+/// <summary>A frame of the dragon's ray rain on four players, in the window of <see cref="BusyFrame"/>.</summary>
 sealed class BossFrameTime : IBenchmark
 {
-    const int Samples = 120;
+    const int Rounds = 7;
+    const int FramesPerRound = 20;
     const int RaysInARain = 3;
     const int OutOfReach = 1000;
 
@@ -24,7 +25,7 @@ sealed class BossFrameTime : IBenchmark
         frame.Battle.AddEntity(dragon);
 
         var times = new List<double>();
-        while (times.Count < Samples)
+        while (times.Count < Rounds * FramesPerRound)
         {
             // Nobody falls, and a wounded dragon makes it rain in every round of its attacks.
             dragon.ai.hp = dragon.ai.hpMax / 3;
@@ -37,6 +38,8 @@ sealed class BossFrameTime : IBenchmark
             if (frame.Battle.pTrans.GetAllInChildren<RayShootRenderMono>().Count(ray => ray.IsRunning) >= RaysInARain)
                 times.Add(elapsed);
         }
-        return times.Order().ElementAt(Samples / 2);
+
+        // The fastest round, as in the other figures: other load disturbs it least.
+        return times.Chunk(FramesPerRound).Min(round => round.Average());
     }
 }

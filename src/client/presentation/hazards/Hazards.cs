@@ -46,7 +46,7 @@ static class Hazards
     {
         var aim = new Node("aim");
         aim.AddSprite("hazards/aim").Node.Spinning(secondsPerTurn: 2.5f).Throbbing(share: 0.12f, seconds: 0.35f);
-        var shaft = new LineRenderer { InWorldSpace = false, Width = 0.5f, Color = Theme.Danger.WithAlpha(0.3f) };
+        var shaft = new LineRenderer { InWorldSpace = false, Width = 0.5f, Color = Theme.Danger.WithAlpha(0.5f) };
         aim.AddChild("shaft", shaft, z: -Depths.Effects + 1).SetEnds(new(0, -4.5f), new(0, 9));
         return aim.Add<CommonRenderMono>().Node;
     }

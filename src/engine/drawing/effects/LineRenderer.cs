@@ -3,7 +3,7 @@ namespace Kavrilo.Engine;
 /// <summary>A line through points, with round ends.</summary>
 public sealed class LineRenderer : Renderer
 {
-    static readonly SKPaint pen = new() { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round };
+    static readonly SKPaint pen = new() { IsAntialias = true };
 
     public List<Vec2> Points { get; } = [];
 
@@ -40,8 +40,13 @@ public sealed class LineRenderer : Renderer
 
     internal static void Stroke(SKCanvas canvas, Vec2 from, Vec2 to, float width, Color color)
     {
-        pen.StrokeWidth = width;
+        // A rounded box, which the GPU fills directly; a stroke with round caps would be turned into a path each frame.
+        float radius = width / 2;
         pen.Color = color;
-        canvas.DrawLine(from.X, from.Y, to.X, to.Y, pen);
+        canvas.Save();
+        canvas.Translate(from.X, from.Y);
+        canvas.RotateDegrees((to - from).Degrees);
+        canvas.DrawRoundRect(-radius, -radius, Vec2.Distance(from, to) + width, width, radius, radius, pen);
+        canvas.Restore();
     }
 }
