@@ -131,7 +131,7 @@ public sealed class PlayerDisplayTests
     }
 
     [Fact]
-    public void A_tip_stays_in_the_window_when_the_player_is_at_the_edge_of_the_view()
+    public void A_tip_and_a_name_stay_in_the_window_when_the_player_is_at_the_edge_of_the_view()
     {
         using var game = new TestGame();
         // The camera stays put, and the player walks to the right edge of its view.
@@ -141,13 +141,19 @@ public sealed class PlayerDisplayTests
         game.Release(Key.D);
 
         player.playerInfo.iAtkAction = new Offer();
+        player.playerInfo.playerName = "Somebody with a name of some length";
         game.Step(2);
+        game.Host.Draw();
+        game.Step();
 
         WorldText tip = Self.Node.GetAllInChildren<WorldText>().Single(text => text.Text == Offer.Tip);
         RectF view = CameraUpt.instance!.c.View;
         float half = tip.Size.X / 2;
         Assert.True(player.shape.Pos.Val.X > view.XMax - half, "The player stands too far from the edge to test it.");
         Assert.InRange(tip.Node.Position.X, view.X + half, view.XMax - half);
+
+        Label name = game.Find<Label>("NameLabel");
+        Assert.InRange(name.ScreenRect.X, view.X, view.XMax - name.ScreenRect.Width);
     }
 
     sealed class Offer : IAtkAction
