@@ -149,6 +149,24 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_side_buttons_keep_away_from_the_middle_and_clear_of_the_exit_the_minimap_and_the_boss_bar()
+    {
+        game.StartAdventure();
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
+        SceneTree.FindAll<BarBossHpMono>().Single().SetActive(true);
+        game.Step();
+
+        RectF[] panels = [.. new[] { "MiniMap", "BtnExit", "BossBar" }.Select(name => game.Find<Widget>(name).ScreenRect)];
+        Assert.All(new[] { "BtnDef", "BtnChat", "BtnChatTxt" }, name =>
+        {
+            RectF button = game.Find<Widget>(name).ScreenRect;
+            Assert.True(game.Find<Widget>(name).IsReachable);
+            Assert.True(Math.Abs(button.Center.Y - Display.Size.Y / 2) > Display.Size.Y / 4);
+            Assert.DoesNotContain(panels, panel => panel.Overlaps(button));
+        });
+    }
+
+    [Fact]
     public void A_bubble_fits_its_text_shows_it_literally_and_hides_without_one()
     {
         BattleQipaoMono bubble = BattleQipaoMono.AddTo(new Node(), 0, 1);
