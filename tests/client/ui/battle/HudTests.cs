@@ -98,7 +98,7 @@ public sealed class HudTests : IDisposable
         Assert.Equal(0.5f, game.Find<Bar>("HpBar").Value, 0.03f);
         Assert.Equal(["icons/starEmpty", "icons/star"],
             [game.Find<Image>("star0").Sprite!.Name, game.Find<Image>("star1").Sprite!.Name]);
-        Assert.False(game.Find<Image>("BtnItem/ico").IsGray);
+        Assert.Equal((false, 0.5f), (game.Find<Image>("BtnItem/ico").IsGray, game.Find<Image>("BtnItem/ico").Opacity));
     }
 
     [Fact]
