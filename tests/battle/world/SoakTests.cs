@@ -77,7 +77,7 @@ public class SoakTests
 
         for (int slot = 0; slot < Players; slot++)
         {
-            // Across the cases every role and every gun is played.
+            // Across the cases every role is played, and every gun by a role that carries guns.
             int pick = index * Players + slot;
             clients.Each(client => client.Join(slot, role: pick % Roles + 1, gun: pick % Guns + 1));
         }
