@@ -48,13 +48,19 @@ public sealed class RoomTests
     [Theory, MemberData(nameof(Rooms))]
     public void A_player_who_comes_in_by_a_door_that_then_is_shut_lands_unhurt_inside(string name)
     {
-        var game = new TestBattle(Load(name)).Run(4 * Battle.ONE_SECOND_FRAME_COUNT);
+        var room = Load(name);
+        Assert.Equal((int)BATTLE_RULE.RuleMx, room.Rule);
+        Assert.NotEmpty(ItemsOf(room, MapItemType.BirthLuandouPoint));
+
+        var game = new TestBattle(room).Run(4 * Battle.ONE_SECOND_FRAME_COUNT);
         foreach (var door in game.Battle.BlockDoorEntities)
         {
             game.Body().Reset(door.birthPos);
             game.Run(2 * Battle.ONE_SECOND_FRAME_COUNT);
 
-            Assert.True(game.Body().isHitDown && game.Body().Pos.y <= door.birthPos.y, $"{door.dir}: {game.Body().Pos}");
+            // Whoever stands below the depth at which players die falls out of the world.
+            Vector2 feet = game.Body().Pos;
+            Assert.True(game.Body().isHitDown && feet.y <= door.birthPos.y && feet.y > Battle.DEATH_HEIGHT, $"{door.dir}: {feet}");
             Assert.Equal(0, game.Info().lastHitFrame);
         }
     }

@@ -51,6 +51,7 @@ public sealed class DevToolTests : IDisposable
     {
         DevScenes.Start("sample");
         game.Step(5);
+        game.SavePicture("scene-sample");
 
         Assert.Equal(5, Assert.Single(SceneTree.Roots, node => node.Name == "Cube").LocalRotation);
     }

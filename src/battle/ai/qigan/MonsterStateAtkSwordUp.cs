@@ -51,7 +51,7 @@ sealed class MonsterStateAtkSwordUp : QiganState, IHurtHandler
         DrawSword(state, Atk, HurtCooldown, this);
         state.iVal = SwordDrawn;
         battle.Sounds.PlayAt("jump", ai.entity);
-        body.speed += Vector2.up * LeapSpeed;
+        body.speed += Vector2.up * LeapSpeed * body.GetGDir();
         body.inGround = false;
     }
 }

@@ -151,6 +151,7 @@ public sealed class RandomBoxFlyUpt(RandomBoxFlyUpt.MODE mode, Vector2 speed = d
     {
         if (nextPoint >= vArray.Length)
         {
+            // From here on it is a straight shot with a straight shot's lifetime; a head that missed would else fly on for good.
             FlyStraight(shape);
             return;
         }
