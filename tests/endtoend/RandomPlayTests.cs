@@ -2,7 +2,6 @@ using Kavrilo.Client;
 using Kavrilo.Data;
 using Kavrilo.Engine;
 using Kavrilo.Engine.UI;
-using Kavrilo.Simulation;
 using Kavrilo.Support;
 using Pbcs;
 using Vec2 = System.Numerics.Vector2;
@@ -27,6 +26,9 @@ public sealed class RandomPlayTests
         Key.End, Key.PageUp, Key.PageDown, Key.Space, Key.A, Key.D, Key.W, Key.S, Key.Backquote,
     ];
 
+    /// <summary>The window is resized now and then.</summary>
+    static readonly (int, int)[] Sizes = [(1334, 750), (1920, 1080), (1024, 768), (800, 600), (2560, 1080)];
+
     /// <summary>Texts that a careless or hostile player might type, besides random letters.</summary>
     static readonly string[] Words =
     [
@@ -35,11 +37,11 @@ public sealed class RandomPlayTests
     ];
 
     [Theory]
-    [InlineData(1), InlineData(2), InlineData(3), InlineData(4)]
-    public void Random_clicks_and_keys_log_no_error_and_always_lead_back_to_the_menu(int seed)
+    [InlineData(1, LANG_TYPE.En), InlineData(2, LANG_TYPE.Tw), InlineData(3, LANG_TYPE.Jp), InlineData(4, LANG_TYPE.Cn)]
+    public void Random_clicks_and_keys_log_no_error_and_always_lead_back_to_the_menu(int seed, LANG_TYPE language)
     {
         int events = int.TryParse(Environment.GetEnvironmentVariable("RANDOM_EVENTS"), out int asked) ? asked : DefaultEvents;
-        using var game = new TestGame();
+        using var game = new TestGame(language);
         // An administrator, whom the menu also leads to the stage editor and the reviews.
         game.EnterHub(Name, AdminLevels.StageReview);
         var random = new System.Random(seed);
@@ -71,19 +73,22 @@ public sealed class RandomPlayTests
             case < 72:
                 game.Host.Drag(RandomPoint(), RandomPoint(), frames: random.Next(1, 10));
                 break;
-            case < 76:
+            case < 75:
                 game.Host.Send(InputEvent.MouseMove(RandomPoint()));
                 game.Host.Send(InputEvent.Wheel(new Vec2(0, random.Next(-5, 6))));
+                break;
+            case < 76:
+                game.Host.Size = Sizes[random.Next(Sizes.Length)];
+                game.Step();
                 break;
             case < 84:
                 game.Type(random.Next(2) == 0 ? Words[random.Next(Words.Length)] : Letters(random));
                 break;
             case < 96:
-                Key key = Keys[random.Next(Keys.Length)];
                 if (random.Next(8) == 0)
                     game.Press(Key.Control, random.Next(2) == 0 ? Key.A : Key.V);
                 else
-                    game.Press(key);
+                    game.Press(Keys[random.Next(Keys.Length)]);
                 break;
             default:
                 game.Run(random.Next(1, 30) * HeadlessHost.FrameSeconds);
@@ -97,7 +102,6 @@ public sealed class RandomPlayTests
     /// <summary>Leaves whatever is open as a player would, and fails if the menu does not come back.</summary>
     static void GoHome(TestGame game, string when)
     {
-        game.Host.Clipboard = "";
         for (int step = 0; step < StepsHome; step++)
         {
             if (game.IsInHub && !game.Shows("Console")
