@@ -37,13 +37,26 @@ public sealed class RandomPlayTests
     ];
 
     [Theory]
-    [InlineData(1, LANG_TYPE.En), InlineData(2, LANG_TYPE.Tw), InlineData(3, LANG_TYPE.Jp), InlineData(4, LANG_TYPE.Cn)]
-    public void Random_clicks_and_keys_log_no_error_and_always_lead_back_to_the_menu(int seed, LANG_TYPE language)
+    [InlineData(1, LANG_TYPE.En, true), InlineData(2, LANG_TYPE.Tw, true), InlineData(3, LANG_TYPE.Jp, true)]
+    [InlineData(4, LANG_TYPE.Cn, true), InlineData(5, LANG_TYPE.En, false)]
+    public void Random_clicks_and_keys_log_no_error_and_always_lead_back_to_the_menu(int seed, LANG_TYPE language, bool isLoggedIn)
     {
         int events = int.TryParse(Environment.GetEnvironmentVariable("RANDOM_EVENTS"), out int asked) ? asked : DefaultEvents;
         using var game = new TestGame(language);
+
         // An administrator, whom the menu also leads to the stage editor and the reviews.
-        game.EnterHub(Name, AdminLevels.StageReview);
+        if (isLoggedIn)
+        {
+            game.EnterHub(Name, AdminLevels.StageReview);
+        }
+        else
+        {
+            game.Server.Register(Name, AdminLevels.StageReview).Dispose();
+            CONFIG.UseServer("127.0.0.1", game.Server.Port);
+            game.ReadNews();
+            game.Open<UILogin>();
+        }
+
         var random = new System.Random(seed);
 
         for (int done = 0; done < events; done++)
