@@ -5,7 +5,7 @@ namespace Kavrilo.Bench;
 /// <summary>The resident memory of the whole process in a brawl of four that is drawn on the CPU, in a process of its own.</summary>
 sealed class ResidentMemory : IBenchmark
 {
-    const int Frames = 1200;
+    const int Frames = 480;
 
     public string Name => "rss_mb";
 
