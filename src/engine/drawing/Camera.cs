@@ -41,11 +41,6 @@ public sealed class Camera : Behaviour, IDisplayLayer
 
     public Vec2 WorldToScreen(Vec2 worldPoint) => PixelRect.Center + (worldPoint - Node.Position.XY) * PixelsPerUnit;
 
-    /// <summary>From (0, 0) at the view's bottom left to (1, 1) at its top right.</summary>
-    public Vec2 WorldToViewport(Vec2 worldPoint) => (worldPoint - View.Min) / View.Size;
-
-    public Vec2 ViewportToWorld(Vec2 viewportPoint) => View.Min + viewportPoint * View.Size;
-
     void IDisplayLayer.Draw(SKCanvas display)
     {
         SKCanvas canvas = Target?.Begin(display) ?? display;

@@ -51,8 +51,6 @@ public sealed class TileMap(float cellSize) : Renderer
         }
     }
 
-    public Color GetTint(Cell cell) => cells.TryGetValue(cell, out var entry) ? entry.Tint : Color.White;
-
     public void SetTint(Cell cell, Color tint)
     {
         if (!cells.TryGetValue(cell, out var entry) || entry.Tint == tint)
@@ -67,8 +65,6 @@ public sealed class TileMap(float cellSize) : Renderer
         Vec2 local = Node.ToLocal(worldPoint) / cellSize;
         return new((int)MathF.Floor(local.X), (int)MathF.Floor(local.Y));
     }
-
-    public Vec2 CellCenter(Cell cell) => Node.ToWorld(new Vec2(cell.X + 0.5f, cell.Y + 0.5f) * cellSize);
 
     public void Clear()
     {

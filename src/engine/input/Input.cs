@@ -30,8 +30,6 @@ public static class Input
     /// <summary>A real finger has touched the screen during this run.</summary>
     public static bool HasBeenTouched { get; private set; }
 
-    public static bool AnyKeyPressed => keys.AnyPressed;
-
     public static bool IsDown(Key key) => keys.IsDown((int)key);
 
     public static bool WasPressed(Key key) => keys.WasPressed((int)key);

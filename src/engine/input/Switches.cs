@@ -6,8 +6,6 @@ sealed class Switches(int count)
     readonly bool[] down = new bool[count];
     readonly bool[] changed = new bool[count];
 
-    public bool AnyPressed { get; private set; }
-
     public bool IsDown(int code) => down[code];
 
     public bool WasPressed(int code) => changed[code] && down[code];
@@ -24,15 +22,10 @@ sealed class Switches(int count)
 
         down[code] = isDown;
         changed[code] = true;
-        AnyPressed |= isDown;
         return true;
     }
 
-    public void BeginFrame()
-    {
-        Array.Clear(changed);
-        AnyPressed = false;
-    }
+    public void BeginFrame() => Array.Clear(changed);
 
     public void ReleaseAll()
     {

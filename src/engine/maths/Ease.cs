@@ -18,8 +18,6 @@ public static class Ease
 
     public static float Repeat(float value, float length) => value - MathF.Floor(value / length) * length;
 
-    public static float PingPong(float value, float length) => length - Math.Abs(Repeat(value, length * 2) - length);
-
     /// <summary>Runs from 0 to 1 with a gentle start and end.</summary>
     public static float Smooth(float t)
     {

@@ -15,8 +15,6 @@ public static class Scenes
 
     public static string Current { get; private set; } = "";
 
-    public static bool IsLoading => pending is not null;
-
     public static void Register(string name, Action build) => builders[name] = build;
 
     /// <summary>Loads at the end of the frame, sparing persistent roots and those made after this call.</summary>

@@ -15,9 +15,6 @@ public static partial class Tools
     /// <summary>The number of the game day in which a Unix time lies.</summary>
     public static int GetDay(long unixTime) => (int)((unixTime + DayOffsetSeconds) / SecondsPerDay);
 
-    /// <summary>The Unix time at which a game day begins.</summary>
-    public static long GetDayStart(int day) => (long)day * SecondsPerDay - DayOffsetSeconds;
-
     /// <summary>The hour of the device's local time.</summary>
     public static int GetHours() => DateTime.Now.Hour;
 

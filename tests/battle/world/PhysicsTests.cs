@@ -112,6 +112,20 @@ public class PhysicsTests
     [InlineData(Layer.BULLET, Layer.TRIGGER, "misses")]
     [InlineData(Layer.BULLET, Layer.BOXBX, "misses")]
     [InlineData(Layer.BOSS_CROSS, Layer.BOSS_CROSS, "misses")]
+    [InlineData(Layer.PLAYER, Layer.GHOST_LIKE, "stops")]
+    [InlineData(Layer.PLAYER, Layer.RAY_SHOOTER, "crosses")]
+    [InlineData(Layer.PLAYER, Layer.BOSS_CROSS_FLY, "crosses")]
+    [InlineData(Layer.PLAYER, Layer.DROP_ITEM, "misses")]
+    [InlineData(Layer.PLAYER_DODGE, Layer.BOSS, "misses")]
+    [InlineData(Layer.PLAYER_DODGE, Layer.PLAYER, "misses")]
+    [InlineData(Layer.BULLET, Layer.GHOST_LIKE, "stops")]
+    [InlineData(Layer.BULLET, Layer.CIJIAN_LIKE, "stops")]
+    [InlineData(Layer.BULLET, Layer.DROP_ITEM, "misses")]
+    [InlineData(Layer.BULLET, Layer.EFX_G, "misses")]
+    [InlineData(Layer.NONE, Layer.BOSS_CROSS_FLY, "stops")]
+    [InlineData(Layer.NONE, Layer.GHOST_LIKE, "stops")]
+    [InlineData(Layer.BOX_LIKE, Layer.TRIGGER, "stops")]
+    [InlineData(Layer.BOX_LIKE, Layer.CIJIAN_LIKE, "stops")]
     public void The_layer_tables_decide_what_a_meeting_does(Layer moving, Layer standing, string outcome)
     {
         var mover = game.AddBlock(0, 50, moving);
@@ -127,6 +141,26 @@ public class PhysicsTests
             : mover.Pos.x > target.Pos.x ? "crosses"
             : "stops";
         Assert.Equal(outcome, seen);
+    }
+
+    // Tiles push out every loose body whose layer meets them, so areas, stones and fliers must not meet them at all.
+    [Theory]
+    [InlineData(Layer.NONE, true), InlineData(Layer.PLAYER, true), InlineData(Layer.PLAYER_DODGE, true)]
+    [InlineData(Layer.BULLET, true), InlineData(Layer.STAR, true), InlineData(Layer.STAR_DROPING, true)]
+    [InlineData(Layer.DROP_ITEM, true), InlineData(Layer.BOX_LIKE, true), InlineData(Layer.WEAPON_BOX, true)]
+    [InlineData(Layer.BOSS, true), InlineData(Layer.BOSS_CROSS, true), InlineData(Layer.EFX_G, true)]
+    [InlineData(Layer.BOXBX, true), InlineData(Layer.TRIGGER, false), InlineData(Layer.RECT_STONE, false)]
+    [InlineData(Layer.CIJIAN_LIKE, false), InlineData(Layer.RAY_SHOOTER, false), InlineData(Layer.GHOST_LIKE, false)]
+    [InlineData(Layer.RANDOM_BOX, false), InlineData(Layer.BOSS_CROSS_FLY, false)]
+    public void Only_the_layers_that_stand_on_the_ground_land_on_tiles_and_on_stones(Layer layer, bool lands)
+    {
+        game.AddBlock(3, 0.5, Layer.RECT_STONE, size: 1, isStatic: true);
+        var onTiles = game.AddBlock(0, 2, layer);
+        var onStone = game.AddBlock(3, 2, layer);
+
+        game.Run(60);
+
+        Assert.Equal((lands, lands), (onTiles.Pos.y == 0, onStone.Pos.y == F(1.25)));
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using Q.ECS;
+using Vector2 = QMath.Vector2;
+
 namespace Kavrilo.Client.Tests;
 
 public sealed class DrawnAdventureTests : IDisposable
@@ -6,6 +9,7 @@ public sealed class DrawnAdventureTests : IDisposable
     const int SettlingTicks = 160;
 
     readonly TestGame game = new();
+    readonly HeardSounds sounds = new(new BattleSounds());
 
     public void Dispose() => game.Dispose();
 
@@ -29,6 +33,9 @@ public sealed class DrawnAdventureTests : IDisposable
 
         Assert.Empty(party.Last.Errors);
         Assert.Empty(game.MissingTemplates);
+        // A positioned sound that is missing is logged; these are not.
+        Assert.NotEmpty(sounds.Names);
+        Assert.All(sounds.Names, name => Assert.NotNull(AudioClip.Load(name)));
     }
 
     [Fact]
@@ -48,7 +55,7 @@ public sealed class DrawnAdventureTests : IDisposable
         var rooms = new BattleRooms(new Node("rooms"));
         var party = new Party(new BattleOptions { Players = 2, RuleValue = theme }, setup => setup with
         {
-            Ports = setup.Ports with { Rooms = rooms, Effects = new BattleEffects(), Sounds = new BattleSounds() },
+            Ports = setup.Ports with { Rooms = rooms, Effects = new BattleEffects(), Sounds = sounds },
         });
 
         int steps = 0;
@@ -79,5 +86,29 @@ public sealed class DrawnAdventureTests : IDisposable
         party.Each(client => client.Battle.allPlayerInfos.ForEach(
             player => player.BattleAttrMgr.ApplyAttrDataByVal(ATTR_TYPE.WUDI_FRAME, 1, SettlingTicks))).Run(SettlingTicks);
         game.SavePicture($"adventure-{party.Map.BattleTheme}-{party.Map.BattleDepth}-{scene}");
+    }
+
+    /// <summary>Keeps the names of the sounds that the drawn client asks for without a place.</summary>
+    sealed class HeardSounds(IBattleSounds inner) : IBattleSounds
+    {
+        public HashSet<string> Names { get; } = [];
+
+        public void Play(string name, float volume = 1)
+        {
+            Names.Add(name);
+            inner.Play(name, volume);
+        }
+
+        public void PlayAt(string name, IEntity entity, float volume = 1) => inner.PlayAt(name, entity, volume);
+
+        public void PlayAt(string name, Vector2 pos, float volume = 1) => inner.PlayAt(name, pos, volume);
+
+        public void StartLoop(string name, IEntity owner, float volume = 1)
+        {
+            Names.Add(name);
+            inner.StartLoop(name, owner, volume);
+        }
+
+        public void StopLoop(IEntity owner) => inner.StopLoop(owner);
     }
 }

@@ -130,6 +130,47 @@ public sealed class PlayerDisplayTests
         Assert.InRange(player.Battle.pTrans.GetAllInChildren<BulletEfxMono>().Count, 2, 30);
     }
 
+    [Fact]
+    public void A_tip_and_a_name_stay_in_the_window_when_the_player_is_at_the_edge_of_the_view()
+    {
+        using var game = new TestGame();
+        // The camera stays put, and the player walks to the right edge of its view.
+        PlayerEntity player = game.StartBattle("camera 0,0 0,0\n" + TestStages.Floor).battle!.selfPlayerEntity!;
+        game.Hold(Key.D);
+        game.RunUntil(() => player.shape.Pos.Val.X > 9);
+        game.Release(Key.D);
+
+        player.playerInfo.iAtkAction = new Offer();
+        player.playerInfo.playerName = "Somebody with a name of some length";
+        game.Step(2);
+        game.Host.Draw();
+        game.Step();
+
+        WorldText tip = Self.Node.GetAllInChildren<WorldText>().Single(text => text.Text == Offer.Tip);
+        RectF view = CameraUpt.instance!.c.View;
+        float half = tip.Size.X / 2;
+        Assert.True(player.shape.Pos.Val.X > view.XMax - half, "The player stands too far from the edge to test it.");
+        Assert.InRange(tip.Node.Position.X, view.X + half, view.XMax - half);
+
+        Label name = game.Find<Label>("NameLabel");
+        Assert.InRange(name.ScreenRect.X, view.X, view.XMax - name.ScreenRect.Width);
+    }
+
+    sealed class Offer : IAtkAction
+    {
+        public const string Tip = "Attack to enter the room beyond";
+
+        public void OnAtk(PlayerInfoComponent player) { }
+
+        public string GetTips(PlayerInfoComponent player) => Tip;
+
+        public bool AtkActionIsLongPress() => false;
+
+        public bool CheckCanAct(PlayerInfoComponent player) => true;
+
+        public bool IsClearAct() => false;
+    }
+
     static void RaiseShield(TestGame game, PlayerEntity player)
     {
         player.playerInfo.AddAttrDataByBuff(ShieldBuff, PlayerInfoComponent.ATTR_MGR_TYPE.BATTLE, "");

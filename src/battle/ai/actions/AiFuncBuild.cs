@@ -24,6 +24,25 @@ public static partial class AiFuncBuild
         _ => throw new ArgumentOutOfRangeException(nameof(bossAIType), bossAIType, "There is no such table."),
     };
 
+    /// <summary>A new table with what every walking monster's tree may use: moving, timing, asking about its target.</summary>
+    static FuncData<AiComponent, AiRunData> WalkerFuncData()
+    {
+        var table = new FuncData<AiComponent, AiRunData>();
+        table.RegFunc("待机", funcIdle);
+        table.RegFunc("移动", funcMove);
+        table.RegFunc("跳跃", funcJump);
+        table.RegIBFnc("待机x帧", funcIdleXFrame);
+        table.RegIBFnc("移动x帧", funcMoveXFrame);
+        table.RegIBFnc("目标距离平方小于d", IsDistanceSqrtLowThan);
+        table.RegIBFnc("随机小于n", funcRandomLowThan);
+        table.RegIBFnc("总帧数大于n", funcFrameBigerThan);
+        table.RegFunc("强制切换目标", funcForceChangeTarget);
+        table.RegFunc("掉头", funcChangeDir);
+        table.RegFunc("受到攻击", funcIsBeAtked);
+        table.RegIBFnc("hp低于百分比", funcIsHpPercLowThan);
+        return table;
+    }
+
     public static DT_RUN_RESULT funcIdle(AiComponent ai, ref AiRunData d) => Enter(ai, MONSTER_STATE.IDLE, OK);
 
     public static DT_RUN_RESULT funcMove(AiComponent ai, ref AiRunData d) => Enter(ai, MONSTER_STATE.MOVE, OK);

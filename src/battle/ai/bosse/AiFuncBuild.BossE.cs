@@ -11,30 +11,18 @@ public static partial class AiFuncBuild
 
     static FuncData<AiComponent, AiRunData> EFuncData()
     {
-        var table = new FuncData<AiComponent, AiRunData>();
-        table.RegFunc("待机", funcIdle);
-        table.RegFunc("移动", funcMove);
-        table.RegFunc("跳跃", funcJump);
-        table.RegIBFnc("待机x帧", funcIdleXFrame);
-        table.RegIBFnc("移动x帧", funcMoveXFrame);
-        table.RegIBFnc("目标距离平方小于d", IsDistanceSqrtLowThan);
+        var table = WalkerFuncData();
         table.RegFunc("[飞镖]", Attack(MONSTER_STATE.ATK_1));
         table.RegFunc("[三角闪十字爆]", Attack(MONSTER_STATE.ATK_2));
         table.RegFunc("[激光眼]", Attack(MONSTER_STATE.ATK_3));
         table.RegFunc("[弹弹标]", Attack(MONSTER_STATE.ATK_4));
         table.RegFunc("[蓄力重击]", Attack(MONSTER_STATE.ATK_5));
-        table.RegIBFnc("随机小于n", funcRandomLowThan);
-        table.RegIBFnc("总帧数大于n", funcFrameBigerThan);
-        table.RegFunc("强制切换目标", funcForceChangeTarget);
-        table.RegFunc("掉头", funcChangeDir);
         table.RegIBFnc("移动到距离墙壁n,受到攻击中断false", WalkToWallUntilHurt);
-        table.RegFunc("受到攻击", funcIsBeAtked);
         table.RegIBFnc("向目标移动直到距离平方小于d", StalkTarget);
         table.RegFunc("第二阶段", HasTransformed);
         table.RegFunc("变身", Attack(MONSTER_STATE.ATK_6));
         table.RegFunc("变身冲拳", Attack(MONSTER_STATE.ATK_7));
         table.RegFunc("变身飞天", Attack(MONSTER_STATE.ATK_8));
-        table.RegIBFnc("hp低于百分比", funcIsHpPercLowThan);
         return table;
     }
 

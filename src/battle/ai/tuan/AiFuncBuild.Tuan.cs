@@ -10,23 +10,11 @@ public static partial class AiFuncBuild
 
     static FuncData<AiComponent, AiRunData> FuncDataTuanBlue()
     {
-        var table = new FuncData<AiComponent, AiRunData>();
+        var table = WalkerFuncData();
         table.RegIBFnc("移动到攻击范围内", funcMoveToAtkDistance);
         table.RegIBFnc("吐炸弹", funcBoom);
-        table.RegFunc("待机", funcIdle);
-        table.RegFunc("移动", funcMove);
-        table.RegFunc("跳跃", funcJump);
-        table.RegIBFnc("待机x帧", funcIdleXFrame);
-        table.RegIBFnc("移动x帧", funcMoveXFrame);
-        table.RegIBFnc("目标距离平方小于d", IsDistanceSqrtLowThan);
-        table.RegIBFnc("随机小于n", funcRandomLowThan);
-        table.RegIBFnc("总帧数大于n", funcFrameBigerThan);
-        table.RegFunc("强制切换目标", funcForceChangeTarget);
-        table.RegFunc("掉头", funcChangeDir);
         table.RegIBFnc("移动到距离墙壁n,受到攻击中断false", funcMoveToWall);
-        table.RegFunc("受到攻击", funcIsBeAtked);
         table.RegIBFnc("向目标移动直到距离平方小于d", funcMoveToTargetD);
-        table.RegIBFnc("hp低于百分比", funcIsHpPercLowThan);
         table.RegSFnc("地刺免疫", funcMianyiDici);
         return table;
     }

@@ -5,24 +5,46 @@ sealed class PlayerTips
 {
     const float Height = 1.65f;
 
+    /// <summary>Kept free between a tip and the edge of the view, in world units.</summary>
+    const float ViewMargin = 0.2f;
+
+    readonly Node display;
+    readonly Node tipsFrame;
     readonly WorldText txtTips;
     readonly SpriteRenderer spAtkProcess;
     int shakeCoroutineId = -1;
 
     public PlayerTips(Node display)
     {
+        this.display = display;
         var text = new WorldText { FontSize = 27, Outline = Theme.Ink, OutlineWidth = Theme.OutlineWidth, Align = Align.Bottom };
-        txtTips = display.AddChild("tips", text, y: Height, z: Depths.Effects);
+        tipsFrame = new Node("tipsFrame", display).At(0, Height, Depths.Effects);
+        txtTips = tipsFrame.AddChild("tips", text);
         spAtkProcess = display.AddSprite("aim/hold", 0.65f, 0.95f, Depths.Effects);
     }
 
     public void Render(PlayerInfoComponent info)
     {
         txtTips.Text = info.iAtkAction?.GetTips(info) ?? "";
+        KeepInView();
         spAtkProcess.Color = Color.White.WithAlpha((float)info.iAtkActionProcess / PlayerInfoComponent.IATK_ACTION_PROCESS_MAX);
         if (info.renderShakeTips)
             Shake();
         info.renderShakeTips = false;
+    }
+
+    /// <summary>A player at a door by the edge of the room would have half his tip outside the window.</summary>
+    void KeepInView()
+    {
+        float offset = 0;
+        if (txtTips.Text != "" && CameraUpt.instance is { } rig)
+        {
+            RectF view = rig.c.View;
+            float half = Math.Min(txtTips.Size.X / 2 + ViewMargin, view.Width / 2);
+            float x = display.Position.X;
+            offset = Math.Clamp(x, view.X + half, view.XMax - half) - x;
+        }
+        tipsFrame.LocalPosition = tipsFrame.LocalPosition with { X = offset };
     }
 
     void Shake()

@@ -33,9 +33,23 @@ public sealed class LabelUpt : Behaviour
         // A player's display is switched off with the room that he has left.
         txtName.Opacity = target is { IsActive: true } ? 1 : 0;
         if (target is { IsDestroyed: false })
-            Node.Position = target.Position + offset;
+            Node.Position = InView(target.Position + offset);
         else
             SetActive(false);
+    }
+
+    /// <summary>The name of a player by the edge of the window is moved in so as to be whole; one outside it is left alone.</summary>
+    Vec3 InView(Vec3 place)
+    {
+        if (CameraUpt.instance is not { } rig)
+            return place;
+
+        RectF view = rig.c.View;
+        if (place.X < view.X || place.X > view.XMax)
+            return place;
+
+        float half = Math.Min(txtName.ScreenRect.Width / 2, view.Width / 2);
+        return place with { X = Math.Clamp(place.X, view.X + half, view.XMax - half) };
     }
 
     [Template("NameLabel")]

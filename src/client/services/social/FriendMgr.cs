@@ -192,5 +192,6 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
         chatDict.Clear();
         sysChatList.Clear();
         unread.Clear();
+        SetHasMsgTip(false);
     }
 }

@@ -46,7 +46,7 @@ public sealed class CUILayer(UIMapEditor editor) : EditorPanel
     }
 
     protected override Widget Compose() => Panel("editor_layers",
-        Well(list = ScrollList()).Padded(8).High(230).FillWidth(),
+        Well(list = ScrollList()).Padded(8).High(150).FillWidth(),
         Grid(3,
             Tool("icons/plus", "editor_newlayer", BtnCreateLayer, Tone.Go),
             Tool("icons/edit", "editor_rename", BtnRename),

@@ -7,6 +7,9 @@ public sealed partial class UIBattle
 {
     const float Edge = 16;
 
+    /// <summary>How much lower the chat flies while the boss bar shows, so that its top lane clears the bar's skull.</summary>
+    const float BossBarClearance = 64;
+
     readonly BarMono hpBar = new(scale: 2.2f);
     readonly BarMono mpBar = new(scale: 0.9f);
     readonly BarBossHpMono bossBar = new();
@@ -22,12 +25,13 @@ public sealed partial class UIBattle
     Button goBtnChatTxt = null!;
     Widget goWinBtn = null!;
     Widget goDieMask = null!;
+    Widget goChatStream = null!;
     Label txtDieMask = null!;
     ControlSet controls = null!;
 
     protected internal override Widget Build() => Screen(
         goDieMask = DieMask(),
-        new CUIChatStream().Build(),
+        goChatStream = new CUIChatStream().Build(),
         Vitals().Pin(Align.TopLeft, Edge, -Edge),
         Value().Named("Time").Font(32).Backed(Theme.Glass).Sized(130, 50).Pin(Align.Top, 0, -Edge).PassThrough()
             .Carrying(new UIBattleTime()),
@@ -41,6 +45,13 @@ public sealed partial class UIBattle
         goBtnExitGuide = CornerButton("skipguide", BtnExitGuide),
         goWinBtn = Row(Button("winstay", BtnStay), Button("winnext", BtnNext, Tone.Go).OnKey(Key.Enter))
             .Named("WinBtn").Spaced(28).Pin(Align.Center, 0, -170).Hidden());
+
+    /// <summary>The chat flies below the boss bar, which would otherwise hide its top lane.</summary>
+    void ShowBossBar(bool isShown)
+    {
+        bossBar.SetActive(isShown);
+        goChatStream.Margin = new Insets(0, isShown ? BossBarClearance : 0, 0, 0);
+    }
 
     /// <summary>Its pivot lies above it, so that at height 0 it keeps clear of the window's edge.</summary>
     static Button CornerButton(string key, Action onClick) =>

@@ -35,7 +35,7 @@ public sealed partial class UIBattle : UIBase
         if (room.Author != "")
             PlaceExitBtn();
 
-        bossBar.SetActive(rule == BATTLE_RULE.RuleBoss);
+        ShowBossBar(rule == BATTLE_RULE.RuleBoss);
         goStars.SetActive(stage == null || rule is not (BATTLE_RULE.RuleLuandou or BATTLE_RULE.RuleBoss or BATTLE_RULE.RuleMx));
         goCoin.SetActive(rule == BATTLE_RULE.RuleMx);
         if (BattleType == BATTLE_TYPE.REPLAY)
@@ -225,7 +225,7 @@ public sealed partial class UIBattle : UIBase
     void OnBlockChange(BattleMap map)
     {
         BATTLE_RULE roomRule = map.Battle.Rule;
-        bossBar.SetActive(roomRule == BATTLE_RULE.RuleBoss || map.CurBlock?.BlockType == BLOCK_TYPE.BOSS);
+        ShowBossBar(roomRule == BATTLE_RULE.RuleBoss || map.CurBlock?.BlockType == BLOCK_TYPE.BOSS);
         goCoin.SetActive(roomRule == BATTLE_RULE.RuleMx);
     }
 

@@ -20,12 +20,7 @@ public sealed partial class UIShopWeapon
         UITips.Show(FormattableString.Invariant($"changeX:{X}"));
     }
 
-    public void BtnBattle()
-    {
-        if (GameMain.IsNet3Mode)
-            GameMain.RunQProxy();
-        RoomMgr.instance.JoinLuandou();
-    }
+    public void BtnBattle() => LobbyButtons.JoinBrawl();
 
     public void BtnShowTeamView() => goTeamView.SetActive(true);
 
@@ -57,13 +52,7 @@ public sealed partial class UIShopWeapon
 
     public void BtnOpenChatChannel() => UIMgr.instance.Open<UIChatChannel>();
 
-    public void BtnNet3()
-    {
-        if (GameMain.IsNet3Mode)
-            SetNet3Mode(false);
-        else
-            UIMsg.ShowTranslate("net3", () => SetNet3Mode(true), UIMsg.JustClose);
-    }
+    public void BtnNet3() => LobbyButtons.ToggleNet3(RenderModeBtns);
 
     public void BtnEditor()
     {
@@ -82,12 +71,6 @@ public sealed partial class UIShopWeapon
             Close();
             UIMgr.instance.Close<UIMapRank>();
         }
-    }
-
-    void SetNet3Mode(bool isOn)
-    {
-        GameMain.IsNet3Mode = isOn;
-        RenderModeBtns();
     }
 
     void RenderModeBtns() => goNet3.SetActive(GameMain.IsNet3Mode);

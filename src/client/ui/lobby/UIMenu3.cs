@@ -15,12 +15,7 @@ public sealed partial class UIMenu3 : UIBase
     /// <summary>Builds the hub again after a scene load has taken it away.</summary>
     public void RebuildBattle() => hub.ChangeCharAndGun();
 
-    public void BtnBattle()
-    {
-        if (GameMain.IsNet3Mode)
-            GameMain.RunQProxy();
-        RoomMgr.instance.JoinLuandou();
-    }
+    public void BtnBattle() => LobbyButtons.JoinBrawl();
 
     public void BtnMaps()
     {
@@ -70,13 +65,7 @@ public sealed partial class UIMenu3 : UIBase
         Tools.JoinTeam();
     }
 
-    public void BtnNet3()
-    {
-        if (GameMain.IsNet3Mode)
-            SetNet3Mode(false);
-        else
-            UIMsg.ShowTranslate("net3", () => SetNet3Mode(true), UIMsg.JustClose);
-    }
+    public void BtnNet3() => LobbyButtons.ToggleNet3(RenderModeBtns);
 
     public void BtnEditor()
     {
@@ -132,12 +121,6 @@ public sealed partial class UIMenu3 : UIBase
         goBtnEditor.SetActive(MayEdit);
         goBtnCheck.SetActive(player.IsAdminCheckStage);
         hub.ChangeCharAndGun();
-    }
-
-    void SetNet3Mode(bool isOn)
-    {
-        GameMain.IsNet3Mode = isOn;
-        RenderModeBtns();
     }
 
     void RenderModeBtns() => goNet3.SetActive(GameMain.IsNet3Mode);

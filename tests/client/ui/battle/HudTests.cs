@@ -23,6 +23,12 @@ public sealed class HudTests : IDisposable
         Assert.Equal(line, game.Find<Label>("Author").ShownText);
         Assert.Equal(exitY, game.Find<Button>("BtnExit").AnchoredPosition.Y);
         Assert.Equal((stars, rule == BATTLE_RULE.RuleBoss), (game.Shows("left"), game.Shows("BossBar")));
+
+        // A line of the chat in its top lane, half way across, stays clear of the boss bar.
+        Tools.SendBattleRoomSysMsg("Pip joined the battle");
+        game.Run(seconds: 3);
+        Label flying = game.Find<Widget>("ChatStream").Children.OfType<Label>().Single();
+        Assert.False(game.Shows("BossBar") && flying.ScreenRect.Overlaps(game.Find<Widget>("BossBar").ScreenRect));
     }
 
     [Theory]

@@ -105,6 +105,23 @@ public sealed class HubTests : IDisposable
         Assert.Equal(joins, wire.Take().Exists(packet => packet.PktType == PKT_TYPE.BeginBattleRequest));
     }
 
+    [Theory]
+    [InlineData("BtnShowMore"), InlineData("BtnEquip", "BtnShowTeamView")]
+    public void The_proxy_route_goes_on_after_a_yes_and_off_at_once(params string[] wayToTheButton)
+    {
+        game.PretendLogin();
+        foreach (string button in wayToTheButton)
+            game.Click(button);
+
+        game.Click("BtnNet3");
+        Assert.False(GameMain.IsNet3Mode);
+        game.Click("BtnOk");
+        Assert.True(GameMain.IsNet3Mode && game.Shows("Net3"));
+
+        game.Click("BtnNet3");
+        Assert.False(GameMain.IsNet3Mode || game.Shows("Net3"));
+    }
+
     [Fact]
     public void A_beaten_boss_unlocks_the_next_while_the_list_is_open()
     {

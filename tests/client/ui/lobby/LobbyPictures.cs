@@ -13,6 +13,7 @@ public sealed class LobbyPictures
             game.Open<UILogin>();
         }, "returning");
         TestGame.Portray<UILogin>(game => Press<UILogin>(game, "BtnReg"), "register");
+        TestGame.Portray<UILogin>(game => Press<UILogin>(game, "BtnRegions"), "regions");
     }
 
     [Fact]

@@ -32,6 +32,11 @@ public class ShopPictures
             game.ReceiveItems(FullBag);
             game.ClickItem(GameTables.Shipped.Require<ItemTplt>(2).Name, "Stock");
         });
+        Portray<UIItemShop>("sell", game =>
+        {
+            game.ReceiveItems(FullBag);
+            game.ClickItem(GameTables.Shipped.Require<ItemTplt>(13).Name);
+        });
         TestGame.Portray<UICommercial>(_ => AdMgr.instance.ShowAd(_ => { }));
     }
 

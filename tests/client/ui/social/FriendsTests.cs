@@ -94,6 +94,7 @@ public sealed class FriendsTests : IDisposable
 
         game.PretendLogin(profile => profile.Name = "Pip");
         game.Receive(PKT_TYPE.FriendDataNotify, new FriendDataNotify { Datas = { new FriendData { Name = "Bob" } } });
+        Assert.False(game.Shows(nameof(FriendChatTips)));
         game.Click("BtnOpenFriends");
 
         Assert.False(game.ShowsText("Cy") || game.Shows("Bob/Badge"));
