@@ -105,8 +105,9 @@ public sealed partial class UIBattle : UIBase
 
     protected override void OnFrame()
     {
-        // In a test run, Escape is the editor's.
-        if (!Input.WasPressed(Key.Escape) || Keyboard.IsTaken || UIMapEditor.IsShow || IsCovered())
+        // In a test run, Escape is the editor's. A battle joined from its stage browser is left as any other.
+        bool isTestRun = UIMapEditor.IsShow && BattleType is BATTLE_TYPE.TEST or BATTLE_TYPE.EDITOR;
+        if (!Input.WasPressed(Key.Escape) || Keyboard.IsTaken || isTestRun || IsCovered())
             return;
 
         if (leaveGuide == null)
