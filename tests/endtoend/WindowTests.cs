@@ -99,9 +99,14 @@ public sealed partial class WindowTests : IDisposable
     }
 
     [LinuxTheory]
-    [InlineData("--lang en")]
-    public void The_program_opens_its_window_and_keeps_running(string options)
+    [InlineData("--lang en", null)]
+    [InlineData("--lang cn", "{\"quality\": 2, \"user")]
+    public void The_program_opens_its_window_and_keeps_running(string options, string? settings)
     {
+        // A settings file cut short costs the settings, not the start.
+        if (settings != null)
+            File.WriteAllText(Path.Combine(data.FullName, "settings.json"), settings);
+
         using Process game = display.Start(
             "dotnet", [typeof(WindowHost).Assembly.Location, "--data", data.FullName, .. options.Split(' ')]);
         try

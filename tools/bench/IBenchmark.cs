@@ -8,5 +8,8 @@ interface IBenchmark
     /// <summary>One word.</summary>
     string Unit { get; }
 
+    /// <summary>The figure is of the whole process, so that what other figures left behind must not count.</summary>
+    bool NeedsOwnProcess => false;
+
     double Measure();
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Kavrilo.Bench;
 
@@ -18,8 +19,27 @@ if (benchmarks.Count == 0)
 
 foreach (var benchmark in benchmarks)
 {
+    if (benchmark.NeedsOwnProcess && benchmarks.Count > 1)
+    {
+        Console.WriteLine(MeasureApart(benchmark));
+        continue;
+    }
+
     string value = benchmark.Measure().ToString("0.##", CultureInfo.InvariantCulture);
     Console.WriteLine($"{benchmark.Name} {value} {benchmark.Unit}");
 }
 
 return 0;
+
+// Runs the bench again for that figure alone, and passes its line on.
+static string MeasureApart(IBenchmark benchmark)
+{
+    var start = new ProcessStartInfo("dotnet", [typeof(IBenchmark).Assembly.Location, benchmark.Name])
+    {
+        RedirectStandardOutput = true,
+    };
+    using Process run = Process.Start(start)!;
+    string line = run.StandardOutput.ReadToEnd().Trim();
+    run.WaitForExit();
+    return run.ExitCode == 0 ? line : throw new InvalidOperationException($"{benchmark.Name} failed: {line}");
+}

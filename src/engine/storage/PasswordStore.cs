@@ -14,6 +14,7 @@ public sealed class PasswordStore
 
     readonly Lazy<CredentialStorage?> system;
     string? password;
+    bool hasWarned;
 
     /// <param name="folder">The data folder; each has a password of its own.</param>
     /// <param name="useSystemStore">False keeps the password in memory only.</param>
@@ -58,8 +59,14 @@ public sealed class PasswordStore
         }
         catch (Exception failure)
         {
-            // Each platform fails in its own way: a missing library, no keyring service, a locked keychain.
-            Log.Write(new LogLine(LogLevel.Warning, $"The credential store is not available: {failure.Message}"));
+            // Each platform fails in its own way: a missing library, no keyring service, a locked keychain. The first
+            // line of the first failure says which; a missing library goes on to list every path that it tried.
+            if (hasWarned)
+                return;
+
+            hasWarned = true;
+            string reason = failure.Message.Split('\n')[0].Trim();
+            Log.Write(new LogLine(LogLevel.Warning, $"The credential store is not available: {reason}"));
         }
     }
 }

@@ -18,6 +18,9 @@ public sealed class Msg
 
     public static Msg NewSingleMsg() => new();
 
+    /// <summary>The handlers registered under all signs, by which a leak of listeners shows.</summary>
+    public int HandlerCount => msgDict.Values.Sum(handlers => handlers.Count);
+
     /// <summary>Forgets every listener of the game's bus, so that one thread can run several games in turn.</summary>
     public static void Reset() => global = null;
 

@@ -111,6 +111,18 @@ public sealed class EditingTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_joined_from_the_browser_is_left_with_escape_as_any_other()
+    {
+        game.Click("BtnMyMap");
+        game.StartBattle(type: BATTLE_TYPE.TRY);
+        Assert.True(UIMapEditor.IsShow);
+
+        game.Press(Key.Escape);
+
+        Assert.True(game.ShowsText(Tools.Translate("isgiveup")));
+    }
+
+    [Fact]
     public void Typed_values_are_clamped_or_refused()
     {
         MapItemMono platform = game.Place(MapItemType.MoveStone, "0");

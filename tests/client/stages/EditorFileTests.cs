@@ -92,6 +92,20 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_can_be_called_off_with_the_work_kept()
+    {
+        game.Place(MapItemType.Door);
+        MapData work = editor.Stage.GetMapData();
+        game.Click("top/BtnClose");
+        game.Press(Key.Escape);
+        game.Step(2);
+
+        Assert.True(UIMapEditor.IsShow);
+        Assert.False(game.Shows<UIMsg>());
+        Assert.Equal(work, editor.Stage.GetMapData());
+    }
+
+    [Fact]
     public void A_stage_that_could_not_be_loaded_again_is_not_saved()
     {
         byte[] starter = Starter;

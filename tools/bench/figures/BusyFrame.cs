@@ -8,7 +8,9 @@ using Pbmap;
 
 namespace Kavrilo.Bench;
 
-/// <summary>Four restless players in a real window of 1334 by 750, on a virtual display and so on software GL.</summary>
+/// <summary>
+/// Four restless players in a real window of 1334 by 750, on a virtual display and so on software GL, or drawn on the CPU.
+/// </summary>
 sealed class BusyFrame : IDisposable
 {
     const int Players = 4;
@@ -47,11 +49,11 @@ sealed class BusyFrame : IDisposable
     readonly WindowHost host;
     readonly ScriptedBattle battle;
 
-    public BusyFrame(MapData? stage = null)
+    public BusyFrame(MapData? stage = null, bool usesGl = true)
     {
         display.Adopt();
-        host = new WindowHost(data.FullName);
-        if (!host.UsesGl)
+        host = new WindowHost(data.FullName, usesGl);
+        if (host.UsesGl != usesGl)
             throw new InvalidOperationException("This figure needs GL.");
 
         GameMain.Boot(begin: () => { });

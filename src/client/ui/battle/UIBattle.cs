@@ -37,7 +37,7 @@ public sealed partial class UIBattle : UIBase
 
         ShowBossBar(rule == BATTLE_RULE.RuleBoss);
         goStars.SetActive(stage == null || rule is not (BATTLE_RULE.RuleLuandou or BATTLE_RULE.RuleBoss or BATTLE_RULE.RuleMx));
-        goCoin.SetActive(rule == BATTLE_RULE.RuleMx);
+        ShowAdventurePanels(rule == BATTLE_RULE.RuleMx);
         if (BattleType == BATTLE_TYPE.REPLAY)
             goBtnExit.SetActive(true);
         if (room.CanExit)
@@ -105,8 +105,9 @@ public sealed partial class UIBattle : UIBase
 
     protected override void OnFrame()
     {
-        // In a test run, Escape is the editor's.
-        if (!Input.WasPressed(Key.Escape) || Keyboard.IsTaken || UIMapEditor.IsShow || IsCovered())
+        // In a test run, Escape is the editor's. A battle joined from its stage browser is left as any other.
+        bool isTestRun = UIMapEditor.IsShow && BattleType is BATTLE_TYPE.TEST or BATTLE_TYPE.EDITOR;
+        if (!Input.WasPressed(Key.Escape) || Keyboard.IsTaken || isTestRun || IsCovered())
             return;
 
         if (leaveGuide == null)
@@ -226,7 +227,7 @@ public sealed partial class UIBattle : UIBase
     {
         BATTLE_RULE roomRule = map.Battle.Rule;
         ShowBossBar(roomRule == BATTLE_RULE.RuleBoss || map.CurBlock?.BlockType == BLOCK_TYPE.BOSS);
-        goCoin.SetActive(roomRule == BATTLE_RULE.RuleMx);
+        ShowAdventurePanels(roomRule == BATTLE_RULE.RuleMx);
     }
 
     void DestroyWinEfx()

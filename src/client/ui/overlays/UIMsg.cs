@@ -57,6 +57,7 @@ public sealed class UIMsg : QueuedBox<UIMsg.MsgData>
             Button(BtnF0, Tone.Go, Icon("coin", 36), txtMoneyCount = Value()).Named("BtnMoney"),
             Button(BtnF1, Tone.Plum, Icon("star", 36), txtStarCount = Value()).Named("BtnStar")).Named("BtnGroupBuy"),
         btnGroupGoDict[BTN_GROUP_TYPE.MAP_EDITOR] = Row(
+            Cancel(),
             Button("exitunsaved", BtnF1, Tone.Danger).Named("BtnExit"),
             Button("saveandexit", BtnF0, Tone.Go).Named("BtnSaveExit").OnKey(Key.Enter)).Named("BtnGroupEditor"))
         .Padded(40, 30).Spaced(20).AtLeast(560));
