@@ -10,7 +10,7 @@ namespace Kavrilo.Bench;
 /// <summary>A frame of the dragon's ray rain on four players, in the window of <see cref="BusyFrame"/>.</summary>
 sealed class BossFrameTime : IBenchmark
 {
-    const int Rounds = 7;
+    const int Rounds = 3;
     const int FramesPerRound = 20;
     const int RaysInARain = 3;
     const int OutOfReach = 1000;

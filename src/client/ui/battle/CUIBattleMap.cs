@@ -12,6 +12,10 @@ public sealed class CUIBattleMap : Listener
     const float MiddleX = 100;
     const float FurthestX = 150;
     const float TopRowY = 60;
+    const float Inset = 8;
+
+    /// <summary>How wide the map is on screen.</summary>
+    public const float Width = 2 * MiddleX + 2 * Inset;
 
     static readonly Color Unvisited = new(0.5f, 0.5f, 0.5f, 0.5f);
     static readonly Plate Door = new(Theme.Cream, 2);
@@ -25,7 +29,7 @@ public sealed class CUIBattleMap : Listener
         txtBattleDepth = Value().Named("depth").Font(20).Tinted(Color.White),
         frame = Overlay(Overlay(transMap = new Widget("map").Pin(Align.Center)).Sized(0, 0)
             .Pin(Align.TopLeft, 0, -TopRowY - CellStep / 2)).Wide(2 * MiddleX))
-        .Named("MiniMap").Spaced(2).Padded(8, 8).Backed(Theme.Glass with { Radius = 16, Fill = Theme.Ink.WithAlpha(0.55f) })
+        .Named("MiniMap").Spaced(2).Padded(Inset, Inset).Backed(Theme.Glass with { Radius = 16, Fill = Theme.Ink.WithAlpha(0.55f) })
         .Untouchable().Carrying(this);
 
     public void Render(BattleMap map)

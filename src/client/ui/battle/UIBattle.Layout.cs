@@ -2,7 +2,8 @@ using static Kavrilo.Client.Kit;
 
 namespace Kavrilo.Client;
 
-// Vitals at the top left, clock and boss at the top, author, exit and minimap at the top right, controls along the bottom.
+// Vitals at the top left, clock and boss at the top, author, exit, minimap and the side buttons at the top right, controls along
+// the bottom.
 public sealed partial class UIBattle
 {
     const float Edge = 16;
@@ -56,6 +57,13 @@ public sealed partial class UIBattle
     /// <summary>Its pivot lies above it, so that at height 0 it keeps clear of the window's edge.</summary>
     static Button CornerButton(string key, Action onClick) =>
         Button(key, onClick, Tone.Ember).Small().Pin(Align.TopRight, -Edge).Set(button => button.Pivot = new(1, 1.25f)).Hidden();
+
+    /// <summary>The souls show, and the side buttons move over for the minimap.</summary>
+    void ShowAdventurePanels(bool isAdventure)
+    {
+        goCoin.SetActive(isAdventure);
+        controls.KeepSideButtonsClear(isAdventure ? CUIBattleMap.Width + Edge : 0);
+    }
 
     Widget Vitals() => Overlay(
         Column(

@@ -38,7 +38,7 @@ public sealed partial class UIBattle : UIBase
 
         ShowBossBar(rule == BATTLE_RULE.RuleBoss);
         goStars.SetActive(stage == null || rule is not (BATTLE_RULE.RuleLuandou or BATTLE_RULE.RuleBoss or BATTLE_RULE.RuleMx));
-        goCoin.SetActive(rule == BATTLE_RULE.RuleMx);
+        ShowAdventurePanels(rule == BATTLE_RULE.RuleMx);
         if (BattleType == BATTLE_TYPE.REPLAY)
             goBtnExit.SetActive(true);
         if (room.CanExit)
@@ -228,7 +228,7 @@ public sealed partial class UIBattle : UIBase
     {
         BATTLE_RULE roomRule = map.Battle.Rule;
         ShowBossBar(roomRule == BATTLE_RULE.RuleBoss || map.CurBlock?.BlockType == BLOCK_TYPE.BOSS);
-        goCoin.SetActive(roomRule == BATTLE_RULE.RuleMx);
+        ShowAdventurePanels(roomRule == BATTLE_RULE.RuleMx);
     }
 
     void DestroyWinEfx()

@@ -11,7 +11,8 @@ public sealed class CUIBattleItemBtn : Behaviour
     /// <summary>A change larger than this, such as a cast, shows at once.</summary>
     const float LargestEasedChange = 0.3f;
 
-    const float ChargingAlpha = 0.5f;
+    const float ChargingAlpha = 0.3f;
+    const float ReadyAlpha = 0.5f;
 
     Image imgMask = null!;
     Image imgIco = null!;
@@ -47,6 +48,6 @@ public sealed class CUIBattleItemBtn : Behaviour
         float gap = Math.Abs(target - imgMask.FillAmount);
         imgMask.FillAmount = gap is > 0.001f and <= LargestEasedChange ? Ease.Lerp(imgMask.FillAmount, target, Easing) : target;
         imgIco.IsGray = imgMask.FillAmount < 1;
-        imgIco.Opacity = imgIco.IsGray ? ChargingAlpha : 1;
+        imgIco.Opacity = imgIco.IsGray ? ChargingAlpha : ReadyAlpha;
     }
 }

@@ -13,7 +13,11 @@ public sealed class ControlSet : Widget
 {
     const float StickSize = 250;
     const float KnobSize = 96;
-    const float SideButtonSize = 64;
+    const float SideButtonSize = 56;
+    const float SideButtonStep = 68;
+
+    /// <summary>Below the exit button and level with the foot of the boss bar, where the buttons cover little but the sky.</summary>
+    const float SideRowY = -165;
 
     static readonly Vec2 MoveStickPlace = new(190, 170);
     static readonly Vec2 AimStickPlace = new(-310, 170);
@@ -22,6 +26,7 @@ public sealed class ControlSet : Widget
     readonly Widget goBtn;
     readonly Widget goMoveJs;
     readonly Widget goJsNew;
+    readonly Widget goSide;
 
     public ControlSet() : base("Ctrl")
     {
@@ -41,9 +46,10 @@ public sealed class ControlSet : Widget
             Pad(BTN_TYPE.X, "BtnJumpR", "jump", 140, Align.BottomRight, -95, 240),
             Pad(BTN_TYPE.ITEM, "BtnItem", "spell", 116, Align.BottomRight, -84, 84),
             Pad(BTN_TYPE.A, "BtnAtk", "attack", 110, Align.BottomRight, -520, 84).Hidden(),
-            Pad(BTN_TYPE.B, "BtnDef", "selfKill", SideButtonSize, Align.Right, -200, -8),
-            Pad(BTN_TYPE.CHAT, "BtnChat", "talk", SideButtonSize, Align.Right, -124, -8),
-            Pad(BTN_TYPE.CHAT_TXT, "BtnChatTxt", "chat", SideButtonSize, Align.Right, -48, -8));
+            goSide = Layer("Side",
+                SideButton(BTN_TYPE.B, "BtnDef", "selfKill", 2),
+                SideButton(BTN_TYPE.CHAT, "BtnChat", "talk", 1),
+                SideButton(BTN_TYPE.CHAT_TXT, "BtnChatTxt", "chat", 0)));
     }
 
     public IReadOnlyList<Control> Controls => controls;
@@ -58,6 +64,12 @@ public sealed class ControlSet : Widget
         goMoveJs.SetActive(type == CTRL_TYPE.JS);
         goJsNew.SetActive(type == CTRL_TYPE.JS_NEW);
     }
+
+    /// <summary>Moves the row of side buttons left, to leave room for a panel at the top right.</summary>
+    public void KeepSideButtonsClear(float width) => goSide.Margin = new Insets(0, 0, width, 0);
+
+    Widget SideButton(BTN_TYPE type, string name, string art, int fromTheEdge) => Pad(
+        type, name, art, SideButtonSize, Align.TopRight, -SideButtonSize / 2 - 16 - fromTheEdge * SideButtonStep, SideRowY);
 
     Widget Pad(BTN_TYPE type, string name, string art, float size, Align corner, float x, float y)
     {

@@ -101,7 +101,7 @@ public sealed class HudTests : IDisposable
         Assert.Equal(0.5f, game.Find<Bar>("HpBar").Value, 0.03f);
         Assert.Equal(["icons/starEmpty", "icons/star"],
             [game.Find<Image>("star0").Sprite!.Name, game.Find<Image>("star1").Sprite!.Name]);
-        Assert.False(game.Find<Image>("BtnItem/ico").IsGray);
+        Assert.Equal((false, 0.5f), (game.Find<Image>("BtnItem/ico").IsGray, game.Find<Image>("BtnItem/ico").Opacity));
     }
 
     [Fact]
@@ -149,6 +149,24 @@ public sealed class HudTests : IDisposable
         Assert.Equal(map.CurBlock.blockRight != null, here.Find("right")!.IsActive);
         Assert.True(game.Find<Widget>("MiniMap").Contains(here.ScreenRect.Center));
         Assert.True(game.ShowsText("Floor 1"));
+    }
+
+    [Fact]
+    public void The_side_buttons_keep_away_from_the_middle_and_clear_of_the_exit_the_minimap_and_the_boss_bar()
+    {
+        game.StartAdventure();
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
+        SceneTree.FindAll<BarBossHpMono>().Single().SetActive(true);
+        game.Step();
+
+        RectF[] panels = [.. new[] { "MiniMap", "BtnExit", "BossBar" }.Select(name => game.Find<Widget>(name).ScreenRect)];
+        Assert.All(new[] { "BtnDef", "BtnChat", "BtnChatTxt" }, name =>
+        {
+            RectF button = game.Find<Widget>(name).ScreenRect;
+            Assert.True(game.Find<Widget>(name).IsReachable);
+            Assert.True(Math.Abs(button.Center.Y - Display.Size.Y / 2) > Display.Size.Y / 4);
+            Assert.DoesNotContain(panels, panel => panel.Overlaps(button));
+        });
     }
 
     [Fact]
