@@ -50,6 +50,22 @@ public sealed class StageTextTests
         Assert.Empty(StageCheck.FindProblems(stage));
     }
 
+    // The view of a battle is 12 units tall and 1366 / 768 times as wide. A room's view reaches its walls and no further
+    // on each axis where the room is larger than the view, and shows the room whole, centred, where it is smaller.
+    [Theory]
+    [InlineData(45, 20, -0.578125f, 0.578125f, -0.25f, -0.25f)]
+    [InlineData(41, 32, 0, 0, 0.75f, 4.75f)]
+    [InlineData(61, 24, -4.578125f, 4.578125f, 0.75f, 0.75f)]
+    public void A_rooms_view_reaches_its_walls_and_no_further(
+        int columns, int rows, float xMin, float xMax, float yMin, float yMax)
+    {
+        string grid = string.Join('\n', Enumerable.Repeat(new string('.', columns), rows));
+
+        MapData room = StageText.Parse($"rule mx\n[grid]\n{grid}");
+
+        Assert.Equal(new CameraConfig { XMin = xMin, XMax = xMax, YMin = yMin, YMax = yMax }, room.CameraConfig);
+    }
+
     [Theory]
     [InlineData("rule star\nrule golf", "no BATTLE_RULE")]
     [InlineData("\norigin 0.25,0", "multiple of 0.5")]

@@ -10,9 +10,9 @@ internal sealed class StageGrid
     /// <summary>The lowest row of tiles that lies wholly above the height at which things die.</summary>
     const int DefaultBottom = -10;
 
-    /// <summary>From a room's edges to the view's centre: half a view, give or take what is seen of the walls.</summary>
-    const float RoomInsetX = 11.25f;
-    const float RoomInsetY = 5;
+    /// <summary>Half the view of a battle, which is 12 units tall and as wide as the designed screen of 1366 by 768.</summary>
+    const float ViewHalfHeight = 6;
+    const float ViewHalfWidth = ViewHalfHeight * 1366 / 768;
 
     readonly IReadOnlyList<StageLine> rows;
     readonly int width;
@@ -38,14 +38,17 @@ internal sealed class StageGrid
         YMax = (top + 0.5f) / 2,
     };
 
-    /// <summary>For a closed room: the view stops at the side doors, and a unit beyond floor and ceiling.</summary>
+    /// <summary>
+    /// For a closed room: the view reaches its outer walls and no further, so that every door can be seen; a room that is
+    /// smaller than the view is shown whole, in the middle.
+    /// </summary>
     public CameraConfig RoomBounds
     {
         get
         {
             CameraConfig edges = Bounds;
-            float x = Math.Min(RoomInsetX, (edges.XMax - edges.XMin) / 2);
-            float y = Math.Min(RoomInsetY, (edges.YMax - edges.YMin) / 2);
+            float x = Math.Min(ViewHalfWidth, (edges.XMax - edges.XMin) / 2);
+            float y = Math.Min(ViewHalfHeight, (edges.YMax - edges.YMin) / 2);
             return new() { XMin = edges.XMin + x, XMax = edges.XMax - x, YMin = edges.YMin + y, YMax = edges.YMax - y };
         }
     }
