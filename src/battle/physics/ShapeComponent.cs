@@ -197,8 +197,8 @@ public sealed class ShapeComponent : IComponent, IPlatform
 
     public Vector2 framePosOffset => Pos - lastPos;
 
-    /// <summary>The bodies in the same node of the broad phase, this one among them.</summary>
-    public ReadOnlySpan<ShapeComponent> Neighbours => grid is null ? [] : grid.Bodies;
+    /// <summary>Appends the bodies that the broad phase lets this one touch, this one among them.</summary>
+    public void GetNeighbours(List<ShapeComponent> result) => grid?.GetAllShapes(result);
 
     /// <summary>Whether the collision step takes notice of it: a disabled trigger still overlaps.</summary>
     internal bool CanOverlap => isEnable || isTrigger;

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Kavrilo.Simulation;
 
 /// <summary>
@@ -51,9 +49,6 @@ sealed class ShapeGrid
         if (node.children.Length == 0)
             node.SplitWhenFull();
     }
-
-    /// <summary>The bodies that lie in this node itself.</summary>
-    public ReadOnlySpan<ShapeComponent> Bodies => CollectionsMarshal.AsSpan(shapes);
 
     public void Remove(ShapeComponent body) => shapes.Remove(body);
 

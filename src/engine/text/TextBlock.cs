@@ -39,7 +39,7 @@ public sealed class TextBlock
             while (style.Shrink && (Overflows() || layout.SplitsWord) && scale * ShrinkStep >= SmallestScale)
                 Flow(scale *= ShrinkStep);
 
-            if (style.Shrink && Overflows())
+            if ((style.Shrink || style.Elide) && Overflows())
                 CutOff(scale);
         }
     }

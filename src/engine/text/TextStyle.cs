@@ -23,10 +23,12 @@ public static class AlignExtensions
 /// <summary>Everything but the text and its box that decides where the characters go.</summary>
 /// <param name="Wrap">Lines break at the box's width.</param>
 /// <param name="Shrink">A text that overflows its box is set smaller, and cut off with an ellipsis if that is not enough.</param>
+/// <param name="Elide">A text that overflows its box is cut off with an ellipsis at its own size.</param>
 public readonly record struct TextStyle(
     float FontSize,
     bool Bold = true,
     Align Align = Align.Center,
     bool Wrap = false,
     bool Shrink = false,
-    bool Markup = false);
+    bool Markup = false,
+    bool Elide = false);

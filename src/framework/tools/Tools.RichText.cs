@@ -25,7 +25,7 @@ public static partial class Tools
     /// <summary>Where the tag begins, if the text ends with the name of an opening or closing size tag.</summary>
     static int? StartOfOpenedSizeTag(ReadOnlySpan<char> text)
     {
-        if (!text.EndsWith(SizeTagName, StringComparison.OrdinalIgnoreCase))
+        if (!text.EndsWith(SizeTagName, StringComparison.Ordinal))
             return null;
 
         text = text[..^SizeTagName.Length].TrimEnd();

@@ -20,7 +20,8 @@ sealed class JoinHandler : IHandler
         void On<T>(PKT_TYPE type, Action<Matchmaker, Player, T> join) where T : IMessage<T>, new() => router.On<T>(
             type,
             (player, request) => join(matchmaker, player, request),
-            (player, _) => player.Send(PKT_TYPE.BeginBattleFailedNotify));
+            (player, _) => player.Send(PKT_TYPE.BeginBattleFailedNotify),
+            isRefusalMessage: true);
     }
 
     static void JoinMode(Matchmaker matchmaker, Player player, BeginLuandouRequest request)

@@ -27,17 +27,25 @@ sealed class Router
     /// <param name="type">The request's number.</param>
     /// <param name="handle">Carries it out.</param>
     /// <param name="onRefusal">Sends the reply that the client waits for even when it is refused.</param>
-    public void On<T>(PKT_TYPE type, Action<Player, T> handle, Action<Player, T>? onRefusal = null) where T : IMessage<T>, new()
+    /// <param name="isRefusalMessage">
+    /// The client shows a message of its own for that reply, so the reason is not sent as a tip besides.
+    /// </param>
+    public void On<T>(
+        PKT_TYPE type, Action<Player, T> handle, Action<Player, T>? onRefusal = null, bool isRefusalMessage = false)
+        where T : IMessage<T>, new()
     {
         routes.Add(type, (session, payload) =>
         {
             T request = new();
-            bool isDone = Try(session, player =>
-            {
-                Refusal.Unless(session.IsLoggedIn, "svr_loginfirst");
-                request = Proto.Parse<T>(payload);
-                handle(player, request);
-            });
+            bool isDone = Try(
+                session,
+                player =>
+                {
+                    Refusal.Unless(session.IsLoggedIn, "svr_loginfirst");
+                    request = Proto.Parse<T>(payload);
+                    handle(player, request);
+                },
+                tellsWhy: !(isRefusalMessage && onRefusal is not null && session.IsLoggedIn));
             if (!isDone && onRefusal is not null && session.IsLoggedIn)
                 Try(session, player => onRefusal(player, request));
         });
@@ -49,8 +57,9 @@ sealed class Router
     public void OnAnyone<T>(PKT_TYPE type, Action<Session, T> handle) where T : IMessage<T>, new() =>
         routes.Add(type, (session, payload) => handle(session, Proto.Parse<T>(payload)));
 
-    /// <summary>Runs one transaction for a session. When it fails the player is told, and the answer is false.</summary>
-    public bool Try(Session session, Action<Player> action)
+    /// <summary>Runs one transaction for a session. When it fails the player is told why, and the answer is false.</summary>
+    /// <param name="tellsWhy">False where the caller answers a failure in its own way.</param>
+    public bool Try(Session session, Action<Player> action, bool tellsWhy = true)
     {
         try
         {
@@ -60,8 +69,9 @@ sealed class Router
         catch (Exception failure) when (failure is not ObjectDisposedException)
         {
             string reason = ReasonFor(failure);
-            session.Send(
-                Proto.Pack(PKT_TYPE.SystemTips, new SystemTips { Msg = Realm.Tables.Translate(reason, session.Language) }));
+            if (tellsWhy)
+                session.Send(
+                    Proto.Pack(PKT_TYPE.SystemTips, new SystemTips { Msg = Realm.Tables.Translate(reason, session.Language) }));
             return false;
         }
     }

@@ -86,4 +86,19 @@ public sealed class CameraTests : IDisposable
         using var picture = game.Host.TakePicture();
         Assert.DoesNotContain(SkiaSharp.SKColors.Black, picture.Pixels);
     }
+
+    [Fact]
+    public void The_bars_of_a_narrow_window_show_the_night_sky_until_the_view_fills_the_window()
+    {
+        game.Host.Size = (1024, 768);
+        game.StartBattle($"rule star\n{Landscape}");
+        game.Run(0.5f);
+        game.SavePicture("scenery-narrow");
+
+        using (var picture = game.Host.TakePicture())
+            Assert.DoesNotContain(SkiaSharp.SKColors.Black, picture.Pixels);
+        CameraUpt.instance!.ApplyBlackBar(false);
+        game.Step();
+        Assert.Empty(SceneTree.FindAll<BgCamera>());
+    }
 }

@@ -4,7 +4,10 @@ namespace Kavrilo.Client.Tests;
 
 public sealed class MonsterDisplayTests : IDisposable
 {
-    const int Hedgehog = 1, Sniper = 8, Flower = 12, BlueBlob = 14;
+    const int Hedgehog = 1, Sniper = 8, Duskbat = 10, Flower = 12, BlueBlob = 14;
+
+    /// <summary>Where the floor of the stage begins.</summary>
+    const float FloorTop = -0.25f;
 
     readonly TestGame game = new();
     readonly Battle battle;
@@ -63,13 +66,32 @@ public sealed class MonsterDisplayTests : IDisposable
     {
         MonsterEntity sniper = Add(Sniper, x: battle.selfPlayerEntity!.shape.Pos.x + 4, y: 1);
         game.RunUntil(() => sniper.ai.renderAimLine);
-        game.Step(10);
         LineRenderer line = sniper.ViewNode!.GetInChildren<LineRenderer>()!;
-        Assert.True(line.Enabled);
-        Assert.True(line.Points[1].X < battle.selfPlayerEntity.shape.Pos.x.Val);
+
+        // An aim that is off and low meets the floor short of the target, so this waits for one that is true.
+        game.RunUntil(() => line.Enabled && line.Points[1].X < battle.selfPlayerEntity.shape.Pos.x.Val);
 
         sniper.ai.OnHitByValNoRender(1000);
         game.RunUntil(() => !line.Enabled && FigureOf(sniper).animaType == ANIMA_TYPE.die);
+    }
+
+    [Fact]
+    public void A_bats_line_ends_where_it_meets_the_floor()
+    {
+        PlayerEntity target = battle.selfPlayerEntity!;
+        MonsterEntity bat = Add(Duskbat, x: target.shape.Pos.x + 3, y: 4);
+        game.RunUntil(() => bat.ai.renderAimLine);
+        LineRenderer line = bat.ViewNode!.GetInChildren<LineRenderer>()!;
+
+        float lowest = float.MaxValue;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            if (line.Enabled)
+                lowest = Math.Min(lowest, line.Points[1].Y);
+        }
+
+        Assert.Equal(FloorTop, lowest, tolerance: 0.01f);
     }
 
     [Fact]

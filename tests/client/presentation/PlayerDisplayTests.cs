@@ -177,6 +177,26 @@ public sealed class PlayerDisplayTests
         game.Step();
     }
 
+    [Fact]
+    public void A_drawn_player_is_pushed_out_of_a_body_that_lies_in_another_node_of_the_broad_phase()
+    {
+        // The far stones split the broad phase; the ledge crosses its dividing line, so it lies above the player's node.
+        string stones = string.Concat(
+            from x in Enumerable.Range(0, 5) from y in Enumerable.Range(0, 5) select $"RectStone {5.5 + x},{5 + y} size=0.5x0.5\n");
+        using var game = new TestGame();
+        GameMain.Quality = QUALITY_MODE.HIGH;
+        Battle battle = game.StartBattle(TestStages.Floor + "\n[items]\nRectStone 0,3 size=16x1\n" + stones).battle!;
+        game.Step(30);
+        PlayerEntity player = battle.selfPlayerEntity!;
+        ShapeComponent body = player.shape;
+
+        body.SetPosIgnoreFixed(new(0, 3));
+        (body.RenderPos, body.speed) = (body.Pos, QMath.Vector2.zero);
+        new ShadowSystem(battle).Execute(player, []);
+
+        Assert.NotEqual(body.Pos, body.RenderPos);
+    }
+
     static PlayerEntity Start(TestGame game, int role = 1, int gun = 1)
     {
         Battle battle = game.StartBattle(TestStages.Floor, role, gun).battle!;

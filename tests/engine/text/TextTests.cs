@@ -51,4 +51,19 @@ public class TextTests
         Assert.InRange(block.Size.X, box.X * 0.8f, box.X + 1);
         Assert.InRange(block.Size.Y, 1, box.Y + 1);
     }
+
+    [Fact]
+    public void A_text_that_elides_keeps_its_size_and_ends_in_an_ellipsis_inside_its_box()
+    {
+        var block = new TextBlock();
+        var single = new TextBlock();
+        var box = new Vec2(200, 2.6f * FontSize);
+        single.Set("字", new TextStyle(FontSize), Vec2.Zero);
+
+        block.Set(new string('字', 400), new TextStyle(FontSize, Wrap: true, Elide: true), box);
+
+        Assert.Equal(2, block.LineCount);
+        Assert.InRange(block.Size.Y, 1, box.Y + 1);
+        Assert.InRange(block.Size.X, box.X - 2 * single.Size.X, box.X + 1);
+    }
 }

@@ -13,15 +13,15 @@ public sealed class JoinTests : ServerTest
         { Dungeon, BATTLE_RULE.RuleMx, true },
     };
 
-    public static TheoryData<IMessage, string> RefusedJoins => new()
+    public static TheoryData<IMessage> RefusedJoins => new()
     {
-        { RandomStage(STAGE_TAG.Hard), "svr_emptypool" },
-        { new BeginBattleRequest { StageId = 4242 }, "svr_nostage" },
-        { Boss(1), "svr_locked" },
-        { Boss(-1), "svr_locked" },
-        { new BeginLuandouRequest { LdType = LUANDOU_TYPE.LdMx, IVal = 1 }, "svr_locked" },
-        { new BeginLuandouRequest { LdType = LUANDOU_TYPE.LdTuodi }, "svr_invalid" },
-        { new BeginBattleCheckRequest { BattleRule = 1 }, "svr_noright" },
+        RandomStage(STAGE_TAG.Hard),
+        new BeginBattleRequest { StageId = 4242 },
+        Boss(1),
+        Boss(-1),
+        new BeginLuandouRequest { LdType = LUANDOU_TYPE.LdMx, IVal = 1 },
+        new BeginLuandouRequest { LdType = LUANDOU_TYPE.LdTuodi },
+        new BeginBattleCheckRequest { BattleRule = 1 },
     };
 
     [Theory, MemberData(nameof(Joins))]
@@ -46,12 +46,12 @@ public sealed class JoinTests : ServerTest
         }
     }
 
+    // The client answers the failure notice with a message box of its own; a tip besides would say it twice.
     [Theory, MemberData(nameof(RefusedJoins))]
-    public void A_join_that_cannot_be_had_fails_with_its_reason(IMessage request, string reason)
+    public void A_join_that_cannot_be_had_fails_with_the_failure_notice_alone(IMessage request)
     {
         Replies join = Server.Register("Ann").Ask(request);
-        Assert.Equal([PKT_TYPE.SystemTips, PKT_TYPE.BeginBattleFailedNotify], join.Types);
-        Assert.Equal(reason, join.Tip);
+        Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], join.Types);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class JoinTests : ServerTest
     {
         ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
         team[1].Ask(new QuestFinishRequest { QuetsId = 1 });
-        Assert.Equal("svr_notleader", team[1].Ask(Dungeon).Tip);
+        Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], team[1].Ask(Dungeon).Types);
 
         Replies ann = team[0].Ask(Dungeon);
         Replies bob = team[1].Drain();

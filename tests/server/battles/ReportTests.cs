@@ -91,7 +91,7 @@ public sealed class ReportTests : ServerTest
 
         while (tickets-- > 0)
             ann.Ask(Boss(0));
-        Assert.Equal("svr_notickets", ann.Ask(Boss(0)).Tip);
+        Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], ann.Ask(Boss(0)).Types);
     }
 
     [Theory]

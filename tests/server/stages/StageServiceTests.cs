@@ -105,13 +105,13 @@ public sealed class StageServiceTests : ServerTest
         Assert.True(StagesOf("Ann", ann) is [{ Per: 1, NeedCheck: true }]);
         Assert.Empty(StagesOf("Ann", bob));
         Assert.Equal("svr_nostage", bob.Ask(new StageDownloadRequest { StageId = id }).Tip);
-        Assert.Equal("svr_emptypool", bob.Ask(Brawl).Tip);
+        Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], bob.Ask(Brawl).Types);
         Assert.All([ann, bob], other => Assert.Equal("svr_noright", other.Ask(Grade(id, 4)).Tip));
 
         Assert.Equal(id, reviewer.Ask(new BeginBattleCheckRequest { BattleRule = 1 }).Single<BattleRoomInfoNotify>().StageId);
         reviewer.Ask(Grade(id, -1, "Too small")).Single<StageCheckNotify>();
         Assert.True(StagesOf("Ann", ann) is [{ Per: -1, NeedCheck: false, Perreason: "Too small" }]);
-        Assert.Equal("svr_nothingtoreview", reviewer.Ask(new BeginBattleCheckRequest { BattleRule = 1 }).Tip);
+        Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], reviewer.Ask(new BeginBattleCheckRequest { BattleRule = 1 }).Types);
 
         reviewer.Ask(Grade(id, 2));
         Assert.Equal(id, bob.Ask(Brawl).Single<BattleRoomInfoNotify>().StageId);

@@ -9,7 +9,6 @@ public sealed class BossEMono : BossMono
 {
     const string PlainArt = "boss/duellist";
     const string TransformedArt = "boss/duellistAblaze";
-    const float UnblockedAim = 10;
 
     static readonly Float WalkingSpeed = new(1, 10);
 
@@ -110,9 +109,7 @@ public sealed class BossEMono : BossMono
         if (!ai.renderAimLine)
             return;
 
-        Vector2 dir = (ai.vVal2 - ai.vVal1).normalized;
-        AllShapeCollector.HitData wall = ai.CastAtStatics(ai.vVal1, dir);
-        aimLine.SetEnds(ai.vVal1.Val, wall.isHit ? wall.hitPos.Val : ai.vVal1.Val + dir.Val * UnblockedAim);
+        aimLine.SetEnds(ai.vVal1.Val, AimLines.FarEnd(ai, ai.vVal1, (ai.vVal2 - ai.vVal1).normalized));
     }
 
     void RenderShadowEfx() => _shadowEfx.SetActiveEfx(state.Is(ATK_8));

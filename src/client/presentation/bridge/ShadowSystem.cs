@@ -12,6 +12,7 @@ public sealed class ShadowSystem(Battle battle) : ISystem
 
     readonly Shape s0 = new() { ShapeType = SHAPE_TYPE.RECT };
     readonly Shape s1 = new() { ShapeType = SHAPE_TYPE.RECT };
+    readonly List<ShapeComponent> neighbours = [];
     double lastCollisionTime;
 
     public static Shape CloneShadowShape(Shape source, Shape scratch, bool enableShadowPos)
@@ -61,7 +62,9 @@ public sealed class ShadowSystem(Battle battle) : ISystem
         if (isTrailing)
             return;
 
-        foreach (ShapeComponent other in body.Neighbours)
+        neighbours.Clear();
+        body.GetNeighbours(neighbours);
+        foreach (ShapeComponent other in neighbours)
         {
             if (other != body && !other.entity.IsDie)
                 HandleCollision(body, other);

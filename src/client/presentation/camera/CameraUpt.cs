@@ -24,6 +24,7 @@ public sealed class CameraUpt : Listener
     double shakeBeginTime = double.NegativeInfinity;
     int shakeRountinueId;
     bool hasBlackBar = true;
+    BgCamera? goBgCamera;
 
     CameraUpt(Node rig)
     {
@@ -67,12 +68,24 @@ public sealed class CameraUpt : Listener
         rig.flashPos = 2;
     }
 
-    /// <summary>With bars the view keeps its designed shape, so that every window shows the same width of the world.</summary>
+    /// <summary>
+    /// With bars the view keeps its designed shape, so that every window shows the same width of the world, and the
+    /// night sky fills the bars.
+    /// </summary>
     public void ApplyBlackBar(bool isApplyBar)
     {
         hasBlackBar = isApplyBar;
         float height = isApplyBar ? Display.Width / (Display.Height * DesignAspect) : 1;
         c.Viewport = new(0, (1 - height) / 2, 1, height);
+        if (isApplyBar)
+        {
+            goBgCamera ??= BgCamera.Create(c, Node);
+        }
+        else if (goBgCamera is not null)
+        {
+            goBgCamera.Node.Destroy();
+            goBgCamera = null;
+        }
     }
 
     public void Shake()

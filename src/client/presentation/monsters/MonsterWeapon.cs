@@ -9,9 +9,6 @@ public sealed class MonsterWeapon
     const float Easing = 0.5f;
     const float HalfTurn = 180;
 
-    /// <summary>The length of an aim line that meets no wall.</summary>
-    const float OpenRange = 10;
-
     readonly Node transGun;
     readonly Node transGoGun;
     readonly Node transAimBegin;
@@ -71,7 +68,6 @@ public sealed class MonsterWeapon
     {
         Vec2 begin = transAimBegin.Position.XY;
         Vec2 dir = Vec2.Normalize(transAimEnd.Position.XY - begin);
-        AllShapeCollector.HitData wall = ai.CastAtStatics(ToFixed(begin), ToFixed(dir));
-        aimLine.SetEnds(begin, wall.isHit ? wall.hitPos.Val : begin + dir * OpenRange);
+        aimLine.SetEnds(begin, AimLines.FarEnd(ai, ToFixed(begin), ToFixed(dir)));
     }
 }

@@ -37,8 +37,8 @@ public sealed partial class UIBattle
         Value().Named("Time").Font(32).Backed(Theme.Glass).Sized(130, 50).Pin(Align.Top, 0, -Edge).PassThrough()
             .Carrying(new UIBattleTime()),
         bossBar.Build().Pin(Align.Top, 0, -72).Hidden(),
-        txtAuthor = Value().Named("Author").Font(18).Outlined().Aligned(Align.TopRight)
-            .AtMost(560, 50).Pin(Align.TopRight, -Edge, -6),
+        txtAuthor = Value().Named("Author").Font(18).Outlined().Aligned(Align.TopRight).Backed(Theme.Glass).Padded(12, 3)
+            .AtMost(560, 56).Pin(Align.TopRight, -Edge, -6).PassThrough().Hidden(),
         new CUIBattleMap().Build().Pin(Align.TopRight, -Edge, -110),
         Controls(),
         ChatList.Build(),

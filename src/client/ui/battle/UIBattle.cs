@@ -32,6 +32,7 @@ public sealed partial class UIBattle : UIBase
 
         string description = string.IsNullOrEmpty(stage?.Desc) ? "" : stage.Desc.ReplaceLineEndings(" ") + "\n";
         txtAuthor.Text = room.Author == "" ? "" : $"{description}by:{room.Author} [{room.StageId}]";
+        txtAuthor.SetActive(txtAuthor.Text != "");
         if (room.Author != "")
             PlaceExitBtn();
 

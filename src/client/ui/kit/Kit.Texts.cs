@@ -57,6 +57,9 @@ public static partial class Kit
         /// <summary>Never shrinks, so that a word longer than a line is broken instead. For what players say.</summary>
         public Label FullSize() => label.Set(l => l.Shrinks = false);
 
+        /// <summary>Keeps its font size however long the text is, and ends what does not fit with an ellipsis.</summary>
+        public Label Elided() => label.Set(l => l.Elides = true);
+
         /// <summary>Reads tags. Pass whatever a player wrote through <see cref="Markup.Escape"/> first.</summary>
         public Label WithMarkup() => label.Set(l => l.UsesMarkup = true);
     }

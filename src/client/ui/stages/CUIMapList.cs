@@ -7,6 +7,9 @@ public sealed class CUIMapList(StageListData data, Action<StageListData> onClick
 {
     static readonly Color[] Medals = [Theme.Star, Theme.Lilac, Theme.Ember];
 
+    // One size for every row, so that a list reads evenly: room for two lines, and an ellipsis after that.
+    const float DescFont = 20;
+
     Image imgStage = null!;
     Image imgStar = null!;
     Label txtId = null!;
@@ -20,7 +23,7 @@ public sealed class CUIMapList(StageListData data, Action<StageListData> onClick
         place is { } rank ? Medal(rank) : new Widget().Hidden(),
         imgStage = Picture().Sized(112, 70),
         Column(
-            txtDesc = Value().Named("desc").Wrapped().Aligned(Align.Left).High(42).FillWidth(),
+            txtDesc = Value().Named("desc").Font(DescFont).Wrapped().Elided().Aligned(Align.Left).High(2.6f * DescFont).FillWidth(),
             Row(txtId = Value().Minor().Tinted(Theme.Plum), Icon("user", 20), txtAuthor = Value().Minor()).Spaced(8))
             .Spaced(0).Aligned(Align.Left).FillWidth(),
         txtState = Value().Named("State").Font(Theme.SmallFont).Outlined().Padded(14, 4).PassThrough(),

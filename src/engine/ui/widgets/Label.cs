@@ -20,6 +20,9 @@ public class Label(string text = "") : Widget("Text")
 
     public bool Shrinks { get; set; } = true;
 
+    /// <summary>Keeps its size and ends what does not fit with an ellipsis, instead of shrinking.</summary>
+    public bool Elides { get; set; }
+
     /// <summary>Tags are read; see <see cref="Markup"/>. Escape whatever a player wrote before it goes in.</summary>
     public bool UsesMarkup { get; set; }
 
@@ -43,7 +46,7 @@ public class Label(string text = "") : Widget("Text")
         }
     }
 
-    TextStyle Style => new(FontSize, IsBold, Layout.Align, Wraps, Shrinks, UsesMarkup);
+    TextStyle Style => new(FontSize, IsBold, Layout.Align, Wraps, Shrinks && !Elides, UsesMarkup, Elides);
 
     protected override float MeasureContents(int axis)
     {

@@ -20,7 +20,10 @@ public sealed class HudTests : IDisposable
 
         Open(BATTLE_TYPE.NORMAL, new() { Author = author, StageId = 1234, CanExit = true, StageListData = stage });
 
-        Assert.Equal(line, game.Find<Label>("Author").ShownText);
+        // Without an author no empty backing shows either.
+        Assert.Equal(
+            line == "" ? [] : [line],
+            game.Visible<Label>().Where(label => label.Name == "Author").Select(label => label.ShownText));
         Assert.Equal(exitY, game.Find<Button>("BtnExit").AnchoredPosition.Y);
         Assert.Equal((stars, rule == BATTLE_RULE.RuleBoss), (game.Shows("left"), game.Shows("BossBar")));
 

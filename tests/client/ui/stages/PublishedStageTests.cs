@@ -95,6 +95,22 @@ public sealed class PublishedStageTests : IDisposable
     }
 
     /// <summary>Clicks the widgets in turn, and lets the server answer each.</summary>
+    [Fact]
+    public void A_stage_number_that_names_no_stage_is_refused_with_one_message()
+    {
+        game.EnterHub("Ann");
+        Use(game, "BtnMaps");
+        game.ClickText(Tools.Translate("browser_byid"));
+        game.Type("ipt1", "4242");
+        Use(game, "BtnOk");
+        game.Await(() => game.Shows<UIMsg>());
+        game.AwaitServer();
+        game.SavePicture("UIMapRank-nostage");
+
+        Assert.True(game.ShowsText(Tools.Translate("joinfailed")));
+        Assert.False(game.ShowsText(Tools.Translate("svr_nostage")));
+    }
+
     static void Use(TestGame client, params string[] names)
     {
         foreach (string name in names)
