@@ -146,6 +146,12 @@ public sealed class EditingTests : IDisposable
         oneWay.SetSize(3, 2);
         Assert.Equal((new Vec2(0.5f, 1.5f), (int)Dir.Left), (oneWay.Size, oneWay.GetIVal(0)));
 
+        // A trigger comes only with a loaded stage, and keeps its signal where the battle reads it.
+        MapItemMono trigger = StageLoader.LoadItem(editor.Stage, new MapItem { Type = MapItemType.Trigger, IVals = { 5 } });
+        editor.Selection.Set([trigger]);
+        Set("BtnSign", "7");
+        Assert.Equal(7, trigger.GetIVal(0));
+
         void Set(string tool, string text)
         {
             game.Click(tool);

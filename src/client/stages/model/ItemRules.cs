@@ -15,7 +15,7 @@ public static class ItemRules
     {
         TOOLS_TYPE.DEL => !IsFixture(type),
         TOOLS_TYPE.SIZE => !IsFixture(type) && !HasOneSize(type),
-        TOOLS_TYPE.SIGN => SignSlot(type) != null || type is MapItemType.Trigger or MapItemType.TriggerAndSign,
+        TOOLS_TYPE.SIGN => SignSlot(type) != null || type is MapItemType.TriggerAndSign,
         TOOLS_TYPE.POINT => PointSlot(type) != null,
         TOOLS_TYPE.SPEED => SpeedSlot(type) != null,
         _ => type is MapItemType.DamageArea or MapItemType.TriggerRotateStone or MapItemType.TriggerCount or MapItemType.Board
@@ -42,7 +42,7 @@ public static class ItemRules
         MapItemType.DamageArea => 3,
         MapItemType.MoveStone => 2,
         MapItemType.TriggerRotateStone or MapItemType.Board => 1,
-        MapItemType.TriggerCount or MapItemType.TriggerDeadArea or MapItemType.TriggerAuto => 0,
+        MapItemType.Trigger or MapItemType.TriggerCount or MapItemType.TriggerDeadArea or MapItemType.TriggerAuto => 0,
         _ => null,
     };
 

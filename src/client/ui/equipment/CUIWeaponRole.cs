@@ -52,8 +52,8 @@ sealed class CUIWeaponRole(IClickWeaponRole uimenu, bool isSkin)
         if (gunTplt is not { } gun)
             return;
 
-        bool isUnlocked = PlayerMgr.instance.OwnsWeapon(gun.Id) || (!isSkin && Tools.IsOwnWeaponRoot(gun.Id));
-        Render(markedId == gun.Id, isUnlocked, gun.GetWay switch
+        bool isOwned = PlayerMgr.instance.OwnsWeapon(gun.Id);
+        Render(markedId == gun.Id, isOwned, isOwned || (!isSkin && Tools.IsOwnWeaponRoot(gun.Id)), gun.GetWay switch
         {
             GunTplt.WonFromBoss => "salebychallenge",
             GunTplt.WonInAdventure => "salebymx",
@@ -63,8 +63,11 @@ sealed class CUIWeaponRole(IClickWeaponRole uimenu, bool isSkin)
 
     public void SetStateRole(int markedId)
     {
-        if (roleTplt is { } role)
-            Render(markedId == role.Id, PlayerMgr.instance.OwnsRole(role.Id), role.IType == SoldForATime ? "salebytime" : null);
+        if (roleTplt is not { } role)
+            return;
+
+        bool isOwned = PlayerMgr.instance.OwnsRole(role.Id);
+        Render(markedId == role.Id, isOwned, isOwned, role.IType == SoldForATime ? "salebytime" : null);
     }
 
     void InitBase(string id, Image ico, string name, int coins, int stars) => card = CardButton(OnClick,
@@ -73,13 +76,15 @@ sealed class CUIWeaponRole(IClickWeaponRole uimenu, bool isSkin)
         Overlay(goPrice = PriceTag.Of(coins, stars), txtLockTips = Value().Named("lockTips").Font(16)).High(28),
         goLock = Icon("lock", 26).Pin(Align.TopRight, -4, -5)).Named(id).Spaced(0).Padded(7, 6).Sized(128, Height);
 
+    /// <param name="isUnlocked">Owned, or, for a base gun, owned in one of its skins: it needs no price.</param>
     /// <param name="lockTipKey">Says how a thing that has no price is won.</param>
-    void Render(bool isMarked, bool isUnlocked, string? lockTipKey)
+    void Render(bool isMarked, bool isOwned, bool isUnlocked, string? lockTipKey)
     {
         card.Background = isMarked ? Theme.ChosenCard : isUnlocked ? Owned : Locked;
         goLock.SetActive(!isUnlocked);
         goPrice.SetActive(!isUnlocked && lockTipKey is null);
-        txtLockTips.Text = isUnlocked ? Tools.Translate("equip_owned") : lockTipKey is null ? "" : Tools.Translate(lockTipKey);
+        txtLockTips.Text = isOwned ? Tools.Translate("equip_owned")
+            : isUnlocked || lockTipKey is null ? "" : Tools.Translate(lockTipKey);
         txtLockTips.Color = isUnlocked ? Theme.Faint : Theme.Plum;
     }
 

@@ -46,6 +46,10 @@ public sealed class ShopRuleTests : IDisposable
     {
         UIShopWeapon screen = game.Open<UIShopWeapon>();
         Assert.Equal(["gun1", "gun9", "gun2"], Cards("Bases/Content")[..3]);
+        Assert.Equal(("", false), CardState("Bases", "gun9"));
+        game.Click("gun9");
+        Assert.Equal((Tools.Translate("equip_owned"), false), CardState("Skins", "gun901"));
+        Assert.Equal(("", true), CardState("Skins", "gun9"));
         game.Click("gun3");
         Assert.Equal(["gun3", "gun301"], Cards("Skins"));
 
@@ -55,6 +59,13 @@ public sealed class ShopRuleTests : IDisposable
         Assert.False(game.Shows("BtnWeaponCancel"));
 
         string[] Cards(string list) => [.. game.Find<Widget>(list).Children.Select(card => card.Name)];
+
+        // What a card says in place of a price, and whether it shows one.
+        (string, bool) CardState(string list, string card)
+        {
+            Widget[] parts = [.. game.Visible<Widget>().Where(part => $"{part}".Contains($"/{list}/") && $"{part}".Contains($"/{card}/"))];
+            return (parts.OfType<Label>().Single(label => label.Name == "lockTips").Text, parts.Any(part => part.Name == "lock"));
+        }
     }
 
     [Fact]
