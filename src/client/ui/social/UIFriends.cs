@@ -35,15 +35,25 @@ public sealed class UIFriends : UIBase
 
     public void BtnSend()
     {
+        if (!IsWithFriend)
+            return;
+
         Friends.SendChat(curName, ipt.Text);
         ipt.Text = "";
         ipt.Focus();
     }
 
-    public void BtnTeam() => Friends.SendChatInvateTeam(curName);
+    public void BtnTeam()
+    {
+        if (IsWithFriend)
+            Friends.SendChatInvateTeam(curName);
+    }
 
     public void BtnRmFriend()
     {
+        if (!IsWithFriend)
+            return;
+
         string name = curName;
         UIMsg.Show(Tools.TranslateFormat("friendrm", name), () => Friends.SendRmFriend(name), UIMsg.JustClose);
     }

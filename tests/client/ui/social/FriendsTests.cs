@@ -69,11 +69,19 @@ public sealed class FriendsTests : IDisposable
     [Fact]
     public void Friends_who_are_online_come_first_as_soon_as_they_arrive_and_the_system_cannot_be_written_to()
     {
+        using var wire = new Wiretap();
         game.PretendLogin();
+        game.PretendTeam();
         Update(("b", true), ("c", false), ("a", false));
         game.Click("BtnOpenFriends");
         Assert.Equal("bac", Order());
         Assert.False(game.Shows("BtnTeam") || game.Shows("BtnSend") || game.Shows("BtnRmFriend"));
+        wire.Take();
+        UIFriends friends = UIMgr.instance.Find<UIFriends>()!;
+        friends.BtnTeam();
+        friends.BtnRmFriend();
+        Assert.Empty(wire.Take());
+        Assert.False(game.Shows("BtnOk"));
 
         Update(("a", true));
 
