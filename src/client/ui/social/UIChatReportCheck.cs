@@ -35,6 +35,9 @@ public sealed class UIChatReportCheck : UIBase
 
     void Judge(bool isBan)
     {
+        if (!HasReport)
+            return;
+
         RoomMgr.instance.SendChatReportActRequest(data.Id, data.To, isBan);
         AskForNext();
     }

@@ -53,6 +53,20 @@ public sealed class BattleChatTests : IDisposable
     }
 
     [Fact]
+    public void A_verdict_before_any_report_arrived_sends_nothing()
+    {
+        using var wire = new Wiretap();
+        game.PretendLogin(profile => profile.AdminLevel = AdminLevels.ChatReports);
+        UIChatReportCheck check = game.Open<UIChatReportCheck>();
+        wire.Single<ChatReportCheckRequest>(PKT_TYPE.ChatReportCheckRequest);
+
+        check.BtnBan();
+        check.BtnIgnore();
+
+        Assert.Empty(wire.Take());
+    }
+
+    [Fact]
     public void Lines_take_the_highest_free_lane_cross_the_whole_window_and_are_then_gone()
     {
         game.Host.Size = (1024, 768);
