@@ -54,7 +54,7 @@ public abstract class BossEAttack : MonsterState
         body.isFixed = true;
     }
 
-    /// <summary>The nearest static body along a ray, in whatever layer: he aims at what stands there, not at what stops him.</summary>
+    /// <summary>The nearest static body along a ray, in any layer: he aims at what stands there, not at what stops him.</summary>
     protected Vector2? FindWall(Vector2 from, Vector2 dir) =>
         battle.allShapeCollector.GetRayHitPos(from, dir, ai.entity, self: null, onlyStatic: true, 0) is { isHit: true } hit
             ? hit.hitPos
