@@ -8,7 +8,7 @@ namespace Kavrilo.Data;
 /// </summary>
 public static class LeastTimes
 {
-    /// <summary>No body moves faster than the limit along either axis, and a moving stone adds its speed to its rider's.</summary>
+    /// <summary>No body moves faster than the limit along either axis, and a moving stone adds its own speed.</summary>
     const int FastestOnAxis = Param.AllSpeedLimit + RideSpeed;
 
     /// <summary>The fastest that a moving stone goes.</summary>
@@ -51,15 +51,19 @@ public static class LeastTimes
 
         var least = new double[StarCounts];
         Array.Fill(least, double.PositiveInfinity);
+        // Only reaching the goal ends such a battle, so one that cannot be reached is never over.
         if (births.Length == 0 || goals.Length == 0)
-            return [.. least.Select(_ => TimeSpan.Zero)];
+            return [.. least.Select(_ => TimeSpan.MaxValue)];
 
-        double[] landed = [.. stars.Select(FromPoint)];
+        // Each leg's ends are births and stars, so every measure from them is taken once.
+        Spot[] ends = [.. births, .. stars];
         double landedAtGoal = goals.Min(FromPoint);
-        double Via(Spot from, double landed) => landed == double.MaxValue ? landed : ToEntry(from) + landed;
-        double ToGoal(Spot from) => Math.Min(Via(from, landedAtGoal), goals.Min(goal => Apart(from, goal)));
-        double ToStar(Spot from, int star) => Math.Min(Via(from, landed[star]), Apart(from, stars[star]));
-        least[0] = births.Min(ToGoal);
+        double[] landed = [.. stars.Select(FromPoint)];
+        double[] entered = [.. ends.Select(ToEntry)];
+        double Via(int from, double landed) => landed == double.MaxValue ? landed : entered[from] + landed;
+        double[] toGoal = [.. ends.Select((end, i) => Math.Min(Via(i, landedAtGoal), goals.Min(goal => Apart(end, goal))))];
+        double ToStar(int from, int star) => Math.Min(Via(from, landed[star]), Apart(ends[from], stars[star]));
+        least[0] = toGoal[..births.Length].Min();
         if (stars.Length > MostStarsWeighed)
         {
             Array.Fill(least, least[0]);
@@ -67,20 +71,20 @@ public static class LeastTimes
         }
 
         // Walks through every order of up to three stars of different indices: few stars, few orders.
-        void Extend(Spot at, double walked, int taken, int usedIndices)
+        void Extend(int at, double walked, int taken, int usedIndices)
         {
-            least[taken] = Math.Min(least[taken], walked + ToGoal(at));
+            least[taken] = Math.Min(least[taken], walked + toGoal[at]);
             if (taken == StarCounts - 1)
                 return;
             for (int i = 0; i < stars.Length; i++)
             {
                 int bit = 1 << Math.Clamp(Tools.GetIVal(stars[i].Item, 0), 0, 30);
                 if ((usedIndices & bit) == 0)
-                    Extend(stars[i], walked + ToStar(at, i), taken + 1, usedIndices | bit);
+                    Extend(births.Length + i, walked + ToStar(at, i), taken + 1, usedIndices | bit);
             }
         }
 
-        foreach (Spot birth in births)
+        for (int birth = 0; birth < births.Length; birth++)
             Extend(birth, 0, 0, 0);
 
         // A run that takes more stars also takes fewer on its way. Where none takes that many, more are never paid.
