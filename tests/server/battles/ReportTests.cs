@@ -8,7 +8,7 @@ public sealed class ReportTests : ServerTest
     {
         ProtocolClient ann = Server.Register("Ann");
         ann.Ask(RandomStage());
-        PlayFor();
+        TakeTheTimeOfABattle();
         Assert.True(ann.Ask(StageReport(reported)).Single<RoadExpNotify>().Exp > 0);
         Assert.Empty(ann.Ask(StageReport(3)).Types);
         Assert.Equal(30 + paid, Server.LogIn("Ann").Stars);
@@ -81,7 +81,7 @@ public sealed class ReportTests : ServerTest
         foreach (var (boss, progress) in new[] { (0, 1), (1, 2), (0, 2) })
         {
             Assert.Equal(boss, ann.Ask(Boss(boss)).Single<BattleRoomInfoNotify>().StageListData.IVal);
-            PlayFor();
+            TakeTheTimeOfABattle();
             ann.Ask(new StageFinishLuandouReport { Rule = (int)BATTLE_RULE.RuleBoss, StageTpltId = 2 })
                 .Single<AbilitySelectNotify>();
             Assert.Equal((progress, --tickets), (ann.Profile.BossProcess, ann.Money.MoneyChallenge));
@@ -105,13 +105,13 @@ public sealed class ReportTests : ServerTest
         ann.Ask(Dungeon);
         for (int floor = 1; floor < reached; floor++)
         {
-            PlayFor();
+            TakeTheTimeOfABattle();
             Assert.Equal(
                 PKT_TYPE.BattleChangeMapMsg,
                 ann.Ask(new BattleChangeMapReq { CurBattleDepth = floor }).Single<SvrBattleMsgNotify>().PktData.PktType);
         }
 
-        PlayFor();
+        TakeTheTimeOfABattle();
         ann.Ask(Report(BATTLE_RULE.RuleMx, reported, rank));
         Assert.Equal(30 + paid, ann.Stars);
     }

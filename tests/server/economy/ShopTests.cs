@@ -98,7 +98,7 @@ public sealed class ShopTests : ServerTest
     {
         ProtocolClient ann = Server.Register("Ann");
         ann.Ask(RandomStage());
-        PlayFor();
+        TakeTheTimeOfABattle();
         ann.Ask(StageReport(3));
         int[] doubled =
         [

@@ -26,7 +26,7 @@ public sealed class RewardAttackTests : ServerTest
             ann.Ask(Dungeon);
             for (int floor = 1; floor < Adventure.LastFloor; floor++)
             {
-                test.PlayFor();
+                test.TakeTheTimeOfABattle();
                 ann.Ask(new BattleChangeMapReq { CurBattleDepth = floor });
             }
             ann.Ask(Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1));
@@ -80,22 +80,22 @@ public sealed class RewardAttackTests : ServerTest
         {
             case "a three-star random stage":
                 ann.Ask(RandomStage());
-                PlayFor();
+                TakeTheTimeOfABattle();
                 ann.Ask(StageReport(3));
                 break;
             case "a won adventure":
                 ann.Ask(Dungeon);
                 for (int floor = 1; floor < Adventure.LastFloor; floor++)
                 {
-                    PlayFor();
+                    TakeTheTimeOfABattle();
                     ann.Ask(new BattleChangeMapReq { CurBattleDepth = floor });
                 }
-                PlayFor();
+                TakeTheTimeOfABattle();
                 ann.Ask(Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1));
                 break;
             default:
                 ann.Ask(Boss(0));
-                PlayFor();
+                TakeTheTimeOfABattle();
                 ann.Ask(new StageFinishLuandouReport { Rule = (int)BATTLE_RULE.RuleBoss });
                 Assert.Equal(1, Server.LogIn("Ann").Profile.BossProcess);
                 return;
