@@ -20,6 +20,9 @@ public abstract class ServerTest : IDisposable
     protected static StageFinishLuandouReport Report(BATTLE_RULE rule, int stars = 1, int rank = 0) =>
         new() { Rule = rule == BATTLE_RULE.RuleLuandou ? 0 : (int)rule, StarCount = stars, RankIdx = rank };
 
+    /// <summary>Lets as much time pass as a battle or a floor of the dungeon takes, so that its report is believed.</summary>
+    protected void TakeTheTimeOfABattle() => Server.Clock.Advance(TimeSpan.FromMinutes(1));
+
     /// <summary>Asks again and again for something that another connection or thread brings about.</summary>
     protected static void Eventually(Func<bool> condition) =>
         Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)));

@@ -14,24 +14,28 @@ sealed class Adventure
     readonly Dictionary<int, int> unclaimed = [];
     readonly int partySize;
 
-    public Adventure(int partySize)
+    public Adventure(int partySize, DateTimeOffset now)
     {
         this.partySize = partySize;
-        Descend();
+        Descend(now);
     }
 
     public static int LastFloor => Badges.Length;
 
     public int Floor { get; private set; }
 
+    /// <summary>When the party came down to the current floor, or began.</summary>
+    public DateTimeOffset FloorBegan { get; private set; }
+
     /// <summary>What may drop on the current floor.</summary>
     public IReadOnlyList<ItemInfo> Loot { get; private set; } = [];
 
     public static int StarsFor(int clearedFloors) => 2 * Badges.Take(clearedFloors).Sum();
 
-    public void Descend()
+    public void Descend(DateTimeOffset now)
     {
         Floor++;
+        FloorBegan = now;
         Loot =
         [
             .. Prizes.DrawLoot(Floor, partySize)

@@ -18,11 +18,19 @@ sealed class DungeonHandler : IHandler
         if (request.CurBattleDepth != adventure.Floor || adventure.Floor == Adventure.LastFloor)
             return;
 
-        adventure.Descend();
+        // Nothing but the client's word ends a floor of a one-player room, so it ends no sooner than it could be cleared.
+        if (room.Relay is null && !IsCleared(player, room, adventure))
+            return;
+
+        adventure.Descend(player.Realm.Now);
         PktData message = Proto.Pack(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg { CanDropItems = { adventure.Loot } });
         if (room.Relay is { } relay)
             relay.Extend(message, Adventure.SecondsPerFloor);
         else
             player.Send(PKT_TYPE.SvrBattleMsgNotify, new SvrBattleMsgNotify { PktData = message });
     }
+
+    /// <summary>Whether the time on the current floor is enough to have cleared it.</summary>
+    public static bool IsCleared(Player player, Room room, Adventure adventure) =>
+        player.Realm.Now - adventure.FloorBegan >= LeastTimes.ToClear(player.Tables, room.Match.Variant, adventure.Floor);
 }

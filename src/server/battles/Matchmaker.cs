@@ -41,7 +41,10 @@ sealed class Matchmaker(Realm realm)
             CanExit = true,
         };
         var room =
-            new Room(match, info, map, party.Count) { Adventure = match.Rule == BATTLE_RULE.RuleMx ? new(party.Count) : null };
+            new Room(match, info, map, party.Count, realm.Now)
+            {
+                Adventure = match.Rule == BATTLE_RULE.RuleMx ? new(party.Count, realm.Now) : null,
+            };
         if (info.PlayerCountMax > 1)
             room.Relay = realm.Relay.Open(info, history => KeepReplay(room, history));
         if (isBrawl && match.Pays)

@@ -1,3 +1,5 @@
+using Pbmap;
+
 namespace Kavrilo.Server;
 
 /// <summary>
@@ -23,8 +25,21 @@ sealed class ReportHandler : IHandler
 
     static void FinishStage(Player player, StageFinishReport report)
     {
-        if (player.Session.Seat?.Room.Match.StageId == report.StageTpltId && Accept(player, BATTLE_RULE.RuleStar) is { } seat)
-            Pay(player, seat, Math.Clamp(report.StarCount, 0, StarsInStage), StageExperience);
+        if (player.Session.Seat?.Room.Match.StageId != report.StageTpltId || Accept(player, BATTLE_RULE.RuleStar) is not { } seat)
+            return;
+
+        int stars = Math.Clamp(report.StarCount, 0, StarsInStage);
+        if (seat.Room is { Relay: null, Map: { } map } room)
+        {
+            // Nothing but the client's word ends a one-player battle: it is paid the stars that the time allows, if any.
+            TimeSpan[] least = LeastTimes.ToFinish(Proto.Parse<MapData>(map));
+            TimeSpan elapsed = player.Realm.Now - room.Began;
+            if (elapsed < least[0])
+                return;
+            while (least[stars] > elapsed)
+                stars--;
+        }
+        Pay(player, seat, stars, StageExperience);
     }
 
     static void FinishMode(Player player, StageFinishLuandouReport report)
@@ -69,6 +84,9 @@ sealed class ReportHandler : IHandler
 
     static void FinishBoss(Player player, Seat seat)
     {
+        if (seat.Room.Relay is null && player.Realm.Now - seat.Room.Began < LeastTimes.ToBeatBoss(player.Tables))
+            return;
+
         Account account = player.Account;
         int boss = seat.Room.Match.Variant;
         Pay(player, seat, StarsForBoss, BossExperience * (boss + 1));
@@ -84,7 +102,8 @@ sealed class ReportHandler : IHandler
     static void FinishAdventure(Player player, Seat seat, Adventure adventure, StageFinishLuandouReport report)
     {
         int floor = Math.Clamp(report.StarCount, 1, adventure.Floor);
-        bool isWon = report.RankIdx == 1 && floor == Adventure.LastFloor;
+        bool isWon = report.RankIdx == 1 && floor == Adventure.LastFloor
+            && (seat.Room.Relay is not null || DungeonHandler.IsCleared(player, seat.Room, adventure));
         Pay(player, seat, Adventure.StarsFor(isWon ? floor : floor - 1), experience: 0);
 
         var bag = new Bag(player);

@@ -23,8 +23,11 @@ sealed record Match(BATTLE_RULE Rule, int StageId, int Seconds)
 /// <param name="info">The room notice, the same for everybody.</param>
 /// <param name="map">The published stage's bytes as they were at the start, or null.</param>
 /// <param name="teamSize">How many players the battle was made for.</param>
-sealed class Room(Match match, BattleRoomInfoNotify info, byte[]? map, int teamSize)
+/// <param name="began">When the server began it, from which a one-player battle's report is judged.</param>
+sealed class Room(Match match, BattleRoomInfoNotify info, byte[]? map, int teamSize, DateTimeOffset began)
 {
+    public DateTimeOffset Began => began;
+
     public Match Match => match;
 
     public BattleRoomInfoNotify Info => info;

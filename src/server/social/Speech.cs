@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Kavrilo.Server;
 
 /// <summary>The rules for whatever one player says to others, wherever he says it.</summary>
@@ -7,9 +9,14 @@ sealed class Speech
 
     readonly RateLimit lines = new(8, TimeSpan.FromSeconds(8));
 
-    /// <summary>Someone's words on one line, so that they cannot pass for several people's.</summary>
-    public static string OneLine(string text) =>
-        string.Concat(text.ReplaceLineEndings(" ").Where(letter => !char.IsControl(letter))).Trim();
+    /// <summary>
+    /// Someone's words on one line, so that they cannot pass for several people's, without the invisible and direction-turning
+    /// characters that names refuse, so that they cannot hide or reorder what others wrote beside them.
+    /// </summary>
+    public static string OneLine(string text) => string.Concat(text.EnumerateRunes()
+            .Where(rune => Rune.IsWhiteSpace(rune) || PlayerNames.IsVisibleOrSpace(rune))
+            .Select(rune => Rune.IsWhiteSpace(rune) ? " " : rune.ToString()))
+        .Trim();
 
     /// <summary>Refuses a player who is muted or too hasty.</summary>
     public void Permit(Player player)

@@ -107,6 +107,32 @@ public sealed class AdventureTests
         Assert.DoesNotContain(room.allShapeCollector.all, entity => entity is HitbackEntity { IsDie: false });
     }
 
+    [Fact]
+    public void The_keeper_falls_silent_when_anyone_leaves_and_only_a_weapon_swap_redraws_a_chest()
+    {
+        var party = NewParty().GoTo(BLOCK_TYPE.SP).Run(40);
+        var game = party.Game;
+        ShopNpcEntity keeper = game.One<ShopNpcEntity>();
+        Vector2 near = keeper.Require<ShapeComponent>().Pos, away = game.Battle.BlockDoorEntities[0].birthPos;
+        party.Put(0, near).Put(1, near).Run(5);
+        Assert.Equal((2, Tools.Translate("npcbuytips")), (keeper.triggerCount, keeper.GetQipaoStr()));
+        party.Put(0, away).Run(5);
+        Assert.Equal((1, ""), (keeper.triggerCount, keeper.GetQipaoStr()));
+
+        var chests = new List<BoxBxEntity>();
+        party.Each(game =>
+        {
+            chests.Add(new BoxBxEntity(away, game.Battle, new BattleWeaponData { WeaponId = 2 }, price: 0));
+            chests.Add(new BoxBxEntity(near, game.Battle, BoxBxEntity.DrinkBuffId, price: 0));
+            chests[^2..].ForEach(game.Battle.AddEntity);
+        });
+        var (weapon, drink) = (chests[0], chests[1]);
+        party.Use(1, weapon);
+        Assert.True(weapon.needRender);
+        party.Use(1, drink);
+        Assert.Equal((0, false), (drink.buffId, drink.needRender));
+    }
+
     [Theory]
     [InlineData(Dog), InlineData(Rabbit)]
     public void A_drink_heals_every_role_even_while_the_press_that_took_it_is_held(int role)

@@ -96,6 +96,21 @@ public class BossETests
     }
 
     [Fact]
+    public void His_dash_aims_at_any_static_body_even_one_that_he_passes_through()
+    {
+        var (game, boss) = Provoke(ATK_2, 0);
+        ShapeComponent spikes = game.AddBlock(0, -2, Layer.CIJIAN_LIKE, size: 3, isStatic: true);
+        while (boss.AnimaType != ANIMA_TYPE.atk_10)
+        {
+            game.Body().Pos = V(9, -4.5);
+            game.Endure();
+        }
+
+        // He stops short of the spikes' right side, where the ray met them.
+        Assert.InRange((boss.selfShape.Pos.x - spikes.Pos.x).Val, 1.8f, 1.9f);
+    }
+
+    [Fact]
     public void His_lobbed_darts_bounce_off_the_floor_and_all_go_in_the_end()
     {
         var (game, boss) = Provoke(ATK_4, 16);

@@ -94,6 +94,40 @@ public class DragonTests
     }
 
     [Theory]
+    [InlineData(1), InlineData(2)]
+    public void The_laser_drops_an_old_beam_and_counts_down_from_its_turn_on_for_the_attacks_after_it(int seed)
+    {
+        var (game, dragon) = Fight(new() { Seed = seed });
+        AiComponent head = dragon.ai;
+        game.Run();
+        var stale = new LongRayEntity(V(0, 0), V(1, 0), game.Battle, head.selfShape.teamId);
+        game.Battle.AddEntity(stale);
+        (head.eVal, head.frameVal) = (stale, 50);
+
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        var data = new AiRunData();
+        List<(int Phase, int Count)> calls = [];
+        for (DT_RUN_RESULT result = DT_RUN_RESULT.RUNNING; result == DT_RUN_RESULT.RUNNING; data.DTWaitFrame++)
+        {
+            Assert.True(calls.Count < 2000, "The laser never ends.");
+            result = table.DoIBFunc("龙激光", head, ref data, 0);
+            calls.Add((head.iVal2, head.frameVal));
+            if (calls.Count == 1)
+                Assert.True(stale.IsDie && head.eVal is null);
+        }
+
+        int flying = calls.FindIndex(call => call.Phase > 0);
+        Assert.All(calls[..flying], call => Assert.Equal(50, call.Count));
+        int sweeping = calls.FindIndex(call => call.Phase > 1) + 1;
+        Assert.Equal(
+            Enumerable.Range(0, sweeping - flying).Select(turned => 49 - turned),
+            calls[flying..sweeping].Select(call => call.Count));
+        Assert.All(calls[sweeping..^1], call => Assert.Equal(-1, call.Count));
+        Assert.Equal((3, -2), calls[^1]);
+        Assert.Equal(RayState.NONE, dragon.CurRayState);
+    }
+
+    [Theory]
     [InlineData(1), InlineData(2), InlineData(3)]
     public void In_the_quest_it_dives_through_the_room_reports_once_and_is_gone(int seed)
     {

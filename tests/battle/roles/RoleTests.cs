@@ -15,6 +15,19 @@ public sealed class RoleTests
     }
 
     [Fact]
+    public void A_dash_box_that_is_killed_clears_the_rabbits_attack_value_and_may_go()
+    {
+        var battle = Duel.Start(Rabbit, distance: -5);
+        SpecStateComponent spec = battle.Player().Require<SpecStateComponent>();
+        spec.iVal1 = 7;
+        HitbackEntity box = battle.Attack().Run().One<HitbackEntity>();
+
+        // What kills a body that cannot respawn, a fall out of the world or a deadly area, asks its die listener.
+        Assert.True(box.Require<DieListener>().Die());
+        Assert.Equal(0, spec.iVal1);
+    }
+
+    [Fact]
     public void The_elephant_stands_still_while_it_blows_and_the_wind_ends_on_release()
     {
         var battle = Duel.Start(Elephant, distance: -5).Aim(1, 0).Run(5).Hold(BATTLE_ACTION.RIGHT).Run(10);

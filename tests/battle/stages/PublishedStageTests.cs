@@ -25,6 +25,18 @@ public sealed class PublishedStageTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory, MemberData(nameof(StarStages))]
+    public void The_server_would_pay_every_star_of_each_recorded_run_at_the_time_it_took(string id)
+    {
+        MapData stage = Stages[id].GetMapData();
+        var game = new TestBattle(stage);
+        Replay(id, game, () => { });
+
+        TimeSpan took = TimeSpan.FromSeconds(game.Battle.totalFrame * Battle.TIME_STEP.Val);
+        TimeSpan[] least = LeastTimes.ToFinish(stage);
+        Assert.InRange(least[game.Info().StarCount], TimeSpan.FromSeconds(0.4), took);
+    }
+
     [Theory, MemberData(nameof(Arenas))]
     public void An_arena_is_its_own_mirror_image_and_every_star_point_can_be_reached(string id)
     {

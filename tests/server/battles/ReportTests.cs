@@ -8,6 +8,7 @@ public sealed class ReportTests : ServerTest
     {
         ProtocolClient ann = Server.Register("Ann");
         ann.Ask(RandomStage());
+        TakeTheTimeOfABattle();
         Assert.True(ann.Ask(StageReport(reported)).Single<RoadExpNotify>().Exp > 0);
         Assert.Empty(ann.Ask(StageReport(3)).Types);
         Assert.Equal(30 + paid, Server.LogIn("Ann").Stars);
@@ -80,6 +81,7 @@ public sealed class ReportTests : ServerTest
         foreach (var (boss, progress) in new[] { (0, 1), (1, 2), (0, 2) })
         {
             Assert.Equal(boss, ann.Ask(Boss(boss)).Single<BattleRoomInfoNotify>().StageListData.IVal);
+            TakeTheTimeOfABattle();
             ann.Ask(new StageFinishLuandouReport { Rule = (int)BATTLE_RULE.RuleBoss, StageTpltId = 2 })
                 .Single<AbilitySelectNotify>();
             Assert.Equal((progress, --tickets), (ann.Profile.BossProcess, ann.Money.MoneyChallenge));
@@ -102,10 +104,14 @@ public sealed class ReportTests : ServerTest
         ProtocolClient ann = Server.Register("Ann");
         ann.Ask(Dungeon);
         for (int floor = 1; floor < reached; floor++)
+        {
+            TakeTheTimeOfABattle();
             Assert.Equal(
                 PKT_TYPE.BattleChangeMapMsg,
                 ann.Ask(new BattleChangeMapReq { CurBattleDepth = floor }).Single<SvrBattleMsgNotify>().PktData.PktType);
+        }
 
+        TakeTheTimeOfABattle();
         ann.Ask(Report(BATTLE_RULE.RuleMx, reported, rank));
         Assert.Equal(30 + paid, ann.Stars);
     }

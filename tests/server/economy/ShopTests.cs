@@ -98,6 +98,7 @@ public sealed class ShopTests : ServerTest
     {
         ProtocolClient ann = Server.Register("Ann");
         ann.Ask(RandomStage());
+        TakeTheTimeOfABattle();
         ann.Ask(StageReport(3));
         int[] doubled =
         [

@@ -66,7 +66,6 @@ public sealed class BoxBxEntity : FixtureEntity
     {
         player.Coin -= price;
         price = 0;
-        needRender = true;
         if (battleWeaponData is { } weapon)
             SwapWeapons(player, weapon);
         else if (buffId != 0)
@@ -79,6 +78,9 @@ public sealed class BoxBxEntity : FixtureEntity
         player.DestroyGunTmp();
         battleWeaponData = player.WeaponData;
         player.ChangeGun(GunBuilder.NewGun(weapon, battle.Tables));
+
+        // Only the weapon shows in the chest: a drink taken leaves it looking as it was.
+        needRender = true;
         battle.Sounds.PlayAt("changegun", player.entity, volume: 4);
         Tools.ShowFlashSmoke(battle, player.entity.Require<ShapeComponent>().CenterPos);
     }

@@ -26,8 +26,15 @@ public abstract class KeeperEntity : FixtureEntity, INPCRender
             return;
 
         triggerCount += change;
-        IsOpen = true;
+        if (change > 0)
+            IsOpen = true;
         needRender = true;
+        OnVisit(arrived: change > 0);
+    }
+
+    /// <summary>A player has come near, or gone.</summary>
+    protected virtual void OnVisit(bool arrived)
+    {
     }
 
     sealed class ShopNpcTriggerComponent(KeeperEntity npc) : TriggerEventComponent
@@ -38,8 +45,13 @@ public abstract class KeeperEntity : FixtureEntity, INPCRender
     }
 }
 
-/// <summary>The keeper of the shop's chests.</summary>
+/// <summary>The keeper of the shop's chests. He greets whoever comes, and falls silent when anyone goes.</summary>
 public sealed class ShopNpcEntity(Vector2 pos) : KeeperEntity(pos, "Render/ShopNpcRender")
 {
-    public override string GetQipaoStr() => triggerCount > 0 ? Tools.Translate("npcbuytips") : "";
+    /// <summary>The bubble's text.</summary>
+    public string strTips { get; private set; } = "";
+
+    public override string GetQipaoStr() => strTips;
+
+    protected override void OnVisit(bool arrived) => strTips = arrived ? Tools.Translate("npcbuytips") : "";
 }

@@ -54,8 +54,11 @@ public abstract class BossEAttack : MonsterState
         body.isFixed = true;
     }
 
+    /// <summary>The nearest static body along a ray, in any layer: he aims at what stands there, not at what stops him.</summary>
     protected Vector2? FindWall(Vector2 from, Vector2 dir) =>
-        ai.CastAtStatics(from, dir) is { isHit: true } hit ? hit.hitPos : null;
+        battle.allShapeCollector.GetRayHitPos(from, dir, ai.entity, self: null, onlyStatic: true, 0) is { isHit: true } hit
+            ? hit.hitPos
+            : null;
 
     /// <summary>Replaces the lasting effect.</summary>
     protected BattleObjectRenderComponent ShowEffect(Vector2 pos, string path)

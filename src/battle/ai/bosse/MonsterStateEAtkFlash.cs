@@ -31,7 +31,7 @@ public sealed class MonsterStateEAtkFlash : BossEAttack
     int rushCount;
 
     /// <summary>Where the next dash goes: -1 the left wall, 1 the right wall, 0 the middle.</summary>
-    int heading;
+    int dirToLeft;
     Vector2 tPos;
     Float speed;
 
@@ -50,7 +50,7 @@ public sealed class MonsterStateEAtkFlash : BossEAttack
     {
         body.speed = Vector2.zero;
         state.Reset();
-        heading = body.Pos.x > 0 ? -1 : 1;
+        dirToLeft = body.Pos.x > 0 ? -1 : 1;
         rushCount = DashCount;
         tPosList.Clear();
         tPosList.AddRange(bulletPosArray);
@@ -88,7 +88,7 @@ public sealed class MonsterStateEAtkFlash : BossEAttack
         state.iVal = (int)step;
     }
 
-    void FaceHeading() => body.isLeft = heading == 0 ? body.Pos.x > 0 : heading < 0;
+    void FaceHeading() => body.isLeft = dirToLeft == 0 ? body.Pos.x > 0 : dirToLeft < 0;
 
     void WindUp(StateComponent state)
     {
@@ -104,9 +104,9 @@ public sealed class MonsterStateEAtkFlash : BossEAttack
         FaceHeading();
         state.NextState();
         speed = DashSpeed;
-        Vector2 aim = heading == 0 ? Middle : new Vector2(9 * heading, 1);
+        Vector2 aim = dirToLeft == 0 ? Middle : new Vector2(9 * dirToLeft, 1);
         if (FindWall(body.CenterPos, (aim - body.Pos).normalized) is { } wall)
-            tPos = wall + (heading < 0 ? Vector2.right : Vector2.left) * WallClearance;
+            tPos = wall + (dirToLeft < 0 ? Vector2.right : Vector2.left) * WallClearance;
 
         battle.Sounds.Play(SwingSound);
     }
@@ -133,7 +133,7 @@ public sealed class MonsterStateEAtkFlash : BossEAttack
     {
         ai.AnimaType = ANIMA_TYPE.atk_9;
         body.Pos = tPos;
-        if (heading == 0)
+        if (dirToLeft == 0)
         {
             GoTo(Step.Recover, state);
             battle.Sounds.Play(SwingSound);
@@ -158,7 +158,7 @@ public sealed class MonsterStateEAtkFlash : BossEAttack
         if (state.frame != HoldTicks)
             return;
 
-        heading = --rushCount > 1 ? -heading : 0;
+        dirToLeft = --rushCount > 1 ? -dirToLeft : 0;
         GoTo(Step.Aim, state);
     }
 

@@ -5,7 +5,8 @@ namespace Kavrilo.Simulation;
 /// <summary>
 /// The laser sweep: the dragon flies to an upper corner, turns its mouth down and sweeps a beam across the room.
 /// The head's scratch holds the phase (iVal2), the side (iVal4), the mouth's direction (vVal1), the angle it has yet to
-/// turn (fVal) and the beam (eVal).
+/// turn (fVal) and the beam (eVal). From the turn on, every call counts frameVal down, which the rush and the break-apart
+/// read after it; the sweep leaves it at -1.
 /// </summary>
 static class DragonLaser
 {
@@ -42,16 +43,20 @@ static class DragonLaser
         {
             case Phase.Fly:
                 Fly(ai, ref data);
+                ai.Dragon.RemoveBeam();
                 break;
             case Phase.Turn:
                 Turn(ai);
-                DragonFlight.Drift(ai, Vector2.zero, DriftSpeed);
+                Drift(ai);
                 AimBeam(ai);
                 break;
             case Phase.Sweep:
                 Sweep(ai);
                 break;
             default:
+                ai.Dragon.RemoveBeam();
+                if (ai.frameVal-- >= 0)
+                    break;
                 ai.iVal3 = 0;
                 ai.Dragon.CurRayState = RayState.NONE;
                 return DT_RUN_RESULT.OK;
@@ -90,6 +95,12 @@ static class DragonLaser
         ai.iVal2 = (int)Phase.Turn;
         ai.fVal = Vector2.Angle(new Vector2(-1, -2), ai.vVal1);
         ai.Dragon.ShowCommonEfx2();
+        Drift(ai);
+    }
+
+    static void Drift(AiComponent ai)
+    {
+        ai.frameVal--;
         DragonFlight.Drift(ai, Vector2.zero, DriftSpeed);
     }
 
@@ -110,15 +121,17 @@ static class DragonLaser
     {
         ai.fVal = Mathf.MoveTowards(ai.fVal, 0, SweepPerTick);
         ai.vVal1 = Vector2.Rotate(SweepEnd(ai), ai.fVal);
-        DragonFlight.Drift(ai, Vector2.zero, DriftSpeed);
-        if (Mathf.Abs(ai.fVal) >= 1)
+        bool isOver = Mathf.Abs(ai.fVal) < 1;
+        if (isOver)
         {
-            AimBeam(ai);
-            return;
+            ai.iVal2 = (int)Phase.Finish;
+            ai.Dragon.RemoveBeam();
         }
 
-        ai.iVal2 = (int)Phase.Finish;
-        ai.Dragon.RemoveBeam();
+        ai.frameVal = 0;
+        Drift(ai);
+        if (!isOver)
+            AimBeam(ai);
     }
 
     static void AimBeam(AiComponent ai)

@@ -19,7 +19,11 @@ public sealed class HitbackEntity : IEntity
         AddComponent(shape);
         AddComponent(new TriggerComponent());
         AddComponent(new EfxComponent());
-        AddComponent(new DieListener(() => true));
+        AddComponent(new DieListener(() =>
+        {
+            owner.GetComponent<SpecStateComponent>()?.iVal1 = 0;
+            return true;
+        }));
         AddComponent(new TriggerRushHitComponent(owner, isLeft));
     }
 

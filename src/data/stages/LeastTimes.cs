@@ -1,0 +1,154 @@
+using Pbmap;
+
+namespace Kavrilo.Data;
+
+/// <summary>
+/// How soon a battle could be over at the very least, which the server holds a report of a one-player battle to. Every bound
+/// is a generous underestimate, so that the fastest honest play is always paid.
+/// </summary>
+public static class LeastTimes
+{
+    /// <summary>No body moves faster than the limit along either axis, and a moving stone adds its own speed.</summary>
+    const int FastestOnAxis = Param.AllSpeedLimit + RideSpeed;
+
+    /// <summary>The fastest that a moving stone goes.</summary>
+    const int RideSpeed = 3;
+
+    /// <summary>What the bounds overlook (a throw, a push out of a wall, a spinning stone) is covered by halving them.</summary>
+    const int Slack = 2;
+
+    /// <summary>How far from its centre a player touches what he takes.</summary>
+    const double Reach = 1;
+
+    /// <summary>Above this many stars a stage is judged by its goal alone, so that a hostile one costs little to judge.</summary>
+    const int MostStarsWeighed = 24;
+
+    /// <summary>Abilities, critical hits, burning, blasts and the melee roles may outdo the best gun by this much.</summary>
+    const int DamageBoost = 4;
+
+    /// <summary>Guns with higher ids are the monsters'.</summary>
+    const int BestDamageGunId = 100;
+
+    const int TicksPerSecond = 40;
+
+    /// <summary>None to three.</summary>
+    const int StarCounts = 4;
+
+    /// <summary>For each count of stars from none to three, the least time from a birth point through them to the goal.</summary>
+    public static TimeSpan[] ToFinish(MapData stage)
+    {
+        List<MapItem> items = [.. Tools.HandleMapDataVer(stage).Items];
+        Spot[] births = Spots(items, MapItemType.Birth);
+        Spot[] goals = Spots(items, MapItemType.Final);
+        Spot[] stars = Spots(items, MapItemType.Star);
+
+        // A door or a mirror, once reached, puts the player or his clone at a point. A death puts him back where he has been.
+        Spot[] entries = [.. Spots(items, MapItemType.Door), .. Spots(items, MapItemType.Mirror)];
+        Spot[] points = Spots(items, MapItemType.Point);
+        double Nearest(Spot[] spots, Func<Spot, double> apart) => spots.Select(apart).DefaultIfEmpty(double.MaxValue).Min();
+        double FromPoint(Spot to) => Nearest(points, point => Apart(point, to));
+        double ToEntry(Spot from) => Nearest(entries, entry => Apart(from, entry));
+
+        var least = new double[StarCounts];
+        Array.Fill(least, double.PositiveInfinity);
+        // Only reaching the goal ends such a battle, so one that cannot be reached is never over.
+        if (births.Length == 0 || goals.Length == 0)
+            return [.. least.Select(_ => TimeSpan.MaxValue)];
+
+        // Each leg's ends are births and stars, so every measure from them is taken once.
+        Spot[] ends = [.. births, .. stars];
+        double landedAtGoal = goals.Min(FromPoint);
+        double[] landed = [.. stars.Select(FromPoint)];
+        double[] entered = [.. ends.Select(ToEntry)];
+        double Via(int from, double landed) => landed == double.MaxValue ? landed : entered[from] + landed;
+        double[] toGoal = [.. ends.Select((end, i) => Math.Min(Via(i, landedAtGoal), goals.Min(goal => Apart(end, goal))))];
+        double ToStar(int from, int star) => Math.Min(Via(from, landed[star]), Apart(ends[from], stars[star]));
+        least[0] = toGoal[..births.Length].Min();
+        if (stars.Length > MostStarsWeighed)
+        {
+            Array.Fill(least, least[0]);
+            return [.. least.Select(TimeOf)];
+        }
+
+        // Walks through every order of up to three stars of different indices: few stars, few orders.
+        void Extend(int at, double walked, int taken, int usedIndices)
+        {
+            least[taken] = Math.Min(least[taken], walked + toGoal[at]);
+            if (taken == StarCounts - 1)
+                return;
+            for (int i = 0; i < stars.Length; i++)
+            {
+                int bit = 1 << Math.Clamp(Tools.GetIVal(stars[i].Item, 0), 0, 30);
+                if ((usedIndices & bit) == 0)
+                    Extend(births.Length + i, walked + ToStar(at, i), taken + 1, usedIndices | bit);
+            }
+        }
+
+        for (int birth = 0; birth < births.Length; birth++)
+            Extend(birth, 0, 0, 0);
+
+        // A run that takes more stars also takes fewer on its way. Where none takes that many, more are never paid.
+        for (int count = 1; count < StarCounts; count++)
+            least[count] = Math.Max(least[count], least[count - 1]);
+        return [.. least.Select(units => double.IsInfinity(units) ? TimeSpan.MaxValue : TimeOf(units))];
+    }
+
+    /// <summary>
+    /// The least time to clear a floor of the adventure: its weakest monster at the best damage rate, or on a boss's floor, where
+    /// no round draws monsters, the weakest monster that no round draws.
+    /// </summary>
+    public static TimeSpan ToClear(GameTables tables, int theme, int floor)
+    {
+        var here = tables.Get<RoundTplt>().Where(round => round.theme == theme && round.level == floor)
+            .Select(round => round.monsterId)
+            .ToHashSet();
+        return here.Count == 0 ? ToBeatBoss(tables) : ToBeat(tables, row => here.Contains(row.Id));
+    }
+
+    /// <summary>The least time to beat any boss: the weakest monster that no round draws, at the best damage rate.</summary>
+    public static TimeSpan ToBeatBoss(GameTables tables)
+    {
+        var drawn = tables.Get<RoundTplt>().Select(round => round.monsterId).ToHashSet();
+        return ToBeat(tables, row => !drawn.Contains(row.Id));
+    }
+
+    static TimeSpan ToBeat(GameTables tables, Func<MonsterTplt, bool> isCandidate)
+    {
+        int weakest = tables.Get<MonsterTplt>().Where(isCandidate).Select(row => row.hp).DefaultIfEmpty(0).Min();
+        return TimeSpan.FromSeconds(weakest / BestDamagePerSecond(tables) / Slack);
+    }
+
+    /// <summary>The most hit points per second that any player's gun takes, boosted as far as anything could boost it.</summary>
+    static double BestDamagePerSecond(GameTables tables)
+    {
+        double best = 1;
+        foreach (GunTplt gun in tables.Get<GunTplt>())
+        {
+            if (gun.Id > BestDamageGunId || tables.GetTpltById<BulletTplt>(gun.BulletType) is not { } bullet)
+                continue;
+
+            // A shot takes at least one tick, however short the gun's pause.
+            double pause = Math.Max(gun.ShootCD.Val, 1.0 / TicksPerSecond);
+            best = Math.Max(best, bullet.iAtk * Math.Max(gun.BulletCount, 1) / pause);
+        }
+        return best * DamageBoost;
+    }
+
+    static TimeSpan TimeOf(double units) => TimeSpan.FromSeconds(units / FastestOnAxis / Slack);
+
+    /// <summary>How far a player must go along the slower axis, at the least, to touch one from the other.</summary>
+    static double Apart(Spot from, Spot to) =>
+        Math.Max(0, Math.Max(Math.Abs(from.X - to.X), Math.Abs(from.Y - to.Y)) - to.Size - Reach);
+
+    static Spot[] Spots(List<MapItem> items, MapItemType type) => [.. items.Where(item => item.Type == type).Select(item =>
+    {
+        Vector2 pos = Tools.toVec2(item.Pos);
+        double size = item.Points.Select(Tools.toVec2)
+            .Select(corner => Math.Max(Math.Abs(corner.x.Val), Math.Abs(corner.y.Val)))
+            .DefaultIfEmpty(1)
+            .Max();
+        return new Spot(item, pos.x.Val, pos.y.Val, size);
+    })];
+
+    readonly record struct Spot(MapItem Item, double X, double Y, double Size);
+}
