@@ -36,6 +36,13 @@ admin.SetAction(given => Guarded(() =>
     return exists ? 0 : Fail($"There is no account named \"{given.GetValue(name)}\" in {given.GetValue(data)}.");
 }));
 
+var unban = new Command("unban", "Lets a player whom a chat checker muted chat again.") { name };
+unban.SetAction(given => Guarded(() =>
+{
+    bool exists = GameServer.LiftChatBan(given.GetRequiredValue(data), given.GetRequiredValue(name));
+    return exists ? 0 : Fail($"There is no account named \"{given.GetValue(name)}\" in {given.GetValue(data)}.");
+}));
+
 var limits = new ServerOptions("");
 string[] about =
 [
@@ -49,7 +56,7 @@ string[] about =
 ];
 var serve = new RootCommand(string.Join(Environment.NewLine, about))
 {
-    listen, port, data, admin,
+    listen, port, data, admin, unban,
 };
 serve.SetAction((given, interrupted) => Task.Run(() => Guarded(() =>
 {

@@ -44,6 +44,10 @@ public sealed class GameServer : IDisposable
     public static bool SetAdminLevel(string dataFolder, string name, int level) =>
         EditAccount(dataFolder, name, account => account.AdminLevel = level);
 
+    /// <summary>Lets a muted player chat again, whether or not his server is running. False when there is no such account.</summary>
+    public static bool LiftChatBan(string dataFolder, string name) =>
+        EditAccount(dataFolder, name, account => account.IsMuted = false);
+
     public void Dispose()
     {
         while (parts.TryPop(out IDisposable? part))
