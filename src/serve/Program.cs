@@ -36,9 +36,27 @@ admin.SetAction(given => Guarded(() =>
     return exists ? 0 : Fail($"There is no account named \"{given.GetValue(name)}\" in {given.GetValue(data)}.");
 }));
 
-var serve = new RootCommand("Runs a Kavrilo server. The protocol is not encrypted: use it on a network that you trust.")
+var unban = new Command("unban", "Lets a player whom a chat checker muted chat again.") { name };
+unban.SetAction(given => Guarded(() =>
 {
-    listen, port, data, admin,
+    bool exists = GameServer.LiftChatBan(given.GetRequiredValue(data), given.GetRequiredValue(name));
+    return exists ? 0 : Fail($"There is no account named \"{given.GetValue(name)}\" in {given.GetValue(data)}.");
+}));
+
+var limits = new ServerOptions("");
+string[] about =
+[
+    "Runs a Kavrilo server. The protocol is not encrypted: use it on a network that you trust.",
+    "",
+    $"Each port takes {limits.MaxConnections} connections, of which {limits.MaxStrangersPerAddress} from one address before they log in.",
+    $"A new connection's first request, ping or relay entry must arrive whole within {limits.HandshakeTimeout.TotalSeconds} s.",
+    $"A later request must arrive whole within {limits.EnvelopeTimeout.TotalSeconds} s of its first byte.",
+    $"A connection is closed after {limits.LoggedOutLimit.TotalMinutes} minutes logged out.",
+    $"A logged-in player who sends nothing for {limits.SilenceLimit.TotalMinutes} minutes is closed.",
+];
+var serve = new RootCommand(string.Join(Environment.NewLine, about))
+{
+    listen, port, data, admin, unban,
 };
 serve.SetAction((given, interrupted) => Task.Run(() => Guarded(() =>
 {

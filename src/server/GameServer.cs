@@ -44,6 +44,10 @@ public sealed class GameServer : IDisposable
     public static bool SetAdminLevel(string dataFolder, string name, int level) =>
         EditAccount(dataFolder, name, account => account.AdminLevel = level);
 
+    /// <summary>Lets a muted player chat again, whether or not his server is running. False when there is no such account.</summary>
+    public static bool LiftChatBan(string dataFolder, string name) =>
+        EditAccount(dataFolder, name, account => account.IsMuted = false);
+
     public void Dispose()
     {
         while (parts.TryPop(out IDisposable? part))
@@ -64,19 +68,26 @@ public sealed class GameServer : IDisposable
 
     void Open(ServerOptions options)
     {
-        Listener game = Own(new Listener(new IPEndPoint(options.Listen, options.Port)));
-        Listener relayListener = Own(new Listener(new IPEndPoint(options.Listen, options.Port == 0 ? 0 : options.Port + 1)));
+        Listener game = Own(new Listener(new IPEndPoint(options.Listen, options.Port), options.MaxConnections));
+        var relayAddress = new IPEndPoint(options.Listen, options.Port == 0 ? 0 : options.Port + 1);
+        Listener relayListener = Own(new Listener(relayAddress, options.MaxConnections));
         (Port, RelayPort) = (game.Port, relayListener.Port);
 
-        Relay relay = Own(new Relay(RelayPort, options.Clock));
+        Relay relay = Own(new Relay(RelayPort, options));
         Realm realm = Own(new Realm(options, relay));
         realm.Transact(work => OfficialStages.Publish(work.Store.Stages, options.Content, realm.UnixTime));
 
         var router = new Router(realm, Features(new Speech()));
+        var strangers = new Strangers(options.MaxStrangersPerAddress);
         game.Start(async connection =>
         {
+            using Strangers.Place? place = strangers.Enter(connection.Peer);
+            if (place is null)
+                return;
+
+            connection.SetDeadline(options.HandshakeTimeout);
             if (!await PingService.TryAnswer(connection))
-                await router.Serve(connection);
+                await router.Serve(connection, place);
         });
         relayListener.Start(relay.Serve);
     }

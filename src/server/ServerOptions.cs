@@ -24,6 +24,30 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>How slowly new passwords are hashed.</summary>
     public int PasswordIterations { get; init; } = 210_000;
 
+    /// <summary>The connections that each port takes at once.</summary>
+    public int MaxConnections { get; init; } = 1000;
+
+    /// <summary>
+    /// The connections of one address that have not logged in, or not entered a room on the relay, at once: enough for
+    /// friends behind one router, too few for one machine to take a port.
+    /// </summary>
+    public int MaxStrangersPerAddress { get; init; } = 8;
+
+    /// <summary>How long a new connection has for its first whole request: an envelope, a ping or a relay authentication.</summary>
+    public TimeSpan HandshakeTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long a later envelope may take to arrive whole, once its first byte has come.</summary>
+    public TimeSpan EnvelopeTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// How long a connection may stay logged out, however busy: more than a password code lives, so that a player who waits
+    /// for his code is not cut off.
+    /// </summary>
+    public TimeSpan LoggedOutLimit { get; init; } = TimeSpan.FromMinutes(20);
+
+    /// <summary>How long a logged-in player may say nothing: three of the heartbeats that the client sends every minute.</summary>
+    public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromMinutes(3);
+
     /// <summary>For the server inside the game, whose only player may also use the editor.</summary>
     public static ServerOptions Embedded(string dataFolder) => new(dataFolder) { NewAccountAdminLevel = AdminLevels.BrawlMaps };
 }

@@ -87,9 +87,7 @@ sealed class PasswordHandler : IHandler
 
     static void Post(Realm realm, string line)
     {
-        var access = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            access.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        FileStreamOptions access = OwnerOnly.Opening(FileMode.Append, FileAccess.Write);
         using var outbox = new StreamWriter(Path.Combine(realm.Options.DataFolder, OutboxFile), access);
         outbox.WriteLine(line);
     }

@@ -9,19 +9,22 @@ sealed class Relay : IDisposable
 {
     const int MaxAuthLength = 256;
 
-    static readonly TimeSpan AuthTimeout = TimeSpan.FromSeconds(10);
     static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(2);
 
     readonly ConcurrentDictionary<ulong, RelayRoom> rooms = [];
     readonly AutoResetEvent wake = new(initialState: false);
     readonly TimeProvider clock;
+    readonly TimeSpan authTimeout;
+    readonly Strangers strangers;
     readonly Thread pacer;
     volatile bool isStopping;
 
-    public Relay(int port, TimeProvider clock)
+    public Relay(int port, ServerOptions options)
     {
         Port = port;
-        this.clock = clock;
+        clock = options.Clock;
+        authTimeout = options.HandshakeTimeout;
+        strangers = new Strangers(options.MaxStrangersPerAddress);
         pacer = new Thread(Pace) { IsBackground = true, Name = "relay pacer" };
         pacer.Start();
     }
@@ -40,7 +43,13 @@ sealed class Relay : IDisposable
 
     public async Task Serve(Connection connection)
     {
-        RelayAuth auth = await connection.ReadFramed<RelayAuth>(MaxAuthLength, AuthTimeout);
+        RelayAuth auth;
+        using (Strangers.Place? place = strangers.Enter(connection.Peer))
+        {
+            if (place is null)
+                return;
+            auth = await connection.ReadFramed<RelayAuth>(MaxAuthLength, authTimeout);
+        }
         if (!rooms.TryGetValue(auth.RoomUid, out RelayRoom? room) || room.Connect(auth, connection) is not { } slot)
             return;
 

@@ -1,11 +1,10 @@
+using System.Diagnostics;
+
 namespace Kavrilo.Server;
 
 /// <summary>Reads the packets of each session and runs their handlers, one transaction to a request.</summary>
 sealed class Router
 {
-    /// <summary>A logged-in client sends a heartbeat every minute, but one at the login screen says nothing.</summary>
-    static readonly TimeSpan SilenceTimeout = TimeSpan.FromHours(1);
-
     readonly Dictionary<PKT_TYPE, Action<Session, ByteString>> routes = [];
 
     public Router(Realm realm, IEnumerable<IHandler> handlers)
@@ -76,18 +75,42 @@ sealed class Router
         }
     }
 
-    public async Task Serve(Connection connection)
+    /// <summary>
+    /// Serves a connection whose first envelope must come before the deadline that is already set. A logged-in player may
+    /// be silent for a while; a connection that is not logged in holds a place among its address's strangers, and may stay
+    /// for a while in all, however busy.
+    /// </summary>
+    public async Task Serve(Connection connection, Strangers.Place stranger)
     {
+        ServerOptions options = Realm.Options;
         var session = new Session(connection);
+        long loggedOutSince = Stopwatch.GetTimestamp();
         try
         {
+            PktData packet = await connection.ReadFramedByDeadline<PktData>(Framing.MaxRequestLength);
             while (true)
             {
-                PktData packet = await connection.ReadFramed<PktData>(Framing.MaxRequestLength, SilenceTimeout);
                 if (packet.ZipType == ZIP_TYPE.None && routes.TryGetValue(packet.PktType, out var route))
                     route(session, packet.Data);
                 else
                     Try(session, _ => throw new Refusal(Refusal.Invalid));
+
+                TimeSpan quiet = options.SilenceLimit;
+                if (session.IsLoggedIn)
+                {
+                    stranger.Leave();
+                }
+                else
+                {
+                    if (!stranger.IsHeld)
+                        loggedOutSince = Stopwatch.GetTimestamp();
+                    if (!stranger.Return())
+                        return;
+                    quiet = options.LoggedOutLimit - Stopwatch.GetElapsedTime(loggedOutSince);
+                    if (quiet < TimeSpan.Zero)
+                        return;
+                }
+                packet = await connection.ReadFramed<PktData>(Framing.MaxRequestLength, quiet, options.EnvelopeTimeout);
             }
         }
         finally

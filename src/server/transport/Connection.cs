@@ -42,33 +42,50 @@ sealed class Connection : IAsyncDisposable
         failure is IOException or SocketException or InvalidDataException
             or OperationCanceledException or ObjectDisposedException;
 
+    /// <summary>Ends the connection once that time has passed, unless another deadline is set before.</summary>
+    public void SetDeadline(TimeSpan timeout) => ending.CancelAfter(timeout);
+
     /// <summary>Fills the buffer. The connection ends if that takes longer than the timeout.</summary>
-    public async Task Read(Memory<byte> buffer, TimeSpan timeout)
+    public Task Read(Memory<byte> buffer, TimeSpan timeout)
     {
-        ending.CancelAfter(timeout);
-        await stream.ReadExactlyAsync(buffer, ending.Token);
+        SetDeadline(timeout);
+        return ReadByDeadline(buffer);
     }
 
-    /// <summary>The next byte, which stays unread; 0 at the end of the stream.</summary>
-    public async Task<byte> Peek(TimeSpan timeout)
+    /// <summary>Fills the buffer before the latest deadline.</summary>
+    public async Task ReadByDeadline(Memory<byte> buffer) => await stream.ReadExactlyAsync(buffer, ending.Token);
+
+    /// <summary>The next byte, which stays unread, before the latest deadline; 0 at the end of the stream.</summary>
+    public async Task<byte> Peek()
     {
         var next = new byte[1];
-        ending.CancelAfter(timeout);
         await stream.Socket.ReceiveAsync(next, SocketFlags.Peek, ending.Token);
         return next[0];
     }
 
-    public async Task<T> ReadFramed<T>(int maxLength, TimeSpan timeout) where T : IMessage<T>, new()
+    /// <summary>An envelope that is whole within the timeout.</summary>
+    public Task<T> ReadFramed<T>(int maxLength, TimeSpan timeout) where T : IMessage<T>, new()
+    {
+        SetDeadline(timeout);
+        return ReadFramedByDeadline<T>(maxLength);
+    }
+
+    /// <summary>An envelope that begins within the first time, and is whole within the second once it has begun.</summary>
+    public async Task<T> ReadFramed<T>(int maxLength, TimeSpan begin, TimeSpan whole) where T : IMessage<T>, new()
     {
         var header = new byte[Framing.HeaderSize];
-        await Read(header, timeout);
-        int length = Framing.ReadLength(header, maxLength);
-        if (length == 0)
-            throw new InvalidDataException("An empty frame.");
+        await Read(header.AsMemory(0, 1), begin);
+        SetDeadline(whole);
+        await ReadByDeadline(header.AsMemory(1));
+        return await ReadBody<T>(header, maxLength);
+    }
 
-        var body = new byte[length];
-        await Read(body, timeout);
-        return Proto.Parse<T>(body);
+    /// <summary>A whole envelope before the latest deadline.</summary>
+    public async Task<T> ReadFramedByDeadline<T>(int maxLength) where T : IMessage<T>, new()
+    {
+        var header = new byte[Framing.HeaderSize];
+        await ReadByDeadline(header);
+        return await ReadBody<T>(header, maxLength);
     }
 
     /// <summary>Queues bytes, which must not change afterwards. Any thread may call this.</summary>
@@ -96,6 +113,17 @@ sealed class Connection : IAsyncDisposable
         ending.CancelAfter(FlushTimeout);
         await sending;
         await shutdown.DisposeAsync();
+    }
+
+    async Task<T> ReadBody<T>(byte[] header, int maxLength) where T : IMessage<T>, new()
+    {
+        int length = Framing.ReadLength(header, maxLength);
+        if (length == 0)
+            throw new InvalidDataException("An empty frame.");
+
+        var body = new byte[length];
+        await ReadByDeadline(body);
+        return Proto.Parse<T>(body);
     }
 
     async Task SendLoop()

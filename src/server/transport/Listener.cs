@@ -6,16 +6,16 @@ namespace Kavrilo.Server;
 /// <summary>One port, each of whose connections is served by a task of its own.</summary>
 sealed class Listener : IDisposable
 {
-    const int MaxConnections = 1000;
-
     static readonly TimeSpan PauseAfterFailure = TimeSpan.FromMilliseconds(100);
 
     readonly TcpListener port;
     readonly CancellationTokenSource stopping = new();
+    readonly int maxConnections;
     int connections;
 
-    public Listener(IPEndPoint address)
+    public Listener(IPEndPoint address, int maxConnections)
     {
+        this.maxConnections = maxConnections;
         port = new TcpListener(address);
         port.Start();
     }
@@ -50,7 +50,7 @@ sealed class Listener : IDisposable
     {
         try
         {
-            if (Interlocked.Increment(ref connections) <= MaxConnections)
+            if (Interlocked.Increment(ref connections) <= maxConnections)
             {
                 await using var connection = new Connection(socket, stopping.Token);
                 await serve(connection);

@@ -7,18 +7,19 @@ static class PingService
 {
     const int MaxRequestLength = 8192;
 
-    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
-
-    /// <summary>False, with nothing consumed, for a game client: its first byte is the top of a length, and so 0.</summary>
+    /// <summary>
+    /// False, with nothing consumed, for a game client: its first byte is the top of a length, and so 0. The whole request
+    /// must come before the connection's deadline, however it trickles in.
+    /// </summary>
     public static async Task<bool> TryAnswer(Connection connection)
     {
-        if (await connection.Peek(Timeout) != 'G')
+        if (await connection.Peek() != 'G')
             return false;
 
         var request = new byte[MaxRequestLength];
         for (int length = 1; length <= request.Length; length++)
         {
-            await connection.Read(request.AsMemory(length - 1, 1), Timeout);
+            await connection.ReadByDeadline(request.AsMemory(length - 1, 1));
             if (request.AsSpan(0, length).EndsWith("\r\n\r\n"u8))
             {
                 connection.Send("HTTP/1.1 200 OK\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"u8.ToArray());

@@ -118,6 +118,18 @@ public sealed class ChatTests : ServerTest
             new() { Id = id, ToPlayerName = name, IsBan = isBan };
     }
 
+    [Fact]
+    public void A_lifted_chat_ban_lets_the_player_speak_at_once_while_the_server_runs()
+    {
+        ProtocolClient eve = Server.Register("Eve");
+        GameServer.EditAccount(Server.Options.DataFolder, "Eve", account => account.IsMuted = true);
+        Assert.Equal("svr_muted", eve.Ask(Channel("sorry")).Tip);
+
+        Assert.True(GameServer.LiftChatBan(Server.Options.DataFolder, "eve"));
+        Assert.Null(eve.Ask(Channel("sorry")).Tip);
+        Assert.False(GameServer.LiftChatBan(Server.Options.DataFolder, "Nobody"));
+    }
+
     static ChatRequest To(string name, CHAT_TYPE kind, string text = "") =>
         new() { ToName = name, Data = new() { ChatType = kind, Content = text } };
 

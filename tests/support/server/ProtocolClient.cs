@@ -1,7 +1,9 @@
+using System.Net;
+
 namespace Kavrilo.Support;
 
 /// <summary>A bare client of the game server. It sends any message, and keeps the balances that it is told.</summary>
-public sealed class ProtocolClient(int port) : TestSocket(port)
+public sealed class ProtocolClient(int port, IPAddress? from = null) : TestSocket(port, from)
 {
     readonly Dictionary<int, ItemInfo> bag = [];
 

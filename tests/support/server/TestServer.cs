@@ -17,14 +17,19 @@ public sealed class TestServer : IDisposable
 
     /// <param name="content">By default <see cref="SmallContent"/>.</param>
     /// <param name="realTime">Whether the server follows the machine's clock instead of <see cref="Clock"/>.</param>
-    public TestServer(IContentSource? content = null, bool realTime = false)
+    /// <param name="configure">Changes the options that tests use, such as the limits.</param>
+    public TestServer(IContentSource? content = null, bool realTime = false, Func<ServerOptions, ServerOptions>? configure = null)
     {
         Options = new ServerOptions(Directory.CreateTempSubdirectory("kavrilo-server").FullName)
         {
             Content = content ?? SmallContent(),
             Clock = realTime ? TimeProvider.System : Clock,
             PasswordIterations = 10,
+
+            // Tests and the bench open many connections at once from this one address, before they log in or enter a room.
+            MaxStrangersPerAddress = 1000,
         };
+        Options = configure?.Invoke(Options) ?? Options;
         Server = GameServer.Start(Options);
     }
 

@@ -10,8 +10,11 @@ public class TestSocket : IDisposable
 
     readonly TcpClient socket = new(AddressFamily.InterNetwork) { NoDelay = true, ReceiveTimeout = PatienceMilliseconds };
 
-    public TestSocket(int port)
+    /// <param name="from">An address of the loopback network to come from, by default the usual one.</param>
+    public TestSocket(int port, IPAddress? from = null)
     {
+        if (from is not null)
+            socket.Client.Bind(new IPEndPoint(from, 0));
         socket.Connect(IPAddress.Loopback, port);
         Stream = socket.GetStream();
     }
