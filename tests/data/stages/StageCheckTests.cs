@@ -48,6 +48,23 @@ public sealed class StageCheckTests
         Assert.Equal(["the stage has no Birth"], StageCheck.FindProblems(StageText.Parse("[grid]\n#")));
     }
 
+    [Theory]
+    [InlineData(1, 60, 100, true), InlineData(1, 61, 100, false), InlineData(1, 0, 200, true), InlineData(1, 120, 1, false)]
+    [InlineData(2, 30, 50, true), InlineData(2, 31, 50, false), InlineData(8, 15, 0, true), InlineData(9, 0, 0, false)]
+    public void Kinds_share_one_budget_which_every_birth_spends_again(int births, int boxes, int movers, bool isAdmitted)
+    {
+        MapData stage = StageText.Parse("[grid]\n@b.m\n[legend]\nb CatchBox\nm MoveStone");
+        MapItem Take(MapItemType type) => stage.Items.Single(item => item.Type == type);
+        MapItem birth = Take(MapItemType.Birth), box = Take(MapItemType.CatchBox), mover = Take(MapItemType.MoveStone);
+        stage.Items.Clear();
+        stage.Items.Add(Enumerable.Repeat(birth, births).Concat(Enumerable.Repeat(box, boxes)).Concat(Enumerable.Repeat(mover, movers)));
+
+        List<string> problems = StageCheck.FindProblems(stage);
+
+        Assert.Equal(isAdmitted, problems.Count == 0);
+        Assert.All(problems, problem => Assert.Matches("too slow to play|too many Birth", problem));
+    }
+
     [Fact]
     public void An_old_stage_shrinks_once_however_often_it_is_converted()
     {
