@@ -49,8 +49,8 @@ public sealed class StageCheckTests
     }
 
     [Theory]
-    [InlineData(1, 60, 100, true), InlineData(1, 61, 100, false), InlineData(1, 0, 200, true), InlineData(1, 120, 1, false)]
-    [InlineData(2, 30, 50, true), InlineData(2, 31, 50, false), InlineData(8, 15, 0, true), InlineData(9, 0, 0, false)]
+    [InlineData(1, 50, 75, true), InlineData(1, 51, 75, false), InlineData(1, 0, 150, true), InlineData(1, 100, 1, false)]
+    [InlineData(2, 25, 37, true), InlineData(2, 26, 37, false), InlineData(8, 12, 0, true), InlineData(9, 0, 0, false)]
     public void Kinds_share_one_budget_which_every_birth_spends_again(int births, int boxes, int movers, bool isAdmitted)
     {
         MapData stage = StageText.Parse("[grid]\n@b.m\n[legend]\nb CatchBox\nm MoveStone");
