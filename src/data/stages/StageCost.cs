@@ -15,41 +15,49 @@ public static class StageCost
 
     static readonly FrozenDictionary<MapItemType, int> caps = new Dictionary<MapItemType, int>
     {
-        [MapItemType.Stone] = 250,
-        [MapItemType.RectStone] = 500,
-        [MapItemType.DirStone] = 400,
-        [MapItemType.MoveStone] = 150,
-        [MapItemType.TriggerRotateStone] = 500,
+        // Bodies that move are tested against one another, and loose ones push each other: they cost with the square of their
+        // count.
         [MapItemType.CatchBox] = 100,
+        [MapItemType.BulletBox] = 100,
+        [MapItemType.Xiangzi] = 100,
+        [MapItemType.DamageArea] = 100,
+        [MapItemType.MoveStone] = 150,
+        [MapItemType.StarReward] = 200,
+
+        // Solids cost with every body that they have to push out of themselves.
+        [MapItemType.Stone] = 250,
+        [MapItemType.BlockDoor] = 250,
+        [MapItemType.DirStone] = 400,
+
+        // Still bodies cost as much as what meets them; stars and switches that are set off at each touch cost more.
+        [MapItemType.RectStone] = 500,
+        [MapItemType.TriggerRotateStone] = 500,
         [MapItemType.Star] = 300,
         [MapItemType.Final] = 500,
         [MapItemType.Save] = 500,
         [MapItemType.Trigger] = 300,
         [MapItemType.TriggerCount] = 500,
-        [MapItemType.TriggerAuto] = 4000,
-        [MapItemType.TriggerAndSign] = 4000,
-        [MapItemType.Board] = 4000,
-        [MapItemType.DamageArea] = 100,
         [MapItemType.TriggerDeadArea] = 500,
         [MapItemType.Dici] = 500,
         [MapItemType.BuffArea] = 500,
         [MapItemType.Vial] = 500,
-        [MapItemType.Point] = 4000,
         [MapItemType.Door] = 500,
         [MapItemType.Mirror] = 500,
         [MapItemType.Spring] = 500,
         [MapItemType.Grass] = 500,
-        [MapItemType.StarReward] = 200,
+        [MapItemType.DoorNext] = 500,
+        [MapItemType.TriggerStory] = 500,
+
+        // Markers and switches without a body cost next to nothing.
+        [MapItemType.TriggerAuto] = 4000,
+        [MapItemType.TriggerAndSign] = 4000,
+        [MapItemType.Board] = 4000,
+        [MapItemType.Point] = 4000,
         [MapItemType.StarLuandouPoint] = 4000,
         [MapItemType.BirthLuandouPoint] = 4000,
-        [MapItemType.BulletBox] = 100,
         [MapItemType.Node] = 4000,
-        [MapItemType.BlockDoor] = 250,
-        [MapItemType.DoorNext] = 500,
         [MapItemType.MonsterPoint] = 4000,
         [MapItemType.MapPoint] = 4000,
-        [MapItemType.Xiangzi] = 100,
-        [MapItemType.TriggerStory] = 500,
     }.ToFrozenDictionary();
 
     /// <summary>Every kind that a battle builds, with its cap.</summary>
