@@ -5,16 +5,20 @@ public sealed class StageCostTests
     const int Players = 4;
     const int Ticks = 400;
 
+    const string Medley = "every kind that moves";
+
     public static TheoryData<MapItemType> Kinds => [.. CostlyStages.Kinds];
 
-    [Theory, MemberData(nameof(Kinds))]
-    public void A_stage_packed_with_one_kind_as_densely_as_the_check_allows_is_played_without_an_error(MapItemType type)
+    public static TheoryData<string> Admitted => [.. CostlyStages.Kinds.Select(type => type.ToString()).Append(Medley)];
+
+    [Theory, MemberData(nameof(Admitted))]
+    public void A_stage_packed_as_densely_as_the_check_allows_is_played_without_an_error(string packing)
     {
-        MapData stage = CostlyStages.Packed(type);
+        MapData stage = packing == Medley ? CostlyStages.Medley() : CostlyStages.Packed(Enum.Parse<MapItemType>(packing));
         Assert.Empty(StageCheck.FindProblems(stage));
 
         var game = new TestBattle(stage, new() { Players = Players });
-        var inputs = new RandomInputs(seed: (int)type, Players);
+        var inputs = new RandomInputs(seed: packing.Length, Players);
         for (int tick = 0; tick < Ticks; tick++)
             game.SetInputs(inputs.Next()).Run();
     }

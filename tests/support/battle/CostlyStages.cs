@@ -31,7 +31,7 @@ public static class CostlyStages
         [MapItemType.TriggerStory] = "quest=1",
     };
 
-    /// <summary>A walled floor with a birth in the middle and a point for movers to head for.</summary>
+    /// <summary>A walled floor with a birth in the middle, the place x beside it, and a point for movers to head for.</summary>
     const string Floor = """
         origin -10,-0.5
         [grid]
@@ -46,6 +46,13 @@ public static class CostlyStages
         p Point id=1
         """;
 
+    /// <summary>The kinds that move, and meet one another as well as the players.</summary>
+    static readonly MapItemType[] movers =
+    [
+        MapItemType.CatchBox, MapItemType.BulletBox, MapItemType.Xiangzi, MapItemType.DamageArea, MapItemType.MoveStone,
+        MapItemType.StarReward,
+    ];
+
     /// <summary>Every kind that the check puts a cap on, births included.</summary>
     public static IEnumerable<MapItemType> Kinds => StageCost.Caps.Keys.Append(MapItemType.Birth).Order();
 
@@ -57,6 +64,19 @@ public static class CostlyStages
 
     /// <summary>The same stage with one item more, which the check refuses.</summary>
     public static MapData Overfull(MapItemType type) => With(type, extra: 1);
+
+    /// <summary>The stage with an equal share of every kind that moves, where each meets all the others.</summary>
+    public static MapData Medley()
+    {
+        MapData stage = StageText.Parse(Floor.Replace("@x", "@.", StringComparison.Ordinal));
+        long share = (StageCost.Budget - StageCost.Of(stage)) / movers.Length;
+        foreach (MapItemType type in movers)
+        {
+            MapItem pattern = Packed(type).Items.Last(item => item.Type == type);
+            stage.Items.Add(Enumerable.Range(0, (int)(share / StageCost.CostOf(type))).Select(_ => pattern.Clone()));
+        }
+        return stage;
+    }
 
     static MapData With(MapItemType type, int extra)
     {

@@ -34,8 +34,9 @@ sealed class StageAlloc : IBenchmark
 }
 
 /// <summary>
-/// How fast the costliest stage that the check admits is simulated: of the stages that pack one kind of item as densely
-/// as the check allows, the one whose first ticks take longest, with four players running about in it. The first ticks are
+/// How fast the costliest stage that the check admits is simulated: of the stages that pack one kind of item, or an equal
+/// share of every kind that moves, as densely as the check allows, the one whose first ticks take longest, with four players
+/// running about in it. The first ticks are
 /// the ones measured, since some such stages are costly only until their items have burst or been picked up.
 /// </summary>
 sealed class WorstStageRealtime : IBenchmark
@@ -51,9 +52,8 @@ sealed class WorstStageRealtime : IBenchmark
     public double Measure()
     {
         var slowest = TimeSpan.Zero;
-        foreach (MapItemType type in CostlyStages.Kinds)
+        foreach (MapData stage in CostlyStages.Kinds.Select(CostlyStages.Packed).Append(CostlyStages.Medley()))
         {
-            MapData stage = CostlyStages.Packed(type);
             var fastest = TimeSpan.MaxValue;
             for (int round = 0; round < Rounds; round++)
             {
