@@ -51,7 +51,7 @@ public static class StageCheck
             copy.CameraConfig = new() { XMin = -MaxDistance, XMax = MaxDistance, YMin = -MaxDistance, YMax = MaxDistance };
         }
 
-        // What would freeze every game that draws the stage is refused whole, as leaving out a part would change the stage.
+        // What would freeze every game that draws the stage is refused whole, as leaving some of it out would change the stage.
         if (StageCost.ProblemOf(copy) is { } costly)
             throw new InvalidDataException(costly);
         return copy;

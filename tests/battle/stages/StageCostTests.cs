@@ -30,7 +30,10 @@ public sealed class StageCostTests
 
         Assert.Single(StageCheck.FindProblems(stage));
         if (type != MapItemType.Birth)
-            Assert.Matches("too slow to play|too large", Assert.Throws<InvalidDataException>(() => new TestBattle(stage)).Message);
+        {
+            var refusal = Assert.Throws<InvalidDataException>(() => new TestBattle(stage));
+            Assert.Matches("too slow to play|too large", refusal.Message);
+        }
     }
 
     [Fact]

@@ -57,7 +57,9 @@ public sealed class StageCheckTests
         MapItem Take(MapItemType type) => stage.Items.Single(item => item.Type == type);
         MapItem birth = Take(MapItemType.Birth), box = Take(MapItemType.CatchBox), mover = Take(MapItemType.MoveStone);
         stage.Items.Clear();
-        stage.Items.Add(Enumerable.Repeat(birth, births).Concat(Enumerable.Repeat(box, boxes)).Concat(Enumerable.Repeat(mover, movers)));
+        stage.Items.Add(Enumerable.Repeat(birth, births));
+        stage.Items.Add(Enumerable.Repeat(box, boxes));
+        stage.Items.Add(Enumerable.Repeat(mover, movers));
 
         List<string> problems = StageCheck.FindProblems(stage);
 
