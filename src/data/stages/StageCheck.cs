@@ -25,7 +25,7 @@ public static class StageCheck
     const int LastStarIndex = 2;
 
     /// <summary>Every birth item builds a whole set of players.</summary>
-    const int MaxBirths = 8;
+    public const int MaxBirths = 8;
 
     /// <summary>A shorter edge has no usable normal in fixed point.</summary>
     static readonly Float minEdge = Float.Raw(500);
@@ -50,6 +50,10 @@ public static class StageCheck
             report("the camera bounds are missing or not numbers");
             copy.CameraConfig = new() { XMin = -MaxDistance, XMax = MaxDistance, YMin = -MaxDistance, YMax = MaxDistance };
         }
+
+        // What would freeze every game that draws the stage is refused whole, as leaving some of it out would change the stage.
+        if (StageCost.ProblemOf(copy) is { } costly)
+            throw new InvalidDataException(costly);
         return copy;
     }
 

@@ -37,7 +37,9 @@ sealed class PublishHandler : IHandler
         bool isBrawl = commit.Rule == BATTLE_RULE.RuleLuandou;
         if (isBrawl)
             player.RequireLevel(AdminLevels.BrawlMaps);
-        Refusal.Unless(IsPublishable(commit), "svr_badstage");
+        var map = Proto.Parse<MapData>(commit.MapData);
+        Refusal.Unless(StageCost.ProblemOf(map) is null, "svr_costlystage");
+        Refusal.Unless(map.Rule == (int)commit.Rule && StagePalette.IsPublishable(map), "svr_badstage");
 
         // The editor's two-player flag outlives the stage it was set for, and a brawl never lacks slots.
         commit.IsTwoPlayer &= !isBrawl;
@@ -95,12 +97,6 @@ sealed class PublishHandler : IHandler
         string line = Speech.OneLine(description);
         Refusal.Unless(line != "", "svr_nodescription");
         return line;
-    }
-
-    static bool IsPublishable(StageEditorCommitRequest commit)
-    {
-        var map = Proto.Parse<MapData>(commit.MapData);
-        return map.Rule == (int)commit.Rule && StagePalette.IsPublishable(map);
     }
 
     static int NextId(Transaction store)

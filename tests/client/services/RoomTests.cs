@@ -1,5 +1,6 @@
 using Google.Protobuf;
 using Kavrilo.Bake;
+using Pbmap;
 
 namespace Kavrilo.Client.Tests;
 
@@ -8,6 +9,8 @@ public sealed class RoomTests : IDisposable
     const int StageId = 1234;
 
     static readonly byte[] Stage = StageText.Parse(TestStages.Floor).ToByteArray();
+
+    static readonly byte[] CostlyStage = CostlyStages.Overfull(MapItemType.CatchBox).ToByteArray();
 
     readonly TestGame game = new();
     readonly Wiretap wire = new();
@@ -57,18 +60,39 @@ public sealed class RoomTests : IDisposable
     }
 
     [Theory]
-    [InlineData("another stage"), InlineData("no stage"), InlineData("no tag"), InlineData("unwritable")]
+    [InlineData("another stage"), InlineData("no stage"), InlineData("no tag"), InlineData("unwritable"), InlineData("too slow")]
     public void A_bad_download_starts_no_battle(string fault)
     {
-        byte[] served = fault switch { "another stage" => [], "no stage" => [0xff], _ => Stage };
+        byte[] served = fault switch { "another stage" => [], "no stage" => [0xff], "too slow" => CostlyStage, _ => Stage };
         if (fault == "unwritable")
             Directory.CreateDirectory(StageMgr.instance.GetStageFilePath(StageId));
 
-        Announce(fault switch { "no stage" => Tools.md5(served), "no tag" => "", _ => Tools.md5(Stage) });
+        Announce(fault switch { "no stage" or "too slow" => Tools.md5(served), "no tag" => "", _ => Tools.md5(Stage) });
         Serve(served);
 
         Assert.False(HasBegun);
         Assert.True(game.ShowsText(Tools.Translate("loadstageerr1")));
+        Assert.All(game.TakeErrors(), error => Assert.Contains("too slow to play", error));
+    }
+
+    [Theory]
+    [InlineData("never asked for"), InlineData("another stage than asked for")]
+    public void A_download_that_was_not_asked_for_is_not_written(string fault)
+    {
+        const int OtherId = StageId + 1;
+        int request = 1;
+        if (fault == "another stage than asked for")
+        {
+            Announce(Tools.md5(Stage));
+            request = wire.Single<StageDownloadRequest>(PKT_TYPE.StageDownloadRequest).ReqId;
+        }
+
+        game.Receive(PKT_TYPE.StageDownloadNotify,
+            new StageDownloadNotify { StageId = OtherId, ReqId = request, MapData = ByteString.CopyFrom(Stage) });
+
+        Assert.False(File.Exists(StageMgr.instance.GetStageFilePath(OtherId)));
+        Assert.False(HasBegun);
+        Assert.Contains("not asked for", Assert.Single(game.TakeErrors()));
     }
 
     void Announce(string tag)

@@ -118,6 +118,19 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_that_would_be_too_slow_to_play_is_not_saved()
+    {
+        byte[] starter = Starter;
+        for (int i = 0; i < StageCost.Caps[MapItemType.CatchBox]; i++)
+            editor.Stage.AddItem(0, editor.Stage.CreateItem(MapItemType.CatchBox));
+        game.Click("BtnMgrMap");
+        game.Click("BtnSave");
+
+        Assert.True(game.ShowsText($"more than {StageCost.Caps[MapItemType.CatchBox]} CatchBox"));
+        Assert.Equal(starter, Starter);
+    }
+
+    [Fact]
     public void Mutated_stage_files_are_refused_or_else_edited_and_played()
     {
         const int Files = 2000;

@@ -48,6 +48,25 @@ public sealed class StageCheckTests
         Assert.Equal(["the stage has no Birth"], StageCheck.FindProblems(StageText.Parse("[grid]\n#")));
     }
 
+    [Theory]
+    [InlineData(1, 50, 75, true), InlineData(1, 51, 75, false), InlineData(1, 0, 150, true), InlineData(1, 100, 1, false)]
+    [InlineData(2, 25, 37, true), InlineData(2, 26, 37, false), InlineData(8, 12, 0, true), InlineData(9, 0, 0, false)]
+    public void Kinds_share_one_budget_which_every_birth_spends_again(int births, int boxes, int movers, bool isAdmitted)
+    {
+        MapData stage = StageText.Parse("[grid]\n@b.m\n[legend]\nb CatchBox\nm MoveStone");
+        MapItem Take(MapItemType type) => stage.Items.Single(item => item.Type == type);
+        MapItem birth = Take(MapItemType.Birth), box = Take(MapItemType.CatchBox), mover = Take(MapItemType.MoveStone);
+        stage.Items.Clear();
+        stage.Items.Add(Enumerable.Repeat(birth, births));
+        stage.Items.Add(Enumerable.Repeat(box, boxes));
+        stage.Items.Add(Enumerable.Repeat(mover, movers));
+
+        List<string> problems = StageCheck.FindProblems(stage);
+
+        Assert.Equal(isAdmitted, problems.Count == 0);
+        Assert.All(problems, problem => Assert.Matches("too slow to play|too many Birth", problem));
+    }
+
     [Fact]
     public void An_old_stage_shrinks_once_however_often_it_is_converted()
     {

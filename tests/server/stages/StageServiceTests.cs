@@ -16,7 +16,12 @@ public sealed class StageServiceTests : ServerTest
         ["no birth"] = (Edit(map => map.Items.Remove(map.Items.First(item => item.Type == MapItemType.Birth))), "svr_badstage"),
         ["off the palette"] = (Edit(map => map.Items.Add(TestServer.BrawlMap().Items[0])), "svr_badstage"),
         ["unsound item"] = (Edit(map => map.Items.Add(new MapItem { Type = MapItemType.RectStone })), "svr_badstage"),
+        ["too slow to play"] = (Edit(map => map.Items.Add(Enumerable.Repeat(CatchBox, StageCost.Caps[MapItemType.CatchBox]))),
+            "svr_costlystage"),
     };
+
+    static readonly MapItem CatchBox =
+        StageText.Parse("[grid]\n@b\n[legend]\nb CatchBox").Items.Single(item => item.Type == MapItemType.CatchBox);
 
     public static TheoryData<string> BadCommitNames => [.. BadCommits.Keys];
 

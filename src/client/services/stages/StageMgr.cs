@@ -5,7 +5,8 @@ namespace Kavrilo.Client;
 /// <summary>The stage service: published stages cached on this machine, the editor's saves, and downloads.</summary>
 public sealed partial class StageMgr : BusMgr<StageMgr>
 {
-    readonly Dictionary<int, Action<StageDownloadNotify>> downloadStageDict = [];
+    /// <summary>The downloads asked for and not yet answered, by request number: which stage, and what then.</summary>
+    readonly Dictionary<int, (int StageId, Action<StageDownloadNotify> Then)> downloadStageDict = [];
     int downloadStageIdSeed;
 
     /// <summary>A published stage that the editor is to load as soon as it has opened.</summary>
@@ -53,7 +54,7 @@ public sealed partial class StageMgr : BusMgr<StageMgr>
     public void SendStageDownloadRequest(int stageId, Action<StageDownloadNotify> act)
     {
         UIWaiting.ListenPkt(ReportLoadFailure, PKT_TYPE.StageDownloadNotify);
-        downloadStageDict[++downloadStageIdSeed] = act;
+        downloadStageDict[++downloadStageIdSeed] = (stageId, act);
         CommonFunc.SendPkt(PKT_TYPE.StageDownloadRequest, new StageDownloadRequest { StageId = stageId, ReqId = downloadStageIdSeed });
     }
 
@@ -103,14 +104,18 @@ public sealed partial class StageMgr : BusMgr<StageMgr>
         }
     }
 
+    /// <summary>Only a stage that was asked for is written, so that nobody can fill or overwrite the cache unasked.</summary>
     void OnStageDownloadNotify(StageDownloadNotify download)
     {
-        Exception? failure = SaveStage(download.StageId, download.MapData.ToByteArray());
-        if (!downloadStageDict.Remove(download.ReqId, out Action<StageDownloadNotify>? act))
+        if (!downloadStageDict.TryGetValue(download.ReqId, out var request) || request.StageId != download.StageId)
+        {
+            Log.Err($"a download of the stage {download.StageId} that was not asked for");
             return;
+        }
 
-        if (failure is null)
-            act(download);
+        downloadStageDict.Remove(download.ReqId);
+        if (SaveStage(download.StageId, download.MapData.ToByteArray()) is null)
+            request.Then(download);
         else
             ReportLoadFailure();
     }
