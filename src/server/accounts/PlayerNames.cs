@@ -6,7 +6,7 @@ namespace Kavrilo.Server;
 /// <summary>Which names a player may take.</summary>
 static class PlayerNames
 {
-    const int MaxLength = 16;
+    public const int MaxLength = 16;
 
     /// <summary>Invisible characters are ruled out, since they would let one name pass for another.</summary>
     public static bool IsWellFormed(string name) =>

@@ -12,8 +12,9 @@ sealed class PublishHandler : IHandler
 
     public void Register(Router router)
     {
-        // The client takes any commit notice for a success, so a refused commit gets only the tip.
-        router.On<StageEditorCommitRequest>(PKT_TYPE.StageEditorCommitRequest, Commit);
+        // The client takes any commit notice for a success, so a refused commit gets only the tip. The stage is read and checked
+        // before the transaction, as that takes long for a large one.
+        router.On<StageEditorCommitRequest, bool>(PKT_TYPE.StageEditorCommitRequest, IsPublishable, Commit);
         router.On<StageModifyRequest>(PKT_TYPE.StageModifyRequest, Modify);
         router.On<StageLoad2EditorRequest>(
             PKT_TYPE.StageLoad2EditorRequest,
@@ -25,7 +26,7 @@ sealed class PublishHandler : IHandler
             (player, _) => player.Send(PKT_TYPE.StageDelNotify, new StageDelNotify { IsSuccess = false }));
     }
 
-    static void Commit(Player player, StageEditorCommitRequest commit)
+    static void Commit(Player player, StageEditorCommitRequest commit, bool isPublishable)
     {
         Account account = player.Account;
         Refusal.Unless(account.Stars >= StarsNeeded, "svr_nostars");
@@ -37,7 +38,7 @@ sealed class PublishHandler : IHandler
         bool isBrawl = commit.Rule == BATTLE_RULE.RuleLuandou;
         if (isBrawl)
             player.RequireLevel(AdminLevels.BrawlMaps);
-        Refusal.Unless(IsPublishable(commit), "svr_badstage");
+        Refusal.Unless(isPublishable, "svr_badstage");
 
         // The editor's two-player flag outlives the stage it was set for, and a brawl never lacks slots.
         commit.IsTwoPlayer &= !isBrawl;
