@@ -24,6 +24,12 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>How slowly new passwords are hashed.</summary>
     public int PasswordIterations { get; init; } = 210_000;
 
+    /// <summary>How many accounts one address may make in an hour.</summary>
+    public int SignUpsPerHour { get; init; } = 10;
+
+    /// <summary>How many passwords of sign-ups and logins one address may have hashed in a minute.</summary>
+    public int PasswordHashesPerMinute { get; init; } = 30;
+
     /// <summary>For the server inside the game, whose only player may also use the editor.</summary>
     public static ServerOptions Embedded(string dataFolder) => new(dataFolder) { NewAccountAdminLevel = AdminLevels.BrawlMaps };
 }
