@@ -26,6 +26,24 @@ port.Validators.Add(given =>
     if (given.Tokens is [{ Value: "65535" }])
         given.AddError("The last port leaves none for the relay.");
 });
+var signUps = new Option<int>("--signups-per-hour")
+{
+    Description = "How many accounts one address may make in an hour",
+    DefaultValueFactory = _ => new ServerOptions("").SignUpsPerHour,
+};
+var hashes = new Option<int>("--hashes-per-minute")
+{
+    Description = "How many passwords of one address's sign-ups and logins are checked in a minute",
+    DefaultValueFactory = _ => new ServerOptions("").PasswordHashesPerMinute,
+};
+foreach (Option<int> limit in new[] { signUps, hashes })
+{
+    limit.Validators.Add(given =>
+    {
+        if (given.GetValueOrDefault<int>() < 1)
+            given.AddError($"{limit.Name} needs at least 1.");
+    });
+}
 var name = new Argument<string>("NAME");
 var level = new Argument<byte>("LEVEL") { Description = "0 player, 10 map maker, 15 chat checker, 20 stage reviewer" };
 
@@ -38,12 +56,17 @@ admin.SetAction(given => Guarded(() =>
 
 var serve = new RootCommand("Runs a Kavrilo server. The protocol is not encrypted: use it on a network that you trust.")
 {
-    listen, port, data, admin,
+    listen, port, data, signUps, hashes, admin,
 };
 serve.SetAction((given, interrupted) => Task.Run(() => Guarded(() =>
 {
-    var options =
-        new ServerOptions(given.GetRequiredValue(data)) { Listen = given.GetRequiredValue(listen), Port = given.GetValue(port) };
+    var options = new ServerOptions(given.GetRequiredValue(data))
+    {
+        Listen = given.GetRequiredValue(listen),
+        Port = given.GetValue(port),
+        SignUpsPerHour = given.GetValue(signUps),
+        PasswordHashesPerMinute = given.GetValue(hashes),
+    };
     using var server = GameServer.Start(options);
     Console.WriteLine($"Listening on {options.Listen}:{server.Port}, with the relay on port {server.RelayPort}");
     Console.WriteLine($"Data in {options.DataFolder}");
