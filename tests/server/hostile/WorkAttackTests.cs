@@ -139,11 +139,7 @@ public sealed class WorkAttackTests
     static void SignUpValidly(TestServer server)
     {
         int hashed = server.Server.PasswordsHashed;
-        LoginNotify[] answers = [.. Together(attacker => Enumerable.Range(0, 3)
-            .Select(i => server.Connect()
-                .LogIn($"New{attacker}x{i}", TestServer.Password, LOGIN_ACT_TYPE.LoginActReg)
-                .Single<LoginNotify>())
-            .ToList())];
+        LoginNotify[] answers = [.. Together(attacker => Enumerable.Range(0, 3).Select(i => SignUp($"New{attacker}x{i}")).ToList())];
 
         const int Allowed = SignUpsPerHour - 1;
         Assert.Equal(Allowed, answers.Count(answer => answer.Result == LOGIN_RESULT.Success));
@@ -154,6 +150,16 @@ public sealed class WorkAttackTests
 
         server.Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal("Later", server.Register("Later").Profile.Name);
+
+        // Each sign-up takes a connection of its own, as one that succeeds is logged in; one that fails is let go.
+        LoginNotify SignUp(string name)
+        {
+            ProtocolClient client = server.Connect();
+            LoginNotify answer = client.LogIn(name, TestServer.Password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>();
+            if (answer.Result != LOGIN_RESULT.Success)
+                client.Dispose();
+            return answer;
+        }
     }
 
     static void GuessPasswords(TestServer server)
