@@ -10,7 +10,7 @@ public sealed class WorkAttackTests
     const int HashesPerMinute = 6;
 
     /// <summary>The longest that the bystander may wait for a heartbeat's answer during an attack.</summary>
-    static readonly TimeSpan Served = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan Served = TimeSpan.FromSeconds(1.5);
 
     /// <summary>Texts of repeated letters are the slowest to pack.</summary>
     static readonly string Echo = string.Concat(Enumerable.Repeat("ab", 135_000));

@@ -16,7 +16,7 @@ namespace Kavrilo.Bench;
 sealed class AbuseLateness : IBenchmark
 {
     const int Attackers = 3;
-    const int Rounds = 8;
+    const int Rounds = 5;
     const string Password = TestServer.Password;
 
     /// <summary>Texts of repeated letters are the slowest to pack.</summary>
