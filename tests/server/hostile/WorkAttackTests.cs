@@ -209,7 +209,7 @@ public sealed class WorkAttackTests
         return [.. found.SelectMany(list => list)];
     }
 
-    /// <summary>The shipped star stage, with signs whose texts are as long as a stage allows.</summary>
+    /// <summary>The test server's star stage, with signs whose texts are as long as a stage allows.</summary>
     static MapData LargeStage(int texts)
     {
         MapData map = TestServer.StarMap();

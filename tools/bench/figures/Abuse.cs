@@ -60,8 +60,9 @@ sealed class AbuseLateness : IBenchmark
             attacker.Send(new StageEditorCommitRequest { MapData = stage, Desc = Repeated[..200] });
             attacker.Drain();
 
-            using var stranger = new ProtocolClient(server.Port);
-            stranger.LogIn($"New{number}x{round}", Password, LOGIN_ACT_TYPE.LoginActReg);
+            // One connection at a time that is not logged in, as an address may not hold many.
+            using (var stranger = new ProtocolClient(server.Port))
+                stranger.LogIn($"New{number}x{round}", Password, LOGIN_ACT_TYPE.LoginActReg);
             using var guesser = new ProtocolClient(server.Port);
             guesser.LogIn("", Password, LOGIN_ACT_TYPE.LoginActReg);
             guesser.LogIn("Bystander", "guess" + round);
