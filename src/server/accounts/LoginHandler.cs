@@ -97,7 +97,9 @@ sealed class LoginHandler : IHandler
         router.Try(session, player =>
         {
             DateTimeOffset now = player.Realm.Now;
-            if (failures.Allows(address, now)
+            if (!session.IsLoggedIn
+                && name.Length <= PlayerNames.MaxLength
+                && failures.Allows(address, now)
                 && Passwords.IsAcceptable(request.Pwd)
                 && player.Store.Accounts.Find(name)?.PasswordHash is { } stored
                 && hashes.Allows(address, now))

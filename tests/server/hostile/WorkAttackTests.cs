@@ -22,6 +22,7 @@ public sealed class WorkAttackTests
         ["sign-ups that fail the cheap checks"] = SignUpInvalidly,
         ["sign-ups that pass every check"] = SignUpValidly,
         ["logins with wrong passwords"] = GuessPasswords,
+        ["logins of players who are logged in already"] = LogInAgain,
     };
 
     [Theory]
@@ -30,6 +31,7 @@ public sealed class WorkAttackTests
     [InlineData("sign-ups that fail the cheap checks")]
     [InlineData("sign-ups that pass every check")]
     [InlineData("logins with wrong passwords")]
+    [InlineData("logins of players who are logged in already")]
     public void An_attack_fails_while_another_player_is_served_as_usual(string attack)
     {
         using TestServer server = LimitedServer();
@@ -177,6 +179,21 @@ public sealed class WorkAttackTests
         Assert.Equal(hashed + Allowed, server.Server.PasswordsHashed);
         Assert.Equal(Allowed, reasons.Count(reason => reason == Text("svr_wrongpassword")));
         Assert.All(reasons, reason => Assert.Contains(reason, new[] { Text("svr_wrongpassword"), Text("svr_toofast") }));
+    }
+
+    static void LogInAgain(TestServer server)
+    {
+        ProtocolClient[] attackers = [.. Enumerable.Range(0, Attackers).Select(i => server.Register($"Again{i}"))];
+        int hashed = server.Server.PasswordsHashed;
+        Together(who =>
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                attackers[who].Send(new LoginRequest { Name = $"Again{who}", Pwd = TestServer.Password, LangType = LANG_TYPE.En });
+                Assert.Equal("svr_invalid", attackers[who].Drain().Tip);
+            }
+        });
+        Assert.Equal(hashed, server.Server.PasswordsHashed);
     }
 
     /// <summary>Runs each attacker on a thread of his own, and throws what any of them threw.</summary>
