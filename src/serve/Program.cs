@@ -26,6 +26,25 @@ port.Validators.Add(given =>
     if (given.Tokens is [{ Value: "65535" }])
         given.AddError("The last port leaves none for the relay.");
 });
+var limits = new ServerOptions("");
+var signUps = new Option<int>("--signups-per-hour")
+{
+    Description = "How many accounts one address may make in an hour",
+    DefaultValueFactory = _ => limits.SignUpsPerHour,
+};
+var hashes = new Option<int>("--hashes-per-minute")
+{
+    Description = "How many passwords of one address's sign-ups and logins are checked in a minute",
+    DefaultValueFactory = _ => limits.PasswordHashesPerMinute,
+};
+foreach (Option<int> limit in new[] { signUps, hashes })
+{
+    limit.Validators.Add(given =>
+    {
+        if (given.GetValueOrDefault<int>() < 1)
+            given.AddError($"{limit.Name} needs at least 1.");
+    });
+}
 var name = new Argument<string>("NAME");
 var level = new Argument<byte>("LEVEL") { Description = "0 player, 10 map maker, 15 chat checker, 20 stage reviewer" };
 
@@ -43,7 +62,6 @@ unban.SetAction(given => Guarded(() =>
     return exists ? 0 : Fail($"There is no account named \"{given.GetValue(name)}\" in {given.GetValue(data)}.");
 }));
 
-var limits = new ServerOptions("");
 string[] about =
 [
     "Runs a Kavrilo server. The protocol is not encrypted: use it on a network that you trust.",
@@ -53,15 +71,22 @@ string[] about =
     $"A later request must arrive whole within {limits.EnvelopeTimeout.TotalSeconds} s of its first byte.",
     $"A connection is closed after {limits.LoggedOutLimit.TotalMinutes} minutes logged out.",
     $"A logged-in player who sends nothing for {limits.SilenceLimit.TotalMinutes} minutes is closed.",
+    $"One address makes at most {limits.SignUpsPerHour} accounts an hour, and has at most {limits.PasswordHashesPerMinute} passwords checked a minute.",
+    "A stage whose items would cost too much to simulate is refused, in the editor as on commit.",
 ];
 var serve = new RootCommand(string.Join(Environment.NewLine, about))
 {
-    listen, port, data, admin, unban,
+    listen, port, data, signUps, hashes, admin, unban,
 };
 serve.SetAction((given, interrupted) => Task.Run(() => Guarded(() =>
 {
-    var options =
-        new ServerOptions(given.GetRequiredValue(data)) { Listen = given.GetRequiredValue(listen), Port = given.GetValue(port) };
+    var options = new ServerOptions(given.GetRequiredValue(data))
+    {
+        Listen = given.GetRequiredValue(listen),
+        Port = given.GetValue(port),
+        SignUpsPerHour = given.GetValue(signUps),
+        PasswordHashesPerMinute = given.GetValue(hashes),
+    };
     using var server = GameServer.Start(options);
     Console.WriteLine($"Listening on {options.Listen}:{server.Port}, with the relay on port {server.RelayPort}");
     Console.WriteLine($"Data in {options.DataFolder}");

@@ -8,6 +8,7 @@ namespace Kavrilo.Server;
 public sealed class GameServer : IDisposable
 {
     readonly Stack<IDisposable> parts = [];
+    Realm? realm;
 
     GameServer()
     {
@@ -16,6 +17,9 @@ public sealed class GameServer : IDisposable
     public int Port { get; private set; }
 
     public int RelayPort { get; private set; }
+
+    /// <summary>How many slow password hashes it has computed.</summary>
+    internal int PasswordsHashed => realm?.PasswordsHashed ?? 0;
 
     /// <summary>Starts the server that the game runs in its own process, on loopback.</summary>
     public static GameServer Start(string dataFolder) => Start(ServerOptions.Embedded(dataFolder));
@@ -75,6 +79,7 @@ public sealed class GameServer : IDisposable
 
         Relay relay = Own(new Relay(RelayPort, options));
         Realm realm = Own(new Realm(options, relay));
+        this.realm = realm;
         realm.Transact(work => OfficialStages.Publish(work.Store.Stages, options.Content, realm.UnixTime));
 
         var router = new Router(realm, Features(new Speech()));

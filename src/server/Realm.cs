@@ -11,6 +11,7 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     // Nothing needs these before the first login, and the game is waiting for its server to start.
     readonly Lazy<GameTables> tables = new(() => GameTables.Load(options.Content));
     bool isDisposed;
+    int passwordsHashed;
 
     public ServerOptions Options => options;
 
@@ -26,6 +27,23 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     public int UnixTime => (int)Now.ToUnixTimeSeconds();
 
     public int Today => Tools.GetDay(UnixTime);
+
+    /// <summary>How many slow password hashes have been computed so far. Any thread may read it.</summary>
+    public int PasswordsHashed => Volatile.Read(ref passwordsHashed);
+
+    /// <summary>Hashes a new password: far too slow for a transaction, so it is done between them.</summary>
+    public string HashPassword(string password)
+    {
+        Interlocked.Increment(ref passwordsHashed);
+        return Passwords.Hash(password, options.PasswordIterations);
+    }
+
+    /// <summary>Whether a password is the one of a stored hash: as slow as hashing it, so it is done between transactions.</summary>
+    public bool VerifyPassword(string password, string stored)
+    {
+        Interlocked.Increment(ref passwordsHashed);
+        return Passwords.Verify(password, stored);
+    }
 
     /// <summary>Runs one transaction. Its packets leave once it is stored; an exception undoes it and drops them.</summary>
     /// <exception cref="ObjectDisposedException">The server has stopped.</exception>

@@ -48,6 +48,12 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>How long a logged-in player may say nothing: three of the heartbeats that the client sends every minute.</summary>
     public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromMinutes(3);
 
+    /// <summary>How many accounts one address may make in an hour.</summary>
+    public int SignUpsPerHour { get; init; } = 10;
+
+    /// <summary>How many passwords of sign-ups and logins one address may have hashed in a minute.</summary>
+    public int PasswordHashesPerMinute { get; init; } = 30;
+
     /// <summary>For the server inside the game, whose only player may also use the editor.</summary>
     public static ServerOptions Embedded(string dataFolder) => new(dataFolder) { NewAccountAdminLevel = AdminLevels.BrawlMaps };
 }

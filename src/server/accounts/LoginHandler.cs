@@ -6,8 +6,17 @@ sealed class LoginHandler : IHandler
     /// <summary>Failures are counted by address, so that a stranger cannot lock an account's owner out.</summary>
     readonly RateLimit failures = new(10, TimeSpan.FromMinutes(5));
 
-    public void Register(Router router) =>
+    // Both are counted by address too; they are set from the server's options once it registers its features.
+    RateLimit signUps = null!;
+    RateLimit hashes = null!;
+
+    public void Register(Router router)
+    {
+        ServerOptions options = router.Realm.Options;
+        signUps = new RateLimit(options.SignUpsPerHour, TimeSpan.FromHours(1));
+        hashes = new RateLimit(options.PasswordHashesPerMinute, TimeSpan.FromMinutes(1));
         router.OnAnyone<LoginRequest>(PKT_TYPE.LoginRequest, (session, request) => Handle(router, session, request));
+    }
 
     void Handle(Router router, Session session, LoginRequest request)
     {
@@ -20,23 +29,54 @@ sealed class LoginHandler : IHandler
             SignIn(router, session, request);
     }
 
-    static void SignUp(Router router, Session session, LoginRequest request)
+    /// <summary>Everything that costs little is looked at first, and the slow hash only for a sign-up that passes it all.</summary>
+    void SignUp(Router router, Session session, LoginRequest request)
     {
-        ServerOptions options = router.Realm.Options;
         string name = request.Name.Trim();
-        string? hash = Passwords.IsAcceptable(request.Pwd) ? Passwords.Hash(request.Pwd, options.PasswordIterations) : null;
+        string address = session.Connection.Peer.ToString();
+        bool mayHash = false;
         router.Try(session, player =>
         {
             Refusal.Unless(!session.IsLoggedIn);
+            DateTimeOffset now = player.Realm.Now;
             if (!PlayerNames.IsWellFormed(name))
             {
                 Deny(player, LOGIN_RESULT.RegErr, "svr_badname");
             }
-            else if (hash is null)
+            else if (!Passwords.IsAcceptable(request.Pwd))
             {
                 Deny(player, LOGIN_RESULT.RegErr, "svr_badpassword");
             }
-            else if (PlayerNames.IsReserved(name, player.Tables) || player.Store.Accounts.Find(name) is not null)
+            else if (IsTaken(player, name))
+            {
+                Deny(player, LOGIN_RESULT.DupName, "svr_nametaken");
+            }
+            else if (!signUps.Allows(address, now))
+            {
+                Deny(player, LOGIN_RESULT.RegErr, "svr_toomanysignups");
+            }
+            else if (!hashes.Allows(address, now))
+            {
+                Deny(player, LOGIN_RESULT.RegErr, "svr_toofast");
+            }
+            else
+            {
+                signUps.Count(address, now);
+                hashes.Count(address, now);
+                mayHash = true;
+            }
+        });
+        if (!mayHash)
+            return;
+
+        ServerOptions options = router.Realm.Options;
+        string hash = router.Realm.HashPassword(request.Pwd);
+
+        // Someone may have taken the name while the hash was being computed.
+        router.Try(session, player =>
+        {
+            Refusal.Unless(!session.IsLoggedIn);
+            if (IsTaken(player, name))
             {
                 Deny(player, LOGIN_RESULT.DupName, "svr_nametaken");
             }
@@ -56,11 +96,20 @@ sealed class LoginHandler : IHandler
         string? hash = null;
         router.Try(session, player =>
         {
-            if (failures.Allows(address, player.Realm.Now))
-                hash = player.Store.Accounts.Find(name)?.PasswordHash;
+            DateTimeOffset now = player.Realm.Now;
+            if (!session.IsLoggedIn
+                && name.Length <= PlayerNames.MaxLength
+                && failures.Allows(address, now)
+                && Passwords.IsAcceptable(request.Pwd)
+                && player.Store.Accounts.Find(name)?.PasswordHash is { } stored
+                && hashes.Allows(address, now))
+            {
+                hashes.Count(address, now);
+                hash = stored;
+            }
         });
 
-        bool isRight = hash is not null && Passwords.IsAcceptable(request.Pwd) && Passwords.Verify(request.Pwd, hash);
+        bool isRight = hash is not null && router.Realm.VerifyPassword(request.Pwd, hash);
 
         // The limit and the password are looked at again: either may have changed while the hash was being computed.
         router.Try(session, player =>
@@ -74,6 +123,10 @@ sealed class LoginHandler : IHandler
             {
                 Admit(router, player, account.Name, request);
             }
+            else if (hash is null && !hashes.Allows(address, player.Realm.Now))
+            {
+                Deny(player, LOGIN_RESULT.FailedAuthErr, "svr_toofast");
+            }
             else
             {
                 failures.Count(address, player.Realm.Now);
@@ -81,6 +134,9 @@ sealed class LoginHandler : IHandler
             }
         });
     }
+
+    static bool IsTaken(Player player, string name) =>
+        PlayerNames.IsReserved(name, player.Tables) || player.Store.Accounts.Find(name) is not null;
 
     static void Deny(Player player, LOGIN_RESULT result, string reasonKey) =>
         player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = result, LoginFailedMsg = player.Translate(reasonKey) });

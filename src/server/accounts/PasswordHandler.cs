@@ -56,7 +56,7 @@ sealed class PasswordHandler : IHandler
         if (!router.Try(session, player => name = Redeem(player, request)))
             return;
 
-        string hash = Passwords.Hash(request.NewPwd, router.Realm.Options.PasswordIterations);
+        string hash = router.Realm.HashPassword(request.NewPwd);
         router.Try(session, player =>
         {
             player.Store.Accounts.Find(name)!.PasswordHash = hash;

@@ -7,7 +7,7 @@ namespace Kavrilo.Server;
 /// <summary>Which names a player may take.</summary>
 static class PlayerNames
 {
-    const int MaxLength = 16;
+    public const int MaxLength = 16;
 
     // The server runs without culture data, under which normalisation changes nothing. So the forms that compatibility
     // normalisation would fold, full-width letters and accents, are folded here.

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 
 namespace Kavrilo.Server;
 
@@ -31,18 +32,50 @@ sealed class Router
     /// </param>
     public void On<T>(
         PKT_TYPE type, Action<Player, T> handle, Action<Player, T>? onRefusal = null, bool isRefusalMessage = false)
+        where T : IMessage<T>, new() =>
+        On<T, T>(type, request => request, (player, request, _) => handle(player, request), onRefusal, isRefusalMessage);
+
+    /// <summary>
+    /// Routes a request of logged-in players that needs costly work which depends on nothing but the request: the request is
+    /// read and that work is done before its transaction, so that nobody waits for them.
+    /// </summary>
+    /// <param name="type">The request's number.</param>
+    /// <param name="study">The work that needs nothing but the request. What it throws refuses the request.</param>
+    /// <param name="handle">Carries it out, given what the study found.</param>
+    /// <param name="onRefusal">Sends the reply that the client waits for even when it is refused.</param>
+    /// <param name="isRefusalMessage">
+    /// The client shows a message of its own for that reply, so the reason is not sent as a tip besides.
+    /// </param>
+    public void On<T, TStudy>(
+        PKT_TYPE type,
+        Func<T, TStudy> study,
+        Action<Player, T, TStudy> handle,
+        Action<Player, T>? onRefusal = null,
+        bool isRefusalMessage = false)
         where T : IMessage<T>, new()
     {
         routes.Add(type, (session, payload) =>
         {
             T request = new();
+            TStudy? found = default;
+            ExceptionDispatchInfo? failure = null;
+            try
+            {
+                request = Proto.Parse<T>(payload);
+                found = study(request);
+            }
+            catch (Exception thrown)
+            {
+                failure = ExceptionDispatchInfo.Capture(thrown);
+            }
+
             bool isDone = Try(
                 session,
                 player =>
                 {
                     Refusal.Unless(session.IsLoggedIn, "svr_loginfirst");
-                    request = Proto.Parse<T>(payload);
-                    handle(player, request);
+                    failure?.Throw();
+                    handle(player, request, found!);
                 },
                 tellsWhy: !(isRefusalMessage && onRefusal is not null && session.IsLoggedIn));
             if (!isDone && onRefusal is not null && session.IsLoggedIn)

@@ -20,13 +20,21 @@ sealed class Session(Connection connection)
     /// <summary>The player's place in his latest battle.</summary>
     public Seat? Seat { get; set; }
 
+    /// <summary>
+    /// Queues a packet, which must not change afterwards. A large one is packed by the connection's sender, never inside the
+    /// caller's transaction; either way it leaves after everything queued before it.
+    /// </summary>
     public void Send(PktData packet)
     {
-        if (packet.Data.Length >= PackFrom)
-        {
-            packet.Data = UnsafeByteOperations.UnsafeWrap(ZipTools.Bzip2(packet.Data.Span));
-            packet.ZipType = ZIP_TYPE.Bzip2;
-        }
-        connection.Send(Framing.Frame(packet));
+        if (packet.Data.Length < PackFrom)
+            connection.Send(Framing.Frame(packet));
+        else
+            connection.Send(() => Framing.Frame(Packed(packet)), packet.Data.Length);
     }
+
+    static PktData Packed(PktData packet) => new(packet)
+    {
+        Data = UnsafeByteOperations.UnsafeWrap(ZipTools.Bzip2(packet.Data.Span)),
+        ZipType = ZIP_TYPE.Bzip2,
+    };
 }

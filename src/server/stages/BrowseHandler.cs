@@ -49,6 +49,8 @@ sealed class BrowseHandler : IHandler
 
     static void ListStages(Player player, StageListRquest request)
     {
+        // The name comes back in the answer, so one longer than any name is refused before it costs anything.
+        Refusal.Unless(request.PlayerName.Length <= PlayerNames.MaxLength);
         StageStore stages = player.Store.Stages;
         string author = request.PlayerName.Trim();
         var (page, next) = Page(request.StartIdx, (skip, count) => request.PlayerName == ""

@@ -12,8 +12,9 @@ sealed class PublishHandler : IHandler
 
     public void Register(Router router)
     {
-        // The client takes any commit notice for a success, so a refused commit gets only the tip.
-        router.On<StageEditorCommitRequest>(PKT_TYPE.StageEditorCommitRequest, Commit);
+        // The client takes any commit notice for a success, so a refused commit gets only the tip. The stage is read and checked
+        // before the transaction, as that takes long for a large one.
+        router.On<StageEditorCommitRequest, string?>(PKT_TYPE.StageEditorCommitRequest, ProblemOf, Commit);
         router.On<StageModifyRequest>(PKT_TYPE.StageModifyRequest, Modify);
         router.On<StageLoad2EditorRequest>(
             PKT_TYPE.StageLoad2EditorRequest,
@@ -25,7 +26,7 @@ sealed class PublishHandler : IHandler
             (player, _) => player.Send(PKT_TYPE.StageDelNotify, new StageDelNotify { IsSuccess = false }));
     }
 
-    static void Commit(Player player, StageEditorCommitRequest commit)
+    static void Commit(Player player, StageEditorCommitRequest commit, string? problem)
     {
         Account account = player.Account;
         Refusal.Unless(account.Stars >= StarsNeeded, "svr_nostars");
@@ -37,9 +38,8 @@ sealed class PublishHandler : IHandler
         bool isBrawl = commit.Rule == BATTLE_RULE.RuleLuandou;
         if (isBrawl)
             player.RequireLevel(AdminLevels.BrawlMaps);
-        var map = Proto.Parse<MapData>(commit.MapData);
-        Refusal.Unless(StageCost.ProblemOf(map) is null, "svr_costlystage");
-        Refusal.Unless(map.Rule == (int)commit.Rule && StagePalette.IsPublishable(map), "svr_badstage");
+        if (problem is not null)
+            throw new Refusal(problem);
 
         // The editor's two-player flag outlives the stage it was set for, and a brawl never lacks slots.
         commit.IsTwoPlayer &= !isBrawl;
@@ -97,6 +97,15 @@ sealed class PublishHandler : IHandler
         string line = Speech.OneLine(description);
         Refusal.Unless(line != "", "svr_nodescription");
         return line;
+    }
+
+    /// <summary>Why the committed stage may not be published, as a text key; null when it may.</summary>
+    static string? ProblemOf(StageEditorCommitRequest commit)
+    {
+        var map = Proto.Parse<MapData>(commit.MapData);
+        if (StageCost.ProblemOf(map) is not null)
+            return "svr_costlystage";
+        return map.Rule == (int)commit.Rule && StagePalette.IsPublishable(map) ? null : "svr_badstage";
     }
 
     static int NextId(Transaction store)

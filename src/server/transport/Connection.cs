@@ -5,7 +5,8 @@ using System.Threading.Channels;
 namespace Kavrilo.Server;
 
 /// <summary>
-/// An accepted socket. Sending only queues, so a peer that stops reading holds nobody up; in the end it is dropped.
+/// An accepted socket. Sending only queues, so a peer that stops reading holds nobody up; in the end it is dropped. What is
+/// costly to make, such as a packed answer, is queued unmade and made by the connection's own sender, in its turn.
 /// </summary>
 sealed class Connection : IAsyncDisposable
 {
@@ -13,7 +14,10 @@ sealed class Connection : IAsyncDisposable
 
     static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(5);
 
-    readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    /// <summary>Bytes that are costly to make take at most half the machine, however many connections wait for theirs.</summary>
+    static readonly SemaphoreSlim Makers = new(Math.Max(1, Environment.ProcessorCount / 2));
+
+    readonly Channel<Outgoing> outgoing = Channel.CreateUnbounded<Outgoing>(new() { SingleReader = true });
     readonly CancellationTokenSource ending = new();
     readonly CancellationTokenRegistration shutdown;
     readonly NetworkStream stream;
@@ -89,13 +93,15 @@ sealed class Connection : IAsyncDisposable
     }
 
     /// <summary>Queues bytes, which must not change afterwards. Any thread may call this.</summary>
-    public void Send(byte[] bytes)
-    {
-        if (Interlocked.Add(ref queuedBytes, bytes.Length) > MaxQueuedBytes)
-            Abort();
-        else
-            outgoing.Writer.TryWrite(bytes);
-    }
+    public void Send(byte[] bytes) => Queue(new Outgoing(bytes, null, bytes.Length));
+
+    /// <summary>
+    /// Queues bytes that are made only when their turn to leave comes, on the sender's thread, so that a caller who holds a lock
+    /// does not make them. Whatever was queued before leaves before them.
+    /// </summary>
+    /// <param name="make">Makes the bytes; it must not depend on anything that may change in the meantime.</param>
+    /// <param name="size">About as many bytes as it will make, for the limit on what may wait.</param>
+    public void Send(Func<byte[]> make, int size) => Queue(new Outgoing(null, make, size));
 
     /// <summary>Ends the connection once what is queued has left.</summary>
     public void Close() => outgoing.Writer.TryComplete();
@@ -130,10 +136,10 @@ sealed class Connection : IAsyncDisposable
     {
         try
         {
-            await foreach (byte[] bytes in outgoing.Reader.ReadAllAsync(ending.Token))
+            await foreach (Outgoing next in outgoing.Reader.ReadAllAsync(ending.Token))
             {
-                await stream.WriteAsync(bytes, ending.Token);
-                Interlocked.Add(ref queuedBytes, -bytes.Length);
+                await stream.WriteAsync(next.Bytes ?? await Make(next.Make!), ending.Token);
+                Interlocked.Add(ref queuedBytes, -next.Size);
             }
             stream.Socket.Shutdown(SocketShutdown.Send);
         }
@@ -143,4 +149,30 @@ sealed class Connection : IAsyncDisposable
         }
         Abort();
     }
+
+    async Task<byte[]> Make(Func<byte[]> make)
+    {
+        await Makers.WaitAsync(ending.Token);
+        try
+        {
+            // On a thread of its own, as the shared ones are needed for reading and answering everyone else.
+            return await Task.Factory.StartNew(
+                make, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+        finally
+        {
+            Makers.Release();
+        }
+    }
+
+    void Queue(Outgoing next)
+    {
+        if (Interlocked.Add(ref queuedBytes, next.Size) > MaxQueuedBytes)
+            Abort();
+        else
+            outgoing.Writer.TryWrite(next);
+    }
+
+    /// <summary>Bytes to send, or what makes them.</summary>
+    readonly record struct Outgoing(byte[]? Bytes, Func<byte[]>? Make, int Size);
 }

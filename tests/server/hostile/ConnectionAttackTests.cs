@@ -19,7 +19,7 @@ public sealed class ConnectionAttackTests : IDisposable
     static readonly TimeSpan SlowestAnswer = TimeSpan.FromSeconds(2);
 
     // Short limits, so that each attack is seen to end within seconds; the strangers' limit is the real one.
-    readonly TestServer server = new(configure: options => options with
+    readonly TestServer server = new(adjust: options => options with
     {
         MaxStrangersPerAddress = new ServerOptions("").MaxStrangersPerAddress,
         HandshakeTimeout = Limit,

@@ -17,19 +17,22 @@ public sealed class TestServer : IDisposable
 
     /// <param name="content">By default <see cref="SmallContent"/>.</param>
     /// <param name="realTime">Whether the server follows the machine's clock instead of <see cref="Clock"/>.</param>
-    /// <param name="configure">Changes the options that tests use, such as the limits.</param>
-    public TestServer(IContentSource? content = null, bool realTime = false, Func<ServerOptions, ServerOptions>? configure = null)
+    /// <param name="adjust">Changes the options before the server starts, such as its limits.</param>
+    public TestServer(IContentSource? content = null, bool realTime = false, Func<ServerOptions, ServerOptions>? adjust = null)
     {
-        Options = new ServerOptions(Directory.CreateTempSubdirectory("kavrilo-server").FullName)
+        var options = new ServerOptions(Directory.CreateTempSubdirectory("kavrilo-server").FullName)
         {
             Content = content ?? SmallContent(),
             Clock = realTime ? TimeProvider.System : Clock,
             PasswordIterations = 10,
 
-            // Tests and the bench open many connections at once from this one address, before they log in or enter a room.
+            // Every client of a test signs up and logs in from this one address, and tests and the bench open many connections
+            // at once from it before they log in or enter a room.
             MaxStrangersPerAddress = 1000,
+            SignUpsPerHour = 1000,
+            PasswordHashesPerMinute = 1000,
         };
-        Options = configure?.Invoke(Options) ?? Options;
+        Options = adjust?.Invoke(options) ?? options;
         Server = GameServer.Start(Options);
     }
 
@@ -79,10 +82,13 @@ public sealed class TestServer : IDisposable
             Tag = tag,
         }.Store();
 
+    /// <summary>A new client. Tests may connect from several threads at once.</summary>
     public ProtocolClient Connect()
     {
-        clients.Add(new ProtocolClient(Port));
-        return clients[^1];
+        var client = new ProtocolClient(Port);
+        lock (clients)
+            clients.Add(client);
+        return client;
     }
 
     /// <summary>A client that is logged in to a new account.</summary>
