@@ -44,7 +44,7 @@ public sealed partial class UIMapEditor : UIBase
     /// <summary>Alignment: every dragged item keeps to the grid.</summary>
     public bool isDuiqi { get; private set; }
 
-    /// <summary>Replaces the stage. One that is not sound is refused, and the work stays as it is.</summary>
+    /// <summary>Replaces the stage, finished or not. One that is malformed is refused, and the work stays as it is.</summary>
     public bool LoadStage(MapData mapData, STAGE_TIME stageTime)
     {
         if (!StageLoader.CanLoad(mapData, stageTime))
@@ -65,15 +65,11 @@ public sealed partial class UIMapEditor : UIBase
         return true;
     }
 
-    /// <summary>The stage's data; or null, with a message, when it is beyond what can be played and loaded again.</summary>
-    public MapData? GetSoundMap()
-    {
-        MapData map = Stage.GetMapData();
-        if (StageCheck.FindProblems(map) is not [string problem, ..])
-            return map;
-        UIMsg.Show(Tools.TranslateFormat("editor_unsound", problem));
-        return null;
-    }
+    /// <summary>The stage's data to save, unfinished as it may be; or null, with a message, when it could not be loaded again.</summary>
+    public MapData? GetMapToKeep() => Refuse(Stage.GetMapData(), StageCheck.FindFlaws, "editor_unsound");
+
+    /// <summary>The stage's data; or null, with the message of the step that needs it whole, when it cannot be played yet.</summary>
+    public MapData? GetSoundMap(string refusalKey) => Refuse(Stage.GetMapData(), StageCheck.FindProblems, refusalKey);
 
     /// <summary>Shows or hides the stage and the tools for it.</summary>
     public void SetEditing(bool isEditing)
@@ -197,6 +193,14 @@ public sealed partial class UIMapEditor : UIBase
 
         Brush.BtnDrawTile();
         CreateItem(entry.mapItemType);
+    }
+
+    static MapData? Refuse(MapData map, Func<MapData, List<string>> check, string refusalKey)
+    {
+        if (check(map) is not [string problem, ..])
+            return map;
+        UIMsg.Show(Tools.TranslateFormat(refusalKey, problem));
+        return null;
     }
 
     void AskToOverwrite() => UIMsg.Show("保存会覆盖地图!!! 现在取消还来得及!!!", () =>
