@@ -109,13 +109,13 @@ public sealed class EditorFileTests : IDisposable
         MapData work = editor.Stage.GetMapData();
 
         game.Click("BtnBegin");
-        Assert.True(game.ShowsText(Tools.TranslateFormat("editor_unplayable", "the stage has no Birth")));
+        Assert.True(game.ShowsText(Tools.TranslateFormat("editor_unplayable", Tools.Translate("editor_nostart"))));
         game.Click("BtnOk");
         game.Click("BtnCommit");
         game.Type("iptDesc", "Half done");
         game.Click("BtnTag1");
         game.Click("BtnOK");
-        Assert.True(game.ShowsText(Tools.TranslateFormat("editor_uncommittable", "the stage has no Birth")));
+        Assert.True(game.ShowsText(Tools.TranslateFormat("editor_uncommittable", Tools.Translate("editor_nostart"))));
         game.Click("BtnOk");
         game.SaveAs("draft");
         game.Click("top/BtnClose");

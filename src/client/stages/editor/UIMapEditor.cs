@@ -69,7 +69,16 @@ public sealed partial class UIMapEditor : UIBase
     public MapData? GetMapToKeep() => Refuse(Stage.GetMapData(), StageCheck.FindFlaws, "editor_unsound");
 
     /// <summary>The stage's data; or null, with the message of the step that needs it whole, when it cannot be played yet.</summary>
-    public MapData? GetSoundMap(string refusalKey) => Refuse(Stage.GetMapData(), StageCheck.FindProblems, refusalKey);
+    public MapData? GetSoundMap(string refusalKey)
+    {
+        // What unfinished work most often lacks is said in the player's language; the rest in the stage check's words.
+        if (StagePalette.FixedKinds(Stage.rule) is [MapItemType start, ..] && Stage.Items.All(item => item.type != start))
+        {
+            UIMsg.Show(Tools.TranslateFormat(refusalKey, Tools.Translate("editor_nostart")));
+            return null;
+        }
+        return Refuse(Stage.GetMapData(), StageCheck.FindProblems, refusalKey);
+    }
 
     /// <summary>Shows or hides the stage and the tools for it.</summary>
     public void SetEditing(bool isEditing)
