@@ -1,3 +1,5 @@
+using Google.Protobuf;
+
 namespace Kavrilo.Client;
 
 /// <summary>The stage editor: owns the stage and the parts that work on it, and answers the stage-wide buttons.</summary>
@@ -189,6 +191,21 @@ public sealed partial class UIMapEditor : UIBase
     }
 
     protected override void OnClose() => IsShow = false;
+
+    // Closing the window leaves no time to ask, so the work is kept in a save of its own, which the list of saves offers.
+    protected override void OnQuit()
+    {
+        MapData map = Stage.GetMapData();
+        if (StageCheck.FindFlaws(map) is [string flaw, ..])
+        {
+            Log.Write(new(LogLevel.Warning, "The stage was not kept on closing: " + flaw));
+            return;
+        }
+
+        string path = EditorSaves.Folder + EditorSaves.KeptOnQuitName;
+        if (StageMgr.instance.SaveStageByPath(map.ToByteArray(), Stage.timeType, path, Stage.rule) is { } failure)
+            Log.Write(new(LogLevel.Warning, "The stage was not kept on closing: " + failure.Message));
+    }
 
     void OnClick(UIMapEditorItem entry)
     {
