@@ -89,12 +89,19 @@ public sealed class UITips : UIBase
     }
 
     /// <summary>
-    /// The first free row in which a line that crosses the whole window passes over no title, close button or balance; if
-    /// every free row does, the first free one; if none is free, the first.
+    /// The first free row in which a line that crosses the whole window passes over no title, close button, balance or
+    /// centred tip; if every free row does, the first free one; if none is free, the first.
     /// </summary>
-    static int ClearRow(Label line, bool[] locks)
+    int ClearRow(Label line, bool[] locks)
     {
         List<RectF> keptClear = KeptClear.Shown();
+        line.Arrange();
+        foreach (TipsData tip in tipsDataList)
+        {
+            if (tip.isCenter)
+                keptClear.Add(tip.label.ScreenRect);
+        }
+
         int firstFree = -1;
         for (int row = 0; row < locks.Length; row++)
         {
