@@ -135,6 +135,20 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
+    public void Work_left_for_a_battle_joined_from_the_browser_is_kept()
+    {
+        game.Place(MapItemType.Board, "Left for a battle");
+        MapData work = editor.Stage.GetMapData();
+        game.Click("BtnMyMap");
+        game.StartBattle();
+        UIMgr.instance.Close<UIMapRank>();
+        game.Step();
+
+        byte[] kept = File.ReadAllBytes(EditorSaves.Folder + EditorSaves.KeptWorkName);
+        Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(kept).MapData);
+    }
+
+    [Fact]
     public void Leaving_can_be_called_off_with_the_work_kept()
     {
         game.Place(MapItemType.Door);

@@ -23,7 +23,7 @@ public sealed class EditorRestartTests : IDisposable
 
         using var again = new TestGame(dataFolder: data.FullName);
         again.OpenEditor();
-        again.LoadSave(EditorSaves.KeptOnQuitName);
+        again.LoadSave(EditorSaves.KeptWorkName);
         Assert.Equal(work, again.Editor.Stage.GetMapData());
     }
 }

@@ -142,7 +142,9 @@ public sealed partial class UIMapEditor : UIBase
         CUIMapRankMine.IsShowStar = false;
         UIMgr.instance.Open<UIMapRank>().onClose = () =>
         {
-            // A battle that was joined from the browser keeps the window.
+            // A battle that was joined from the browser keeps the window, and the editor is not seen again.
+            if (!IsClose && BattleMono.m is not null)
+                KeepWork();
             if (IsClose || BattleMono.m is not null)
                 return;
             Show();
@@ -192,19 +194,24 @@ public sealed partial class UIMapEditor : UIBase
 
     protected override void OnClose() => IsShow = false;
 
-    // Closing the window leaves no time to ask, so the work is kept in a save of its own, which the list of saves offers.
-    protected override void OnQuit()
+    protected override void OnQuit() => KeepWork();
+
+    /// <summary>
+    /// Where the editor is left without being asked, by closing the window or for a battle from the browser, the work is
+    /// kept in a save of its own, which the list of saves offers.
+    /// </summary>
+    void KeepWork()
     {
         MapData map = Stage.GetMapData();
         if (StageCheck.FindFlaws(map) is [string flaw, ..])
         {
-            Log.Write(new(LogLevel.Warning, "The stage was not kept on closing: " + flaw));
+            Log.Write(new(LogLevel.Warning, "The stage was not kept on leaving: " + flaw));
             return;
         }
 
-        string path = EditorSaves.Folder + EditorSaves.KeptOnQuitName;
+        string path = EditorSaves.Folder + EditorSaves.KeptWorkName;
         if (StageMgr.instance.SaveStageByPath(map.ToByteArray(), Stage.timeType, path, Stage.rule) is { } failure)
-            Log.Write(new(LogLevel.Warning, "The stage was not kept on closing: " + failure.Message));
+            Log.Write(new(LogLevel.Warning, "The stage was not kept on leaving: " + failure.Message));
     }
 
     void OnClick(UIMapEditorItem entry)
