@@ -4,7 +4,8 @@ namespace Kavrilo.Data;
 
 /// <summary>
 /// The one judge of stages, which may come from other players. A battle builds only what passes, and leaves out the same
-/// things on every client; the server, the editor and the baker refuse a stage that has any problem.
+/// things on every client; the server, the baker and the editor's test runs and commits refuse a stage that has any
+/// problem. The editor keeps unfinished work, and refuses to save or load only what has a flaw.
 /// </summary>
 public static class StageCheck
 {
@@ -76,21 +77,43 @@ public static class StageCheck
         return problems;
     }
 
+    /// <summary>
+    /// What is malformed or unsafe in the stage, and so keeps it from being saved or loaded even as unfinished work;
+    /// empty when it can be kept. What it may still lack for play is left to <see cref="FindProblems"/>.
+    /// </summary>
+    public static List<string> FindFlaws(MapData stage)
+    {
+        List<string> flaws = [];
+        if (stage.Key != Key)
+            flaws.Add("the key is not that of a stage");
+        if (stage.Items.Count > MaxItems || stage.Tiles.Count > MaxTiles || stage.DropItems.Count > MaxTiles)
+            flaws.Add("The stage is too large.");
+        if (!Enum.IsDefined((BATTLE_RULE)stage.Rule))
+            flaws.Add($"The stage has the unknown rule {stage.Rule}.");
+        if (flaws.Count > 0)
+            return flaws;
+
+        MapData copy = Tools.HandleMapDataVer(stage);
+        foreach (MapItem item in copy.Items)
+            AddIfAny(flaws, FlawOf(item));
+        foreach (PbTileData tile in copy.Tiles)
+            AddIfAny(flaws, ProblemOf(tile));
+        foreach (PbDropItemData drop in copy.DropItems)
+            AddIfAny(flaws, FlawOf(drop));
+        return flaws;
+    }
+
     /// <summary>Why an item of the current version cannot be built, or null when it can.</summary>
     public static string? ProblemOf(MapItem item)
     {
-        if (MapItemKind.Of(item.Type) is not { } kind)
-            return $"{item.Type} no creator";
-        if (!IsWithin(Tools.toVec2(item.Pos), MaxDistance))
-            return $"{item.Type} lies too far out";
+        if (FlawOf(item) is { } flaw)
+            return flaw;
+
+        MapItemKind kind = MapItemKind.Of(item.Type)!;
         if (item.IVals.Count < kind.RequiredValues)
             return $"{item.Type} lacks its {kind.Values[item.IVals.Count]}";
-        if (item.SVal.Length > MaxTextLength)
-            return $"{item.Type} has too long a text";
 
         Vector2[] outline = Tools.toVec2Array(item.Points);
-        if (!outline.All(corner => IsWithin(corner, MaxHalfSize)))
-            return $"{item.Type} is too large";
         if (kind.UsesOutline && !IsSolid(outline))
             return $"{item.Type} has no usable outline";
 
@@ -102,6 +125,33 @@ public static class StageCheck
             MapItemType.Grass when Mathf.RoundToInt(Mathf.Abs(outline[0].x) * 2) < 1 => "Grass is too narrow for one blade",
             _ => null,
         };
+    }
+
+    /// <summary>What no editor or battle could hold: an unknown kind, or a place, a size or a text beyond all bounds.</summary>
+    static string? FlawOf(MapItem item)
+    {
+        if (MapItemKind.Of(item.Type) is null)
+            return $"{item.Type} no creator";
+        if (!IsWithin(Tools.toVec2(item.Pos), MaxDistance))
+            return $"{item.Type} lies too far out";
+        if (item.SVal.Length > MaxTextLength)
+            return $"{item.Type} has too long a text";
+        return item.Points.All(corner => IsWithin(Tools.toVec2(corner), MaxHalfSize)) ? null : $"{item.Type} is too large";
+    }
+
+    static string? FlawOf(PbDropItemData drop)
+    {
+        if (drop.ItemType == MapItemType.StoneNone)
+            return null;
+        if (!IsOnGrid(drop.X, drop.Y))
+            return "a drop lies too far out";
+        return MapItemKind.Of(drop.ItemType) is null ? $"as a drop, {drop.ItemType} no creator" : null;
+    }
+
+    static void AddIfAny(List<string> list, string? entry)
+    {
+        if (entry is not null)
+            list.Add(entry);
     }
 
     static string? ProblemOf(PbTileData tile)

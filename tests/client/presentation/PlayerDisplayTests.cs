@@ -156,6 +156,41 @@ public sealed class PlayerDisplayTests
         Assert.InRange(name.ScreenRect.X, view.X, view.XMax - name.ScreenRect.Width);
     }
 
+    [Theory]
+    [InlineData(2), InlineData(4)]
+    public void The_names_of_players_who_stand_together_never_cover_one_another(int players)
+    {
+        const string Spot = """
+            [grid]
+            #.........@.........#
+            #####################
+            """;
+        string[] names = ["Bertil", "nnika", "Mo", "WWWWWWWWWWWW"];
+        using var game = new TestGame();
+        var script = new ScriptedBattle(Spot, players);
+        for (int slot = 0; slot < players; slot++)
+        {
+            PlayerInfoComponent info = script.Battle.playerCollector.FindPlayerByIdx(slot)!.playerInfo;
+            (info.playerName, info.needRender) = (names[slot], true);
+        }
+        for (int frame = 0; frame < 30; frame++)
+        {
+            if (ScriptedBattle.IsFrameDue)
+                script.Feed(new byte[2 * players]);
+            game.Step();
+        }
+        game.Host.Draw();
+        game.Step();
+        game.SavePicture($"Names{players}");
+
+        // Apart by at least a space, so that two names do not read as one.
+        RectF[] shown = [.. game.Visible<Label>().Where(label => label.Name == "NameLabel")
+            .Select(label => label.ScreenRect with { X = label.ScreenRect.X - 0.1f, Width = label.ScreenRect.Width + 0.2f })];
+        Assert.Equal(names.Take(players).Order(), game.Visible<Label>().Where(label => label.Name == "NameLabel")
+            .Select(label => label.ShownText).Order());
+        Assert.All(shown.Index(), one => Assert.DoesNotContain(shown.Skip(one.Index + 1), other => other.Overlaps(one.Item)));
+    }
+
     sealed class Offer : IAtkAction
     {
         public const string Tip = "Attack to enter the room beyond";

@@ -92,6 +92,63 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
+    public void Unfinished_work_is_saved_and_loaded_again_whole_though_it_cannot_be_played_or_published_yet()
+    {
+        const string Unfinished = """
+            [grid]
+            ..s...1...d..
+            #############
+            [legend]
+            s Spring dir=upright
+            d Door point=2
+            [items]
+            Board 1,1 text="Half done"
+            """;
+        Assert.True(editor.LoadStage(StageText.Parse(Unfinished), STAGE_TIME._300));
+        game.Place(MapItemType.Board, "Still to do");
+        MapData work = editor.Stage.GetMapData();
+
+        game.Click("BtnBegin");
+        Assert.True(game.ShowsText(Tools.TranslateFormat("editor_unplayable", Tools.Translate("editor_nostart"))));
+        game.Click("BtnOk");
+        game.Click("BtnCommit");
+        game.Type("iptDesc", "Half done");
+        game.Click("BtnTag1");
+        game.Click("BtnOK");
+        Assert.True(game.ShowsText(Tools.TranslateFormat("editor_uncommittable", Tools.Translate("editor_nostart"))));
+        game.Click("BtnOk");
+        game.SaveAs("draft");
+        game.Click("top/BtnClose");
+        game.Click("BtnSaveExit");
+        game.Click("BtnOk");
+        game.Step(2);
+        Assert.False(UIMapEditor.IsShow);
+
+        UIMgr.instance.Close<UILogin>();
+        game.OpenEditor();
+        foreach (string save in new[] { "local", "draft" })
+        {
+            game.LoadSave(EditorSaves.StarterName);
+            game.LoadSave(save);
+            Assert.Equal((work, STAGE_TIME._300), (game.Editor.Stage.GetMapData(), game.Editor.Stage.timeType));
+        }
+    }
+
+    [Fact]
+    public void Work_left_for_a_battle_joined_from_the_browser_is_kept()
+    {
+        game.Place(MapItemType.Board, "Left for a battle");
+        MapData work = editor.Stage.GetMapData();
+        game.Click("BtnMyMap");
+        game.StartBattle();
+        UIMgr.instance.Close<UIMapRank>();
+        game.Step();
+
+        byte[] kept = File.ReadAllBytes(EditorSaves.Folder + EditorSaves.KeptWorkName);
+        Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(kept).MapData);
+    }
+
+    [Fact]
     public void Leaving_can_be_called_off_with_the_work_kept()
     {
         game.Place(MapItemType.Door);
@@ -147,7 +204,7 @@ public sealed class EditorFileTests : IDisposable
                 continue;
             editor.LoadStage(map, 0);
             game.Step();
-            if (!StageLoader.CanLoad(editor.Stage.GetMapData(), 0))
+            if (StageCheck.FindProblems(editor.Stage.GetMapData()).Count > 0)
                 continue;
             new TestBattle(editor.Stage.GetMapData()).Hold(BATTLE_ACTION.RIGHT).Run(20);
             played++;

@@ -46,12 +46,13 @@ public sealed class EditorPictures
     [InlineData("files", "BtnMgrMap")]
     [InlineData("commit", "BtnCommit BtnTag2")]
     [InlineData("test", "BtnBegin")]
+    [InlineData("unfinished", "BtnBegin")]
     public void The_editor_is_portrayed(string variant, string clicks) => TestGame.Portray<UIMapEditor>(game =>
     {
         if (variant == "layers" && Language.Current == LANG_TYPE.En)
             game.Host.Size = (1024, 768);
         game.Receive(PKT_TYPE.PlayerEditorInfoNotify, new PlayerEditorInfoNotify { CurCount = 3, MaxCount = 10 });
-        game.OpenEditor(variant == "opening" ? null : Sampler);
+        game.OpenEditor(variant switch { "opening" => null, "unfinished" => Sampler.Replace('@', '.'), _ => Sampler });
         foreach (string button in clicks.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             game.Click(button);
         if (variant == "drops")

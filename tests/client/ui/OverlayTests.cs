@@ -146,6 +146,33 @@ public sealed class OverlayTests : IDisposable
         Assert.All(game.Visible<Label>(), tip => Assert.True(tip.ScreenRect.XMax < 1));
     }
 
+    [Theory]
+    [InlineData(1334, 750, false), InlineData(1024, 768, false), InlineData(1024, 768, true), InlineData(1920, 1080, true)]
+    public void Scrolling_tips_pass_over_no_title_close_button_balance_or_other_tip(int width, int height, bool isPage)
+    {
+        game.Host.Size = (width, height);
+        game.PretendLogin();
+        if (isPage)
+            game.Open<UIRoad>();
+        else
+            game.Open<UIShopChallenge>();
+        game.Step(30);
+        UITips.Show("Tip in the middle", isCenter: true);
+        for (int i = 0; i < 4; i++)
+            UITips.Show($"Tip {i}");
+        game.Run(4);
+        game.SavePicture($"UITips-{width}x{height}{(isPage ? "-page" : "")}");
+
+        Widget[] kept = [.. game.Visible<Widget>().Where(widget => widget.Name is "Title" or "BtnClose" or "Header"
+            || widget.Children.OfType<Label>().Any(label => label.Name is "Money" or "Star" or "Tickets"))];
+        Label[] tips = [.. game.Visible<Label>().Where(label => label.ShownText.StartsWith("Tip ", StringComparison.Ordinal))];
+        Assert.True(kept.Length >= 3 && tips.Length == 5);
+        Assert.All(tips.Where(tip => tip.ShownText != "Tip in the middle"), tip => Assert.DoesNotContain(kept,
+            part => part.ScreenRect.Y < tip.ScreenRect.YMax && tip.ScreenRect.Y < part.ScreenRect.YMax));
+        Assert.All(tips.Index(), tip => Assert.DoesNotContain(tips.Skip(tip.Index + 1),
+            other => other.ScreenRect.Y < tip.Item.ScreenRect.YMax && tip.Item.ScreenRect.Y < other.ScreenRect.YMax));
+    }
+
     [Fact]
     public void A_centred_tip_fades_in_its_last_quarter_second()
     {

@@ -38,6 +38,41 @@ public sealed class StageCheckTests
         Assert.Equal(before, stage);
     }
 
+    public static TheoryData<bool, Action<MapData>> Unfinished => new()
+    {
+        { true, stage => stage.Items.RemoveAt(0) },
+        { true, stage => stage.Items[1].IVals.Clear() },
+        { true, stage => stage.Items[1].Points.Clear() },
+        { true, stage => stage.Items[2].IVals[0] = -1 },
+        { true, stage => stage.Items[1].Type = MapItemType.Grass },
+        { true, stage => stage.Items.Add(Enumerable.Repeat(stage.Items[0], 9)) },
+        { true, stage => stage.DropItems.Add(new PbDropItemData { ItemType = MapItemType.Star }) },
+        { true, stage => stage.CameraConfig.XMin = float.NaN },
+        { false, stage => stage.Key = "x" },
+        { false, stage => stage.Rule = 99 },
+        { false, stage => stage.Items.Add(Enumerable.Repeat(stage.Items[1], StageCheck.MaxItems)) },
+        { false, stage => stage.Items[1].Points[0].X.IVal = long.MinValue },
+        { false, stage => stage.Items[1].Pos.Y.IVal = long.MaxValue },
+        { false, stage => stage.Items[1].SVal = new string('x', 4001) },
+        { false, stage => stage.Items[1].Type = MapItemType.Egg },
+        { false, stage => stage.Tiles[0].X = int.MinValue },
+        { false, stage => stage.Tiles[0].Type = PbTileType.TileEraser },
+        { false, stage => stage.DropItems.Add(new PbDropItemData { ItemType = MapItemType.Star, Y = int.MaxValue }) },
+        { false, stage => stage.DropItems.Add(new PbDropItemData { ItemType = MapItemType.Egg }) },
+    };
+
+    [Theory, MemberData(nameof(Unfinished))]
+    public void Unfinished_work_can_be_kept_but_not_played_and_a_flawed_stage_can_be_neither(
+        bool isKept, Action<MapData> spoil)
+    {
+        MapData stage = Sound();
+        spoil(stage);
+
+        Assert.NotEmpty(StageCheck.FindProblems(stage));
+        Assert.Equal(isKept, StageCheck.FindFlaws(stage).Count == 0);
+        Assert.Empty(StageCheck.FindFlaws(Sound()));
+    }
+
     [Fact]
     public void A_stage_that_is_too_large_cannot_be_built_and_one_without_a_start_is_not_accepted()
     {

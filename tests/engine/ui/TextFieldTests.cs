@@ -86,4 +86,21 @@ public class TextFieldTests : CanvasFixture
         Host.Click(Vec2.Zero);
         Assert.False(Host.IsEnteringText);
     }
+
+    [Fact]
+    public void A_field_typed_past_its_width_shows_the_end_of_what_was_typed_after_it_loses_the_focus()
+    {
+        TextField small = new TextField().Sized(90, 40).Pin(Align.TopLeft);
+        Canvas.With(small);
+        Host.Step();
+        Click(small);
+        Host.Type("123456789012345678901234567890");
+        Click(field);
+        Host.Step();
+
+        Host.Click(new Vec2(small.ScreenRect.XMax - 3, small.ScreenRect.Center.Y));
+        Host.Type("x");
+
+        Assert.Equal("123456789012345678901234567890x", small.Text);
+    }
 }

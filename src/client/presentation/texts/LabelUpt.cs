@@ -5,6 +5,14 @@ public sealed class LabelUpt : Behaviour
 {
     static readonly Vec3 offset = new(0, 1.38f, 0);
 
+    /// <summary>Between names stacked above one another, in world units.</summary>
+    const float NameGap = 0.04f;
+
+    /// <summary>Names side by side nearer than this, in world units, would read as one, so they are stacked as well.</summary>
+    const float WordGap = 0.25f;
+
+    readonly List<RectF> placed = [];
+
     Node? target;
     Battle? battle;
 
@@ -32,10 +40,61 @@ public sealed class LabelUpt : Behaviour
 
         // A player's display is switched off with the room that he has left.
         txtName.Opacity = target is { IsActive: true } ? 1 : 0;
-        if (target is { IsDestroyed: false })
-            Node.Position = InView(target.Position + offset);
-        else
+        if (target is not { IsDestroyed: false })
             SetActive(false);
+        else if (FirstPlaced() == this)
+            PlaceAll();
+    }
+
+    static bool IsPlaced(LabelUpt? label) => label is { Node.IsActive: true, target.IsDestroyed: false };
+
+    static RectF? FirstOverlapped(List<RectF> rects, RectF rect)
+    {
+        foreach (RectF other in rects)
+        {
+            if (other.Overlaps(rect with { X = rect.X - WordGap, Width = rect.Width + 2 * WordGap }))
+                return other;
+        }
+        return null;
+    }
+
+    LabelUpt? FirstPlaced()
+    {
+        IReadOnlyList<Node> siblings = Node.Parent!.Children;
+        for (int i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i].Get<LabelUpt>() is { } label && IsPlaced(label))
+                return label;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Puts every name over its player, oldest first, and lifts one that would cover a name already placed above it, so
+    /// that the names of players who stand together stay apart and readable.
+    /// </summary>
+    void PlaceAll()
+    {
+        placed.Clear();
+        IReadOnlyList<Node> siblings = Node.Parent!.Children;
+        for (int i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i].Get<LabelUpt>() is not { } label || !IsPlaced(label))
+                continue;
+
+            label.Node.Position = label.InView(label.target!.Position + offset);
+            RectF rect = label.txtName.ScreenRect;
+            if (label.txtName.Opacity == 0 || label.txtName.Color.A == 0 || rect.Width == 0)
+                continue;
+
+            for (int lifts = 0; lifts < placed.Count && FirstOverlapped(placed, rect) is { } below; lifts++)
+            {
+                float lift = below.YMax + NameGap - rect.Y;
+                label.Node.Position += new Vec3(0, lift, 0);
+                rect = rect with { Y = rect.Y + lift };
+            }
+            placed.Add(rect);
+        }
     }
 
     /// <summary>The name of a player by the edge of the window is moved in so as to be whole; one outside it is left alone.</summary>

@@ -48,7 +48,7 @@ public sealed class StageCommit(UIMapEditor editor) : Listener
 
     void CommitAsItStands()
     {
-        if (editor.GetSoundMap() is { } map)
+        if (editor.GetSoundMap("editor_uncommittable") is { } map)
             CommitStage(map);
     }
 

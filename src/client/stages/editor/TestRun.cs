@@ -71,7 +71,7 @@ public sealed class TestRun(UIMapEditor editor) : Listener
 
     BattleMono? RunGame(BATTLE_TYPE battleType)
     {
-        if (editor.GetSoundMap() is not { } map)
+        if (editor.GetSoundMap("editor_unplayable") is not { } map)
             return null;
         _mapData = map;
         editor.Selection.Clear();

@@ -1,3 +1,5 @@
+using Google.Protobuf;
+
 namespace Kavrilo.Client;
 
 /// <summary>The stage editor: owns the stage and the parts that work on it, and answers the stage-wide buttons.</summary>
@@ -44,7 +46,7 @@ public sealed partial class UIMapEditor : UIBase
     /// <summary>Alignment: every dragged item keeps to the grid.</summary>
     public bool isDuiqi { get; private set; }
 
-    /// <summary>Replaces the stage. One that is not sound is refused, and the work stays as it is.</summary>
+    /// <summary>Replaces the stage, finished or not. One that is malformed is refused, and the work stays as it is.</summary>
     public bool LoadStage(MapData mapData, STAGE_TIME stageTime)
     {
         if (!StageLoader.CanLoad(mapData, stageTime))
@@ -65,14 +67,19 @@ public sealed partial class UIMapEditor : UIBase
         return true;
     }
 
-    /// <summary>The stage's data; or null, with a message, when it is beyond what can be played and loaded again.</summary>
-    public MapData? GetSoundMap()
+    /// <summary>The stage's data to save, unfinished as it may be; or null, with a message, when it could not be loaded again.</summary>
+    public MapData? GetMapToKeep() => Refuse(Stage.GetMapData(), StageCheck.FindFlaws, "editor_unsound");
+
+    /// <summary>The stage's data; or null, with the message of the step that needs it whole, when it cannot be played yet.</summary>
+    public MapData? GetSoundMap(string refusalKey)
     {
-        MapData map = Stage.GetMapData();
-        if (StageCheck.FindProblems(map) is not [string problem, ..])
-            return map;
-        UIMsg.Show(Tools.TranslateFormat("editor_unsound", problem));
-        return null;
+        // What unfinished work most often lacks is said in the player's language; the rest in the stage check's words.
+        if (StagePalette.FixedKinds(Stage.rule) is [MapItemType start, ..] && Stage.Items.All(item => item.type != start))
+        {
+            UIMsg.Show(Tools.TranslateFormat(refusalKey, Tools.Translate("editor_nostart")));
+            return null;
+        }
+        return Refuse(Stage.GetMapData(), StageCheck.FindProblems, refusalKey);
     }
 
     /// <summary>Shows or hides the stage and the tools for it.</summary>
@@ -135,7 +142,9 @@ public sealed partial class UIMapEditor : UIBase
         CUIMapRankMine.IsShowStar = false;
         UIMgr.instance.Open<UIMapRank>().onClose = () =>
         {
-            // A battle that was joined from the browser keeps the window.
+            // A battle that was joined from the browser keeps the window, and the editor is not seen again.
+            if (!IsClose && BattleMono.m is not null)
+                KeepWork();
             if (IsClose || BattleMono.m is not null)
                 return;
             Show();
@@ -185,6 +194,26 @@ public sealed partial class UIMapEditor : UIBase
 
     protected override void OnClose() => IsShow = false;
 
+    protected override void OnQuit() => KeepWork();
+
+    /// <summary>
+    /// Where the editor is left without being asked, by closing the window or for a battle from the browser, the work is
+    /// kept in a save of its own, which the list of saves offers.
+    /// </summary>
+    void KeepWork()
+    {
+        MapData map = Stage.GetMapData();
+        if (StageCheck.FindFlaws(map) is [string flaw, ..])
+        {
+            Log.Write(new(LogLevel.Warning, "The stage was not kept on leaving: " + flaw));
+            return;
+        }
+
+        string path = EditorSaves.Folder + EditorSaves.KeptWorkName;
+        if (StageMgr.instance.SaveStageByPath(map.ToByteArray(), Stage.timeType, path, Stage.rule) is { } failure)
+            Log.Write(new(LogLevel.Warning, "The stage was not kept on leaving: " + failure.Message));
+    }
+
     void OnClick(UIMapEditorItem entry)
     {
         if (Brush.IsDiaoluoMode)
@@ -197,6 +226,14 @@ public sealed partial class UIMapEditor : UIBase
 
         Brush.BtnDrawTile();
         CreateItem(entry.mapItemType);
+    }
+
+    static MapData? Refuse(MapData map, Func<MapData, List<string>> check, string refusalKey)
+    {
+        if (check(map) is not [string problem, ..])
+            return map;
+        UIMsg.Show(Tools.TranslateFormat(refusalKey, problem));
+        return null;
     }
 
     void AskToOverwrite() => UIMsg.Show("保存会覆盖地图!!! 现在取消还来得及!!!", () =>

@@ -12,10 +12,11 @@ public static class StageLoader
     public static StageAsset Template(string path) =>
         StageAsset.Load(GameLoop.Host.Content, path) ?? throw new InvalidDataException($"The stage \"{path}\" is missing.");
 
+    /// <summary>Whether the editor can hold the stage: it may be unfinished, but nothing in it may be malformed.</summary>
     public static bool CanLoad(MapData map, STAGE_TIME time) =>
         (BATTLE_RULE)map.Rule is BATTLE_RULE.RuleStar or BATTLE_RULE.RuleLuandou
         && time is >= 0 and < STAGE_TIME.Max
-        && StageCheck.FindProblems(map).Count == 0;
+        && StageCheck.FindFlaws(map).Count == 0;
 
     /// <summary>Builds a stage of which <see cref="CanLoad"/> approves.</summary>
     public static MapConfig Load(MapData stored, STAGE_TIME time)

@@ -79,7 +79,7 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
     bool Save(string path)
     {
         Hide();
-        if (editor.GetSoundMap() is not { } map)
+        if (editor.GetMapToKeep() is not { } map)
             return false;
         Exception? failure = StageMgr.instance.SaveStageByPath(map.ToByteArray(), editor.Stage.timeType, path, editor.Stage.rule);
         if (failure is null)

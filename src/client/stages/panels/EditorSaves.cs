@@ -5,6 +5,9 @@ public static class EditorSaves
 {
     public const string StarterName = "starter";
 
+    /// <summary>Where the work goes when the editor is left without being asked.</summary>
+    public const string KeptWorkName = "autosave";
+
     // The strictest file system's, so that a folder of saves can be carried to any other.
     const string ForbiddenInNames = "/\\:*?\"<>|";
 

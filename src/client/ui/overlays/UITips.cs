@@ -81,11 +81,42 @@ public sealed class UITips : UIBase
         label.Arrange();
         float speed = (label.Width + go.Width) / FLY_TIME;
         bool[] locks = LocksFor(isCenter);
-        int row = Math.Max(0, Array.IndexOf(locks, false));
+        int row = isCenter ? Math.Max(0, Array.IndexOf(locks, false)) : ClearRow(label, locks);
         locks[row] = true;
         var tip = new TipsData(label, isCenter, row, speed, isCenter ? showTime + 1 : label.Width / speed, showTime);
         tipsDataList.Add(tip);
         Place(tip);
+    }
+
+    /// <summary>
+    /// The first free row in which a line that crosses the whole window passes over no title, close button, balance or
+    /// centred tip; if every free row does, the first free one; if none is free, the first.
+    /// </summary>
+    int ClearRow(Label line, bool[] locks)
+    {
+        List<RectF> keptClear = KeptClear.Shown();
+        line.Arrange();
+        foreach (TipsData tip in tipsDataList)
+        {
+            if (tip.isCenter)
+                keptClear.Add(tip.label.ScreenRect);
+        }
+
+        int firstFree = -1;
+        for (int row = 0; row < locks.Length; row++)
+        {
+            if (locks[row])
+                continue;
+            if (firstFree < 0)
+                firstFree = row;
+
+            line.AnchoredPosition = new(0, FirstScrollingRow - RowHeight * row);
+            line.Arrange();
+            RectF band = line.ScreenRect;
+            if (!keptClear.Exists(part => part.Y < band.YMax && band.Y < part.YMax))
+                return row;
+        }
+        return Math.Max(0, firstFree);
     }
 
     bool[] LocksFor(bool isCenter) => isCenter ? centerLockArray : lineLockArray;

@@ -71,8 +71,9 @@ sealed class CUIRoadPoint(RoadTplt step)
         if (CanClaim(isUp))
         {
             box.Background = ClaimableFrame;
-            Widget prompt = Overlay(Label("road_claim").Font(20).Outlined())
-                .Backed(new Plate(Theme.Go, Plate.Pill, Theme.Ink, 3.5f)).Padded(20, 0).High(36).PassThrough();
+            // Half of it lies beyond the card, so it claims by itself.
+            Widget prompt = Tappable(claim, Label("road_claim").Font(20).Outlined()).Named("Claim")
+                .Backed(new Plate(Theme.Go, Plate.Pill, Theme.Ink, 3.5f)).Padded(20, 0).High(36);
             box.Holding(prompt.Pin(isUp ? Align.Top : Align.Bottom, Align.Center, 0, isUp ? 4 : -4).Carrying(new Bob(3)));
         }
         else if (hasReach)

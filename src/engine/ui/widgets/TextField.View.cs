@@ -47,16 +47,19 @@ public sealed partial class TextField
             GameLoop.Host.StartTextEntry((enteringAt = ScreenRect).Value);
     }
 
+    // The view follows the caret while the field has the focus, and stays there after, so that the end of what was typed
+    // can still be read (and a refused value seen) once the player has moved on.
     protected override void OnArranged()
     {
-        if (!IsFocused)
-            return;
+        Typeset();
+        if (IsFocused)
+        {
+            SKRect caret = CaretRect;
+            scroll.X = Math.Min(Math.Max(scroll.X, caret.Left - Box.X), caret.Left);
+            scroll.Y = IsMultiLine ? Math.Min(Math.Max(scroll.Y, caret.Bottom - Box.Y), caret.Top) : 0;
+        }
 
-        SKRect caret = CaretRect;
-        Vec2 overflow = Vec2.Max(Vec2.Zero, block.Size - Box);
-        scroll.X = Math.Min(Math.Max(scroll.X, caret.Left - Box.X), caret.Left);
-        scroll.Y = IsMultiLine ? Math.Min(Math.Max(scroll.Y, caret.Bottom - Box.Y), caret.Top) : 0;
-        scroll = Vec2.Clamp(scroll, Vec2.Zero, overflow);
+        scroll = Vec2.Clamp(scroll, Vec2.Zero, Vec2.Max(Vec2.Zero, block.Size - Box));
     }
 
     protected override void Draw(SKCanvas canvas, SKRect area, float opacity)

@@ -19,7 +19,11 @@ public sealed partial class TextField(string name = "") : Widget(name)
     public string Text
     {
         get => editor.Text;
-        set => editor.Reset(value);
+        set
+        {
+            editor.Reset(value);
+            scroll = Vec2.Zero;
+        }
     }
 
     public ContentType ContentType
@@ -66,11 +70,7 @@ public sealed partial class TextField(string name = "") : Widget(name)
             Keyboard.Focus(null);
     }
 
-    internal void OnFocusLost()
-    {
-        scroll = Vec2.Zero;
-        EditingEnded?.Invoke(Text);
-    }
+    internal void OnFocusLost() => EditingEnded?.Invoke(Text);
 
     /// <returns>False for a key that buttons may have as a shortcut.</returns>
     internal bool Take(Keystroke stroke)

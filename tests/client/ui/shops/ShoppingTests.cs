@@ -148,4 +148,24 @@ public sealed class ShoppingTests : IDisposable
         game.RunUntil(() => BattleMono.m?.battleType == BATTLE_TYPE.TRY && Fighter == (1, 8));
         Assert.False(game.Shows<UIRoad>());
     }
+
+    [Theory]
+    [InlineData("BtnBoxDown", "Get [Stars] x 10"), InlineData("BtnBoxUp", "Get [Bun] x 2")]
+    public void A_claim_label_claims_over_the_whole_of_it_also_where_it_stands_out_of_its_card(string lane, string award)
+    {
+        game.EnterHub(prepare: server => server.Give("Mochi", roadExperience: 15));
+        game.ClickThrough("BtnOpenRoad");
+        Widget card = game.Find<Widget>($"Step1/{lane}");
+        Label claim = game.Visible<Label>()
+            .Single(label => $"{label}".Contains($"/Step1/{lane}/") && label.ShownText == Tools.Translate("road_claim"));
+        RectF label = ((Widget)claim.Parent!).ScreenRect;
+        var outerEdge = new Vec2(label.Center.X, lane == "BtnBoxUp" ? label.YMax - 3 : label.Y + 3);
+        Assert.False(card.ScreenRect.Contains(outerEdge));
+
+        game.Host.Click(outerEdge);
+        game.Step();
+        game.AwaitServer();
+
+        Assert.Equal([award], game.TapThroughAwards());
+    }
 }

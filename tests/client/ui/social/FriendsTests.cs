@@ -94,6 +94,21 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void A_friend_shows_the_first_letter_of_the_name_on_a_disc_and_no_animal_that_may_not_be_theirs()
+    {
+        game.PretendLogin();
+        game.Receive(PKT_TYPE.FriendDataNotify, new FriendDataNotify
+        {
+            Datas = { new[] { "mochi", " 小籠包", "🐰bun" }.Select(name => new FriendData { Name = name, IsOnline = true }) },
+        });
+        game.Click("BtnOpenFriends");
+
+        Widget[] faces = [.. game.Visible<Widget>().Where(widget => widget.Name == "Face" && widget.Parent!.Name != "System")];
+        Assert.Equal(["M", "小", "🐰"], faces.Select(face => face.Child<Label>("Initial").ShownText).Order(StringComparer.Ordinal));
+        Assert.All(faces, face => Assert.Empty(face.Children.OfType<Image>()));
+    }
+
+    [Fact]
     public void Another_account_sees_none_of_the_last_ones_conversations()
     {
         game.PretendLogin();
