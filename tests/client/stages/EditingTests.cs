@@ -99,6 +99,18 @@ public sealed class EditingTests : IDisposable
     }
 
     [Fact]
+    public void A_new_one_way_stone_has_no_direction_until_one_is_chosen()
+    {
+        MapItemMono oneWay = game.Place(MapItemType.DirStone);
+        Assert.Equal(Dir.None, (Dir)oneWay.GetIVal(MapItemMono.FacingSlot));
+        Assert.Empty(editor.Stage.GetMapData().Items.Single(item => item.Type == MapItemType.DirStone).IVals);
+
+        game.Click("BtnChange");
+
+        Assert.Equal(Dir.Up, (Dir)oneWay.GetIVal(MapItemMono.FacingSlot));
+    }
+
+    [Fact]
     public void The_stage_is_back_when_the_browser_closes()
     {
         game.Click("BtnMyMap");
