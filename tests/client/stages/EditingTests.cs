@@ -72,6 +72,19 @@ public sealed class EditingTests : IDisposable
         Assert.Equal(Vec2.Zero, editor.Stage.Node.Position.XY);
     }
 
+    [Theory]
+    [InlineData(0.05f, -0.05f), InlineData(-0.05f, 0.2f)]
+    public void Grass_that_is_barely_dragged_stays_on_its_grid_point(float x, float y)
+    {
+        MapItemMono grass = game.Place(MapItemType.Grass);
+        game.DragOnStage(new(3, 2), new(4, 3));
+        Vec2 before = grass.Position;
+
+        game.DragOnStage(new(3, 2), new(3 + x, 2 + y));
+
+        Assert.Equal(before, grass.Position);
+    }
+
     [Fact]
     public void With_nothing_selected_a_drag_pans_the_wheel_zooms_and_new_items_land_on_the_grid_of_the_stage()
     {
