@@ -28,6 +28,27 @@ public sealed class BattleConnectorTests : ConnectorTest
     }
 
     [Theory]
+    [InlineData("0 0.05 0.0995 0.1 0.15 0.1999 0.2 0.2999 0.3", "0 0.1 0.2 0.3")]
+    [InlineData("0.00999999 0.10999999 0.20999999 0.3099", "0.00999999 0.10999999 0.20999999")]
+    public void The_local_source_raises_frames_at_least_a_tenth_of_a_second_apart(string readings, string raisedAt)
+    {
+        var clock = new Queue<float>(readings.Split(' ').Select(Seconds));
+        float now = 0;
+        Listen(new PveBattleConnector(selfIdx: 0, playerCount: 1, playerFrameSize: 2, () => 0, () => now = clock.Dequeue()));
+        List<float> raised = [];
+
+        while (clock.Count > 0)
+        {
+            int before = units.Count;
+            Step();
+            if (units.Count > before)
+                raised.Add(now);
+        }
+
+        Assert.Equal(raisedAt.Split(' ').Select(Seconds), raised);
+    }
+
+    [Theory]
     [InlineData("", 0), InlineData("000102", 0), InlineData("010000", 0), InlineData("02", 1), InlineData("0100001771", 1)]
     public void A_replay_paces_frames_passes_messages_at_once_and_ends_once_however_it_is_cut_off(string tail, int errors)
     {
@@ -63,6 +84,8 @@ public sealed class BattleConnectorTests : ConnectorTest
         Assert.Equal(["message AA", "0102C000", "message " + longest], units);
         Assert.Equal(((Room.RoomUid, failure), 1), (closed!.Value, connector.GetRecvFrameCount()));
     }
+
+    static float Seconds(string text) => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
     IBattleConnector Listen(IBattleConnector connector)
     {

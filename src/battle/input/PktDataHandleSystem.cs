@@ -52,7 +52,8 @@ public sealed class PktDataHandleSystem : ISystem
 
         var info = player.Require<PlayerInfoComponent>();
         info.AbilityAttrMgr.Reset();
-        var gun = GunBuilder.NewGun(join.WeaponData ?? Tools.NewDefaultWeapon(), battle.Tables);
+        // A player who comes without a weapon, as in the editor's trial for two, gets the standard gun.
+        var gun = GunBuilder.NewGun(join.WeaponData, battle.Tables);
         info.SetPlayerName(join.PlayerName, join.CharId, gun, resetPos: true);
         player.Require<SpellComponent>().SetSpellId(join.SpellId);
         handleBuff(join.AbilityList, info, join.FoodAbilityId);

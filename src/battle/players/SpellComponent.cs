@@ -14,6 +14,7 @@ public sealed class SpellComponent : IComponent
     public const int USE_CD_FRAME = 40;
 
     const int PowerPerTick = 5;
+    const int NoSpell = 0;
 
     public SpellTplt? SpellTplt;
 
@@ -22,10 +23,11 @@ public sealed class SpellComponent : IComponent
     public int Power;
     public int lastUseFrame;
 
+    /// <summary>Gives the player a spell; 0 leaves him none.</summary>
     public void SetSpellId(int spellId)
     {
         SpellTplt = entity.Battle.Tables.GetTpltById<SpellTplt>(spellId);
-        if (SpellTplt == null)
+        if (SpellTplt == null && spellId != NoSpell)
             Log.Err("SetSpellId err noId " + spellId);
         else
             ResetData();

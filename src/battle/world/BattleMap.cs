@@ -77,6 +77,9 @@ public sealed partial class BattleMap
     /// Runs one logic tick. A frame of inputs is to be given <see cref="Battle.PKT_LOGIC_FRAME_COUNT"/> times and a message
     /// once; a message runs a whole tick too, with the inputs and the tick number of the one before.
     /// </summary>
+    /// <exception cref="Google.Protobuf.InvalidProtocolBufferException">
+    /// The message does not parse. Nothing of the tick has run, so every client that is given the frame skips it alike.
+    /// </exception>
     public void Tick(BattleFrame frame)
     {
         if (Battle.isOver)
@@ -89,7 +92,7 @@ public sealed partial class BattleMap
         }
         else
         {
-            HandleMessage(frame.data);
+            HandleMessage(Proto.Parse<PktData>(frame.data));
         }
 
         Battle.SendMsg(BATTLE_EVENT.OnCollisionUpt);
@@ -136,18 +139,6 @@ public sealed partial class BattleMap
             slotInput.Actions = data[slot * BattleFrame.SlotSize];
             slotInput.Aim = data[slot * BattleFrame.SlotSize + 1];
             Battle.SendMsg(BATTLE_EVENT.OnInput, slotInput);
-        }
-    }
-
-    void HandleMessage(byte[] envelope)
-    {
-        try
-        {
-            HandleMessage(Proto.Parse<PktData>(envelope));
-        }
-        catch (Google.Protobuf.InvalidProtocolBufferException e)
-        {
-            Battle.OnException(e);
         }
     }
 }

@@ -1,6 +1,6 @@
 namespace Kavrilo;
 
-/// <summary>The bus on which a battle connector delivers frames. Signs go by name; changes count from the next send.</summary>
+/// <summary>The bus on which a battle connector delivers frames. Signs go by name, a send reaches the handlers of exactly its payload type, and changes count from the next send.</summary>
 public sealed class CMsg
 {
     readonly NamedHandlers handlers = new();
@@ -12,6 +12,7 @@ public sealed class CMsg
     public void SendMsg<TSign, T>(TSign sign, T payload) where TSign : struct, Enum
     {
         foreach (Delegate handler in handlers.Of(sign))
-            (handler as Action<T>)?.Invoke(payload);
+            if (handler.GetType() == typeof(Action<T>))
+                ((Action<T>)handler)(payload);
     }
 }

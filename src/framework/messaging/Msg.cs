@@ -1,8 +1,8 @@
 namespace Kavrilo;
 
 /// <summary>
-/// A publish-and-subscribe bus keyed by enumeration members. A send reaches the handlers whose payload types fit it, in the
-/// order of registration. A handler must not add or remove a handler under the sign that is being sent.
+/// A publish-and-subscribe bus keyed by enumeration members. A send reaches the handlers whose payload types are exactly its
+/// own, in the order of registration: a handler of a wider type is not called. A handler must not add or remove a handler under the sign that is being sent.
 /// </summary>
 public sealed class Msg
 {
@@ -41,7 +41,8 @@ public sealed class Msg
         if (HandlersOf(sign) is not { } handlers)
             return;
         foreach (Delegate handler in handlers)
-            (handler as Action)?.Invoke();
+            if (handler is Action exact)
+                exact();
     }
 
     public void SendMsg<TSign, T>(TSign sign, T t) where TSign : struct, Enum
@@ -49,7 +50,8 @@ public sealed class Msg
         if (HandlersOf(sign) is not { } handlers)
             return;
         foreach (Delegate handler in handlers)
-            (handler as Action<T>)?.Invoke(t);
+            if (handler.GetType() == typeof(Action<T>))
+                ((Action<T>)handler)(t);
     }
 
     public void SendMsg<TSign, T1, T2>(TSign sign, T1 t1, T2 t2) where TSign : struct, Enum
@@ -57,7 +59,8 @@ public sealed class Msg
         if (HandlersOf(sign) is not { } handlers)
             return;
         foreach (Delegate handler in handlers)
-            (handler as Action<T1, T2>)?.Invoke(t1, t2);
+            if (handler.GetType() == typeof(Action<T1, T2>))
+                ((Action<T1, T2>)handler)(t1, t2);
     }
 
     // The hash of an enumeration member of up to 32 bits is its number, and the comparer reads it without boxing.

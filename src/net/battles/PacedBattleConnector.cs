@@ -5,12 +5,14 @@ namespace Kavrilo.Net;
 /// <summary>A source of frames without a network, which the scheduler polls once per fixed step until it is closed.</summary>
 public abstract class PacedBattleConnector : IBattleConnector, IRoutineOwner
 {
-    // Clocks are single-precision; without the slack, rounding alone would hold a frame back for a whole step.
-    const float FrameInterval = 1f / RelayStream.FramesPerSecond - 0.001f;
+    // Times are compared in ten-thousandths of a second, the battle's own precision: a clock that sums single-precision
+    // steps reads a hair under 0.1 s after ten of them, and that alone must not hold a frame back for a whole step.
+    const long TicksPerSecond = 10_000;
+    const long FrameInterval = TicksPerSecond / RelayStream.FramesPerSecond;
 
     readonly CMsg msg = new();
     readonly Func<float> clock;
-    float lastActionTime = -1;
+    long lastActionTime = -TicksPerSecond;
 
     /// <param name="clock">The seconds by which frames are paced.</param>
     protected PacedBattleConnector(Func<float> clock)
@@ -35,10 +37,10 @@ public abstract class PacedBattleConnector : IBattleConnector, IRoutineOwner
 
     protected abstract void Step();
 
-    /// <summary>Whether the next frame is due. If so, the one after it is timed from now.</summary>
+    /// <summary>Whether the next frame is due, at least a frame's interval after the last. If so, the next is timed from now.</summary>
     protected bool TakeTurn()
     {
-        float now = clock();
+        long now = (long)Math.Round(clock() * (double)TicksPerSecond);
         if (now - lastActionTime < FrameInterval)
             return false;
 

@@ -59,6 +59,45 @@ public sealed class BattleDriverTests : IDisposable
     }
 
     [Fact]
+    public void A_message_that_does_not_parse_runs_no_tick_and_is_not_counted()
+    {
+        var drawn = new ScriptedBattle(TestStages.Playground, players: 1);
+        var unseen = new BattleMap(drawn.Battle.Setup with { Ports = BattlePorts.Silent });
+        unseen.Init();
+        unseen.HandleMessage(Proto.Pack(PKT_TYPE.BattlePlayerAddMsg, Assert.Single(drawn.Joins)));
+        byte[] walkLeft = [1 << (int)BATTLE_ACTION.LEFT, 0];
+
+        drawn.Feed(walkLeft);
+        drawn.Driver.OnFrameDataReach(BattleFrame.New(isFrameData: false, [0xff, 0xff]));
+        drawn.Feed(walkLeft);
+        for (int tick = 0; tick < 2 * Battle.PKT_LOGIC_FRAME_COUNT; tick++)
+            unseen.Tick(BattleFrame.New(isFrameData: true, walkLeft));
+        game.RunUntil(() => drawn.Battle.totalFrame == unseen.Battle.totalFrame);
+
+        Assert.Null(WorldState.Of(drawn.Driver.battleMap!).FirstDifference(WorldState.Of(unseen)));
+        Assert.Equal(2 * Battle.PKT_LOGIC_FRAME_COUNT, drawn.Driver.recvFrameCount);
+        Assert.Contains("RunLogicFrame err", Assert.Single(game.TakeErrors()));
+    }
+
+    [Fact]
+    public void A_local_battle_keeps_to_real_time_when_the_game_runs_slow()
+    {
+        BattleMono driver = game.StartBattle();
+        int before = driver.battle!.totalFrame;
+        Time.Scale = 0.5f;
+        try
+        {
+            game.Run(10);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+
+        Assert.InRange(driver.battle.totalFrame - before, 340, 400);
+    }
+
+    [Fact]
     public void Thirty_frames_at_once_are_caught_up_before_the_next_picture()
     {
         var battle = new ScriptedBattle(TestStages.Floor, players: 1);

@@ -58,6 +58,21 @@ public sealed class CommitTests : IDisposable
     }
 
     [Fact]
+    public void In_the_trial_for_two_both_players_have_the_standard_gun_and_no_spell()
+    {
+        game.OpenEditor(Walk);
+        Describe("BtnOKTwo");
+        game.Step();
+
+        foreach (int slot in new[] { 0, 1 })
+        {
+            PlayerEntity player = BattleMono.m!.battle!.playerCollector.FindPlayerByIdx(slot)!;
+            Assert.Equal((slot == 0 ? "1P" : "2P", GunBuilder.DefaultGunId, null), (player.playerInfo.playerName, player.playerInfo.WeaponData!.WeaponId,
+                player.Require<SpellComponent>().SpellTplt));
+        }
+    }
+
+    [Fact]
     public void Leaving_a_won_test_run_by_the_huds_button_returns_to_editing()
     {
         // The HUD celebrates only the player who bears the account's name.

@@ -72,6 +72,19 @@ public sealed class EditingTests : IDisposable
         Assert.Equal(Vec2.Zero, editor.Stage.Node.Position.XY);
     }
 
+    [Theory]
+    [InlineData(0.05f, -0.05f), InlineData(-0.05f, 0.2f)]
+    public void Grass_that_is_barely_dragged_stays_on_its_grid_point(float x, float y)
+    {
+        MapItemMono grass = game.Place(MapItemType.Grass);
+        game.DragOnStage(new(3, 2), new(4, 3));
+        Vec2 before = grass.Position;
+
+        game.DragOnStage(new(3, 2), new(3 + x, 2 + y));
+
+        Assert.Equal(before, grass.Position);
+    }
+
     [Fact]
     public void With_nothing_selected_a_drag_pans_the_wheel_zooms_and_new_items_land_on_the_grid_of_the_stage()
     {
@@ -96,6 +109,18 @@ public sealed class EditingTests : IDisposable
 
         Assert.Equal(5, editor.Stage.noneLayer.itemList.Count);
         Assert.Equal(2, editor.Stage.Node.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_new_one_way_stone_has_no_direction_until_one_is_chosen()
+    {
+        MapItemMono oneWay = game.Place(MapItemType.DirStone);
+        Assert.Equal(Dir.None, (Dir)oneWay.GetIVal(MapItemMono.FacingSlot));
+        Assert.Empty(editor.Stage.GetMapData().Items.Single(item => item.Type == MapItemType.DirStone).IVals);
+
+        game.Click("BtnChange");
+
+        Assert.Equal(Dir.Up, (Dir)oneWay.GetIVal(MapItemMono.FacingSlot));
     }
 
     [Fact]

@@ -70,6 +70,19 @@ public sealed class UIMgrTests : IDisposable
         Assert.Equal(1, bound.Heard);
     }
 
+    [Fact]
+    public void Watching_an_advertisement_leaves_the_team_overlay_open()
+    {
+        UITeamMenu team = game.Open<UITeamMenu>();
+
+        AdMgr.instance.ShowAd(_ => { });
+        game.RunUntil(game.Shows<UICommercial>);
+        game.RunUntil(() => !game.Shows<UICommercial>());
+
+        Assert.False(team.IsClose);
+        Assert.Same(team, Mgr.Find<UITeamMenu>());
+    }
+
     class Back : UIBase
     {
         protected override Widget Build() => Kit.Screen();

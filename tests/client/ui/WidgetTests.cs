@@ -25,6 +25,29 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_speech_bubble_fits_its_text_and_its_author_between_its_bounds()
+    {
+        var qipao = new CUIQipao();
+        Widget bubble = Canvas.AddChild(qipao.Build);
+        Label text = bubble.Child<Label>("text"), author = bubble.Child<Label>("author");
+
+        Vec2 size = Fit("Hi", "");
+        Assert.Equal(new Vec2(60, text.Height + 57), size);
+        size = Fit("Hi", "Bartholomew of the Seven Markets");
+        Assert.Equal(new Vec2(author.PreferredSize.X + 60, text.Height + 57), size);
+        Assert.Equal("by:Bartholomew of the Seven Markets", author.Text);
+        Assert.Equal(new Vec2(200, 132), Fit(string.Join(' ', Enumerable.Repeat("Fresh bread for brave travellers!", 6)), "Ann"));
+        Assert.Equal(Vec2.One, bubble.LocalScale);
+
+        Vec2 Fit(string desc, string by)
+        {
+            qipao.SetQipaoAnima(desc, by);
+            game.RunUntil(() => bubble.LocalScale == Vec2.One, seconds: 2);
+            return bubble.Size;
+        }
+    }
+
+    [Fact]
     public void An_edit_handle_tells_a_tap_from_the_end_of_a_drag()
     {
         Control control = Canvas.AddChild(() => new ControlSet()).Controls.First(control => control.Type == BTN_TYPE.X);

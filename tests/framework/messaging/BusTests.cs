@@ -33,6 +33,25 @@ public sealed class BusTests
     }
 
     [Fact]
+    public void A_send_skips_handlers_of_a_wider_payload_type()
+    {
+        Msg bus = Msg.NewSingleMsg();
+        var connector = new CMsg();
+        bus.ListenMsg<object>(Door.Opened, payload => heard.Add($"wide {payload}"));
+        bus.ListenMsg<object, object>(Door.Opened, (first, _) => heard.Add($"wide pair {first}"));
+        connector.ListenMsg<object>(Door.Opened, payload => heard.Add($"wide frame {payload}"));
+        bus.ListenMsg<string>(Door.Opened, heard.Add);
+
+        bus.SendMsg(Door.Opened, "door");
+        bus.SendMsg(Door.Opened, "pair", "second");
+        connector.SendMsg(Door.Opened, "frame");
+        bus.SendMsg<Door, object>(Door.Opened, "boxed");
+        connector.SendMsg<Door, object>(Door.Opened, "boxed");
+
+        Assert.Equal(["door", "wide boxed", "wide frame boxed"], heard);
+    }
+
+    [Fact]
     public void Leaving_a_sign_while_it_is_being_sent_is_an_error()
     {
         Msg bus = Msg.NewSingleMsg();

@@ -194,9 +194,11 @@ public sealed partial class BattleMono : Listener
     void StartConnect(BattleMap map)
     {
         double start = Time.Elapsed;
+        double realStart = Time.Real;
         if (map.Setup.IsOnePlayer)
         {
-            battleConnector = new PveBattleConnector(selfIdx: 0, LocalSlots, BattleFrame.SlotSize, () => testPlayerIdx, Clock);
+            // Local frames keep to real time, so that they hold their pace whatever the game's time scale.
+            battleConnector = new PveBattleConnector(selfIdx: 0, LocalSlots, BattleFrame.SlotSize, () => testPlayerIdx, RealClock);
             input = new(holdsTaps: true);
             if (beginNotify is { IsOnePlayer: true })
                 AddPlayer(OwnJoinMessage());
@@ -214,5 +216,6 @@ public sealed partial class BattleMono : Listener
         battleConnector.ListenMsg<BattleFrame>(BATTLE_EVENT.FRAME_DATA_REACH, OnFrameDataReach);
 
         float Clock() => (float)(Time.Elapsed - start);
+        float RealClock() => (float)(Time.Real - realStart);
     }
 }

@@ -15,7 +15,10 @@ static class Blocks
     {
         var stone = new Node("oneWay");
         SpriteRenderer plank = stone.AddSprite("objects/plank", fill: SpriteFill.Sliced);
-        return stone.Add(new DirStoneRenderMono(plank, stone.AddSprite("objects/plankArrow", fill: SpriteFill.Tiled))).Node;
+
+        // A line is 1.3 font sizes high, and a font size of 100 one unit: so lines stand half a unit apart, one to a cell.
+        var marks = new WorldText { FontSize = 50 / 1.3f, Color = DirStoneRenderMono.MarkColor };
+        return stone.Add(new DirStoneRenderMono(plank, stone.AddChild("txt", marks))).Node;
     }
 
     [Template("Render/MoveStoneRender")]

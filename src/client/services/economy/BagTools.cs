@@ -6,6 +6,9 @@ namespace Kavrilo.Client;
 public static class BagTools
 {
     const int DaysOfLastingItem = 99;
+    const float BookGunScale = 0.7f;
+    const float BookGunScaleWithoutScale = 2.1f;
+    const float BookGunWidth = 0.95f;
 
     extension(Tools)
     {
@@ -58,8 +61,12 @@ public static class BagTools
             if (Tools.GetBookGun(item) is not { } gun)
                 return;
 
-            Image cover = image.AddChild(() => Kit.GunPicture(gun).Sized(image.Width * 0.74f, image.Height * 0.5f));
-            cover.Pin(Align.Center, image.Width * 0.05f, image.Height * 0.06f).LocalRotation = 25;
+            // The gun at its own size, times its row's scale (three times that for a row without one), but never wider than
+            // the cover, which a long gun would stick out of.
+            Image cover = image.AddChild(() => Kit.GunPicture(gun).Pin(Align.Center));
+            float scale = gun.Scale == Float.zero ? BookGunScaleWithoutScale : gun.Scale.Val * BookGunScale;
+            float widest = image.Width * BookGunWidth / Math.Max(1, cover.Sprite?.Size.X ?? 1);
+            cover.LocalScale = new(Math.Min(scale, widest));
         }
 
         /// <summary>Whether the player owns the base gun or any of its skins.</summary>

@@ -32,8 +32,10 @@ public sealed class TestRun(UIMapEditor editor) : Listener
             return;
         UITips.Show("[1P]获得3星,到达终点就可以提交啦!");
         isTwoPlayer = true;
-        driver.AddPlayer(new(TestLoader.TestPlayer(0, PartnerRole)) { PlayerName = "1P" });
-        driver.AddPlayer(new(TestLoader.TestPlayer(1, PartnerRole)) { PlayerName = "2P" });
+
+        // Both play alike, with the standard gun and no spell.
+        driver.AddPlayer(new BattlePlayerAddMsg { Idx = 0, CharId = PartnerRole, PlayerName = "1P" });
+        driver.AddPlayer(new BattlePlayerAddMsg { Idx = 1, CharId = PartnerRole, PlayerName = "2P" });
         LetGo(driver, 1);
     }
 

@@ -20,15 +20,13 @@ public sealed class MapItemMono : Behaviour
 
     static readonly int[] SpikeAngles = [0, 90, 180, 270];
 
-    int[] iVals;
+    // A new item has no values yet: each reads 0 until it is set, so a one-way stone has no direction at first.
+    int[] iVals = [];
 
     internal MapItemMono(MapItemKind kind)
     {
         type = kind.Type;
         Size = kind.Size.Val;
-        iVals = new int[kind.Values.Length];
-        if (type == MapItemType.DirStone)
-            iVals[FacingSlot] = (int)Dir.Up;
     }
 
     /// <summary>The size or a value has changed.</summary>
@@ -168,9 +166,16 @@ public sealed class MapItemMono : Behaviour
         NodeIdx = nodeIdx,
         Pos = MapConfig.genPbV2(Position),
         Points = { Outline.Select(MapConfig.genPbV2) },
-        IVals = { iVals },
+        IVals = { StoredValues() },
         SVal = sVal,
     };
+
+    // A stored item holds every value that its kind requires, those not yet set as 0.
+    int[] StoredValues()
+    {
+        int required = MapItemKind.Of(type)?.RequiredValues ?? 0;
+        return iVals.Length >= required ? iVals : [.. iVals, .. new int[required - iVals.Length]];
+    }
 
     /// <summary>Takes over the stored values, after the size has been set.</summary>
     public void Deserialize(MapItem stored)

@@ -26,23 +26,62 @@ public sealed class WinEfx(starFxController controller) : Behaviour
     }
 }
 
-/// <summary>Reveals the stage's stars one by one, each as collected or as missed.</summary>
+/// <summary>
+/// Reveals the stage's stars one by one, each as collected or as missed, a pause apart. The down-arrow key plays the
+/// reveal again.
+/// </summary>
 public sealed class starFxController(Image[] slots) : Behaviour
 {
     const float delay = 0.28f;
 
+    readonly int ea = slots.Length;
+    int currentEa;
+    float currentDelay;
+
     /// <summary>The indices of the stars that the player holds.</summary>
     public IReadOnlyList<int> starList { get; set; } = [];
 
-    protected override void OnStart() => StartRoutine(Reveal());
+    /// <summary>Whether every star has been revealed.</summary>
+    public bool isEnd { get; private set; }
 
-    IEnumerable<Wait> Reveal()
+    /// <summary>Hides the stars and starts the reveal again.</summary>
+    public void Reset()
     {
-        for (int i = 0; i < slots.Length; i++)
+        foreach (Image slot in slots)
+            slot.SetActive(false);
+        currentEa = 0;
+        isEnd = false;
+        currentDelay = delay;
+    }
+
+    protected override void OnStart() => Reset();
+
+    protected override void OnFrame()
+    {
+        if (Input.WasPressed(Key.Down))
+            Reset();
+        if (isEnd)
+            return;
+
+        currentDelay -= Time.Delta;
+        if (currentDelay > 0)
+            return;
+
+        currentDelay = delay;
+        if (currentEa == ea)
         {
-            yield return Wait.Seconds(delay);
-            slots[i].Sprite = Sprite.Load(starList.Contains(i) ? "icons/star" : "icons/starEmpty");
-            slots[i].SetActive(true);
+            isEnd = true;
+            currentEa = 0;
+            return;
         }
+
+        getStarGo(currentEa).SetActive(true);
+        currentEa++;
+    }
+
+    Image getStarGo(int i)
+    {
+        slots[i].Sprite = Sprite.Load(starList.Contains(i) ? "icons/star" : "icons/starEmpty");
+        return slots[i];
     }
 }

@@ -17,7 +17,8 @@ public sealed class UICommercial : UIBase
     float played;
     int secondsShown;
 
-    public override int getDepth() => 90;
+    // Over every screen but the boxes, and of a depth of its own, so that it closes nothing that it covers.
+    public override int getDepth() => 91;
 
     public void Play(Commercial commercial, Action<bool> onEnded)
     {

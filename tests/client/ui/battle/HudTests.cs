@@ -135,6 +135,33 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void At_the_goal_the_stars_are_revealed_one_by_one_and_the_down_key_reveals_them_again()
+    {
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+        player.starList.AddRange([0, 2]);
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        game.Step();
+        starFxController reveal = Assert.Single(SceneTree.FindAll<starFxController>());
+        string[] stars = ["icons/star", "icons/starEmpty", "icons/star"];
+
+        for (int round = 0; round < 2; round++)
+        {
+            for (int shown = 1; shown <= 3; shown++)
+            {
+                game.RunUntil(() => Shown().Length == shown, seconds: 1);
+                Assert.Equal(stars[..shown], Shown());
+            }
+            game.RunUntil(() => reveal.isEnd, seconds: 1);
+
+            game.Press(Key.Down);
+            Assert.Empty(Shown());
+        }
+
+        string[] Shown() =>
+            [.. reveal.Node.Children.OfType<Image>().Where(star => star.IsActive).Select(star => star.Sprite!.Name)];
+    }
+
+    [Fact]
     public void The_minimap_shows_entered_rooms_and_their_neighbours_and_only_in_an_adventure()
     {
         game.StartBattle();

@@ -31,4 +31,12 @@ public sealed class ResultPictures
         Endings.Offer(game, 6, 1, 27);
         game.Click("offer0");
     });
+
+    [Fact]
+    public void Abilities_that_are_lost() => TestGame.Portray<UIAbilityDisappear>(game =>
+    {
+        Endings.Brawl(game, 1);
+        Endings.Own(game, now: [7, 13], before: [7, 20, 13]);
+        game.RunUntil(() => ((Widget)game.Find<Widget>("ignore").Parent!).AnchoredPosition.Y < 326);
+    });
 }

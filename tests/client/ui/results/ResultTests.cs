@@ -163,10 +163,11 @@ public sealed class ResultTests : IDisposable
         Endings.Brawl(game, 1);
         Endings.Own(game, now: [1, 3], before: [1, 1, 3]);
         Widget[] row = [.. game.Find<Widget>("ignore").Parent!.Children.Cast<Widget>()];
-        Assert.Equal([-165, -55, 55, 165], row.Select(member => member.AnchoredPosition.X));
+        Assert.Equal([-225, -75, 75, 225], row.Select(member => member.AnchoredPosition.X));
+        Assert.All(row, member => Assert.Equal(new Vec2(140, 140), member.Size));
 
         game.RunUntil(() => !game.Shows<UIAbilityDisappear>(), seconds: 4);
-        Assert.Equal([-110, 0, 110], row.Where(icon => icon.LocalScale.X > 0.02f).Select(icon => icon.AnchoredPosition.X));
+        Assert.Equal([-150, 0, 150], row.Where(icon => icon.LocalScale.X > 0.02f).Select(icon => icon.AnchoredPosition.X));
         Assert.False(PlayerMgr.instance._abilityNotify!.NeedAnima);
     }
 

@@ -123,6 +123,37 @@ public sealed class ShopRuleTests : IDisposable
     }
 
     [Fact]
+    public void A_weapon_book_shows_its_gun_at_three_times_seven_tenths_of_its_size_unless_it_would_stick_out()
+    {
+        ItemTplt[] books = [.. GameTables.Shipped.Get<ItemTplt>().Where(item => item.IType == ItemTplt.WeaponBookType)];
+        game.ReceiveItems([.. books.Select(book => (book.Id, 1))]);
+        game.Open<UIBag>();
+
+        Image[] covers = [.. game.Visible<Image>().Where(image => image.Name == "ico").SelectMany(icon => icon.Children.OfType<Image>())];
+        Assert.Equal(books.Length + 1, covers.Length); // and the chosen one's, larger, in the info view
+        Assert.All(covers, cover =>
+        {
+            float width = cover.LocalScale.X * cover.Sprite!.Size.X;
+            Assert.True(width <= ((Image)cover.Parent!).Width, $"{cover.Sprite.Name} is {width} wide.");
+            Assert.Equal(cover.LocalScale.X, cover.LocalScale.Y);
+        });
+        Assert.Contains(covers, cover => cover.LocalScale.X == 2.1f);
+    }
+
+    [Fact]
+    public void Back_from_merging_shows_no_use_for_an_item_that_has_none()
+    {
+        game.ReceiveItems((1, 5));
+        game.Open<UIBag>();
+        Assert.Equal(0, GameTables.Shipped.Require<ItemTplt>(1).IType);
+
+        game.Click("BtnMerge");
+        game.Click("BtnInfoView");
+
+        Assert.True(game.Shows("BtnMerge") && !game.Shows("BtnUse"));
+    }
+
+    [Fact]
     public void Awards_are_shown_in_order_and_no_faster_than_one_a_second()
     {
         AwardData coins = new() { AwardType = 9, AwardVal = 50 }, unknown = new() { AwardType = 77 };

@@ -6,16 +6,20 @@ namespace Kavrilo.Client;
 /// <summary>Drops the player's abilities in from the top edge, and lets those that he has lost shrink away.</summary>
 public sealed class UIAbilityDisappear : UIBase
 {
-    const float xStep = 110;
+    // The icons are 140 square; the step leaves a narrow gap between them.
+    const float xStep = 150;
     const float speedDown = 12;
     const float speedScale = 16;
     const float speedMove = 25;
     const float HiddenY = 425;
     const float ShownY = 325;
-    const float IconSize = 92;
+    const float IconSize = 140;
 
-    /// <summary>The row's heights count from this far below the top edge, so that it hides there in any window.</summary>
-    const float RowOrigin = 379;
+    /// <summary>
+    /// The row's heights count from this far below the top edge: shown, it stands just inside the edge; hidden, mostly
+    /// beyond it, in any window.
+    /// </summary>
+    const float RowOrigin = 400;
 
     Widget gridTrans = null!;
 
@@ -42,8 +46,8 @@ public sealed class UIAbilityDisappear : UIBase
         Screen(Overlay(gridTrans = Overlay()).Pin(Align.Top, Align.Center, 0, -RowOrigin)).Untouchable();
 
     static Widget Caption() =>
-        Column(Icon("clock", 36), Label("ability_fades").Font(16).Tinted(Color.White).Wide(IconSize)).Named("ignore")
-            .Spaced(2).Backed(Theme.Title).Sized(104, IconSize);
+        Column(Icon("clock", 48), Label("ability_fades").Font(20).Tinted(Color.White).Wide(IconSize - 12)).Named("ignore")
+            .Spaced(4).Backed(Theme.Title).Sized(IconSize, IconSize);
 
     static Vec2 PlaceOf(int index, int count) => new(xStep * (index - (count - 1) / 2f), 0);
 

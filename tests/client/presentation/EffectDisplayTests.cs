@@ -1,0 +1,55 @@
+using QMath;
+
+namespace Kavrilo.Client.Tests;
+
+public sealed class EffectDisplayTests : IDisposable
+{
+    readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(true, 1), InlineData(false, -1)]
+    public void A_ball_keeps_exactly_to_its_body_and_faces_its_way(bool isLeft, float scaleX)
+    {
+        ShapeComponent body = game.StartBattle().battle!.selfPlayerEntity!.shape;
+        var ball = new Node("ball").Add<EfxBallMono>();
+        body.isLeft = isLeft;
+
+        ball.Init(body.entity);
+        ball.OnRender(body.entity);
+
+        Assert.Equal((body.Pos.Val, 0, scaleX), (ball.Node.Position.XY, ball.Node.Position.Z, ball.Node.LocalScale.X));
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0, null)]
+    [InlineData(true, 0, 0, 90f)]
+    [InlineData(true, 1, 0, -90f)]
+    [InlineData(false, 0, -1, null)]
+    public void A_thorn_turns_toward_its_direction_or_else_its_target_and_without_a_target_stays_put(
+        bool hasTarget, int dirX, int dirY, float? rotation)
+    {
+        var script = new ScriptedBattle(TestStages.Floor, players: 2);
+        script.Feed(0, 0, 0, 0);
+        game.RunUntil(() => script.Battle.totalFrame == Battle.PKT_LOGIC_FRAME_COUNT);
+        ShapeComponent own = script.Battle.playerCollector.FindPlayerByIdx(0)!.shape;
+        ShapeComponent other = script.Battle.playerCollector.FindPlayerByIdx(1)!.shape;
+        other.Pos = own.Pos - new Vector2(4, 0);
+        game.Step(2);
+        own.entity.AddComponent(new PositionUptComponent
+        {
+            targetShape = hasTarget ? other : null,
+            paramDir = new Vector2(dirX, dirY),
+        });
+        var thorn = new Node("thorn").At(7, 7).Add<EfxThornMono>();
+
+        thorn.Init(own.entity);
+        for (int frame = 0; frame < 30; frame++)
+            thorn.OnRender(own.entity);
+
+        Vec2 expectedPlace = rotation is null ? new(7, 7) : own.Pos.Val;
+        Assert.Equal(expectedPlace, thorn.Node.Position.XY);
+        Assert.Equal(rotation ?? 0, thorn.Node.Rotation, 0.5f);
+    }
+}

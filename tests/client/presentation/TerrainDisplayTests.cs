@@ -1,0 +1,44 @@
+namespace Kavrilo.Client.Tests;
+
+public sealed class TerrainDisplayTests : IDisposable
+{
+    readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("3x1", new[] { -1f, 0, 1 })]
+    [InlineData("2.6x1", new[] { -0.5f, 0.5f })]
+    [InlineData("1.8x1.5", new[] { 0f })]
+    public void Grass_has_a_tuft_for_each_whole_unit_of_its_width_standing_on_its_middle(string size, float[] xs)
+    {
+        GrassRenderMono grass = Show<GrassRenderMono>($"Grass 0,0.25 size={size}");
+
+        Node[] tufts = [.. grass.Node.Children.Where(tuft => tuft.IsActive)];
+        Assert.Equal(xs, tufts.Select(tuft => tuft.LocalPosition.X));
+        Assert.All(tufts, tuft => Assert.Equal(0, tuft.LocalPosition.Y));
+    }
+
+    [Theory]
+    [InlineData("up", "2x0.5", 4, -90, 2, 0.5f)]
+    [InlineData("right", "0.5x1.5", 3, 180, 0.5f, 1.5f)]
+    [InlineData("down", "1x0.5", 2, 90, 1, 0.5f)]
+    [InlineData("left", "0.5x2", 4, 0, 0.5f, 2)]
+    public void A_one_way_stone_has_a_mark_for_each_half_unit_pointing_the_way_through(
+        string dir, string size, int marks, float rotation, float width, float height)
+    {
+        DirStoneRenderMono stone = Show<DirStoneRenderMono>($"DirStone 0,2 size={size} dir={dir}");
+
+        WorldText label = stone.Node.Find("txt")!.Get<WorldText>()!;
+        Assert.Equal(string.Join('\n', Enumerable.Repeat("<", marks)), label.Text);
+        Assert.Equal(rotation, label.Node.LocalRotation);
+        Assert.Equal(new Vec2(width, height), stone.Node.Find("plank")!.Get<SpriteRenderer>()!.Size);
+    }
+
+    T Show<T>(string item) where T : Behaviour
+    {
+        game.StartBattle(TestStages.Floor + "\n[items]\n" + item);
+        game.Step(2);
+        return Assert.Single(SceneTree.FindAll<T>());
+    }
+}
