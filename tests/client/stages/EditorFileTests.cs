@@ -175,16 +175,20 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
-    public void A_stage_that_would_be_too_slow_to_play_is_not_saved()
+    public void A_stage_that_would_be_too_slow_to_play_is_kept_but_neither_played_nor_published()
     {
-        byte[] starter = Starter;
-        for (int i = 0; i < StageCost.Caps[MapItemType.CatchBox]; i++)
+        int cap = StageCost.Caps[MapItemType.CatchBox];
+        for (int i = 0; i < cap; i++)
             editor.Stage.AddItem(0, editor.Stage.CreateItem(MapItemType.CatchBox));
-        game.Click("BtnMgrMap");
-        game.Click("BtnSave");
+        MapData work = editor.Stage.GetMapData();
 
-        Assert.True(game.ShowsText($"more than {StageCost.Caps[MapItemType.CatchBox]} CatchBox"));
-        Assert.Equal(starter, Starter);
+        game.Click("BtnBegin");
+        Assert.True(game.ShowsText($"more than {cap} CatchBox"));
+        game.Click("BtnOk");
+        game.SaveAs("crowded");
+        game.LoadSave(EditorSaves.StarterName);
+        game.LoadSave("crowded");
+        Assert.Equal(work, game.Editor.Stage.GetMapData());
     }
 
     [Fact]
