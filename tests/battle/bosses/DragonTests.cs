@@ -129,7 +129,7 @@ public class DragonTests
 
     [Theory]
     [InlineData(-1, 1, -2), InlineData(0, 2, -3), InlineData(1, 2, -2), InlineData(3, 3, -2)]
-    public void A_finishing_laser_waits_out_a_raised_count_drifting_and_ends_on_its_first_negative_turn(
+    public void A_finishing_laser_waits_out_a_raised_count_drifting_and_ends_on_the_first_call_that_finds_it_negative(
         int count, int calls, int left)
     {
         var (game, dragon) = Fight();
