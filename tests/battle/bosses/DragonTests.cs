@@ -128,6 +128,38 @@ public class DragonTests
     }
 
     [Theory]
+    [InlineData(-1, 1, -2), InlineData(0, 2, -3), InlineData(1, 2, -2), InlineData(3, 3, -2)]
+    public void A_finishing_laser_waits_out_a_raised_count_drifting_and_ends_on_the_first_call_that_finds_it_negative(
+        int count, int calls, int left)
+    {
+        var (game, dragon) = Fight();
+        AiComponent head = dragon.ai;
+        game.Run();
+        var stale = new LongRayEntity(V(0, 0), V(1, 0), game.Battle, head.selfShape.teamId);
+        game.Battle.AddEntity(stale);
+        (head.iVal2, head.iVal3, head.frameVal, head.vVal1, head.eVal) = (3, 1, count, V(1, -2), stale);
+        Vector2 drift = head.vVal1.normalized * 10;
+
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        var data = new AiRunData { DTWaitFrame = 1 };
+        List<float> steps = [];
+        for (DT_RUN_RESULT result = DT_RUN_RESULT.RUNNING; result == DT_RUN_RESULT.RUNNING; data.DTWaitFrame++)
+        {
+            Assert.True(steps.Count < 10, "The laser never ends.");
+            Float before = Vector2.Distance(head.selfShape.Pos, drift);
+            result = table.DoIBFunc("龙激光", head, ref data, 0);
+            steps.Add((before - Vector2.Distance(head.selfShape.Pos, drift)).Val);
+            Assert.True(stale.IsDie && head.eVal is null);
+        }
+
+        // Each waiting call counts down twice and drifts 3 units a second toward the mouth's side; the last one stays.
+        Assert.Equal(calls, steps.Count);
+        Assert.All(steps[..^1], step => Assert.Equal(0.075f, step, 0.01f));
+        Assert.Equal(0f, steps[^1]);
+        Assert.Equal((left, 0, RayState.NONE), (head.frameVal, head.iVal3, dragon.CurRayState));
+    }
+
+    [Theory]
     [InlineData(1), InlineData(2), InlineData(3)]
     public void In_the_quest_it_dives_through_the_room_reports_once_and_is_gone(int seed)
     {

@@ -55,11 +55,16 @@ static class DragonLaser
                 break;
             default:
                 ai.Dragon.RemoveBeam();
-                if (ai.frameVal-- >= 0)
-                    break;
-                ai.iVal3 = 0;
-                ai.Dragon.CurRayState = RayState.NONE;
-                return DT_RUN_RESULT.OK;
+                if (ai.frameVal-- < 0)
+                {
+                    ai.iVal3 = 0;
+                    ai.Dragon.CurRayState = RayState.NONE;
+                    return DT_RUN_RESULT.OK;
+                }
+
+                // A count that something else has raised is waited out, drifting as in the sweep.
+                Drift(ai);
+                break;
         }
 
         return DT_RUN_RESULT.RUNNING;
