@@ -12,6 +12,9 @@ public sealed class LiveControls : Behaviour
     Widget keyHint = null!;
     (CTRL_TYPE Type, bool Touched)? shown;
 
+    /// <summary>The bar that names the keys.</summary>
+    public Widget HintBar => keyHint;
+
     /// <summary>The hint leaves out attack, spell and self-kill.</summary>
     public bool IsPeaceful { get; init; }
 

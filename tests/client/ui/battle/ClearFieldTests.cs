@@ -1,0 +1,330 @@
+using Pbmap;
+using Q.ECS;
+using QMath;
+using Vector2 = QMath.Vector2;
+
+namespace Kavrilo.Client.Tests;
+
+/// <summary>
+/// Plays the recorded runs, the boss challenge and a floor of the adventure on screen at the sizes that the game supports, and
+/// checks every other input frame that no control is drawn over the player or over what he must see or reach near him.
+/// </summary>
+public sealed class ClearFieldTests
+{
+    /// <summary>How far from the player, in world units, a thing is near him.</summary>
+    const float Near = 6;
+
+    /// <summary>Parts drawn at least this strongly hide what is under them.</summary>
+    const float Opaque = 0.5f;
+
+    const int BossChallengeStage = 200;
+    const int FightFrames = 240;
+    const int MaxRoomFrames = 600;
+
+    static readonly (int Width, int Height)[] Sizes = [(1334, 750), (1920, 1080), (1024, 768)];
+
+    static readonly Dir[] Sides = [Dir.Up, Dir.Right, Dir.Down, Dir.Left];
+
+    public static TheoryData<string, int, int> Runs() => BySize(Directory.GetFiles(Recordings).Select(Path.GetFileNameWithoutExtension)!);
+
+    public static TheoryData<string, int, int> Fights() => BySize(["boss 0", "boss 1", "boss 2", "floor 0", "floor 1"]);
+
+    public static TheoryData<string, int, int> Modes() => BySize(["star", "boss", "floor"]);
+
+    static string Recordings => Path.Combine(AppContext.BaseDirectory, "stages", "recordings");
+
+    [Theory, MemberData(nameof(Runs))]
+    public void Nothing_near_the_player_goes_under_a_control_in_a_recorded_run(string id, int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        Watcher watcher = StarStage(id);
+
+        foreach (string buttons in RecordedLeg.Read(Path.Combine(Recordings, id + ".txt")).SelectMany(leg => leg.Frames))
+        {
+            (byte action, byte aim) = RecordedLeg.Bytes(buttons);
+            watcher.Play(game, action, aim);
+        }
+
+        Assert.Empty(watcher.Faults);
+    }
+
+    [Theory, MemberData(nameof(Fights))]
+    public void Nothing_near_the_player_goes_under_a_control_in_a_boss_challenge_or_a_floor(string mode, int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        int value = mode[^1] - '0';
+        if (mode.StartsWith("boss", StringComparison.Ordinal))
+            FightTheBoss(game, BossChallenge(value));
+        else
+            WalkTheFloor(game, Floor(value));
+    }
+
+    [Theory, MemberData(nameof(Modes))]
+    public void No_control_covers_another_before_or_after_the_first_touch(string mode, int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        _ = mode switch
+        {
+            "boss" => BossChallenge(level: 0),
+            "floor" => Floor(theme: 0),
+            _ => StarStage("3736"),
+        };
+        game.Step();
+        AssertApart();
+
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Ended, Display.Size / 2));
+        game.Step();
+        AssertApart();
+
+        static void AssertApart()
+        {
+            List<(Widget Control, RectF Area)> shown = [];
+            foreach (Widget control in Controls())
+            {
+                if (ClearField.DrawnArea(control) is { } area)
+                    shown.Add((control, area));
+            }
+
+            Assert.NotEmpty(shown);
+            Assert.All(shown, one => Assert.DoesNotContain(shown, other => other != one && other.Area.Overlaps(one.Area)));
+        }
+    }
+
+    static TheoryData<string, int, int> BySize(IEnumerable<string> cases)
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string name in cases.Order())
+        {
+            foreach ((int width, int height) in Sizes)
+                data.Add(name, width, height);
+        }
+
+        return data;
+    }
+
+    /// <summary>A published stage, as the browser starts it: with its author's line, its exit and its clock.</summary>
+    static Watcher StarStage(string id)
+    {
+        StageAsset asset = StageAsset.Load(ContentPack.Shipped, $"published/{id}")!;
+        MapData stage = asset.GetMapData();
+        return new(new ScriptedBattle(stage, players: 1, room: room =>
+        {
+            room.Author = "Kavrilo";
+            room.StageId = int.Parse(id, System.Globalization.CultureInfo.InvariantCulture);
+            room.CanExit = true;
+            room.StageListData = new() { Rule = stage.Rule, Desc = Translated(asset.Name) + ": " + Translated(asset.Description) };
+        }));
+    }
+
+    static Watcher BossChallenge(int level)
+    {
+        MapData stage = StageAsset.Load(ContentPack.Shipped, $"stage/stage{BossChallengeStage}")!.GetMapData();
+        return new(new ScriptedBattle(stage, players: 1, room: room =>
+        {
+            room.StageId = BossChallengeStage;
+            room.StageListData = new() { Rule = (int)BATTLE_RULE.RuleBoss, IVal = level };
+        }));
+    }
+
+    static Watcher Floor(int theme) => new(new ScriptedBattle((MapData?)null, players: 1, room: room =>
+        room.StageListData = new() { Rule = (int)BATTLE_RULE.RuleMx, IVal = theme }));
+
+    static string Translated(string text) => text is ['@', .. string key] ? Tools.Translate(key) : text;
+
+    /// <summary>Runs at the boss and away from him, jumping and shooting at him, kept alive.</summary>
+    static void FightTheBoss(TestGame game, Watcher watcher)
+    {
+        for (int frame = 0; frame < FightFrames; frame++)
+        {
+            Battle battle = watcher.Battle;
+            var boss = battle.allShapeCollector.all.Find(entity => entity.GetComponent<AiComponent>() is { IsBoss: true });
+            Vector2 self = battle.selfPlayerEntity!.Require<ShapeComponent>().Pos;
+            Vector2 toBoss = boss is null ? Vector2.right : boss.Require<ShapeComponent>().Pos - self;
+            var action = new BitMask();
+            action.Add(frame / 20 % 2 == 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
+            if (frame % 12 < 4)
+                action.Add(BATTLE_ACTION.JUMP);
+            var aim = new BitMask();
+            aim.SetVec2Dir(toBoss.Val);
+            watcher.KeepAlive();
+            watcher.Play(game, action.b, aim.b);
+        }
+
+        Assert.Empty(watcher.Faults);
+    }
+
+    /// <summary>Clears the way to a battle room and on to the exits, going from door to door as a player would.</summary>
+    static void WalkTheFloor(TestGame game, Watcher watcher)
+    {
+        BattleMap map = watcher.Script.Driver.battleMap!;
+        foreach (BLOCK_TYPE kind in (BLOCK_TYPE[])[BLOCK_TYPE.BATTLE, BLOCK_TYPE.NEXT])
+        {
+            foreach (Dir side in RouteTo(map, kind))
+            {
+                Fight(game, watcher);
+                Leave(game, watcher, map, side);
+            }
+        }
+
+        Fight(game, watcher);
+        Assert.Empty(watcher.Faults);
+    }
+
+    static void Fight(TestGame game, Watcher watcher)
+    {
+        for (int frame = 0; watcher.Battle.MonsterShapeList is [ShapeComponent target, ..]; frame++)
+        {
+            Assert.True(frame < MaxRoomFrames, $"Room {watcher.Battle.MonsterShapeList.Count} monsters left");
+            int facing = target.Pos.x < 0 ? -1 : 1;
+            var stand = target.CenterPos - new Vector2(facing, Float.Raw(3000));
+            watcher.Body.Reset(stand with { y = Mathf.Max(stand.y, Battle.DEATH_HEIGHT + 1) });
+            var aim = new BitMask();
+            if (frame % 2 == 0)
+                aim.SetVec2Dir(new(facing, 0));
+            watcher.KeepAlive();
+            watcher.Play(game, 0, aim.b);
+        }
+    }
+
+    static void Leave(TestGame game, Watcher watcher, BattleMap map, Dir side)
+    {
+        BattleBlock room = map.CurBlock!;
+        watcher.Body.Reset(room.DoorOn(Tools.FlipDir(side))?.birthPos ?? Vector2.zero);
+        for (int frame = 0; frame < TriggerBlockChangeComponent.OfferDelayTicks / Battle.PKT_LOGIC_FRAME_COUNT; frame++)
+            watcher.Play(game, 0, 0);
+
+        BlockDoorEntity door = room.DoorOn(side)!;
+        var aim = new BitMask();
+        aim.SetVec2Dir(new(1, 0));
+        for (int frame = 0; map.CurBlock == room; frame++)
+        {
+            Assert.True(frame < MaxRoomFrames, $"No way {side} out of {room}");
+            watcher.Body.Reset(door.Pos - Vector2.up * Float.half);
+            watcher.Play(game, 0, frame % 4 < 2 ? aim.b : (byte)0);
+        }
+    }
+
+    static Dir[] RouteTo(BattleMap map, BLOCK_TYPE kind)
+    {
+        Queue<(BattleBlock Room, Dir[] Route)> open = new([(map.CurBlock!, [])]);
+        HashSet<BattleBlock> seen = [];
+        while (open.TryDequeue(out var step))
+        {
+            if (step.Room.BlockType == kind)
+                return step.Route;
+
+            foreach (Dir side in Sides)
+            {
+                if (step.Room.Neighbour(side) is { } next && seen.Add(next))
+                    open.Enqueue((next, [.. step.Route, side]));
+            }
+        }
+
+        throw new InvalidOperationException($"The floor has no {kind} room.");
+    }
+
+    /// <summary>What keeps off the field: every part of the HUD but the chat that flies over it and the mask of a death.</summary>
+    static IEnumerable<Widget> Controls()
+    {
+        Widget hud = UIMgr.instance.Find<UIBattle>()!.go;
+        IEnumerable<Widget> pinned = hud.Children.OfType<Widget>().Where(part => part.Name is not ("DieMask" or "ChatStream" or "Ctrl"));
+        Widget set = hud.Child<Widget>("Ctrl");
+        return [.. pinned, .. set.Children.OfType<Widget>().SelectMany(group => group.Name is "Btn" or "Js" or "JsNew" or "Side"
+            ? group.Children.OfType<Widget>() : [group])];
+    }
+
+    /// <summary>Plays a battle one input frame at a time, and notes what goes under a control.</summary>
+    sealed class Watcher(ScriptedBattle script)
+    {
+        int frames;
+
+        public ScriptedBattle Script { get; } = script;
+
+        public Battle Battle => Script.Driver.battle!;
+
+        public ShapeComponent Body => Battle.selfPlayerEntity!.Require<ShapeComponent>();
+
+        public List<string> Faults { get; } = [];
+
+        public void KeepAlive()
+        {
+            PlayerInfoComponent player = Battle.selfPlayerEntity!.playerInfo;
+            player.HP = player.HPMAX;
+        }
+
+        /// <summary>Feeds one frame and steps the screen until it has been run, as a timed battle does.</summary>
+        public void Play(TestGame game, byte action, byte aim)
+        {
+            int goal = Script.Driver.recvFrameCount + Battle.PKT_LOGIC_FRAME_COUNT;
+            Script.Feed(action, aim);
+            game.RunUntil(() => Script.Driver.recvFrameCount >= goal);
+            CommonFunc.SendMsg(BATTLE_EVENT.TIME_CHANGE, TimeSpan.FromSeconds(100 - goal / Battle.ONE_SECOND_FRAME_COUNT));
+            if (++frames % 2 == 0)
+                Check();
+        }
+
+        void Check()
+        {
+            if (CameraUpt.instance?.c is not { } camera || Battle.selfPlayerEntity is not { IsDie: false } self
+                || self.playerInfo.isFinish || self.ViewNode is not { } selfNode)
+                return;
+
+            List<(string Kind, RectF Area)> seen = [];
+            foreach (IEntity entity in Battle.allShapeCollector.all)
+            {
+                if (!entity.IsDie && KindOf(entity, self) is { } kind && AreaOf(entity, camera) is { } area
+                    && (entity == self || Vec2.Distance(camera.ScreenToWorld(area.Center), selfNode.Position.XY) <= Near))
+                    seen.Add((kind, area));
+            }
+
+            foreach (Widget control in Controls())
+            {
+                foreach (Widget part in Drawn(control, 1))
+                {
+                    foreach ((string kind, RectF area) in seen.Where(thing => thing.Area.Overlaps(part.ScreenRect)))
+                        Faults.Add($"tick {Battle.totalFrame}: the {kind} under {part}");
+                }
+            }
+        }
+
+        static string? KindOf(IEntity entity, PlayerEntity self) => entity switch
+        {
+            _ when entity == self => "player",
+            StarEntity => "star",
+            FinalEntity => "goal",
+            TriggerSenderEntity or TriggerCountEntity => "switch",
+            DoorEntity or BlockDoorEntity or DoorNextEntity => "door",
+            PlayerCloneEntity => "twin",
+            RebirthPaopaoEntity => "bubble",
+            _ when entity.GetComponent<AiComponent>() is { IsBoss: false } => "monster",
+            _ => null,
+        };
+
+        /// <summary>The body on screen, where its display stands.</summary>
+        static RectF? AreaOf(IEntity entity, Camera camera)
+        {
+            if (entity.ViewNode is not { IsActive: true } node)
+                return null;
+
+            var body = entity.Require<ShapeComponent>();
+            Vec2 centre = node.Position.XY + (body.CenterPos - body.Pos).Val;
+            Vec2 half = new(body.MainShape.xAbsMax.Val, body.MainShape.yAbsMax.Val);
+            return RectF.Between(camera.WorldToScreen(centre - half), camera.WorldToScreen(centre + half));
+        }
+
+        static IEnumerable<Widget> Drawn(Widget widget, float opacity)
+        {
+            opacity *= widget.Opacity;
+            if (!widget.IsActive || opacity < Opaque)
+                yield break;
+            if (widget.Background != null || widget is Image { Sprite: not null } || widget is Label { ShownText: not "" })
+                yield return widget;
+            foreach (Widget drawn in widget.Children.OfType<Widget>().SelectMany(child => Drawn(child, opacity)))
+                yield return drawn;
+        }
+    }
+}
