@@ -20,6 +20,8 @@ public sealed class ClearFieldTests
     const int BossChallengeStage = 200;
     const int FightFrames = 240;
     const int MaxRoomFrames = 600;
+    const int StarNearTheClock = 158;
+    const int BossLanding = 40;
 
     static readonly (int Width, int Height)[] Sizes = [(1334, 750), (1920, 1080), (1024, 768)];
 
@@ -73,25 +75,78 @@ public sealed class ClearFieldTests
             _ => StarStage("3736"),
         };
         game.Step();
-        AssertApart();
+        AssertApart(Controls());
 
         game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
         game.Host.Send(InputEvent.Finger(1, TouchPhase.Ended, Display.Size / 2));
         game.Step();
-        AssertApart();
+        AssertApart(Controls());
+    }
 
-        static void AssertApart()
+    [Theory]
+    [InlineData(1334, 750), InlineData(1920, 1080), InlineData(1024, 768)]
+    public void No_control_covers_another_in_a_test_run_of_the_editor(int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        game.OpenEditor(TestStages.Floor);
+        game.Click("BtnBegin");
+        game.RunUntil(() => game.Shows<UIBattle>());
+        game.Step();
+
+        AssertApart([.. Controls(), .. game.Find<Widget>("testView").Children.OfType<Widget>()]);
+    }
+
+    static void AssertApart(IEnumerable<Widget> controls)
+    {
+        List<(Widget Control, RectF Area)> shown = [];
+        foreach (Widget control in controls)
         {
-            List<(Widget Control, RectF Area)> shown = [];
-            foreach (Widget control in Controls())
+            if (ClearField.DrawnArea(control) is { } area)
+                shown.Add((control, area));
+        }
+
+        Assert.NotEmpty(shown);
+        Assert.All(shown, one => Assert.DoesNotContain(shown, other => other != one && other.Area.Overlaps(one.Area)));
+    }
+
+    /// <summary>Leaves pictures in artifacts/screens/field: a star stage as a star nears the clock, a boss as the player lands, a fight.</summary>
+    [Theory, MemberData(nameof(Modes))]
+    public void The_field_of_play_is_portrayed(string mode, int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        if (mode == "star")
+        {
+            Watcher watcher = StarStage("3736");
+            IEnumerable<string> run = RecordedLeg.Read(Path.Combine(Recordings, "3736.txt")).SelectMany(leg => leg.Frames);
+            foreach (string buttons in run.Take(StarNearTheClock))
             {
-                if (ClearField.DrawnArea(control) is { } area)
-                    shown.Add((control, area));
+                (byte action, byte aim) = RecordedLeg.Bytes(buttons);
+                watcher.Play(game, action, aim);
+            }
+        }
+        else if (mode == "boss")
+        {
+            Watcher watcher = BossChallenge(level: 0);
+            for (int frame = 0; frame < BossLanding; frame++)
+                watcher.Play(game, 0, 0);
+        }
+        else
+        {
+            Watcher watcher = Floor(theme: 0);
+            BattleMap map = watcher.Script.Driver.battleMap!;
+            foreach (Dir side in RouteTo(map, BLOCK_TYPE.BATTLE))
+            {
+                Fight(game, watcher);
+                Leave(game, watcher, map, side);
             }
 
-            Assert.NotEmpty(shown);
-            Assert.All(shown, one => Assert.DoesNotContain(shown, other => other != one && other.Area.Overlaps(one.Area)));
+            for (int frame = 0; frame < BossLanding; frame++)
+                watcher.Play(game, 0, 0);
         }
+
+        game.SavePicture($"field/{mode}-{width}x{height}");
     }
 
     static TheoryData<string, int, int> BySize(IEnumerable<string> cases)
