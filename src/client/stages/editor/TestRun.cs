@@ -84,6 +84,7 @@ public sealed class TestRun(UIMapEditor editor) : Listener
         battleMono.onExit = X;
         if (battleType == BATTLE_TYPE.EDITOR)
             UIMgr.instance.Open<UIBattle>().BattleType = battleType;
+        UIMgr.instance.Find<UIBattle>()?.KeepOffTheField(testView);
         battleMono.AddPlayer(TestLoader.TestPlayer(0, TesterRole, Math.Max(1, PlayerMgr.instance.weaponId)));
         return battleMono;
     }

@@ -16,11 +16,14 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
     /// <summary>Parts drawn this faintly are seen through, and cover nothing.</summary>
     const float SeenThrough = 0.5f;
 
-    readonly Zone[] zones = [.. controls.Select(control => new Zone(control, control.Opacity, control.IgnoresPointer))];
+    readonly List<Zone> zones = [.. controls.Select(control => new Zone(control, control.Opacity, control.IgnoresPointer))];
     readonly List<RectF> areas = [];
 
     /// <summary>Whether a control is giving way to what is under it.</summary>
-    public bool IsFaded(Widget control) => Array.Find(zones, zone => zone.Control == control) is { IsFaded: true };
+    public bool IsFaded(Widget control) => zones.Find(zone => zone.Control == control) is { IsFaded: true };
+
+    /// <summary>Keeps one more control off the field, such as one that a screen over the battle adds.</summary>
+    public void Watch(Widget control) => zones.Add(new Zone(control, control.Opacity, control.IgnoresPointer));
 
     /// <summary>
     /// The rectangle on screen, in pixels, within which a widget and its children draw, however faded the widget itself is;

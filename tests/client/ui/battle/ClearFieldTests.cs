@@ -29,7 +29,18 @@ public sealed class ClearFieldTests
 
     public static TheoryData<string, int, int> Runs() => BySize(Directory.GetFiles(Recordings).Select(Path.GetFileNameWithoutExtension)!);
 
-    public static TheoryData<string, int, int> Fights() => BySize(["boss 0", "boss 1", "boss 2", "floor 0", "floor 1"]);
+    /// <summary>The boss challenge at each level, and the first floor of each theme.</summary>
+    public static TheoryData<string, int, int, int> Fights()
+    {
+        var data = new TheoryData<string, int, int, int>();
+        foreach ((string mode, int value) in (ReadOnlySpan<(string, int)>)[("boss", 0), ("boss", 1), ("boss", 2), ("floor", 0), ("floor", 1)])
+        {
+            foreach ((int width, int height) in Sizes)
+                data.Add(mode, value, width, height);
+        }
+
+        return data;
+    }
 
     public static TheoryData<string, int, int> Modes() => BySize(["star", "boss", "floor"]);
 
@@ -42,25 +53,25 @@ public sealed class ClearFieldTests
         game.Host.Size = (width, height);
         Watcher watcher = StarStage(id);
 
-        foreach (string buttons in RecordedLeg.Read(Path.Combine(Recordings, id + ".txt")).SelectMany(leg => leg.Frames))
-        {
-            (byte action, byte aim) = RecordedLeg.Bytes(buttons);
-            watcher.Play(game, action, aim);
-        }
+        PlayRecording(game, watcher, id, int.MaxValue);
 
         Assert.Empty(watcher.Faults);
     }
 
     [Theory, MemberData(nameof(Fights))]
-    public void Nothing_near_the_player_goes_under_a_control_in_a_boss_challenge_or_a_floor(string mode, int width, int height)
+    public void Nothing_near_the_player_goes_under_a_control_in_a_boss_challenge_or_a_floor(
+        string mode, int levelOrTheme, int width, int height)
     {
         using var game = new TestGame();
         game.Host.Size = (width, height);
-        int value = mode[^1] - '0';
-        if (mode.StartsWith("boss", StringComparison.Ordinal))
-            FightTheBoss(game, BossChallenge(value));
+        Watcher watcher = mode == "boss" ? BossChallenge(levelOrTheme) : Floor(levelOrTheme);
+
+        if (mode == "boss")
+            FightTheBoss(game, watcher);
         else
-            WalkTheFloor(game, Floor(value));
+            WalkTheFloor(game, watcher);
+
+        Assert.Empty(watcher.Faults);
     }
 
     [Theory, MemberData(nameof(Modes))]
@@ -97,6 +108,27 @@ public sealed class ClearFieldTests
         AssertApart([.. Controls(), .. game.Find<Widget>("testView").Children.OfType<Widget>()]);
     }
 
+    [Fact]
+    public void A_player_under_the_way_back_to_editing_is_brought_out_from_under_it_or_seen_through_it()
+    {
+        using var game = new TestGame();
+        game.OpenEditor("camera 0,0 0,0\n" + TestStages.Floor);
+        game.Click("BtnBegin");
+        game.RunUntil(() => game.Shows<UIBattle>());
+        Widget back = game.Find<Widget>("testView");
+        PlayerEntity player = BattleMono.m!.battle!.selfPlayerEntity!;
+        Camera camera = CameraUpt.instance!.c;
+
+        for (int frame = 0; frame < Time.FramesPerSecond; frame++)
+        {
+            Vec2 under = camera.ScreenToWorld(back.ScreenRect.Center);
+            player.Require<ShapeComponent>().Reset(new(Float.Raw((long)(under.X * 1e4)), Float.Raw((long)(under.Y * 1e4))));
+            game.Step();
+        }
+
+        Assert.True(!Watcher.AreaOf(player, camera)!.Value.Overlaps(back.ScreenRect) || back.Opacity < Opaque);
+    }
+
     static void AssertApart(IEnumerable<Widget> controls)
     {
         List<(Widget Control, RectF Area)> shown = [];
@@ -118,13 +150,7 @@ public sealed class ClearFieldTests
         game.Host.Size = (width, height);
         if (mode == "star")
         {
-            Watcher watcher = StarStage("3736");
-            IEnumerable<string> run = RecordedLeg.Read(Path.Combine(Recordings, "3736.txt")).SelectMany(leg => leg.Frames);
-            foreach (string buttons in run.Take(StarNearTheClock))
-            {
-                (byte action, byte aim) = RecordedLeg.Bytes(buttons);
-                watcher.Play(game, action, aim);
-            }
+            PlayRecording(game, StarStage("3736"), "3736", StarNearTheClock);
         }
         else if (mode == "boss")
         {
@@ -147,6 +173,15 @@ public sealed class ClearFieldTests
         }
 
         game.SavePicture($"field/{mode}-{width}x{height}");
+    }
+
+    static void PlayRecording(TestGame game, Watcher watcher, string id, int frames)
+    {
+        foreach (string buttons in RecordedLeg.Read(Path.Combine(Recordings, id + ".txt")).SelectMany(leg => leg.Frames).Take(frames))
+        {
+            (byte action, byte aim) = RecordedLeg.Bytes(buttons);
+            watcher.Play(game, action, aim);
+        }
     }
 
     static TheoryData<string, int, int> BySize(IEnumerable<string> cases)
@@ -208,8 +243,6 @@ public sealed class ClearFieldTests
             watcher.KeepAlive();
             watcher.Play(game, action.b, aim.b);
         }
-
-        Assert.Empty(watcher.Faults);
     }
 
     /// <summary>Clears the way to a battle room and on to the exits, going from door to door as a player would.</summary>
@@ -226,14 +259,13 @@ public sealed class ClearFieldTests
         }
 
         Fight(game, watcher);
-        Assert.Empty(watcher.Faults);
     }
 
     static void Fight(TestGame game, Watcher watcher)
     {
         for (int frame = 0; watcher.Battle.MonsterShapeList is [ShapeComponent target, ..]; frame++)
         {
-            Assert.True(frame < MaxRoomFrames, $"Room {watcher.Battle.MonsterShapeList.Count} monsters left");
+            Assert.True(frame < MaxRoomFrames, $"{watcher.Battle.MonsterShapeList.Count} monsters are still in the room");
             int facing = target.Pos.x < 0 ? -1 : 1;
             var stand = target.CenterPos - new Vector2(facing, Float.Raw(3000));
             watcher.Body.Reset(stand with { y = Mathf.Max(stand.y, Battle.DEATH_HEIGHT + 1) });
@@ -360,7 +392,7 @@ public sealed class ClearFieldTests
         };
 
         /// <summary>The body on screen, where its display stands.</summary>
-        static RectF? AreaOf(IEntity entity, Camera camera)
+        public static RectF? AreaOf(IEntity entity, Camera camera)
         {
             if (entity.ViewNode is not { IsActive: true } node)
                 return null;
