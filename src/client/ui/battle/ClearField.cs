@@ -19,9 +19,6 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
     readonly List<Zone> zones = [.. controls.Select(control => new Zone(control, control.Opacity, control.IgnoresPointer))];
     readonly List<RectF> areas = [];
 
-    /// <summary>Whether a control is giving way to what is under it.</summary>
-    public bool IsFaded(Widget control) => zones.Find(zone => zone.Control == control) is { IsFaded: true };
-
     /// <summary>Keeps one more control off the field, such as one that a screen over the battle adds.</summary>
     public void Watch(Widget control) => zones.Add(new Zone(control, control.Opacity, control.IgnoresPointer));
 
@@ -31,10 +28,10 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
     /// </summary>
     public static RectF? DrawnArea(Widget widget)
     {
-        RectF? area = null;
         if (!widget.IsActive)
             return null;
 
+        RectF? area = null;
         AddDrawnParts(widget, 1, ref area);
         return area;
     }
@@ -46,6 +43,8 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
         areas.Clear();
         if (rig is not null && battle is not null)
             GatherOnScreen(rig, battle);
+        else if (rig is not null)
+            rig.TargetExtent = null;
 
         rig?.Covered.Clear();
         foreach (Zone zone in zones)
@@ -92,12 +91,12 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
 
     void GatherOnScreen(CameraUpt rig, Battle battle)
     {
+        // The first area is the local player's, which is what the rig follows unless a test run has it follow his partner.
         FieldOfPlay.Gather(battle, areas);
-        if (areas.Count > 0 && rig.target is { } target)
-        {
-            Vec2 at = target.Position.XY;
-            rig.TargetExtent = areas[0] with { X = areas[0].X - at.X, Y = areas[0].Y - at.Y };
-        }
+        Node? target = rig.target;
+        bool followsHim = areas.Count > 0 && target is not null && target == battle.selfPlayerEntity?.ViewNode;
+        Vec2 at = followsHim ? target!.Position.XY : Vec2.Zero;
+        rig.TargetExtent = followsHim ? areas[0] with { X = areas[0].X - at.X, Y = areas[0].Y - at.Y } : null;
 
         for (int i = 0; i < areas.Count; i++)
             areas[i] = RectF.Between(rig.c.WorldToScreen(areas[i].Min), rig.c.WorldToScreen(areas[i].Max));
@@ -119,12 +118,9 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
     {
         public Widget Control { get; } = control;
 
-        public bool IsFaded { get; private set; }
-
         /// <summary>Gives way at once, so that nothing is hidden for a frame, and comes back gently.</summary>
         public void Show(bool isCovering)
         {
-            IsFaded = isCovering;
             Control.IgnoresPointer = ignoresPointer || isCovering;
             float opacity = isCovering
                 ? restingOpacity * FadedOpacity
