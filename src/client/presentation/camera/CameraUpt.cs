@@ -61,6 +61,9 @@ public sealed class CameraUpt : Listener
     /// <summary>The part of the world about the target, relative to its position, that must not go under a control.</summary>
     public RectF? TargetExtent { get; set; }
 
+    /// <summary>Raised late in every frame, once the view has taken its place for the frame.</summary>
+    public event Action? Placed;
+
     /// <summary>Frames left in which the rig jumps to its target in place of easing.</summary>
     public int flashPos { get; set; } = 2;
 
@@ -142,6 +145,18 @@ public sealed class CameraUpt : Listener
     // Late, when the render pass has moved the target.
     protected override void OnLateFrame()
     {
+        Follow();
+        Placed?.Invoke();
+    }
+
+    protected override void OnGone()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    void Follow()
+    {
         if (hasBlackBar)
             ApplyBlackBar(true);
         transAudioListener.LocalPosition = Vec3.Zero;
@@ -169,12 +184,6 @@ public sealed class CameraUpt : Listener
         if (shakeStep < shakeOffset.Length)
             Node.Position += (shakeOffset[(int)shakeStep] * shakeDistance).WithZ(0);
         transAudioListener.Position = target.Position;
-    }
-
-    protected override void OnGone()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     [Template("BattleCamera")]

@@ -14,23 +14,26 @@ public static class FieldOfPlay
     /// <summary>The margin about a body, in world units, that its art may take beyond the body: a head, a glow, a flag.</summary>
     const float ArtMargin = 0.25f;
 
-    /// <summary>The part of the world that the local player's figure takes, where it is drawn now.</summary>
-    public static RectF? SelfArea(Battle battle) =>
-        battle.selfPlayerEntity is { } self && AreaOf(self) is { } area ? area : null;
-
-    /// <summary>Adds the areas to keep in sight, in world units, to a list that the caller clears.</summary>
+    /// <summary>
+    /// Adds the areas to keep in sight, in world units, to a list that the caller clears: first the local player's, while his
+    /// figure shows, then those near him, or near where he fell while he waits in his bubble.
+    /// </summary>
     public static void Gather(Battle battle, List<RectF> areas)
     {
-        if (battle.selfPlayerEntity is not { } self || AreaOf(self) is not { } own)
+        if (battle.selfPlayerEntity is not { } self)
             return;
 
-        areas.Add(own);
+        RectF? own = AreaOf(self);
+        Vec2 centre = own?.Center ?? self.Require<ShapeComponent>().CenterPos.Val;
+        if (own is { } figure)
+            areas.Add(figure);
+
         List<IEntity> all = battle.allShapeCollector.all;
         for (int i = 0; i < all.Count; i++)
         {
             IEntity entity = all[i];
             if (entity != self && !entity.IsDie && MustBeSeen(entity) && AreaOf(entity) is { } area
-                && Vec2.Distance(area.Center, own.Center) <= Reach)
+                && Vec2.Distance(area.Center, centre) <= Reach)
                 areas.Add(area);
         }
     }

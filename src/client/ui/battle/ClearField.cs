@@ -18,6 +18,7 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
 
     readonly List<Zone> zones = [.. controls.Select(control => new Zone(control, control.Opacity, control.IgnoresPointer))];
     readonly List<RectF> areas = [];
+    CameraUpt? followed;
 
     /// <summary>Keeps one more control off the field, such as one that a screen over the battle adds.</summary>
     public void Watch(Widget control) => zones.Add(new Zone(control, control.Opacity, control.IgnoresPointer));
@@ -36,7 +37,21 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
         return area;
     }
 
+    // Where the rig has placed the view for this frame, once it has; without a rig, late in the frame.
     protected override void OnLateFrame()
+    {
+        if (CameraUpt.instance is { } rig && rig != followed)
+        {
+            if (followed is { IsDestroyed: false })
+                followed.Placed -= KeepClear;
+            (followed = rig).Placed += KeepClear;
+        }
+
+        if (followed is not { IsDestroyed: false })
+            KeepClear();
+    }
+
+    void KeepClear()
     {
         CameraUpt? rig = CameraUpt.instance;
         Battle? battle = BattleMono.m?.battle;
@@ -59,6 +74,9 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
 
     protected override void OnDisabled()
     {
+        if (followed is not null)
+            followed.Placed -= KeepClear;
+        followed = null;
         if (CameraUpt.instance is not { } rig)
             return;
 
@@ -94,7 +112,7 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
         // The first area is the local player's, which is what the rig follows unless a test run has it follow his partner.
         FieldOfPlay.Gather(battle, areas);
         Node? target = rig.target;
-        bool followsHim = areas.Count > 0 && target is not null && target == battle.selfPlayerEntity?.ViewNode;
+        bool followsHim = areas.Count > 0 && target is { IsActive: true } && target == battle.selfPlayerEntity?.ViewNode;
         Vec2 at = followsHim ? target!.Position.XY : Vec2.Zero;
         rig.TargetExtent = followsHim ? areas[0] with { X = areas[0].X - at.X, Y = areas[0].Y - at.Y } : null;
 

@@ -94,6 +94,31 @@ public sealed class ClearFieldTests
         AssertApart(Controls());
     }
 
+    [Fact]
+    public void A_teammate_s_bubble_that_falls_under_the_key_hint_is_seen_through_it()
+    {
+        using var game = new TestGame();
+        Watcher watcher = Floor(theme: 0, players: 2);
+        for (int frame = 0; frame < BossLanding; frame++)
+            watcher.Play(game, 0, 0);
+
+        // Beside the player, at the end of the hint nearest to him.
+        Camera camera = CameraUpt.instance!.c;
+        RectF hint = game.Find<Widget>("KeyHint").ScreenRect;
+        Vec2 player = camera.WorldToScreen(watcher.Battle.selfPlayerEntity!.ViewNode!.Position.XY);
+        Vec2 under = camera.ScreenToWorld(new(Math.Min(hint.XMax - 30, player.X), hint.Center.Y));
+        PlayerEntity teammate = watcher.Battle.playerCollector.FindPlayerByIdx(1)!;
+        teammate.Require<ShapeComponent>().Reset(new(Float.Raw((long)(under.X * 1e4)), Float.Raw((long)(under.Y * 1e4))));
+        teammate.Require<StateComponent>().isStateDie = true;
+        watcher.Play(game, 0, 0);
+
+        var bubble = watcher.Battle.allShapeCollector.all.OfType<RebirthPaopaoEntity>().Single();
+        Assert.True(watcher.Battle.selfPlayerEntity!.IsAlive && Watcher.AreaOf(bubble, camera)!.Value.Overlaps(hint));
+        for (int frame = 0; frame < BossLanding; frame++)
+            watcher.Play(game, 0, 0);
+        Assert.Empty(watcher.Faults);
+    }
+
     [Theory]
     [InlineData(1334, 750), InlineData(1920, 1080), InlineData(1024, 768)]
     public void No_control_covers_another_in_a_test_run_of_the_editor(int width, int height)
@@ -220,7 +245,7 @@ public sealed class ClearFieldTests
         }));
     }
 
-    static Watcher Floor(int theme) => new(new ScriptedBattle((MapData?)null, players: 1, room: room =>
+    static Watcher Floor(int theme, int players = 1) => new(new ScriptedBattle((MapData?)null, players, room: room =>
         room.StageListData = new() { Rule = (int)BATTLE_RULE.RuleMx, IVal = theme }));
 
     static string Translated(string text) => text is ['@', .. string key] ? Tools.Translate(key) : text;
@@ -347,7 +372,9 @@ public sealed class ClearFieldTests
         public void Play(TestGame game, byte action, byte aim)
         {
             int goal = Script.Driver.recvFrameCount + Battle.PKT_LOGIC_FRAME_COUNT;
-            Script.Feed(action, aim);
+            byte[] inputs = new byte[Script.Joins.Count * BattleFrame.SlotSize];
+            (inputs[0], inputs[1]) = (action, aim);
+            Script.Feed(inputs);
             game.RunUntil(() => Script.Driver.recvFrameCount >= goal);
             CommonFunc.SendMsg(BATTLE_EVENT.TIME_CHANGE, TimeSpan.FromSeconds(100 - goal / Battle.ONE_SECOND_FRAME_COUNT));
             if (++frames % 2 == 0)
