@@ -11,12 +11,6 @@ namespace Kavrilo.Client.Tests;
 /// </summary>
 public sealed class ClearFieldTests
 {
-    /// <summary>How far from the player, in world units, a thing is near him.</summary>
-    const float Near = 6;
-
-    /// <summary>Parts drawn at least this strongly hide what is under them.</summary>
-    const float Opaque = 0.5f;
-
     const int BossChallengeStage = 200;
     const int FightFrames = 240;
     const int MaxRoomFrames = 600;
@@ -51,7 +45,7 @@ public sealed class ClearFieldTests
     {
         using var game = new TestGame();
         game.Host.Size = (width, height);
-        Watcher watcher = StarStage(id);
+        FieldWatcher watcher = StarStage(id);
 
         PlayRecording(game, watcher, id, int.MaxValue);
 
@@ -64,7 +58,7 @@ public sealed class ClearFieldTests
     {
         using var game = new TestGame();
         game.Host.Size = (width, height);
-        Watcher watcher = mode == "boss" ? BossChallenge(levelOrTheme) : Floor(levelOrTheme);
+        FieldWatcher watcher = mode == "boss" ? BossChallenge(levelOrTheme) : Floor(levelOrTheme);
 
         if (mode == "boss")
             FightTheBoss(game, watcher);
@@ -86,19 +80,19 @@ public sealed class ClearFieldTests
             _ => StarStage("3736"),
         };
         game.Step();
-        AssertApart(Controls());
+        AssertApart(FieldWatcher.Controls());
 
         game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
         game.Host.Send(InputEvent.Finger(1, TouchPhase.Ended, Display.Size / 2));
         game.Step();
-        AssertApart(Controls());
+        AssertApart(FieldWatcher.Controls());
     }
 
     [Fact]
     public void A_teammate_s_bubble_that_falls_under_the_key_hint_is_seen_through_it()
     {
         using var game = new TestGame();
-        Watcher watcher = Floor(theme: 0, players: 2);
+        FieldWatcher watcher = Floor(theme: 0, players: 2);
         for (int frame = 0; frame < BossLanding; frame++)
             watcher.Play(game, 0, 0);
 
@@ -113,7 +107,7 @@ public sealed class ClearFieldTests
         watcher.Play(game, 0, 0);
 
         var bubble = watcher.Battle.allShapeCollector.all.OfType<RebirthPaopaoEntity>().Single();
-        Assert.True(watcher.Battle.selfPlayerEntity!.IsAlive && Watcher.AreaOf(bubble, camera)!.Value.Overlaps(hint));
+        Assert.True(watcher.Battle.selfPlayerEntity!.IsAlive && FieldWatcher.AreaOf(bubble, camera)!.Value.Overlaps(hint));
         for (int frame = 0; frame < BossLanding; frame++)
             watcher.Play(game, 0, 0);
         Assert.Empty(watcher.Faults);
@@ -130,7 +124,7 @@ public sealed class ClearFieldTests
         game.RunUntil(() => game.Shows<UIBattle>());
         game.Step();
 
-        AssertApart([.. Controls(), .. game.Find<Widget>("testView").Children.OfType<Widget>()]);
+        AssertApart([.. FieldWatcher.Controls(), .. game.Find<Widget>("testView").Children.OfType<Widget>()]);
     }
 
     [Fact]
@@ -151,7 +145,7 @@ public sealed class ClearFieldTests
             game.Step();
         }
 
-        Assert.True(!Watcher.AreaOf(player, camera)!.Value.Overlaps(back.ScreenRect) || back.Opacity < Opaque);
+        Assert.True(!FieldWatcher.AreaOf(player, camera)!.Value.Overlaps(back.ScreenRect) || back.Opacity < FieldWatcher.Opaque);
     }
 
     static void AssertApart(IEnumerable<Widget> controls)
@@ -179,13 +173,13 @@ public sealed class ClearFieldTests
         }
         else if (mode == "boss")
         {
-            Watcher watcher = BossChallenge(level: 0);
+            FieldWatcher watcher = BossChallenge(level: 0);
             for (int frame = 0; frame < BossLanding; frame++)
                 watcher.Play(game, 0, 0);
         }
         else
         {
-            Watcher watcher = Floor(theme: 0);
+            FieldWatcher watcher = Floor(theme: 0);
             BattleMap map = watcher.Script.Driver.battleMap!;
             foreach (Dir side in RouteTo(map, BLOCK_TYPE.BATTLE))
             {
@@ -200,7 +194,7 @@ public sealed class ClearFieldTests
         game.SavePicture($"field/{mode}-{width}x{height}");
     }
 
-    static void PlayRecording(TestGame game, Watcher watcher, string id, int frames)
+    static void PlayRecording(TestGame game, FieldWatcher watcher, string id, int frames)
     {
         foreach (string buttons in RecordedLeg.Read(Path.Combine(Recordings, id + ".txt")).SelectMany(leg => leg.Frames).Take(frames))
         {
@@ -222,7 +216,7 @@ public sealed class ClearFieldTests
     }
 
     /// <summary>A published stage, as the browser starts it: with its author's line, its exit and its clock.</summary>
-    static Watcher StarStage(string id)
+    static FieldWatcher StarStage(string id)
     {
         StageAsset asset = StageAsset.Load(ContentPack.Shipped, $"published/{id}")!;
         MapData stage = asset.GetMapData();
@@ -235,7 +229,7 @@ public sealed class ClearFieldTests
         }));
     }
 
-    static Watcher BossChallenge(int level)
+    static FieldWatcher BossChallenge(int level)
     {
         MapData stage = StageAsset.Load(ContentPack.Shipped, $"stage/stage{BossChallengeStage}")!.GetMapData();
         return new(new ScriptedBattle(stage, players: 1, room: room =>
@@ -245,13 +239,13 @@ public sealed class ClearFieldTests
         }));
     }
 
-    static Watcher Floor(int theme, int players = 1) => new(new ScriptedBattle((MapData?)null, players, room: room =>
+    static FieldWatcher Floor(int theme, int players = 1) => new(new ScriptedBattle((MapData?)null, players, room: room =>
         room.StageListData = new() { Rule = (int)BATTLE_RULE.RuleMx, IVal = theme }));
 
     static string Translated(string text) => text is ['@', .. string key] ? Tools.Translate(key) : text;
 
     /// <summary>Runs at the boss and away from him, jumping and shooting at him, kept alive.</summary>
-    static void FightTheBoss(TestGame game, Watcher watcher)
+    static void FightTheBoss(TestGame game, FieldWatcher watcher)
     {
         for (int frame = 0; frame < FightFrames; frame++)
         {
@@ -271,7 +265,7 @@ public sealed class ClearFieldTests
     }
 
     /// <summary>Clears the way to a battle room and on to the exits, going from door to door as a player would.</summary>
-    static void WalkTheFloor(TestGame game, Watcher watcher)
+    static void WalkTheFloor(TestGame game, FieldWatcher watcher)
     {
         BattleMap map = watcher.Script.Driver.battleMap!;
         foreach (BLOCK_TYPE kind in (BLOCK_TYPE[])[BLOCK_TYPE.BATTLE, BLOCK_TYPE.NEXT])
@@ -286,7 +280,7 @@ public sealed class ClearFieldTests
         Fight(game, watcher);
     }
 
-    static void Fight(TestGame game, Watcher watcher)
+    static void Fight(TestGame game, FieldWatcher watcher)
     {
         for (int frame = 0; watcher.Battle.MonsterShapeList is [ShapeComponent target, ..]; frame++)
         {
@@ -302,7 +296,7 @@ public sealed class ClearFieldTests
         }
     }
 
-    static void Leave(TestGame game, Watcher watcher, BattleMap map, Dir side)
+    static void Leave(TestGame game, FieldWatcher watcher, BattleMap map, Dir side)
     {
         BattleBlock room = map.CurBlock!;
         watcher.Body.Reset(room.DoorOn(Tools.FlipDir(side))?.birthPos ?? Vector2.zero);
@@ -337,108 +331,5 @@ public sealed class ClearFieldTests
         }
 
         throw new InvalidOperationException($"The floor has no {kind} room.");
-    }
-
-    /// <summary>What keeps off the field: every part of the HUD but the chat that flies over it and the mask of a death.</summary>
-    static IEnumerable<Widget> Controls()
-    {
-        Widget hud = UIMgr.instance.Find<UIBattle>()!.go;
-        IEnumerable<Widget> pinned = hud.Children.OfType<Widget>().Where(part => part.Name is not ("DieMask" or "ChatStream" or "Ctrl"));
-        Widget set = hud.Child<Widget>("Ctrl");
-        return [.. pinned, .. set.Children.OfType<Widget>().SelectMany(group => group.Name is "Btn" or "Js" or "JsNew" or "Side"
-            ? group.Children.OfType<Widget>() : [group])];
-    }
-
-    /// <summary>Plays a battle one input frame at a time, and notes what goes under a control.</summary>
-    sealed class Watcher(ScriptedBattle script)
-    {
-        int frames;
-
-        public ScriptedBattle Script { get; } = script;
-
-        public Battle Battle => Script.Driver.battle!;
-
-        public ShapeComponent Body => Battle.selfPlayerEntity!.Require<ShapeComponent>();
-
-        public List<string> Faults { get; } = [];
-
-        public void KeepAlive()
-        {
-            PlayerInfoComponent player = Battle.selfPlayerEntity!.playerInfo;
-            player.HP = player.HPMAX;
-        }
-
-        /// <summary>Feeds one frame and steps the screen until it has been run, as a timed battle does.</summary>
-        public void Play(TestGame game, byte action, byte aim)
-        {
-            int goal = Script.Driver.recvFrameCount + Battle.PKT_LOGIC_FRAME_COUNT;
-            byte[] inputs = new byte[Script.Joins.Count * BattleFrame.SlotSize];
-            (inputs[0], inputs[1]) = (action, aim);
-            Script.Feed(inputs);
-            game.RunUntil(() => Script.Driver.recvFrameCount >= goal);
-            CommonFunc.SendMsg(BATTLE_EVENT.TIME_CHANGE, TimeSpan.FromSeconds(100 - goal / Battle.ONE_SECOND_FRAME_COUNT));
-            if (++frames % 2 == 0)
-                Check();
-        }
-
-        void Check()
-        {
-            if (CameraUpt.instance?.c is not { } camera || Battle.selfPlayerEntity is not { IsDie: false } self
-                || self.playerInfo.isFinish || self.ViewNode is not { } selfNode)
-                return;
-
-            List<(string Kind, RectF Area)> seen = [];
-            foreach (IEntity entity in Battle.allShapeCollector.all)
-            {
-                if (!entity.IsDie && KindOf(entity, self) is { } kind && AreaOf(entity, camera) is { } area
-                    && (entity == self || Vec2.Distance(camera.ScreenToWorld(area.Center), selfNode.Position.XY) <= Near))
-                    seen.Add((kind, area));
-            }
-
-            foreach (Widget control in Controls())
-            {
-                foreach (Widget part in Drawn(control, 1))
-                {
-                    foreach ((string kind, RectF area) in seen.Where(thing => thing.Area.Overlaps(part.ScreenRect)))
-                        Faults.Add($"tick {Battle.totalFrame}: the {kind} under {part}");
-                }
-            }
-        }
-
-        static string? KindOf(IEntity entity, PlayerEntity self) => entity switch
-        {
-            _ when entity == self => "player",
-            StarEntity => "star",
-            FinalEntity => "goal",
-            TriggerSenderEntity or TriggerCountEntity => "switch",
-            DoorEntity or BlockDoorEntity or DoorNextEntity => "door",
-            PlayerCloneEntity => "twin",
-            RebirthPaopaoEntity => "bubble",
-            _ when entity.GetComponent<AiComponent>() is { IsBoss: false } => "monster",
-            _ => null,
-        };
-
-        /// <summary>The body on screen, where its display stands.</summary>
-        public static RectF? AreaOf(IEntity entity, Camera camera)
-        {
-            if (entity.ViewNode is not { IsActive: true } node)
-                return null;
-
-            var body = entity.Require<ShapeComponent>();
-            Vec2 centre = node.Position.XY + (body.CenterPos - body.Pos).Val;
-            Vec2 half = new(body.MainShape.xAbsMax.Val, body.MainShape.yAbsMax.Val);
-            return RectF.Between(camera.WorldToScreen(centre - half), camera.WorldToScreen(centre + half));
-        }
-
-        static IEnumerable<Widget> Drawn(Widget widget, float opacity)
-        {
-            opacity *= widget.Opacity;
-            if (!widget.IsActive || opacity < Opaque)
-                yield break;
-            if (widget.Background != null || widget is Image { Sprite: not null } || widget is Label { ShownText: not "" })
-                yield return widget;
-            foreach (Widget drawn in widget.Children.OfType<Widget>().SelectMany(child => Drawn(child, opacity)))
-                yield return drawn;
-        }
     }
 }
