@@ -127,6 +127,19 @@ public sealed class ClearFieldTests
         AssertApart([.. FieldWatcher.Controls(), .. game.Find<Widget>("testView").Children.OfType<Widget>()]);
     }
 
+    [Theory]
+    [InlineData(1334, 750), InlineData(1920, 1080), InlineData(1024, 768)]
+    public void No_control_covers_another_in_the_tutorial(int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        Init.ShowGuide();
+        game.RunUntil(() => game.Shows("BtnExitGuide"));
+        game.Run(1);
+
+        AssertApart(FieldWatcher.Controls());
+    }
+
     [Fact]
     public void A_player_under_the_way_back_to_editing_is_brought_out_from_under_it_or_seen_through_it()
     {
