@@ -43,6 +43,27 @@ public sealed class CameraTests : IDisposable
     }
 
     [Theory]
+    [InlineData(9, -5, 1150, 20, 1300, 150, true)]
+    [InlineData(0, 5, 600, 650, 730, 750, true)]
+    [InlineData(-9, 0, 0, 0, 200, 750, true)]
+    [InlineData(0, 0, 0, 0, 1334, 750, false)]
+    public void The_rig_moves_the_view_just_enough_to_bring_its_target_out_from_under_a_control(
+        float x, float y, float left, float bottom, float right, float top, bool canClear)
+    {
+        CameraUpt rig = CameraUpt.Ensure();
+        var control = RectF.Between(new(left, bottom), new(right, top));
+        (rig.target, rig.TargetExtent) = (new Node().At(x, y), new RectF(-0.5f, -0.5f, 1, 1.5f));
+        rig.Covered.Add(control);
+        game.Run(1);
+
+        Camera camera = rig.c;
+        RectF seen = RectF.Between(camera.WorldToScreen(new(x - 0.5f, y - 0.5f)), camera.WorldToScreen(new(x + 0.5f, y + 1)));
+        Assert.Equal(canClear, !seen.Overlaps(control));
+        float moved = Vec2.Distance(rig.Node.Position.XY, Vec2.Zero);
+        Assert.InRange(moved, canClear ? 0.01f : 0, canClear ? 3.5f : 0);
+    }
+
+    [Theory]
     [InlineData(2340, 1080, 1.218f), InlineData(1024, 768, 0.75f)]
     public void Every_window_shows_the_same_width_of_the_world(int width, int height, float viewportHeight)
     {

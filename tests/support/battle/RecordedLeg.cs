@@ -23,6 +23,19 @@ public sealed record RecordedLeg(string Goal, IReadOnlyList<string> Frames)
         }
     }
 
+    /// <summary>The first player's action and aim bytes for one input frame's buttons.</summary>
+    public static (byte Action, byte Aim) Bytes(string buttons)
+    {
+        var action = new BitMask();
+        foreach (char letter in buttons.Where(char.IsUpper))
+            action.Add(ActionOf(letter));
+
+        var aim = new BitMask();
+        if (buttons.IndexOfAny(['^', '>', 'v', '<']) is var at and >= 0)
+            aim.SetVec2Dir(new(buttons[at] switch { '>' => 1, '<' => -1, _ => 0 }, buttons[at] switch { '^' => 1, 'v' => -1, _ => 0 }));
+        return (action.b, aim.b);
+    }
+
     public override string ToString()
     {
         List<(string Buttons, int Count)> runs = [];

@@ -16,9 +16,12 @@ public sealed class ScriptedBattle
     {
     }
 
-    public ScriptedBattle(MapData stage, int players, BATTLE_TYPE type = BATTLE_TYPE.TEST, int matchTime = 100)
+    /// <param name="stage">Null for an adventure, which the room's listing describes.</param>
+    /// <param name="room">Changes the room as the server would have sent it: its listing, author or stage id.</param>
+    public ScriptedBattle(MapData? stage, int players, BATTLE_TYPE type = BATTLE_TYPE.TEST, int matchTime = 100,
+        Action<BattleRoomInfoNotify>? room = null)
     {
-        var room = new BattleRoomInfoNotify
+        var info = new BattleRoomInfoNotify
         {
             PlayerCountMax = players,
             RandId = 7,
@@ -26,8 +29,9 @@ public sealed class ScriptedBattle
             BattleFrameRate = Battle.PVE_FRAME_RATE,
             MatchTime = matchTime,
         };
+        room?.Invoke(info);
         Driver = new Node("[BattleMono]").Add<BattleMono>();
-        Driver.Init(room, new BattleBeginNotify(), type, stage);
+        Driver.Init(info, new BattleBeginNotify(), type, stage);
         Driver.battleConnector!.Close();
         Joins = [.. Enumerable.Range(0, players).Select(slot => TestLoader.TestPlayer(slot, charId: slot + 1, Guns[slot]))];
         foreach (BattlePlayerAddMsg join in Joins)

@@ -4,7 +4,8 @@ namespace Kavrilo.Client;
 public readonly record struct SHARK_DATA(Vec3 param, Action? onFinish = null);
 
 /// <summary>
-/// The camera rig of battles and of the stage editor: it follows a node within the stage's bounds, and shakes on request.
+/// The camera rig of battles and of the stage editor: it follows a node within the stage's bounds, keeps it out from under
+/// the HUD's controls, and shakes on request.
 /// </summary>
 public sealed class CameraUpt : Listener
 {
@@ -12,6 +13,12 @@ public sealed class CameraUpt : Listener
     const float RestingDistance = 0.02f;
     const float shakeStepTime = 0.02f;
     const float shakeDistance = 0.1f;
+
+    /// <summary>How far, in world units, the view may go past the stage's bounds to bring its target out from under a control.</summary>
+    const float MaxClearingShift = 3.5f;
+
+    /// <summary>The gap, in pixels, that the rig leaves between its target and a control.</summary>
+    const float ClearingGap = 6;
 
     static readonly Vec3 offset = new(0, 0, -10);
     static readonly SHARK_DATA Jolt = new(new(0.05f, 100, 0.1f));
@@ -47,6 +54,15 @@ public sealed class CameraUpt : Listener
     public float yMin { get; set; }
 
     public float yMax { get; set; }
+
+    /// <summary>The screen rectangles, in pixels, that the HUD's controls take. The HUD refreshes them every frame.</summary>
+    public List<RectF> Covered { get; } = [];
+
+    /// <summary>The part of the world about the target, relative to its position, that must not go under a control.</summary>
+    public RectF? TargetExtent { get; set; }
+
+    /// <summary>Raised late in every frame, once the view has taken its place for the frame.</summary>
+    public event Action? Placed;
 
     /// <summary>Frames left in which the rig jumps to its target in place of easing.</summary>
     public int flashPos { get; set; } = 2;
@@ -129,6 +145,18 @@ public sealed class CameraUpt : Listener
     // Late, when the render pass has moved the target.
     protected override void OnLateFrame()
     {
+        Follow();
+        Placed?.Invoke();
+    }
+
+    protected override void OnGone()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    void Follow()
+    {
         if (hasBlackBar)
             ApplyBlackBar(true);
         transAudioListener.LocalPosition = Vec3.Zero;
@@ -136,6 +164,12 @@ public sealed class CameraUpt : Listener
             return;
 
         Vec3 goal = GoalFor(target.Position);
+        if (TargetExtent is { } extent)
+        {
+            Vec2 at = target.Position.XY;
+            goal += Clearing(goal.XY, extent with { X = extent.X + at.X, Y = extent.Y + at.Y }).WithZ(0);
+        }
+
         if (flashPos >= 1)
         {
             Node.Position = goal;
@@ -152,12 +186,6 @@ public sealed class CameraUpt : Listener
         transAudioListener.Position = target.Position;
     }
 
-    protected override void OnGone()
-    {
-        if (instance == this)
-            instance = null;
-    }
-
     [Template("BattleCamera")]
     internal static Node Build()
     {
@@ -165,6 +193,59 @@ public sealed class CameraUpt : Listener
         rig.Add(new CameraUpt(rig));
         return rig;
     }
+
+    /// <summary>
+    /// The smallest move of the view, along one axis, that brings an area of the world out from under every control; none
+    /// when it is clear already or when no move within reach clears it.
+    /// </summary>
+    Vec2 Clearing(Vec2 viewCentre, RectF area)
+    {
+        float pixelsPerUnit = c.PixelsPerUnit;
+        if (Covered.Count == 0 || pixelsPerUnit <= 0)
+            return Vec2.Zero;
+
+        Vec2 min = c.PixelRect.Center + (area.Min - viewCentre) * pixelsPerUnit;
+        var seen = new RectF(min.X, min.Y, area.Width * pixelsPerUnit, area.Height * pixelsPerUnit);
+        if (!IsCovered(seen))
+            return Vec2.Zero;
+
+        Vec2 best = Vec2.Zero;
+        float bestLength = MaxClearingShift * pixelsPerUnit;
+        foreach (RectF control in Covered)
+        {
+            if (!Grown(control).Overlaps(seen))
+                continue;
+
+            Consider(new(0, control.YMax + ClearingGap - seen.Y));
+            Consider(new(0, control.Y - ClearingGap - seen.YMax));
+            Consider(new(control.XMax + ClearingGap - seen.X, 0));
+            Consider(new(control.X - ClearingGap - seen.XMax, 0));
+        }
+
+        // The area moves on the screen one way when the view moves the other.
+        return -best / pixelsPerUnit;
+
+        void Consider(Vec2 move)
+        {
+            float length = move.Length();
+            if (length < bestLength && !IsCovered(seen with { X = seen.X + move.X, Y = seen.Y + move.Y }))
+                (best, bestLength) = (move, length);
+        }
+    }
+
+    bool IsCovered(RectF seen)
+    {
+        foreach (RectF control in Covered)
+        {
+            if (Grown(control).Overlaps(seen))
+                return true;
+        }
+
+        return false;
+    }
+
+    static RectF Grown(RectF rect) =>
+        new(rect.X - ClearingGap / 2, rect.Y - ClearingGap / 2, rect.Width + ClearingGap, rect.Height + ClearingGap);
 
     Vec3 GoalFor(Vec3 point)
     {

@@ -22,7 +22,7 @@ public sealed class TestRun(UIMapEditor editor) : Listener
     public Widget Build() => testView = Row(
         twoPlayerView = Tool("icons/friends", "editor_switch", BtnTwoPlayerChange).OnKey(Key.Tab).Wide(130),
         Tool("icons/edit", "editor_stop", editor.BtnClose, Tone.Ember).OnKey(Key.Escape).Wide(130))
-        .Named("testView").Spaced(8).Pin(Align.TopRight, -16, -76).Hidden();
+        .Named("testView").Spaced(8).Pin(Align.TopRight, -16, -16).Hidden();
 
     public void BtnBegin() => RunGame(BATTLE_TYPE.TEST);
 
@@ -86,6 +86,7 @@ public sealed class TestRun(UIMapEditor editor) : Listener
         battleMono.onExit = X;
         if (battleType == BATTLE_TYPE.EDITOR)
             UIMgr.instance.Open<UIBattle>().BattleType = battleType;
+        UIMgr.instance.Find<UIBattle>()?.KeepOffTheField(testView);
         battleMono.AddPlayer(TestLoader.TestPlayer(0, TesterRole, Math.Max(1, PlayerMgr.instance.weaponId)));
         return battleMono;
     }

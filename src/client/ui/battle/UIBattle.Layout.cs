@@ -27,25 +27,36 @@ public sealed partial class UIBattle
     Widget goWinBtn = null!;
     Widget goDieMask = null!;
     Widget goChatStream = null!;
+    Widget goVitals = null!;
+    Widget goClock = null!;
+    Widget goBossBar = null!;
+    Widget goMiniMap = null!;
     Label txtDieMask = null!;
     ControlSet controls = null!;
 
     protected internal override Widget Build() => Screen(
         goDieMask = DieMask(),
         goChatStream = new CUIChatStream().Build(),
-        Vitals().Pin(Align.TopLeft, Edge, -Edge),
-        Value().Named("Time").Font(32).Backed(Theme.Glass).Sized(130, 50).Pin(Align.Top, 0, -Edge).PassThrough()
-            .Carrying(new UIBattleTime()),
-        bossBar.Build().Pin(Align.Top, 0, -72).Hidden(),
+        goVitals = Vitals().Pin(Align.TopLeft, Edge, -Edge),
+        goClock = Overlay(Value().Named("Time").Font(32).Backed(Theme.Glass).Sized(130, 50).PassThrough()
+            .Carrying(new UIBattleTime())).Named("Clock").Pin(Align.Top, 0, -Edge),
+        goBossBar = bossBar.Build().Pin(Align.Top, 0, -72).Hidden(),
         txtAuthor = Value().Named("Author").Font(18).Outlined().Aligned(Align.TopRight).Backed(Theme.Glass).Padded(12, 3)
             .AtMost(560, 56).Pin(Align.TopRight, -Edge, -6).PassThrough().Hidden(),
-        new CUIBattleMap().Build().Pin(Align.TopRight, -Edge, -110),
+        goMiniMap = new CUIBattleMap().Build().Pin(Align.TopRight, -Edge, -110),
         Controls(),
         ChatList.Build(),
         goBtnExit = CornerButton("giveup", BtnExit),
         goBtnExitGuide = CornerButton("skipguide", BtnExitGuide),
         goWinBtn = Row(Button("winstay", BtnStay), Button("winnext", BtnNext, Tone.Go).OnKey(Key.Enter))
             .Named("WinBtn").Spaced(28).Pin(Align.Center, 0, -170).Hidden());
+
+    /// <summary>What must keep off the field of play: every control, bar and panel over the battle.</summary>
+    List<Widget> FieldControls() =>
+    [
+        goVitals, goClock, goBossBar, txtAuthor, goMiniMap, goBtnExit, goBtnExitGuide,
+        .. controls.Controls.Select(control => control.Widget), controls.Get<LiveControls>()!.HintBar,
+    ];
 
     /// <summary>The chat flies below the boss bar, which would otherwise hide its top lane.</summary>
     void ShowBossBar(bool isShown)

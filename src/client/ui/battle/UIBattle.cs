@@ -56,6 +56,9 @@ public sealed partial class UIBattle : UIBase
 
     public void HideGuideExit() => goBtnExitGuide.SetActive(false);
 
+    /// <summary>Keeps a control of another screen off the field of play as well, fading it when it covers the action.</summary>
+    public void KeepOffTheField(Widget control) => go.Get<ClearField>()?.Watch(control);
+
     public void BtnExit() => AskToLeave(() =>
     {
         DestroyWinEfx();
@@ -92,6 +95,7 @@ public sealed partial class UIBattle : UIBase
 
     protected override void OnAwake()
     {
+        go.Add(new ClearField(FieldControls()));
         CUITouch.b.Reset();
         Listen<BattleMono>(BATTLE_EVENT.BATTLE_OVER, OnBattleOver);
         Listen<int, PlayerInfoComponent>(BATTLE_EVENT.PLAYER_SELF_FINISH, OnPlayerSelfFinish);

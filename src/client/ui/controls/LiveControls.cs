@@ -4,13 +4,30 @@ namespace Kavrilo.Client;
 
 /// <summary>
 /// Makes the <see cref="ControlSet"/> that carries it steer the local player. Sticks and the move and jump buttons appear at the
-/// first real touch; until then a hint names the keys.
+/// first real touch; until then a hint names the keys, until the player has shown that he knows them.
 /// </summary>
 public sealed class LiveControls : Behaviour
 {
+    /// <summary>The setting that says the player has moved, jumped and attacked with the keys, so that the hint is not needed.</summary>
+    public const string KeysKnownKey = "keyhintknown";
+
     ControlSet set = null!;
     Widget keyHint = null!;
-    (CTRL_TYPE Type, bool Touched)? shown;
+    (CTRL_TYPE Type, bool Touched, bool KeysKnown)? shown;
+    KnownKeys used;
+
+    [Flags]
+    enum KnownKeys
+    {
+        None = 0,
+        Move = 1,
+        Jump = 2,
+        Attack = 4,
+        All = Move | Jump | Attack,
+    }
+
+    /// <summary>The bar that names the keys.</summary>
+    public Widget HintBar => keyHint;
 
     /// <summary>The hint leaves out attack, spell and self-kill.</summary>
     public bool IsPeaceful { get; init; }
@@ -30,7 +47,30 @@ public sealed class LiveControls : Behaviour
         RenderMoveType();
     }
 
-    protected override void OnFrame() => RenderMoveType();
+    protected override void OnFrame()
+    {
+        if (keyHint.IsActive)
+            NoteKeys();
+        RenderMoveType();
+    }
+
+    static bool KeysKnown => UserData.Settings.GetInt(KeysKnownKey) == 1;
+
+    /// <summary>Keys pressed while a box or a field has the keyboard show nothing.</summary>
+    void NoteKeys()
+    {
+        if (Keyboard.IsTaken || UIMsg.IsShowing)
+            return;
+
+        if (Input.IsDown(Key.A) || Input.IsDown(Key.D) || Input.IsDown(Key.Left) || Input.IsDown(Key.Right))
+            used |= KnownKeys.Move;
+        if (Input.IsDown(Key.Space) || Input.IsDown(Key.W) || Input.IsDown(Key.Up))
+            used |= KnownKeys.Jump;
+        if (Input.IsDown(Key.J) || (Input.IsDown(MouseButton.Left) && !Canvas.IsOverWidget(Input.MousePosition)))
+            used |= KnownKeys.Attack;
+        if (used == KnownKeys.All)
+            UserData.Settings.SetInt(KeysKnownKey, 1);
+    }
 
     static Behaviour? BehaviourOf(Control control) => control.Type switch
     {
@@ -65,14 +105,15 @@ public sealed class LiveControls : Behaviour
     void RenderMoveType()
     {
         bool touched = Input.HasBeenTouched;
-        if (shown == (GameMain.CtrlType, touched))
+        bool keysKnown = KeysKnown;
+        if (shown == (GameMain.CtrlType, touched, keysKnown))
             return;
 
-        shown = (GameMain.CtrlType, touched);
+        shown = (GameMain.CtrlType, touched, keysKnown);
         set.ShowGroup(touched ? GameMain.CtrlType : null);
         set[BTN_TYPE.X].SetActive(touched);
         set[BTN_TYPE.JUMP2].SetActive(touched);
         set[BTN_TYPE.B].SetActive(touched && !IsPeaceful);
-        keyHint.SetActive(!touched);
+        keyHint.SetActive(!touched && !keysKnown);
     }
 }

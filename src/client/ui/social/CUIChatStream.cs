@@ -8,7 +8,9 @@ public sealed class CUIChatStream : Listener
     const float FLY_TIME = 6;
     const float LifeTime = FLY_TIME + 1;
     const int Lanes = 10;
-    const float FirstLane = -100;
+
+    /// <summary>Below the vitals and the row of side buttons, so that no line runs through the stars, the souls or a button.</summary>
+    const float FirstLane = -220;
     const float LaneHeight = 50;
 
     readonly List<FlyingLine> chatDataList = [];

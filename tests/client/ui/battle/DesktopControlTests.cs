@@ -85,4 +85,21 @@ public sealed class DesktopControlTests : IDisposable
 
         Assert.True(game.Screen<UIBattle>().Node.GetInChildren<UIChatList>()!.Node.IsActive);
     }
+
+    [Theory]
+    [InlineData(Key.D, Key.Space, Key.J), InlineData(Key.Left, Key.W, Key.J)]
+    public void The_key_hint_gives_way_for_good_once_the_player_has_moved_jumped_and_attacked(Key move, Key jump, Key attack)
+    {
+        foreach (Key key in (Key[])[move, jump, move])
+        {
+            game.Press(key);
+            Assert.True(game.Shows("KeyHint"), $"Gone after {key}");
+        }
+
+        game.Press(attack);
+        Assert.False(game.Shows("KeyHint"));
+
+        game.StartBattle();
+        Assert.False(game.Shows("KeyHint"));
+    }
 }

@@ -27,11 +27,13 @@ public sealed class HudTests : IDisposable
         Assert.Equal(exitY, game.Find<Button>("BtnExit").AnchoredPosition.Y);
         Assert.Equal((stars, rule == BATTLE_RULE.RuleBoss), (game.Shows("left"), game.Shows("BossBar")));
 
-        // A line of the chat in its top lane, half way across, stays clear of the boss bar.
+        // A line of the chat in its top lane, half way across, stays clear of the boss bar, and the stars at the far left.
         Tools.SendBattleRoomSysMsg("Pip joined the battle");
         game.Run(seconds: 3);
         Label flying = game.Find<Widget>("ChatStream").Children.OfType<Label>().Single();
         Assert.False(game.Shows("BossBar") && flying.ScreenRect.Overlaps(game.Find<Widget>("BossBar").ScreenRect));
+        game.Run(seconds: 2.5f);
+        Assert.False(game.Shows("left") && flying.ScreenRect.Overlaps(game.Find<Widget>("left").ScreenRect));
     }
 
     [Theory]

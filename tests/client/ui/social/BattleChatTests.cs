@@ -78,7 +78,7 @@ public sealed class BattleChatTests : IDisposable
         game.Run(1);
         Tools.SendBattleRoomSysMsg("Hello");
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 0, 0],
-            Flying.Select(line => (int)MathF.Round((-100 - line.AnchoredPosition.Y) / 50)));
+            Flying.Select(line => (int)MathF.Round((-220 - line.AnchoredPosition.Y) / 50)));
 
         game.Run(5.1f);
         Assert.True(Flying[0].ScreenRect.Max.X < 0);

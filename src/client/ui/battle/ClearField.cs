@@ -1,0 +1,149 @@
+namespace Kavrilo.Client;
+
+/// <summary>
+/// Keeps the battle's controls off the field of play. Every frame it tells the camera where the controls are, so that the
+/// view keeps the player out from under them; a control that still covers him or something near him fades and lets the
+/// pointer through until the way is clear again. Touch controls read their fingers themselves, so they still answer.
+/// </summary>
+public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
+{
+    /// <summary>What is left of a control's opacity while it gives way.</summary>
+    public const float FadedOpacity = 0.2f;
+
+    /// <summary>How much of its opacity a control gets back in a second, once nothing is under it.</summary>
+    const float ReturnPerSecond = 2.5f;
+
+    /// <summary>Parts drawn this faintly are seen through, and cover nothing.</summary>
+    const float SeenThrough = 0.5f;
+
+    readonly List<Zone> zones = [.. controls.Select(control => new Zone(control, control.Opacity, control.IgnoresPointer))];
+    readonly List<RectF> areas = [];
+    CameraUpt? followed;
+
+    /// <summary>Keeps one more control off the field, such as one that a screen over the battle adds.</summary>
+    public void Watch(Widget control) => zones.Add(new Zone(control, control.Opacity, control.IgnoresPointer));
+
+    /// <summary>
+    /// The rectangle on screen, in pixels, within which a widget and its children draw, however faded the widget itself is;
+    /// none if nothing in it shows.
+    /// </summary>
+    public static RectF? DrawnArea(Widget widget)
+    {
+        if (!widget.IsActive)
+            return null;
+
+        RectF? area = null;
+        AddDrawnParts(widget, 1, ref area);
+        return area;
+    }
+
+    // Where the rig has placed the view for this frame, once it has; without a rig, late in the frame.
+    protected override void OnLateFrame()
+    {
+        if (CameraUpt.instance is { } rig && rig != followed)
+        {
+            if (followed is { IsDestroyed: false })
+                followed.Placed -= KeepClear;
+            (followed = rig).Placed += KeepClear;
+        }
+
+        if (followed is not { IsDestroyed: false })
+            KeepClear();
+    }
+
+    void KeepClear()
+    {
+        CameraUpt? rig = CameraUpt.instance;
+        Battle? battle = BattleMono.m?.battle;
+        areas.Clear();
+        if (rig is not null && battle is not null)
+            GatherOnScreen(rig, battle);
+        else if (rig is not null)
+            rig.TargetExtent = null;
+
+        rig?.Covered.Clear();
+        foreach (Zone zone in zones)
+        {
+            RectF? drawn = zone.Control.IsActive ? DrawnArea(zone.Control) : null;
+            if (drawn is { } covered)
+                rig?.Covered.Add(covered);
+
+            zone.Show(drawn is { } area && Overlaps(area));
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (followed is not null)
+            followed.Placed -= KeepClear;
+        followed = null;
+        if (CameraUpt.instance is not { } rig)
+            return;
+
+        rig.Covered.Clear();
+        rig.TargetExtent = null;
+    }
+
+    static void AddDrawn(Widget widget, float opacity, ref RectF? area)
+    {
+        opacity *= widget.Opacity;
+        if (widget.IsActive && opacity >= SeenThrough)
+            AddDrawnParts(widget, opacity, ref area);
+    }
+
+    static void AddDrawnParts(Widget widget, float opacity, ref RectF? area)
+    {
+        if (widget.Background != null || widget is Image { Sprite: not null } || widget is Label { Text.Length: > 0 })
+        {
+            RectF rect = widget.ScreenRect;
+            area = area is { } other ? RectF.Between(Vec2.Min(other.Min, rect.Min), Vec2.Max(other.Max, rect.Max)) : rect;
+        }
+
+        IReadOnlyList<Node> children = widget.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i] is Widget part)
+                AddDrawn(part, opacity, ref area);
+        }
+    }
+
+    void GatherOnScreen(CameraUpt rig, Battle battle)
+    {
+        // The first area is the local player's, which is what the rig follows unless a test run has it follow his partner.
+        FieldOfPlay.Gather(battle, areas);
+        Node? target = rig.target;
+        bool followsHim = areas.Count > 0 && target is { IsActive: true } && target == battle.selfPlayerEntity?.ViewNode;
+        Vec2 at = followsHim ? target!.Position.XY : Vec2.Zero;
+        rig.TargetExtent = followsHim ? areas[0] with { X = areas[0].X - at.X, Y = areas[0].Y - at.Y } : null;
+
+        for (int i = 0; i < areas.Count; i++)
+            areas[i] = RectF.Between(rig.c.WorldToScreen(areas[i].Min), rig.c.WorldToScreen(areas[i].Max));
+    }
+
+    bool Overlaps(RectF control)
+    {
+        foreach (RectF area in areas)
+        {
+            if (area.Overlaps(control))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>One control, and how it looks when nothing is under it.</summary>
+    sealed class Zone(Widget control, float restingOpacity, bool ignoresPointer)
+    {
+        public Widget Control { get; } = control;
+
+        /// <summary>Gives way at once, so that nothing is hidden for a frame, and comes back gently.</summary>
+        public void Show(bool isCovering)
+        {
+            Control.IgnoresPointer = ignoresPointer || isCovering;
+            float opacity = isCovering
+                ? restingOpacity * FadedOpacity
+                : Math.Min(restingOpacity, Control.Opacity + restingOpacity * ReturnPerSecond * Time.Delta);
+            Control.Opacity = opacity;
+        }
+    }
+}

@@ -1,0 +1,348 @@
+using Pbmap;
+using Q.ECS;
+using QMath;
+using Vector2 = QMath.Vector2;
+
+namespace Kavrilo.Client.Tests;
+
+/// <summary>
+/// Plays the recorded runs, the boss challenge and a floor of the adventure on screen at the sizes that the game supports, and
+/// checks every other input frame that no control is drawn over the player or over what he must see or reach near him.
+/// </summary>
+public sealed class ClearFieldTests
+{
+    const int BossChallengeStage = 200;
+    const int FightFrames = 240;
+    const int MaxRoomFrames = 600;
+    const int StarNearTheClock = 158;
+    const int BossLanding = 40;
+
+    static readonly (int Width, int Height)[] Sizes = [(1334, 750), (1920, 1080), (1024, 768)];
+
+    static readonly Dir[] Sides = [Dir.Up, Dir.Right, Dir.Down, Dir.Left];
+
+    public static TheoryData<string, int, int> Runs() => BySize(Directory.GetFiles(Recordings).Select(Path.GetFileNameWithoutExtension)!);
+
+    /// <summary>The boss challenge at each level, and the first floor of each theme.</summary>
+    public static TheoryData<string, int, int, int> Fights()
+    {
+        var data = new TheoryData<string, int, int, int>();
+        foreach ((string mode, int value) in (ReadOnlySpan<(string, int)>)[("boss", 0), ("boss", 1), ("boss", 2), ("floor", 0), ("floor", 1)])
+        {
+            foreach ((int width, int height) in Sizes)
+                data.Add(mode, value, width, height);
+        }
+
+        return data;
+    }
+
+    public static TheoryData<string, int, int> Modes() => BySize(["star", "boss", "floor"]);
+
+    static string Recordings => Path.Combine(AppContext.BaseDirectory, "stages", "recordings");
+
+    [Theory, MemberData(nameof(Runs))]
+    public void Nothing_near_the_player_goes_under_a_control_in_a_recorded_run(string id, int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        FieldWatcher watcher = StarStage(id);
+
+        PlayRecording(game, watcher, id, int.MaxValue);
+
+        Assert.Empty(watcher.Faults);
+    }
+
+    [Theory, MemberData(nameof(Fights))]
+    public void Nothing_near_the_player_goes_under_a_control_in_a_boss_challenge_or_a_floor(
+        string mode, int levelOrTheme, int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        FieldWatcher watcher = mode == "boss" ? BossChallenge(levelOrTheme) : Floor(levelOrTheme);
+
+        if (mode == "boss")
+            FightTheBoss(game, watcher);
+        else
+            WalkTheFloor(game, watcher);
+
+        Assert.Empty(watcher.Faults);
+    }
+
+    [Theory, MemberData(nameof(Modes))]
+    public void No_control_covers_another_before_or_after_the_first_touch(string mode, int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        _ = mode switch
+        {
+            "boss" => BossChallenge(level: 0),
+            "floor" => Floor(theme: 0),
+            _ => StarStage("3736"),
+        };
+        game.Step();
+        AssertApart(FieldWatcher.Controls());
+
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Ended, Display.Size / 2));
+        game.Step();
+        AssertApart(FieldWatcher.Controls());
+    }
+
+    [Fact]
+    public void A_teammate_s_bubble_that_falls_under_the_key_hint_is_seen_through_it()
+    {
+        using var game = new TestGame();
+        FieldWatcher watcher = Floor(theme: 0, players: 2);
+        for (int frame = 0; frame < BossLanding; frame++)
+            watcher.Play(game, 0, 0);
+
+        // Beside the player, at the end of the hint nearest to him.
+        Camera camera = CameraUpt.instance!.c;
+        RectF hint = game.Find<Widget>("KeyHint").ScreenRect;
+        Vec2 player = camera.WorldToScreen(watcher.Battle.selfPlayerEntity!.ViewNode!.Position.XY);
+        Vec2 under = camera.ScreenToWorld(new(Math.Min(hint.XMax - 30, player.X), hint.Center.Y));
+        PlayerEntity teammate = watcher.Battle.playerCollector.FindPlayerByIdx(1)!;
+        teammate.Require<ShapeComponent>().Reset(new(Float.Raw((long)(under.X * 1e4)), Float.Raw((long)(under.Y * 1e4))));
+        teammate.Require<StateComponent>().isStateDie = true;
+        watcher.Play(game, 0, 0);
+
+        var bubble = watcher.Battle.allShapeCollector.all.OfType<RebirthPaopaoEntity>().Single();
+        Assert.True(watcher.Battle.selfPlayerEntity!.IsAlive && FieldWatcher.AreaOf(bubble, camera)!.Value.Overlaps(hint));
+        for (int frame = 0; frame < BossLanding; frame++)
+            watcher.Play(game, 0, 0);
+        Assert.Empty(watcher.Faults);
+    }
+
+    [Theory]
+    [InlineData(1334, 750), InlineData(1920, 1080), InlineData(1024, 768)]
+    public void No_control_covers_another_in_a_test_run_of_the_editor(int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        game.OpenEditor(TestStages.Floor);
+        game.Click("BtnBegin");
+        game.RunUntil(() => game.Shows<UIBattle>());
+        game.Step();
+
+        AssertApart([.. FieldWatcher.Controls(), .. game.Find<Widget>("testView").Children.OfType<Widget>()]);
+    }
+
+    [Theory]
+    [InlineData(1334, 750), InlineData(1920, 1080), InlineData(1024, 768)]
+    public void No_control_covers_another_in_the_tutorial(int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        Init.ShowGuide();
+        game.RunUntil(() => game.Shows("BtnExitGuide"));
+        game.Run(1);
+
+        AssertApart(FieldWatcher.Controls());
+    }
+
+    [Fact]
+    public void A_player_under_the_way_back_to_editing_is_brought_out_from_under_it_or_seen_through_it()
+    {
+        using var game = new TestGame();
+        game.OpenEditor("camera 0,0 0,0\n" + TestStages.Floor);
+        game.Click("BtnBegin");
+        game.RunUntil(() => game.Shows<UIBattle>());
+        Widget back = game.Find<Widget>("testView");
+        PlayerEntity player = BattleMono.m!.battle!.selfPlayerEntity!;
+        Camera camera = CameraUpt.instance!.c;
+
+        for (int frame = 0; frame < Time.FramesPerSecond; frame++)
+        {
+            Vec2 under = camera.ScreenToWorld(back.ScreenRect.Center);
+            player.Require<ShapeComponent>().Reset(new(Float.Raw((long)(under.X * 1e4)), Float.Raw((long)(under.Y * 1e4))));
+            game.Step();
+        }
+
+        Assert.True(!FieldWatcher.AreaOf(player, camera)!.Value.Overlaps(back.ScreenRect) || back.Opacity < FieldWatcher.Opaque);
+    }
+
+    static void AssertApart(IEnumerable<Widget> controls)
+    {
+        List<(Widget Control, RectF Area)> shown = [];
+        foreach (Widget control in controls)
+        {
+            if (ClearField.DrawnArea(control) is { } area)
+                shown.Add((control, area));
+        }
+
+        Assert.NotEmpty(shown);
+        Assert.All(shown, one => Assert.DoesNotContain(shown, other => other != one && other.Area.Overlaps(one.Area)));
+    }
+
+    /// <summary>Leaves pictures in artifacts/screens/field: a star stage as a star nears the clock, a boss as the player lands, a fight.</summary>
+    [Theory, MemberData(nameof(Modes))]
+    public void The_field_of_play_is_portrayed(string mode, int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        if (mode == "star")
+        {
+            PlayRecording(game, StarStage("3736"), "3736", StarNearTheClock);
+        }
+        else if (mode == "boss")
+        {
+            FieldWatcher watcher = BossChallenge(level: 0);
+            for (int frame = 0; frame < BossLanding; frame++)
+                watcher.Play(game, 0, 0);
+        }
+        else
+        {
+            FieldWatcher watcher = Floor(theme: 0);
+            BattleMap map = watcher.Script.Driver.battleMap!;
+            foreach (Dir side in RouteTo(map, BLOCK_TYPE.BATTLE))
+            {
+                Fight(game, watcher);
+                Leave(game, watcher, map, side);
+            }
+
+            for (int frame = 0; frame < BossLanding; frame++)
+                watcher.Play(game, 0, 0);
+        }
+
+        game.SavePicture($"field/{mode}-{width}x{height}");
+    }
+
+    static void PlayRecording(TestGame game, FieldWatcher watcher, string id, int frames)
+    {
+        foreach (string buttons in RecordedLeg.Read(Path.Combine(Recordings, id + ".txt")).SelectMany(leg => leg.Frames).Take(frames))
+        {
+            (byte action, byte aim) = RecordedLeg.Bytes(buttons);
+            watcher.Play(game, action, aim);
+        }
+    }
+
+    static TheoryData<string, int, int> BySize(IEnumerable<string> cases)
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string name in cases.Order())
+        {
+            foreach ((int width, int height) in Sizes)
+                data.Add(name, width, height);
+        }
+
+        return data;
+    }
+
+    /// <summary>A published stage, as the browser starts it: with its author's line, its exit and its clock.</summary>
+    static FieldWatcher StarStage(string id)
+    {
+        StageAsset asset = StageAsset.Load(ContentPack.Shipped, $"published/{id}")!;
+        MapData stage = asset.GetMapData();
+        return new(new ScriptedBattle(stage, players: 1, room: room =>
+        {
+            room.Author = "Kavrilo";
+            room.StageId = int.Parse(id, System.Globalization.CultureInfo.InvariantCulture);
+            room.CanExit = true;
+            room.StageListData = new() { Rule = stage.Rule, Desc = Translated(asset.Name) + ": " + Translated(asset.Description) };
+        }));
+    }
+
+    static FieldWatcher BossChallenge(int level)
+    {
+        MapData stage = StageAsset.Load(ContentPack.Shipped, $"stage/stage{BossChallengeStage}")!.GetMapData();
+        return new(new ScriptedBattle(stage, players: 1, room: room =>
+        {
+            room.StageId = BossChallengeStage;
+            room.StageListData = new() { Rule = (int)BATTLE_RULE.RuleBoss, IVal = level };
+        }));
+    }
+
+    static FieldWatcher Floor(int theme, int players = 1) => new(new ScriptedBattle((MapData?)null, players, room: room =>
+        room.StageListData = new() { Rule = (int)BATTLE_RULE.RuleMx, IVal = theme }));
+
+    static string Translated(string text) => text is ['@', .. string key] ? Tools.Translate(key) : text;
+
+    /// <summary>Runs at the boss and away from him, jumping and shooting at him, kept alive.</summary>
+    static void FightTheBoss(TestGame game, FieldWatcher watcher)
+    {
+        for (int frame = 0; frame < FightFrames; frame++)
+        {
+            Battle battle = watcher.Battle;
+            var boss = battle.allShapeCollector.all.Find(entity => entity.GetComponent<AiComponent>() is { IsBoss: true });
+            Vector2 self = battle.selfPlayerEntity!.Require<ShapeComponent>().Pos;
+            Vector2 toBoss = boss is null ? Vector2.right : boss.Require<ShapeComponent>().Pos - self;
+            var action = new BitMask();
+            action.Add(frame / 20 % 2 == 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
+            if (frame % 12 < 4)
+                action.Add(BATTLE_ACTION.JUMP);
+            var aim = new BitMask();
+            aim.SetVec2Dir(toBoss.Val);
+            watcher.KeepAlive();
+            watcher.Play(game, action.b, aim.b);
+        }
+    }
+
+    /// <summary>Clears the way to a battle room and on to the exits, going from door to door as a player would.</summary>
+    static void WalkTheFloor(TestGame game, FieldWatcher watcher)
+    {
+        BattleMap map = watcher.Script.Driver.battleMap!;
+        foreach (BLOCK_TYPE kind in (BLOCK_TYPE[])[BLOCK_TYPE.BATTLE, BLOCK_TYPE.NEXT])
+        {
+            foreach (Dir side in RouteTo(map, kind))
+            {
+                Fight(game, watcher);
+                Leave(game, watcher, map, side);
+            }
+        }
+
+        Fight(game, watcher);
+    }
+
+    static void Fight(TestGame game, FieldWatcher watcher)
+    {
+        for (int frame = 0; watcher.Battle.MonsterShapeList is [ShapeComponent target, ..]; frame++)
+        {
+            Assert.True(frame < MaxRoomFrames, $"{watcher.Battle.MonsterShapeList.Count} monsters are still in the room");
+            int facing = target.Pos.x < 0 ? -1 : 1;
+            var stand = target.CenterPos - new Vector2(facing, Float.Raw(3000));
+            watcher.Body.Reset(stand with { y = Mathf.Max(stand.y, Battle.DEATH_HEIGHT + 1) });
+            var aim = new BitMask();
+            if (frame % 2 == 0)
+                aim.SetVec2Dir(new(facing, 0));
+            watcher.KeepAlive();
+            watcher.Play(game, 0, aim.b);
+        }
+    }
+
+    static void Leave(TestGame game, FieldWatcher watcher, BattleMap map, Dir side)
+    {
+        BattleBlock room = map.CurBlock!;
+        watcher.Body.Reset(room.DoorOn(Tools.FlipDir(side))?.birthPos ?? Vector2.zero);
+        for (int frame = 0; frame < TriggerBlockChangeComponent.OfferDelayTicks / Battle.PKT_LOGIC_FRAME_COUNT; frame++)
+            watcher.Play(game, 0, 0);
+
+        BlockDoorEntity door = room.DoorOn(side)!;
+        var aim = new BitMask();
+        aim.SetVec2Dir(new(1, 0));
+        for (int frame = 0; map.CurBlock == room; frame++)
+        {
+            Assert.True(frame < MaxRoomFrames, $"No way {side} out of {room}");
+            watcher.Body.Reset(door.Pos - Vector2.up * Float.half);
+            watcher.Play(game, 0, frame % 4 < 2 ? aim.b : (byte)0);
+        }
+    }
+
+    static Dir[] RouteTo(BattleMap map, BLOCK_TYPE kind)
+    {
+        Queue<(BattleBlock Room, Dir[] Route)> open = new([(map.CurBlock!, [])]);
+        HashSet<BattleBlock> seen = [];
+        while (open.TryDequeue(out var step))
+        {
+            if (step.Room.BlockType == kind)
+                return step.Route;
+
+            foreach (Dir side in Sides)
+            {
+                if (step.Room.Neighbour(side) is { } next && seen.Add(next))
+                    open.Enqueue((next, [.. step.Route, side]));
+            }
+        }
+
+        throw new InvalidOperationException($"The floor has no {kind} room.");
+    }
+}

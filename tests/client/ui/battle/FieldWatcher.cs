@@ -1,0 +1,112 @@
+using Q.ECS;
+
+namespace Kavrilo.Client.Tests;
+
+/// <summary>Plays a battle one input frame at a time, and notes what goes under a control.</summary>
+sealed class FieldWatcher(ScriptedBattle script)
+{
+    /// <summary>How far from the player, in world units, a thing is near him.</summary>
+    const float Near = 6;
+
+    /// <summary>Parts drawn at least this strongly hide what is under them.</summary>
+    public const float Opaque = 0.5f;
+
+    int frames;
+
+    /// <summary>What keeps off the field: every part of the HUD but the chat that flies over it and the mask of a death.</summary>
+    public static IEnumerable<Widget> Controls()
+    {
+        Widget hud = UIMgr.instance.Find<UIBattle>()!.go;
+        IEnumerable<Widget> pinned = hud.Children.OfType<Widget>().Where(part => part.Name is not ("DieMask" or "ChatStream" or "Ctrl"));
+        Widget set = hud.Child<Widget>("Ctrl");
+        return [.. pinned, .. set.Children.OfType<Widget>().SelectMany(group => group.Name is "Btn" or "Js" or "JsNew" or "Side"
+            ? group.Children.OfType<Widget>() : [group])];
+    }
+
+    public ScriptedBattle Script { get; } = script;
+
+    public Battle Battle => Script.Driver.battle!;
+
+    public ShapeComponent Body => Battle.selfPlayerEntity!.Require<ShapeComponent>();
+
+    public List<string> Faults { get; } = [];
+
+    public void KeepAlive()
+    {
+        PlayerInfoComponent player = Battle.selfPlayerEntity!.playerInfo;
+        player.HP = player.HPMAX;
+    }
+
+    /// <summary>Feeds one frame and steps the screen until it has been run, as a timed battle does.</summary>
+    public void Play(TestGame game, byte action, byte aim)
+    {
+        int goal = Script.Driver.recvFrameCount + Battle.PKT_LOGIC_FRAME_COUNT;
+        byte[] inputs = new byte[Script.Joins.Count * BattleFrame.SlotSize];
+        (inputs[0], inputs[1]) = (action, aim);
+        Script.Feed(inputs);
+        game.RunUntil(() => Script.Driver.recvFrameCount >= goal);
+        CommonFunc.SendMsg(BATTLE_EVENT.TIME_CHANGE, TimeSpan.FromSeconds(100 - goal / Battle.ONE_SECOND_FRAME_COUNT));
+        if (++frames % 2 == 0)
+            Check();
+    }
+
+    void Check()
+    {
+        if (CameraUpt.instance?.c is not { } camera || Battle.selfPlayerEntity is not { IsDie: false } self
+            || self.playerInfo.isFinish || self.ViewNode is not { } selfNode)
+            return;
+
+        List<(string Kind, RectF Area)> seen = [];
+        foreach (IEntity entity in Battle.allShapeCollector.all)
+        {
+            if (!entity.IsDie && KindOf(entity, self) is { } kind && AreaOf(entity, camera) is { } area
+                && (entity == self || Vec2.Distance(camera.ScreenToWorld(area.Center), selfNode.Position.XY) <= Near))
+                seen.Add((kind, area));
+        }
+
+        foreach (Widget control in Controls())
+        {
+            foreach (Widget part in Drawn(control, 1))
+            {
+                foreach ((string kind, RectF area) in seen.Where(thing => thing.Area.Overlaps(part.ScreenRect)))
+                    Faults.Add($"tick {Battle.totalFrame}: the {kind} under {part}");
+            }
+        }
+    }
+
+    static string? KindOf(IEntity entity, PlayerEntity self) => entity switch
+    {
+        _ when entity == self => "player",
+        StarEntity => "star",
+        FinalEntity => "goal",
+        TriggerSenderEntity or TriggerCountEntity => "switch",
+        DoorEntity or BlockDoorEntity or DoorNextEntity => "door",
+        PlayerCloneEntity => "twin",
+        RebirthPaopaoEntity => "bubble",
+        _ when entity.GetComponent<AiComponent>() is { IsBoss: false } => "monster",
+        _ => null,
+    };
+
+    /// <summary>The body on screen, where its display stands.</summary>
+    public static RectF? AreaOf(IEntity entity, Camera camera)
+    {
+        if (entity.ViewNode is not { IsActive: true } node)
+            return null;
+
+        var body = entity.Require<ShapeComponent>();
+        Vec2 centre = node.Position.XY + (body.CenterPos - body.Pos).Val;
+        Vec2 half = new(body.MainShape.xAbsMax.Val, body.MainShape.yAbsMax.Val);
+        return RectF.Between(camera.WorldToScreen(centre - half), camera.WorldToScreen(centre + half));
+    }
+
+    static IEnumerable<Widget> Drawn(Widget widget, float opacity)
+    {
+        opacity *= widget.Opacity;
+        if (!widget.IsActive || opacity < Opaque)
+            yield break;
+        if (widget.Background != null || widget is Image { Sprite: not null } || widget is Label { ShownText: not "" })
+            yield return widget;
+        foreach (Widget drawn in widget.Children.OfType<Widget>().SelectMany(child => Drawn(child, opacity)))
+            yield return drawn;
+    }
+}
