@@ -1,0 +1,384 @@
+namespace Kavrilo.Support;
+
+/// <summary>
+/// A newcomer at the controls of one slot, who plays only by what his screen showed a quarter of a second ago: he shoots
+/// at what he sees with a few degrees of error, jumps away from what comes at him, and finds his way on the minimap. He
+/// touches the world through his buttons alone.
+/// </summary>
+public sealed class FairPlayer
+{
+    /// <summary>A quarter of a second: what he does now answers what was there this many ticks ago.</summary>
+    public const int ReactionTicks = 10;
+
+    const float MaxAimErrorDegrees = 4;
+    const int ShotFrames = 3;
+    const int ExitPressTicks = 60;
+    const float Prediction = ReactionTicks / 40f;
+    const float KeepAway = 3;
+    const float CloseCall = 1.6f;
+    const float LeapOverReach = 3.5f;
+    const float ArrivedX = 0.2f;
+    const int StuckTicks = 120;
+    const int ApproachAfterTicks = 60;
+    const float SearchReach = 8;
+    const int MaxSearchTicks = 400;
+
+    static readonly Dir[] sides = [Dir.Up, Dir.Right, Dir.Down, Dir.Left];
+
+    readonly TestBattle game;
+    readonly int slot;
+    readonly System.Random random;
+    readonly FairSight[] seen = new FairSight[ReactionTicks + 1];
+    readonly HashSet<BattleBlock> visited = [];
+    readonly Dictionary<(BattleBlock, bool), RoomTerrain> terrains = [];
+
+    RoomTerrain.Step? jump;
+    int jumpFrames;
+    int shotFrame;
+    int unseenTicks;
+    int pressTicks;
+    int stuckTicks;
+    int wanderTicks;
+    Vec2 lastFeet;
+    Vec2? searchGoal;
+    int searchTicks;
+
+    public FairPlayer(TestBattle game, int slot, int seed)
+    {
+        (this.game, this.slot) = (game, slot);
+        random = new System.Random(seed * 7919 + slot);
+        for (int i = 0; i < seen.Length; i++)
+            seen[i] = new FairSight();
+    }
+
+    /// <summary>Takes in the screen after a tick.</summary>
+    public void See()
+    {
+        var oldest = seen[^1];
+        Array.Copy(seen, 0, seen, 1, seen.Length - 1);
+        seen[0] = oldest;
+        oldest.Look(game, slot);
+        if (oldest.Room is { } room)
+            visited.Add(room);
+    }
+
+    /// <summary>Sets his buttons for the next input frame.</summary>
+    public void Act()
+    {
+        var view = seen[^1];
+        var actions = new List<BATTLE_ACTION>(2);
+        Vec2? aim = null;
+        if (view.Room is { } room && room == game.Map.CurBlock && view.IsAlive)
+        {
+            var terrain = TerrainOf(room, view.IsCleared);
+            var feet = view.Feet + view.Speed * Prediction;
+            if (view.Monsters.Count > 0 || view.Bubbles.Count > 0 && !view.IsCleared)
+                Fight(view, terrain, feet, actions, ref aim);
+            else if (view.Bubbles.Count > 0)
+                aim = Shoot(view.Centre, view.Bubbles[0], terrain);
+            else if (view.IsCleared)
+                Travel(view, terrain, feet, actions, ref aim);
+            else
+                Search(view, terrain, feet, actions);
+            Unstick(view, actions);
+        }
+
+        game.HoldFor(slot, [.. actions]);
+        if (aim is { } direction)
+            game.Aim(direction.X, direction.Y, slot);
+        else
+            game.StopAiming(slot);
+    }
+
+    RoomTerrain TerrainOf(BattleBlock room, bool isCleared)
+    {
+        if (!terrains.TryGetValue((room, isCleared), out var terrain))
+            terrains[(room, isCleared)] = terrain = RoomTerrain.Of(room.battle);
+        return terrain;
+    }
+
+    void Fight(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim)
+    {
+        var me = view.Centre;
+        FairSight.Thing? target = null;
+        float best = float.MaxValue;
+        foreach (var monster in view.Monsters)
+        {
+            float distance = Vec2.Distance(monster.Centre, me) + (terrain.IsClearLine(me, monster.Centre) ? 0 : 8);
+            if (distance < best)
+                (best, target) = (distance, monster);
+        }
+
+        if (target is { } aimed && terrain.IsClearLine(me, aimed.Centre))
+        {
+            unseenTicks = 0;
+            aim = Shoot(me, aimed.Centre, terrain);
+        }
+        else if (target is null && view.Bubbles.Count > 0)
+        {
+            aim = Shoot(me, view.Bubbles[0], terrain);
+        }
+        else
+        {
+            unseenTicks += Battle.PKT_LOGIC_FRAME_COUNT;
+        }
+
+        if (Dodge(view, terrain, feet, actions))
+            return;
+        if (jump is not null && !view.IsStanding)
+        {
+            FollowJump(view, feet, actions);
+            return;
+        }
+
+        // Out of sight for a while: go where it can be seen from.
+        if (target is { } hidden && unseenTicks > ApproachAfterTicks)
+            Walk(view, terrain, feet, actions, spot =>
+                Vec2.Distance(spot, hidden.Centre) is > 2 and < 7 && terrain.IsClearLine(spot + new Vec2(0, 0.44f), hidden.Centre));
+    }
+
+    /// <summary>Nothing in view keeps the doors shut: he looks round the room for what does.</summary>
+    void Search(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions)
+    {
+        if (jump is not null && !view.IsStanding)
+        {
+            FollowJump(view, feet, actions);
+            return;
+        }
+
+        searchTicks += Battle.PKT_LOGIC_FRAME_COUNT;
+        if (searchGoal is not { } goal || Vec2.Distance(goal, view.Feet) < 1 || searchTicks > MaxSearchTicks)
+        {
+            (searchGoal, searchTicks) = (terrain.SomewhereToStand(random, view.Feet, SearchReach), 0);
+            goal = searchGoal.Value;
+        }
+
+        Walk(view, terrain, feet, actions, spot => Vec2.Distance(spot, goal) < 1);
+    }
+
+    /// <summary>Jumps when something comes at him, and backs off from what is too close.</summary>
+    bool Dodge(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions)
+    {
+        var me = view.Centre;
+        foreach (var shot in view.Shots)
+        {
+            var toMe = me - shot.Centre;
+            if (toMe.Length() < 2.5f && view.IsStanding && Math.Abs(toMe.Y) < 1)
+            {
+                actions.Add(BATTLE_ACTION.JUMP);
+                return true;
+            }
+        }
+
+        FairSight.Thing? nearest = null;
+        float best = float.MaxValue;
+        foreach (var monster in view.Monsters)
+        {
+            float distance = Vec2.Distance(monster.Centre, me) - monster.Half.X;
+            if (distance < best)
+                (best, nearest) = (distance, monster);
+
+            // A walker at his height will charge: he jumps while it is still some way off, and lets it pass under him.
+            bool isLevel = Math.Abs(monster.Centre.Y - me.Y) < 1;
+            if (!monster.Flies && isLevel && Math.Abs(monster.Centre.X - me.X) < LeapOverReach && view.IsStanding)
+            {
+                actions.Add(BATTLE_ACTION.JUMP);
+                return true;
+            }
+        }
+
+        if (nearest is not { } near || best > KeepAway)
+            return false;
+
+        float away = me.X < near.Centre.X ? -1 : 1;
+        var (x, y) = terrain.CellOf(feet);
+        bool isCornered = !terrain.CanStand(x + (int)away, y) && !terrain.CanStand(x + 2 * (int)away, y);
+        if (isCornered)
+            away = -away;
+        actions.Add(away < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
+        if (view.IsStanding && (best < CloseCall || isCornered) && Math.Abs(near.Centre.Y - me.Y) < 1.5f)
+            actions.Add(BATTLE_ACTION.JUMP);
+        return true;
+    }
+
+    void Travel(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim)
+    {
+        var room = view.Room!;
+        if (jump is not null && !view.IsStanding)
+        {
+            FollowJump(view, feet, actions);
+            return;
+        }
+
+        if (room.BlockType == BLOCK_TYPE.NEXT)
+        {
+            var exits = room.battle.allShapeCollector.all.OfType<DoorNextEntity>().Where(exit => !exit.IsDie).ToList();
+            if (exits.Count == 0)
+                return;
+            LongPress(view, terrain, feet, actions, ref aim, exits[slot % exits.Count].Require<ShapeComponent>());
+            return;
+        }
+
+        if (NextSide(room) is not { } side || room.DoorOn(side) is not { } door)
+            return;
+        var doorHalf = side is Dir.Up or Dir.Down ? new Vec2(1.25f, 0.5f) : new Vec2(0.5f, 1.25f);
+        var doorCentre = new Vec2(door.Pos.x.Val, door.Pos.y.Val);
+        if (view.IsStanding && RoomTerrain.Touches(view.Feet, doorCentre, doorHalf))
+        {
+            // One press, and another if the first came too early.
+            pressTicks += Battle.PKT_LOGIC_FRAME_COUNT;
+            aim = pressTicks % (4 * Battle.PKT_LOGIC_FRAME_COUNT) == Battle.PKT_LOGIC_FRAME_COUNT ? new Vec2(1, 0) : null;
+            if (pressTicks > 40 * Battle.PKT_LOGIC_FRAME_COUNT)
+                (pressTicks, wanderTicks) = (0, 40);
+            return;
+        }
+
+        Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, doorCentre, doorHalf));
+    }
+
+    /// <summary>Goes to a thing and holds the attack button at it; false when there is no way there.</summary>
+    bool LongPress(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim, ShapeComponent thing)
+    {
+        var centre = new Vec2(thing.CenterPos.x.Val, thing.CenterPos.y.Val);
+        var half = new Vec2(thing.MainShape.xAbsMax.Val, thing.MainShape.yAbsMax.Val);
+        if (view.IsStanding && RoomTerrain.Touches(view.Feet, centre, half))
+        {
+            pressTicks += Battle.PKT_LOGIC_FRAME_COUNT;
+            aim = pressTicks < ExitPressTicks ? new Vec2(1, 0) : null;
+            pressTicks %= ExitPressTicks + 2 * Battle.PKT_LOGIC_FRAME_COUNT;
+            return true;
+        }
+
+        int before = actions.Count;
+        Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, centre, half));
+        return actions.Count > before || !view.IsStanding;
+    }
+
+    /// <summary>The side to leave by, on the way to the exit if the minimap shows it, or else to a room not yet seen.</summary>
+    Dir? NextSide(BattleBlock room)
+    {
+        Queue<(BattleBlock Room, Dir First)> open = new();
+        HashSet<BattleBlock> reached = [room];
+        foreach (var side in sides)
+        {
+            if (room.Neighbour(side) is { } next && next.getState() != BattleBlock.STATE.HIDE && reached.Add(next))
+                open.Enqueue((next, side));
+        }
+
+        Dir? unexplored = null;
+        while (open.TryDequeue(out var step))
+        {
+            if (step.Room.BlockType == BLOCK_TYPE.NEXT)
+                return step.First;
+            unexplored ??= visited.Contains(step.Room) ? null : step.First;
+            foreach (var side in sides)
+            {
+                if (step.Room.Neighbour(side) is { } next && next.getState() != BattleBlock.STATE.HIDE && reached.Add(next))
+                    open.Enqueue((next, step.First));
+            }
+        }
+
+        return unexplored;
+    }
+
+    void Walk(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, Func<Vec2, bool> isGoal)
+    {
+        if (!view.IsStanding)
+        {
+            if (jump is not null)
+                FollowJump(view, feet, actions);
+            return;
+        }
+
+        var (x, y) = terrain.CellOf(view.Feet);
+        if (!terrain.CanStand(x, y))
+            (x, y) = NearestStand(terrain, x, y);
+        var route = terrain.Route(x, y, isGoal);
+        if (route is not { Count: > 0 })
+            return;
+
+        var step = route[0];
+        var to = terrain.FeetAt(step.X, step.Y);
+        if (step.Move == RoomTerrain.Move.Jump)
+        {
+            (jump, jumpFrames) = (step, 0);
+            FollowJump(view, feet, actions);
+            return;
+        }
+
+        // Walking on towards the cell after, so as not to stop at every one.
+        var aheadStep = route.Count > 1 && route[1].Move != RoomTerrain.Move.Jump ? route[1] : step;
+        var ahead = terrain.FeetAt(aheadStep.X, aheadStep.Y);
+        float dx = (aheadStep == step ? to.X : ahead.X) - feet.X;
+        if (Math.Abs(dx) > ArrivedX)
+            actions.Add(dx < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
+    }
+
+    void FollowJump(FairSight view, Vec2 feet, List<BATTLE_ACTION> actions)
+    {
+        var step = jump!.Value;
+        var terrainTo = TerrainOf(view.Room!, view.IsCleared).FeetAt(step.X, step.Y);
+        var from = view.Feet;
+        int rise = (int)MathF.Round((terrainTo.Y - from.Y) / RoomTerrain.Cell);
+        int holdFrames = rise <= 3 ? 1 : 6;
+        if (jumpFrames++ < holdFrames)
+            actions.Add(BATTLE_ACTION.JUMP);
+
+        // Rising first, then across, so as not to catch the edge of what he jumps onto.
+        bool isHighEnough = feet.Y >= terrainTo.Y + 0.3f || terrainTo.Y <= from.Y + 0.1f;
+        float dx = terrainTo.X - feet.X;
+        if (isHighEnough && Math.Abs(dx) > ArrivedX)
+            actions.Add(dx < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
+        if (jumpFrames > 2 && view.IsStanding)
+            jump = null;
+    }
+
+    static (int X, int Y) NearestStand(RoomTerrain terrain, int x, int y)
+    {
+        for (int reach = 1; reach < 4; reach++)
+        {
+            for (int dx = -reach; dx <= reach; dx++)
+            {
+                for (int dy = -reach; dy <= reach; dy++)
+                {
+                    if (terrain.CanStand(x + dx, y + dy))
+                        return (x + dx, y + dy);
+                }
+            }
+        }
+
+        return (x, y);
+    }
+
+    Vec2? Shoot(Vec2 from, Vec2 at, RoomTerrain terrain)
+    {
+        // One click, then let go, as a mouse button is pressed.
+        if (shotFrame++ % ShotFrames != 0 || !terrain.IsClearLine(from, at))
+            return null;
+
+        double error = (random.NextDouble() - random.NextDouble()) * MaxAimErrorDegrees * Math.PI / 180;
+        var toTarget = at - from;
+        var (sin, cos) = Math.SinCos(error);
+        return new Vec2((float)(toTarget.X * cos - toTarget.Y * sin), (float)(toTarget.X * sin + toTarget.Y * cos));
+    }
+
+    /// <summary>One who has not moved for a while tries a jump to one side.</summary>
+    void Unstick(FairSight view, List<BATTLE_ACTION> actions)
+    {
+        if (wanderTicks > 0)
+        {
+            wanderTicks -= Battle.PKT_LOGIC_FRAME_COUNT;
+            actions.Clear();
+            actions.Add(random.Next(2) == 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
+            actions.Add(BATTLE_ACTION.JUMP);
+            jump = null;
+            return;
+        }
+
+        bool wantsToMove = actions.Count > 0;
+        stuckTicks = wantsToMove && Vec2.Distance(view.Feet, lastFeet) < 0.05f ? stuckTicks + Battle.PKT_LOGIC_FRAME_COUNT : 0;
+        lastFeet = view.Feet;
+        if (stuckTicks > StuckTicks)
+            (stuckTicks, wanderTicks) = (0, 24);
+    }
+}
