@@ -4,8 +4,9 @@ namespace Kavrilo.Simulation.Tests;
 
 /// <summary>
 /// Newcomers who play by what their screens show, late and a little off, with the first role and gun and nothing given,
-/// win the first floors of the dungeon. FAIR_SEEDS sets how many seeds of each theme are played alone and in pairs down to
-/// the boss's floor; by default a few are played alone on the first floor.
+/// win the first floors of the dungeon, and mostly lose to its first boss. FAIR_SEEDS sets how many seeds of each theme are
+/// played alone and in pairs down to the boss's floor and through its fight; by default a few are played alone on the first
+/// floor.
 /// </summary>
 public sealed class FairPlayTests(ITestOutputHelper output)
 {
@@ -29,9 +30,12 @@ public sealed class FairPlayTests(ITestOutputHelper output)
             string results = $"Theme {theme}, floors reached alone: {string.Join(" ", alone)}; in pairs: {string.Join(" ", pair)}";
             output.WriteLine(results);
             if (theme == 0)
-                Assert.True(Reached(alone, 2) * 10 >= seeds * 8, results);
+                Assert.True(Reached(alone, 2) * 10 >= seeds * 8 && Reached(alone, BossFloor) * 2 >= seeds, results);
             for (int floor = 2; floor <= BossFloor + 1; floor++)
                 Assert.True(Reached(pair, floor) >= Reached(alone, floor), results);
+
+            // The boss stays a fight that most newcomers lose.
+            Assert.True(Reached(alone, BossFloor + 1) * 2 < seeds && Reached(pair, BossFloor + 1) * 2 < seeds, results);
         }
     }
 

@@ -11,17 +11,34 @@ public sealed class FairPlayer
     public const int ReactionTicks = 10;
 
     const float MaxAimErrorDegrees = 4;
+
+    /// <summary>A click on one input frame in three: about three shots a second.</summary>
     const int ShotFrames = 3;
+
     const int ExitPressTicks = 60;
-    const float Prediction = ReactionTicks / 40f;
+    const int MaxDoorPressTicks = 160;
+
+    /// <summary>He knows where he was heading, and so where he is now.</summary>
+    const float Prediction = ReactionTicks * 0.025f;
+
     const float KeepAway = 3;
+    const float ShotDodgeReach = 2.5f;
+    const float MinShotRange = 2;
+    const float MaxShotRange = 7;
     const float CloseCall = 1.6f;
     const float LeapOverReach = 3.5f;
     const float ArrivedX = 0.2f;
+    const float WallLookAhead = 0.45f;
     const int StuckTicks = 120;
+    const float StuckDistance = 0.5f;
+    const int WanderTicks = 24;
     const int ApproachAfterTicks = 60;
+    const int GiveUpTicks = 400;
     const float SearchReach = 8;
     const int MaxSearchTicks = 400;
+
+    /// <summary>He makes for a place well inside what he must stand at, and is content to touch it.</summary>
+    static readonly Vec2 wellInside = new(0.25f, 0);
 
     static readonly Dir[] sides = [Dir.Up, Dir.Right, Dir.Down, Dir.Left];
 
@@ -131,10 +148,15 @@ public sealed class FairPlayer
             return;
         }
 
-        // Out of sight for a while: go where it can be seen from.
-        if (target is { } hidden && unseenTicks > ApproachAfterTicks)
+        // Out of reach for a while: go where it can be hit from, and in the end anywhere else.
+        if (target is { } hidden && unseenTicks > GiveUpTicks)
+            Search(view, terrain, feet, actions);
+        else if (target is { } far && unseenTicks > ApproachAfterTicks)
             Walk(view, terrain, feet, actions, spot =>
-                Vec2.Distance(spot, hidden.Centre) is > 2 and < 7 && terrain.IsClearLine(spot + new Vec2(0, 0.44f), hidden.Centre));
+                Vec2.Distance(spot, far.Centre) is > MinShotRange and < MaxShotRange
+                && terrain.IsClearLine(spot + FairSight.Middle, far.Centre));
+        if (unseenTicks > 2 * GiveUpTicks)
+            unseenTicks = ApproachAfterTicks;
     }
 
     /// <summary>Nothing in view keeps the doors shut: he looks round the room for what does.</summary>
@@ -163,7 +185,7 @@ public sealed class FairPlayer
         foreach (var shot in view.Shots)
         {
             var toMe = me - shot.Centre;
-            if (toMe.Length() < 2.5f && view.IsStanding && Math.Abs(toMe.Y) < 1)
+            if (toMe.Length() < ShotDodgeReach && view.IsStanding && Math.Abs(toMe.Y) < 1)
             {
                 actions.Add(BATTLE_ACTION.JUMP);
                 return true;
@@ -228,12 +250,12 @@ public sealed class FairPlayer
             // One press, and another if the first came too early.
             pressTicks += Battle.PKT_LOGIC_FRAME_COUNT;
             aim = pressTicks % (4 * Battle.PKT_LOGIC_FRAME_COUNT) == Battle.PKT_LOGIC_FRAME_COUNT ? new Vec2(1, 0) : null;
-            if (pressTicks > 40 * Battle.PKT_LOGIC_FRAME_COUNT)
-                (pressTicks, wanderTicks) = (0, 40);
+            if (pressTicks > MaxDoorPressTicks)
+                (pressTicks, wanderTicks) = (0, WanderTicks);
             return;
         }
 
-        Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, doorCentre, doorHalf));
+        Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, doorCentre, doorHalf - wellInside));
     }
 
     /// <summary>Goes to a thing and holds the attack button at it; false when there is no way there.</summary>
@@ -250,7 +272,7 @@ public sealed class FairPlayer
         }
 
         int before = actions.Count;
-        Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, centre, half));
+        Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, centre, half - wellInside));
         return actions.Count > before || !view.IsStanding;
     }
 
@@ -294,8 +316,17 @@ public sealed class FairPlayer
         if (!terrain.CanStand(x, y))
             (x, y) = NearestStand(terrain, x, y);
         var route = terrain.Route(x, y, isGoal);
-        if (route is not { Count: > 0 })
+        if (route is null)
             return;
+
+        // There already, but for the last few steps into the middle of it.
+        if (route.Count == 0)
+        {
+            float rest = terrain.FeetAt(x, y).X - feet.X;
+            if (Math.Abs(rest) > ArrivedX / 2)
+                actions.Add(rest < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
+            return;
+        }
 
         var step = route[0];
         var to = terrain.FeetAt(step.X, step.Y);
@@ -310,6 +341,8 @@ public sealed class FairPlayer
         var aheadStep = route.Count > 1 && route[1].Move != RoomTerrain.Move.Jump ? route[1] : step;
         var ahead = terrain.FeetAt(aheadStep.X, aheadStep.Y);
         float dx = (aheadStep == step ? to.X : ahead.X) - feet.X;
+        if (Math.Abs(dx) <= ArrivedX && step.Move == RoomTerrain.Move.Fall)
+            dx = step.X - x;
         if (Math.Abs(dx) > ArrivedX)
             actions.Add(dx < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
     }
@@ -317,17 +350,18 @@ public sealed class FairPlayer
     void FollowJump(FairSight view, Vec2 feet, List<BATTLE_ACTION> actions)
     {
         var step = jump!.Value;
-        var terrainTo = TerrainOf(view.Room!, view.IsCleared).FeetAt(step.X, step.Y);
+        var terrain = TerrainOf(view.Room!, view.IsCleared);
+        var terrainTo = terrain.FeetAt(step.X, step.Y);
         var from = view.Feet;
         int rise = (int)MathF.Round((terrainTo.Y - from.Y) / RoomTerrain.Cell);
-        int holdFrames = rise <= 3 ? 1 : 6;
+        int holdFrames = rise <= 1 ? 2 : 6;
         if (jumpFrames++ < holdFrames)
             actions.Add(BATTLE_ACTION.JUMP);
 
-        // Rising first, then across, so as not to catch the edge of what he jumps onto.
-        bool isHighEnough = feet.Y >= terrainTo.Y + 0.3f || terrainTo.Y <= from.Y + 0.1f;
+        // Across at once, but not into the side of a wall: he waits until he has risen past it.
         float dx = terrainTo.X - feet.X;
-        if (isHighEnough && Math.Abs(dx) > ArrivedX)
+        bool isWallAhead = terrain.IsWallAt(feet + new Vec2(Math.Sign(dx) * WallLookAhead, 0));
+        if (!isWallAhead && Math.Abs(dx) > ArrivedX)
             actions.Add(dx < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
         if (jumpFrames > 2 && view.IsStanding)
             jump = null;
@@ -376,9 +410,11 @@ public sealed class FairPlayer
         }
 
         bool wantsToMove = actions.Count > 0;
-        stuckTicks = wantsToMove && Vec2.Distance(view.Feet, lastFeet) < 0.05f ? stuckTicks + Battle.PKT_LOGIC_FRAME_COUNT : 0;
-        lastFeet = view.Feet;
+        if (!wantsToMove || Vec2.Distance(view.Feet, lastFeet) > StuckDistance)
+            (stuckTicks, lastFeet) = (0, view.Feet);
+        else
+            stuckTicks += Battle.PKT_LOGIC_FRAME_COUNT;
         if (stuckTicks > StuckTicks)
-            (stuckTicks, wanderTicks) = (0, 24);
+            (stuckTicks, wanderTicks) = (0, WanderTicks);
     }
 }

@@ -9,6 +9,9 @@ public sealed class FairSight
     /// <summary>Half of the 21.3 by 12 units that the view shows about its player.</summary>
     static readonly Vec2 viewHalf = new(10.6f, 6);
 
+    /// <summary>From a player's feet to the middle of his body, where his gun is.</summary>
+    public static readonly Vec2 Middle = new(0, 0.44f);
+
     public readonly record struct Thing(object Id, Vec2 Centre, Vec2 Half, bool Flies);
 
     public readonly List<Thing> Monsters = [];
@@ -30,7 +33,7 @@ public sealed class FairSight
     /// <summary>The room's doors are open: no monster keeps them shut.</summary>
     public bool IsCleared { get; private set; }
 
-    public Vec2 Centre => Feet + new Vec2(0, 0.44f);
+    public Vec2 Centre => Feet + Middle;
 
     public void Look(TestBattle game, int slot)
     {

@@ -16,8 +16,11 @@ public sealed class RoomTerrain
     const int MaxFallDrift = 3;
     const float PlayerHalfWidth = 0.3f;
     const float PlayerHeight = 0.88f;
+    const float ShotHalfWidth = 0.15f;
+    const int MaxTakeOffDrift = 2;
 
-    enum Fill : byte { Empty, Solid, OneWay }
+    /// <summary>A hazard is not in the way, but nobody walks into springs, fire, spikes or teleports on purpose.</summary>
+    enum Fill : byte { Empty, Solid, OneWay, Hazard }
 
     public enum Move { Walk, Fall, Jump }
 
@@ -35,14 +38,22 @@ public sealed class RoomTerrain
         (width, height) = (cells.GetLength(0), cells.GetLength(1));
     }
 
-    /// <summary>Reads the stones and shut doors of the room that the battle shows.</summary>
+    /// <summary>Reads the stones, shut doors and hazards of the room that the battle shows.</summary>
     public static RoomTerrain Of(Battle battle)
     {
-        List<(float X0, float Y0, float X1, float Y1, bool OneWay)> boxes = [];
+        List<(float X0, float Y0, float X1, float Y1, Fill Fill)> boxes = [];
         foreach (var entity in battle.allShapeCollector.all)
         {
-            if (entity.IsDie || entity.GetComponent<ShapeComponent>() is not { isStatic: true, isEnable: true, isTrigger: false } body
-                || body.layer != Layer.RECT_STONE)
+            if (entity.IsDie || entity.GetComponent<ShapeComponent>() is not { isEnable: true } body)
+                continue;
+
+            Fill fill = entity switch
+            {
+                SpringEntity or BuffAreaEntity or DiciEntity or DeadAreaEntity or DoorEntity => Fill.Hazard,
+                _ when body is { isStatic: true, isTrigger: false, layer: Layer.RECT_STONE } => body.canUp == Dir.Up ? Fill.OneWay : Fill.Solid,
+                _ => Fill.Empty,
+            };
+            if (fill == Fill.Empty)
                 continue;
 
             var shape = body.MainShape;
@@ -54,12 +65,13 @@ public sealed class RoomTerrain
                 (y0, y1) = (Math.Min(y0, point.y.Val), Math.Max(y1, point.y.Val));
             }
 
-            boxes.Add((x0, y0, x1, y1, body.canUp == Dir.Up));
+            boxes.Add((x0, y0, x1, y1, fill));
         }
 
-        float minX = boxes.Min(box => box.X0), minY = boxes.Min(box => box.Y0);
-        int w = (int)MathF.Ceiling((boxes.Max(box => box.X1) - minX) / Cell);
-        int h = (int)MathF.Ceiling((boxes.Max(box => box.Y1) - minY) / Cell);
+        var walls = boxes.Where(box => box.Fill != Fill.Hazard).ToList();
+        float minX = walls.Min(box => box.X0), minY = walls.Min(box => box.Y0);
+        int w = (int)MathF.Ceiling((walls.Max(box => box.X1) - minX) / Cell);
+        int h = (int)MathF.Ceiling((walls.Max(box => box.Y1) - minY) / Cell);
         var cells = new Fill[w, h];
         foreach (var box in boxes)
         {
@@ -68,8 +80,11 @@ public sealed class RoomTerrain
                 for (int y = 0; y < h; y++)
                 {
                     float cx = minX + (x + 0.5f) * Cell, cy = minY + (y + 0.5f) * Cell;
-                    if (cx > box.X0 && cx < box.X1 && cy > box.Y0 && cy < box.Y1 && cells[x, y] != Fill.Solid)
-                        cells[x, y] = box.OneWay ? Fill.OneWay : Fill.Solid;
+                    bool isInside = box.Fill == Fill.Hazard
+                        ? cx > box.X0 - Cell / 2 && cx < box.X1 + Cell / 2 && cy > box.Y0 - Cell / 2 && cy < box.Y1 + Cell / 2
+                        : cx > box.X0 && cx < box.X1 && cy > box.Y0 && cy < box.Y1;
+                    if (isInside && cells[x, y] is Fill.Empty or Fill.Hazard)
+                        cells[x, y] = box.Fill;
                 }
             }
         }
@@ -101,10 +116,20 @@ public sealed class RoomTerrain
         return spots.Count == 0 ? from : spots[random.Next(spots.Count)];
     }
 
-    /// <summary>Whether nothing solid lies on the straight line between two points.</summary>
+    /// <summary>Whether a shot as wide as a cork would pass from one point to the other without meeting anything solid.</summary>
     public bool IsClearLine(Vec2 from, Vec2 to)
     {
-        int steps = (int)(Vec2.Distance(from, to) / (Cell / 2)) + 1;
+        var along = to - from;
+        if (along.LengthSquared() < 0.01f)
+            return true;
+
+        var across = Vec2.Normalize(new Vec2(-along.Y, along.X)) * ShotHalfWidth;
+        return IsClearThinLine(from, to) && IsClearThinLine(from + across, to + across) && IsClearThinLine(from - across, to - across);
+    }
+
+    bool IsClearThinLine(Vec2 from, Vec2 to)
+    {
+        int steps = (int)(Vec2.Distance(from, to) / (Cell / 4)) + 1;
         for (int i = 1; i < steps; i++)
         {
             var point = Vec2.Lerp(from, to, i / (float)steps);
@@ -224,16 +249,36 @@ public sealed class RoomTerrain
         return null;
     }
 
-    /// <summary>Up the column, across above both ends, and down onto the target, with room for the body on the way.</summary>
+    /// <summary>
+    /// Up a column at most two from the start, across above both ends, and down onto the target, with room for the body on
+    /// the way.
+    /// </summary>
     bool CanJump(int x, int y, int toX, int toY)
     {
         int peak = Math.Max(y, toY) + 1;
         if (peak - y > MaxRiseCells + 1)
             return false;
 
+        int step = Math.Sign(toX - x);
+        for (int drift = 0; drift <= MaxTakeOffDrift && (drift == 0 || x + drift * step != toX + step); drift++)
+        {
+            int column = x + drift * step;
+            if (drift > 0 && (!IsFree(column, y) || !IsFree(column, y + 1)))
+                return false;
+            if (CanRiseAndCross(column, y, peak, toX, toY))
+                return true;
+            if (step == 0)
+                break;
+        }
+
+        return false;
+    }
+
+    bool CanRiseAndCross(int x, int y, int peak, int toX, int toY)
+    {
         for (int row = y; row <= peak + 1; row++)
         {
-            if (At(x, row) == Fill.Solid)
+            if (At(x, row) is Fill.Solid or Fill.Hazard)
                 return false;
         }
 
@@ -253,9 +298,23 @@ public sealed class RoomTerrain
         return true;
     }
 
+    /// <summary>Whether a body whose feet are there would stand in something solid.</summary>
+    public bool IsWallAt(Vec2 feet)
+    {
+        int x = (int)MathF.Floor((feet.X - minX) / Cell);
+        int y0 = (int)MathF.Floor((feet.Y + 0.05f - minY) / Cell), y1 = (int)MathF.Floor((feet.Y + PlayerHeight - minY) / Cell);
+        for (int y = y0; y <= y1; y++)
+        {
+            if (At(x, y) == Fill.Solid)
+                return true;
+        }
+
+        return false;
+    }
+
     bool IsFree(int x, int y) => At(x, y) == Fill.Empty;
 
-    bool Supports(int x, int y) => At(x, y) != Fill.Empty;
+    bool Supports(int x, int y) => At(x, y) is Fill.Solid or Fill.OneWay;
 
     Fill At(int x, int y) => x < 0 || y < 0 || x >= width || y >= height ? Fill.Solid : cells[x, y];
 }
