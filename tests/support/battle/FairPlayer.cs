@@ -17,12 +17,14 @@ public sealed class FairPlayer
 
     const int ExitPressTicks = 60;
     const int MaxDoorPressTicks = 160;
+    const int MaxChestPressTicks = 3 * ExitPressTicks;
 
-    /// <summary>He knows where he was heading, and so where he is now.</summary>
+    /// <summary>He knows which way he was running, and so about where he is now.</summary>
     const float Prediction = ReactionTicks * 0.025f;
 
     const float KeepAway = 3;
     const float ShotDodgeReach = 2.5f;
+    const float BombReach = 2.5f;
     const float MinShotRange = 2;
     const float MaxShotRange = 7;
     const float CloseCall = 1.6f;
@@ -32,6 +34,10 @@ public sealed class FairPlayer
     const int StuckTicks = 120;
     const float StuckDistance = 0.5f;
     const int WanderTicks = 24;
+    const int NearReach = 6;
+
+    /// <summary>A jump that has not ended by then went wrong, on a spring perhaps.</summary>
+    const int MaxJumpFrames = 25;
     const int ApproachAfterTicks = 60;
     const int GiveUpTicks = 400;
     const float SearchReach = 8;
@@ -49,11 +55,16 @@ public sealed class FairPlayer
     readonly HashSet<BattleBlock> visited = [];
     readonly Dictionary<(BattleBlock, bool), RoomTerrain> terrains = [];
 
+    /// <summary>Chests that did not open for him, which he leaves alone.</summary>
+    readonly HashSet<BoxBxEntity> givenUp = [];
+
     RoomTerrain.Step? jump;
     int jumpFrames;
     int shotFrame;
     int unseenTicks;
     int pressTicks;
+    int chestPressTicks;
+    BoxBxEntity? pressedAt;
     int stuckTicks;
     int wanderTicks;
     Vec2 lastFeet;
@@ -88,11 +99,11 @@ public sealed class FairPlayer
         if (view.Room is { } room && room == game.Map.CurBlock && view.IsAlive)
         {
             var terrain = TerrainOf(room, view.IsCleared);
-            var feet = view.Feet + view.Speed * Prediction;
+            var feet = view.Feet + new Vec2(view.Speed.X * Prediction, 0);
             if (view.Monsters.Count > 0 || view.Bubbles.Count > 0 && !view.IsCleared)
                 Fight(view, terrain, feet, actions, ref aim);
             else if (view.Bubbles.Count > 0)
-                aim = Shoot(view.Centre, view.Bubbles[0], terrain);
+                Revive(view, terrain, feet, actions, ref aim);
             else if (view.IsCleared)
                 Travel(view, terrain, feet, actions, ref aim);
             else
@@ -159,6 +170,17 @@ public sealed class FairPlayer
             unseenTicks = ApproachAfterTicks;
     }
 
+    /// <summary>Shoots a fallen friend's bubble to bring him back, from where he can.</summary>
+    void Revive(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim)
+    {
+        var bubble = view.Bubbles[0];
+        if (terrain.IsClearLine(view.Centre, bubble))
+            aim = Shoot(view.Centre, bubble, terrain);
+        else
+            Walk(view, terrain, feet, actions, spot =>
+                Vec2.Distance(spot, bubble) < MaxShotRange && terrain.IsClearLine(spot + FairSight.Middle, bubble));
+    }
+
     /// <summary>Nothing in view keeps the doors shut: he looks round the room for what does.</summary>
     void Search(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions)
     {
@@ -188,6 +210,15 @@ public sealed class FairPlayer
             if (toMe.Length() < ShotDodgeReach && view.IsStanding && Math.Abs(toMe.Y) < 1)
             {
                 actions.Add(BATTLE_ACTION.JUMP);
+                return true;
+            }
+        }
+
+        foreach (var bomb in view.Bombs)
+        {
+            if (Vec2.Distance(bomb, me) < BombReach)
+            {
+                actions.Add(me.X < bomb.X ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
                 return true;
             }
         }
@@ -232,6 +263,23 @@ public sealed class FairPlayer
             return;
         }
 
+        // A chest that the room gave for nothing is worth a look, and its drink worth taking; its gun he leaves.
+        foreach (var entity in room.battle.allShapeCollector.all)
+        {
+            if (entity is not BoxBxEntity { IsDie: false, price: 0 } chest || givenUp.Contains(chest)
+                || (chest.IsOpen && chest is not { itemType: BX_ITEM_TYPE.ADD_BUFF, buffId: not 0 }))
+                continue;
+
+            if (LongPress(view, terrain, feet, actions, ref aim, chest.shape))
+            {
+                if (pressedAt != chest)
+                    (pressedAt, chestPressTicks) = (chest, 0);
+                if (aim is not null && (chestPressTicks += Battle.PKT_LOGIC_FRAME_COUNT) > MaxChestPressTicks)
+                    givenUp.Add(chest);
+                return;
+            }
+        }
+
         if (room.BlockType == BLOCK_TYPE.NEXT)
         {
             var exits = room.battle.allShapeCollector.all.OfType<DoorNextEntity>().Where(exit => !exit.IsDie).ToList();
@@ -258,7 +306,7 @@ public sealed class FairPlayer
         Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, doorCentre, doorHalf - wellInside));
     }
 
-    /// <summary>Goes to a thing and holds the attack button at it; false when there is no way there.</summary>
+    /// <summary>Goes to a thing and holds the attack button at it; false when he sees no way there.</summary>
     bool LongPress(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim, ShapeComponent thing)
     {
         var centre = new Vec2(thing.CenterPos.x.Val, thing.CenterPos.y.Val);
@@ -271,9 +319,7 @@ public sealed class FairPlayer
             return true;
         }
 
-        int before = actions.Count;
-        Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, centre, half - wellInside));
-        return actions.Count > before || !view.IsStanding;
+        return Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, centre, half - wellInside));
     }
 
     /// <summary>The side to leave by, on the way to the exit if the minimap shows it, or else to a room not yet seen.</summary>
@@ -303,21 +349,31 @@ public sealed class FairPlayer
         return unexplored;
     }
 
-    void Walk(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, Func<Vec2, bool> isGoal)
+    /// <summary>Takes the next step on the way to a place that passes the test; false when he sees no way there.</summary>
+    bool Walk(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, Func<Vec2, bool> isGoal)
     {
+        var (x, y) = terrain.CellOf(view.Feet);
         if (!view.IsStanding)
         {
             if (jump is not null)
+            {
                 FollowJump(view, feet, actions);
-            return;
+                return true;
+            }
+
+            // Thrown up without meaning to be: he steers for the nearest place to stand.
+            var (toX, _) = NearestStand(terrain, x, y);
+            float steer = terrain.FeetAt(toX, y).X - feet.X;
+            if (Math.Abs(steer) > ArrivedX)
+                actions.Add(steer < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
+            return true;
         }
 
-        var (x, y) = terrain.CellOf(view.Feet);
         if (!terrain.CanStand(x, y))
             (x, y) = NearestStand(terrain, x, y);
         var route = terrain.Route(x, y, isGoal);
         if (route is null)
-            return;
+            return false;
 
         // There already, but for the last few steps into the middle of it.
         if (route.Count == 0)
@@ -325,7 +381,7 @@ public sealed class FairPlayer
             float rest = terrain.FeetAt(x, y).X - feet.X;
             if (Math.Abs(rest) > ArrivedX / 2)
                 actions.Add(rest < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
-            return;
+            return true;
         }
 
         var step = route[0];
@@ -334,7 +390,7 @@ public sealed class FairPlayer
         {
             (jump, jumpFrames) = (step, 0);
             FollowJump(view, feet, actions);
-            return;
+            return true;
         }
 
         // Walking on towards the cell after, so as not to stop at every one.
@@ -345,6 +401,7 @@ public sealed class FairPlayer
             dx = step.X - x;
         if (Math.Abs(dx) > ArrivedX)
             actions.Add(dx < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
+        return true;
     }
 
     void FollowJump(FairSight view, Vec2 feet, List<BATTLE_ACTION> actions)
@@ -363,13 +420,13 @@ public sealed class FairPlayer
         bool isWallAhead = terrain.IsWallAt(feet + new Vec2(Math.Sign(dx) * WallLookAhead, 0));
         if (!isWallAhead && Math.Abs(dx) > ArrivedX)
             actions.Add(dx < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
-        if (jumpFrames > 2 && view.IsStanding)
+        if ((jumpFrames > 2 && view.IsStanding) || jumpFrames > MaxJumpFrames)
             jump = null;
     }
 
     static (int X, int Y) NearestStand(RoomTerrain terrain, int x, int y)
     {
-        for (int reach = 1; reach < 4; reach++)
+        for (int reach = 1; reach < NearReach; reach++)
         {
             for (int dx = -reach; dx <= reach; dx++)
             {

@@ -7,15 +7,16 @@ namespace Kavrilo.Support;
 public static class FairRun
 {
     /// <summary>
-    /// How a run ended: on which floor (reaching floor 2 means that floor 1 was cleared), after how many ticks, and whether
-    /// the party fell or ran out of time there. Written as the floor, then x for a fall or t for the time.
+    /// How a run ended: on which floor (reaching floor 2 means that floor 1 was cleared; the floor after the last means the
+    /// dungeon was won), and whether the party fell or ran out of time there. Written as the floor, then x for a fall or t
+    /// for the time.
     /// </summary>
-    public readonly record struct Outcome(int Floor, int Ticks, bool Fell, bool TimedOut)
+    public readonly record struct Outcome(int Floor, bool Fell, bool TimedOut)
     {
         public override string ToString() => $"{Floor}{(Fell ? "x" : TimedOut ? "t" : "")}";
     }
 
-    public static Outcome Play(int theme, int players, int seed, int untilFloor, GameTables? tables = null)
+    public static Outcome Play(int theme, int players, int seed, int untilFloor)
     {
         var game = new TestBattle(new BattleOptions
         {
@@ -23,7 +24,6 @@ public static class FairRun
             RuleValue = theme,
             Seed = seed,
             Players = players,
-            Tables = tables ?? GameTables.Shipped,
         });
         FairPlayer[] party = [.. Enumerable.Range(0, players).Select(slot => new FairPlayer(game, slot, seed))];
         int answered = 0;
@@ -43,6 +43,8 @@ public static class FairRun
                 game.Send(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg());
         }
 
-        return new(game.Map.BattleDepth, game.Battle.totalFrame, game.Battle.isOver, game.Battle.totalFrame >= game.Map.maxFrameCount);
+        bool isWon = game.Ports.Events.Contains(nameof(IBattleOutcomes.AdventureFinished));
+        bool isTimeUp = game.Battle.totalFrame >= game.Map.maxFrameCount;
+        return new(game.Map.BattleDepth + (isWon ? 1 : 0), game.Battle.isOver && !isWon, isTimeUp && !isWon);
     }
 }

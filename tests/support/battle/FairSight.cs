@@ -1,8 +1,8 @@
 namespace Kavrilo.Support;
 
 /// <summary>
-/// What one player's screen shows at a tick: himself, and the monsters, their shots and the bubbles of fallen friends
-/// within the view. Nothing else of the world.
+/// What one player's screen shows at a tick: himself, and the monsters, their shots and fire balls and the bubbles of
+/// fallen friends within the view. Nothing else of the world.
 /// </summary>
 public sealed class FairSight
 {
@@ -16,6 +16,9 @@ public sealed class FairSight
 
     public readonly List<Thing> Monsters = [];
     public readonly List<Thing> Shots = [];
+
+    /// <summary>Fire balls that lie about until they burst.</summary>
+    public readonly List<Vec2> Bombs = [];
     public readonly List<Vec2> Bubbles = [];
 
     public BattleBlock? Room { get; private set; }
@@ -48,6 +51,7 @@ public sealed class FairSight
         IsCleared = battle.monsterCount == 0;
         Monsters.Clear();
         Shots.Clear();
+        Bombs.Clear();
         Bubbles.Clear();
         foreach (var monster in battle.MonsterShapeList)
         {
@@ -65,21 +69,11 @@ public sealed class FairSight
                 continue;
             if (entity is BulletEntity { caster: not PlayerEntity } shot)
                 Add(Shots, new(shot, Of(shot.shape.CenterPos), new(shot.shape.MainShape.xAbsMax.Val, shot.shape.MainShape.yAbsMax.Val), true));
+            else if (entity is TuanBulletEntity bomb && IsInView(Of(bomb.shape.CenterPos)))
+                Bombs.Add(Of(bomb.shape.CenterPos));
             else if (entity is RebirthPaopaoEntity bubble && IsInView(Of(bubble.Require<ShapeComponent>().CenterPos)))
                 Bubbles.Add(Of(bubble.Require<ShapeComponent>().CenterPos));
         }
-    }
-
-    public void CopyTo(FairSight other)
-    {
-        (other.Room, other.Tick, other.IsAlive, other.Feet, other.Speed) = (Room, Tick, IsAlive, Feet, Speed);
-        (other.IsStanding, other.IsCleared) = (IsStanding, IsCleared);
-        other.Monsters.Clear();
-        other.Monsters.AddRange(Monsters);
-        other.Shots.Clear();
-        other.Shots.AddRange(Shots);
-        other.Bubbles.Clear();
-        other.Bubbles.AddRange(Bubbles);
     }
 
     static Vec2 Of(Vector2 vector) => new(vector.x.Val, vector.y.Val);

@@ -116,7 +116,7 @@ public sealed class RoomTerrain
         return spots.Count == 0 ? from : spots[random.Next(spots.Count)];
     }
 
-    /// <summary>Whether a shot as wide as a cork would pass from one point to the other without meeting anything solid.</summary>
+    /// <summary>Whether a shot as wide as a cork would pass from one point to the other without meeting a stone.</summary>
     public bool IsClearLine(Vec2 from, Vec2 to)
     {
         var along = to - from;
@@ -134,7 +134,7 @@ public sealed class RoomTerrain
         {
             var point = Vec2.Lerp(from, to, i / (float)steps);
             int x = (int)MathF.Floor((point.X - minX) / Cell), y = (int)MathF.Floor((point.Y - minY) / Cell);
-            if (At(x, y) == Fill.Solid)
+            if (At(x, y) is Fill.Solid or Fill.OneWay)
                 return false;
         }
 
