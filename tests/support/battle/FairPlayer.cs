@@ -20,7 +20,7 @@ public sealed class FairPlayer
     const int MaxChestPressTicks = 3 * ExitPressTicks;
 
     /// <summary>He knows which way he was running, and so about where he is now.</summary>
-    const float Prediction = ReactionTicks * 0.025f;
+    const float Prediction = ReactionTicks / (float)Battle.ONE_SECOND_FRAME_COUNT;
 
     const float KeepAway = 3;
     const float ShotDodgeReach = 2.5f;
@@ -29,15 +29,6 @@ public sealed class FairPlayer
     const float MaxShotRange = 7;
     const float CloseCall = 1.6f;
     const float LeapOverReach = 3.5f;
-    const float ArrivedX = 0.2f;
-    const float WallLookAhead = 0.45f;
-    const int StuckTicks = 120;
-    const float StuckDistance = 0.5f;
-    const int WanderTicks = 24;
-    const int NearReach = 6;
-
-    /// <summary>A jump that has not ended by then went wrong, on a spring perhaps.</summary>
-    const int MaxJumpFrames = 25;
     const int ApproachAfterTicks = 60;
     const int GiveUpTicks = 400;
     const float SearchReach = 8;
@@ -51,6 +42,7 @@ public sealed class FairPlayer
     readonly TestBattle game;
     readonly int slot;
     readonly System.Random random;
+    readonly FairLegs legs;
     readonly FairSight[] seen = new FairSight[ReactionTicks + 1];
     readonly HashSet<BattleBlock> visited = [];
     readonly Dictionary<(BattleBlock, bool), RoomTerrain> terrains = [];
@@ -58,16 +50,11 @@ public sealed class FairPlayer
     /// <summary>Chests that did not open for him, which he leaves alone.</summary>
     readonly HashSet<BoxBxEntity> givenUp = [];
 
-    RoomTerrain.Step? jump;
-    int jumpFrames;
     int shotFrame;
     int unseenTicks;
     int pressTicks;
     int chestPressTicks;
     BoxBxEntity? pressedAt;
-    int stuckTicks;
-    int wanderTicks;
-    Vec2 lastFeet;
     Vec2? searchGoal;
     int searchTicks;
 
@@ -75,6 +62,7 @@ public sealed class FairPlayer
     {
         (this.game, this.slot) = (game, slot);
         random = new System.Random(seed * 7919 + slot);
+        legs = new FairLegs(random);
         for (int i = 0; i < seen.Length; i++)
             seen[i] = new FairSight();
     }
@@ -108,7 +96,7 @@ public sealed class FairPlayer
                 Travel(view, terrain, feet, actions, ref aim);
             else
                 Search(view, terrain, feet, actions);
-            Unstick(view, actions);
+            legs.Unstick(view, actions);
         }
 
         game.HoldFor(slot, [.. actions]);
@@ -153,9 +141,9 @@ public sealed class FairPlayer
 
         if (Dodge(view, terrain, feet, actions))
             return;
-        if (jump is not null && !view.IsStanding)
+        if (legs.IsMidJump(view))
         {
-            FollowJump(view, feet, actions);
+            legs.KeepJumping(view, terrain, feet, actions);
             return;
         }
 
@@ -163,7 +151,7 @@ public sealed class FairPlayer
         if (target is { } hidden && unseenTicks > GiveUpTicks)
             Search(view, terrain, feet, actions);
         else if (target is { } far && unseenTicks > ApproachAfterTicks)
-            Walk(view, terrain, feet, actions, spot =>
+            legs.Walk(view, terrain, feet, actions, spot =>
                 Vec2.Distance(spot, far.Centre) is > MinShotRange and < MaxShotRange
                 && terrain.IsClearLine(spot + FairSight.Middle, far.Centre));
         if (unseenTicks > 2 * GiveUpTicks)
@@ -177,16 +165,16 @@ public sealed class FairPlayer
         if (terrain.IsClearLine(view.Centre, bubble))
             aim = Shoot(view.Centre, bubble, terrain);
         else
-            Walk(view, terrain, feet, actions, spot =>
+            legs.Walk(view, terrain, feet, actions, spot =>
                 Vec2.Distance(spot, bubble) < MaxShotRange && terrain.IsClearLine(spot + FairSight.Middle, bubble));
     }
 
     /// <summary>Nothing in view keeps the doors shut: he looks round the room for what does.</summary>
     void Search(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions)
     {
-        if (jump is not null && !view.IsStanding)
+        if (legs.IsMidJump(view))
         {
-            FollowJump(view, feet, actions);
+            legs.KeepJumping(view, terrain, feet, actions);
             return;
         }
 
@@ -197,7 +185,7 @@ public sealed class FairPlayer
             goal = searchGoal.Value;
         }
 
-        Walk(view, terrain, feet, actions, spot => Vec2.Distance(spot, goal) < 1);
+        legs.Walk(view, terrain, feet, actions, spot => Vec2.Distance(spot, goal) < 1);
     }
 
     /// <summary>Jumps when something comes at him, and backs off from what is too close.</summary>
@@ -257,9 +245,9 @@ public sealed class FairPlayer
     void Travel(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim)
     {
         var room = view.Room!;
-        if (jump is not null && !view.IsStanding)
+        if (legs.IsMidJump(view))
         {
-            FollowJump(view, feet, actions);
+            legs.KeepJumping(view, terrain, feet, actions);
             return;
         }
 
@@ -299,11 +287,14 @@ public sealed class FairPlayer
             pressTicks += Battle.PKT_LOGIC_FRAME_COUNT;
             aim = pressTicks % (4 * Battle.PKT_LOGIC_FRAME_COUNT) == Battle.PKT_LOGIC_FRAME_COUNT ? new Vec2(1, 0) : null;
             if (pressTicks > MaxDoorPressTicks)
-                (pressTicks, wanderTicks) = (0, WanderTicks);
+            {
+                pressTicks = 0;
+                legs.Wander();
+            }
             return;
         }
 
-        Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, doorCentre, doorHalf - wellInside));
+        legs.Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, doorCentre, doorHalf - wellInside));
     }
 
     /// <summary>Goes to a thing and holds the attack button at it; false when he sees no way there.</summary>
@@ -319,7 +310,7 @@ public sealed class FairPlayer
             return true;
         }
 
-        return Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, centre, half - wellInside));
+        return legs.Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, centre, half - wellInside));
     }
 
     /// <summary>The side to leave by, on the way to the exit if the minimap shows it, or else to a room not yet seen.</summary>
@@ -349,98 +340,6 @@ public sealed class FairPlayer
         return unexplored;
     }
 
-    /// <summary>Takes the next step on the way to a place that passes the test; false when he sees no way there.</summary>
-    bool Walk(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, Func<Vec2, bool> isGoal)
-    {
-        var (x, y) = terrain.CellOf(view.Feet);
-        if (!view.IsStanding)
-        {
-            if (jump is not null)
-            {
-                FollowJump(view, feet, actions);
-                return true;
-            }
-
-            // Thrown up without meaning to be: he steers for the nearest place to stand.
-            var (toX, _) = NearestStand(terrain, x, y);
-            float steer = terrain.FeetAt(toX, y).X - feet.X;
-            if (Math.Abs(steer) > ArrivedX)
-                actions.Add(steer < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
-            return true;
-        }
-
-        if (!terrain.CanStand(x, y))
-            (x, y) = NearestStand(terrain, x, y);
-        var route = terrain.Route(x, y, isGoal);
-        if (route is null)
-            return false;
-
-        // There already, but for the last few steps into the middle of it.
-        if (route.Count == 0)
-        {
-            float rest = terrain.FeetAt(x, y).X - feet.X;
-            if (Math.Abs(rest) > ArrivedX / 2)
-                actions.Add(rest < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
-            return true;
-        }
-
-        var step = route[0];
-        var to = terrain.FeetAt(step.X, step.Y);
-        if (step.Move == RoomTerrain.Move.Jump)
-        {
-            (jump, jumpFrames) = (step, 0);
-            FollowJump(view, feet, actions);
-            return true;
-        }
-
-        // Walking on towards the cell after, so as not to stop at every one.
-        var aheadStep = route.Count > 1 && route[1].Move != RoomTerrain.Move.Jump ? route[1] : step;
-        var ahead = terrain.FeetAt(aheadStep.X, aheadStep.Y);
-        float dx = (aheadStep == step ? to.X : ahead.X) - feet.X;
-        if (Math.Abs(dx) <= ArrivedX && step.Move == RoomTerrain.Move.Fall)
-            dx = step.X - x;
-        if (Math.Abs(dx) > ArrivedX)
-            actions.Add(dx < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
-        return true;
-    }
-
-    void FollowJump(FairSight view, Vec2 feet, List<BATTLE_ACTION> actions)
-    {
-        var step = jump!.Value;
-        var terrain = TerrainOf(view.Room!, view.IsCleared);
-        var terrainTo = terrain.FeetAt(step.X, step.Y);
-        var from = view.Feet;
-        int rise = (int)MathF.Round((terrainTo.Y - from.Y) / RoomTerrain.Cell);
-        int holdFrames = rise <= 1 ? 2 : 6;
-        if (jumpFrames++ < holdFrames)
-            actions.Add(BATTLE_ACTION.JUMP);
-
-        // Across at once, but not into the side of a wall: he waits until he has risen past it.
-        float dx = terrainTo.X - feet.X;
-        bool isWallAhead = terrain.IsWallAt(feet + new Vec2(Math.Sign(dx) * WallLookAhead, 0));
-        if (!isWallAhead && Math.Abs(dx) > ArrivedX)
-            actions.Add(dx < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
-        if ((jumpFrames > 2 && view.IsStanding) || jumpFrames > MaxJumpFrames)
-            jump = null;
-    }
-
-    static (int X, int Y) NearestStand(RoomTerrain terrain, int x, int y)
-    {
-        for (int reach = 1; reach < NearReach; reach++)
-        {
-            for (int dx = -reach; dx <= reach; dx++)
-            {
-                for (int dy = -reach; dy <= reach; dy++)
-                {
-                    if (terrain.CanStand(x + dx, y + dy))
-                        return (x + dx, y + dy);
-                }
-            }
-        }
-
-        return (x, y);
-    }
-
     Vec2? Shoot(Vec2 from, Vec2 at, RoomTerrain terrain)
     {
         // One click, then let go, as a mouse button is pressed.
@@ -451,27 +350,5 @@ public sealed class FairPlayer
         var toTarget = at - from;
         var (sin, cos) = Math.SinCos(error);
         return new Vec2((float)(toTarget.X * cos - toTarget.Y * sin), (float)(toTarget.X * sin + toTarget.Y * cos));
-    }
-
-    /// <summary>One who has not moved for a while tries a jump to one side.</summary>
-    void Unstick(FairSight view, List<BATTLE_ACTION> actions)
-    {
-        if (wanderTicks > 0)
-        {
-            wanderTicks -= Battle.PKT_LOGIC_FRAME_COUNT;
-            actions.Clear();
-            actions.Add(random.Next(2) == 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
-            actions.Add(BATTLE_ACTION.JUMP);
-            jump = null;
-            return;
-        }
-
-        bool wantsToMove = actions.Count > 0;
-        if (!wantsToMove || Vec2.Distance(view.Feet, lastFeet) > StuckDistance)
-            (stuckTicks, lastFeet) = (0, view.Feet);
-        else
-            stuckTicks += Battle.PKT_LOGIC_FRAME_COUNT;
-        if (stuckTicks > StuckTicks)
-            (stuckTicks, wanderTicks) = (0, WanderTicks);
     }
 }
