@@ -32,7 +32,9 @@ public sealed class MonsterTests
 
         clients.Run(2000, new RandomInputs(seed: 3, players: 2));
 
-        Assert.Contains(clients.First.All<MonsterEntity>(), monster => monster.ai.hp < monster.ai.hpMax);
+        // Some fell, or are hurt: there was a fight.
+        var survivors = clients.First.All<MonsterEntity>();
+        Assert.True(survivors.Count < Fighters.Count || survivors.Exists(monster => monster.ai.hp < monster.ai.hpMax));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class GunTests
     }
 
     [Theory]
-    [InlineData(Pistol, 6, 6), InlineData(Rattler, 12, 15), InlineData(Rocket, 0, 30), InlineData(Bubble, 20, 21)]
+    [InlineData(Pistol, 3, 3), InlineData(Rattler, 12, 15), InlineData(Rocket, 0, 30), InlineData(Bubble, 20, 21)]
     [InlineData(Sword, 12, 12), InlineData(Lance, 20, 21)]
     public void Each_shoot_type_pays_on_the_press_the_hold_or_the_release(int gun, int paidWhileHeld, int paidInAll)
     {

@@ -1,0 +1,354 @@
+namespace Kavrilo.Support;
+
+/// <summary>
+/// A newcomer at the controls of one slot, who plays only by what his screen showed a quarter of a second ago: he shoots
+/// at what he sees with a few degrees of error, jumps away from what comes at him, and finds his way on the minimap. He
+/// touches the world through his buttons alone.
+/// </summary>
+public sealed class FairPlayer
+{
+    /// <summary>A quarter of a second: what he does now answers what was there this many ticks ago.</summary>
+    public const int ReactionTicks = 10;
+
+    const float MaxAimErrorDegrees = 4;
+
+    /// <summary>A click on one input frame in three: about three shots a second.</summary>
+    const int ShotFrames = 3;
+
+    const int ExitPressTicks = 60;
+    const int MaxDoorPressTicks = 160;
+    const int MaxChestPressTicks = 3 * ExitPressTicks;
+
+    /// <summary>He knows which way he was running, and so about where he is now.</summary>
+    const float Prediction = ReactionTicks / (float)Battle.ONE_SECOND_FRAME_COUNT;
+
+    const float KeepAway = 3;
+    const float ShotDodgeReach = 2.5f;
+    const float BombReach = 2.5f;
+    const float MinShotRange = 2;
+    const float MaxShotRange = 7;
+    const float CloseCall = 1.6f;
+    const float LeapOverReach = 3.5f;
+    const int ApproachAfterTicks = 60;
+    const int GiveUpTicks = 400;
+    const float SearchReach = 8;
+    const int MaxSearchTicks = 400;
+
+    /// <summary>He makes for a place well inside what he must stand at, and is content to touch it.</summary>
+    static readonly Vec2 wellInside = new(0.25f, 0);
+
+    static readonly Dir[] sides = [Dir.Up, Dir.Right, Dir.Down, Dir.Left];
+
+    readonly TestBattle game;
+    readonly int slot;
+    readonly System.Random random;
+    readonly FairLegs legs;
+    readonly FairSight[] seen = new FairSight[ReactionTicks + 1];
+    readonly HashSet<BattleBlock> visited = [];
+    readonly Dictionary<(BattleBlock, bool), RoomTerrain> terrains = [];
+
+    /// <summary>Chests that did not open for him, which he leaves alone.</summary>
+    readonly HashSet<BoxBxEntity> givenUp = [];
+
+    int shotFrame;
+    int unseenTicks;
+    int pressTicks;
+    int chestPressTicks;
+    BoxBxEntity? pressedAt;
+    Vec2? searchGoal;
+    int searchTicks;
+
+    public FairPlayer(TestBattle game, int slot, int seed)
+    {
+        (this.game, this.slot) = (game, slot);
+        random = new System.Random(seed * 7919 + slot);
+        legs = new FairLegs(random);
+        for (int i = 0; i < seen.Length; i++)
+            seen[i] = new FairSight();
+    }
+
+    /// <summary>Takes in the screen after a tick.</summary>
+    public void See()
+    {
+        var oldest = seen[^1];
+        Array.Copy(seen, 0, seen, 1, seen.Length - 1);
+        seen[0] = oldest;
+        oldest.Look(game, slot);
+        if (oldest.Room is { } room)
+            visited.Add(room);
+    }
+
+    /// <summary>Sets his buttons for the next input frame.</summary>
+    public void Act()
+    {
+        var view = seen[^1];
+        var actions = new List<BATTLE_ACTION>(2);
+        Vec2? aim = null;
+        if (view.Room is { } room && room == game.Map.CurBlock && view.IsAlive)
+        {
+            var terrain = TerrainOf(room, view.IsCleared);
+            var feet = view.Feet + new Vec2(view.Speed.X * Prediction, 0);
+            if (view.Monsters.Count > 0 || view.Bubbles.Count > 0 && !view.IsCleared)
+                Fight(view, terrain, feet, actions, ref aim);
+            else if (view.Bubbles.Count > 0)
+                Revive(view, terrain, feet, actions, ref aim);
+            else if (view.IsCleared)
+                Travel(view, terrain, feet, actions, ref aim);
+            else
+                Search(view, terrain, feet, actions);
+            legs.Unstick(view, actions);
+        }
+
+        game.HoldFor(slot, [.. actions]);
+        if (aim is { } direction)
+            game.Aim(direction.X, direction.Y, slot);
+        else
+            game.StopAiming(slot);
+    }
+
+    RoomTerrain TerrainOf(BattleBlock room, bool isCleared)
+    {
+        if (!terrains.TryGetValue((room, isCleared), out var terrain))
+            terrains[(room, isCleared)] = terrain = RoomTerrain.Of(room.battle);
+        return terrain;
+    }
+
+    void Fight(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim)
+    {
+        var me = view.Centre;
+        FairSight.Thing? target = null;
+        float best = float.MaxValue;
+        foreach (var monster in view.Monsters)
+        {
+            float distance = Vec2.Distance(monster.Centre, me) + (terrain.IsClearLine(me, monster.Centre) ? 0 : 8);
+            if (distance < best)
+                (best, target) = (distance, monster);
+        }
+
+        if (target is { } aimed && terrain.IsClearLine(me, aimed.Centre))
+        {
+            unseenTicks = 0;
+            aim = Shoot(me, aimed.Centre, terrain);
+        }
+        else if (target is null && view.Bubbles.Count > 0)
+        {
+            aim = Shoot(me, view.Bubbles[0], terrain);
+        }
+        else
+        {
+            unseenTicks += Battle.PKT_LOGIC_FRAME_COUNT;
+        }
+
+        if (Dodge(view, terrain, feet, actions))
+            return;
+        if (legs.IsMidJump(view))
+        {
+            legs.KeepJumping(view, terrain, feet, actions);
+            return;
+        }
+
+        // Out of reach for a while: go where it can be hit from, and in the end anywhere else.
+        if (target is { } hidden && unseenTicks > GiveUpTicks)
+            Search(view, terrain, feet, actions);
+        else if (target is { } far && unseenTicks > ApproachAfterTicks)
+            legs.Walk(view, terrain, feet, actions, spot =>
+                Vec2.Distance(spot, far.Centre) is > MinShotRange and < MaxShotRange
+                && terrain.IsClearLine(spot + FairSight.Middle, far.Centre));
+        if (unseenTicks > 2 * GiveUpTicks)
+            unseenTicks = ApproachAfterTicks;
+    }
+
+    /// <summary>Shoots a fallen friend's bubble to bring him back, from where he can.</summary>
+    void Revive(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim)
+    {
+        var bubble = view.Bubbles[0];
+        if (terrain.IsClearLine(view.Centre, bubble))
+            aim = Shoot(view.Centre, bubble, terrain);
+        else
+            legs.Walk(view, terrain, feet, actions, spot =>
+                Vec2.Distance(spot, bubble) < MaxShotRange && terrain.IsClearLine(spot + FairSight.Middle, bubble));
+    }
+
+    /// <summary>Nothing in view keeps the doors shut: he looks round the room for what does.</summary>
+    void Search(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions)
+    {
+        if (legs.IsMidJump(view))
+        {
+            legs.KeepJumping(view, terrain, feet, actions);
+            return;
+        }
+
+        searchTicks += Battle.PKT_LOGIC_FRAME_COUNT;
+        if (searchGoal is not { } goal || Vec2.Distance(goal, view.Feet) < 1 || searchTicks > MaxSearchTicks)
+        {
+            (searchGoal, searchTicks) = (terrain.SomewhereToStand(random, view.Feet, SearchReach), 0);
+            goal = searchGoal.Value;
+        }
+
+        legs.Walk(view, terrain, feet, actions, spot => Vec2.Distance(spot, goal) < 1);
+    }
+
+    /// <summary>Jumps when something comes at him, and backs off from what is too close.</summary>
+    bool Dodge(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions)
+    {
+        var me = view.Centre;
+        foreach (var shot in view.Shots)
+        {
+            var toMe = me - shot.Centre;
+            if (toMe.Length() < ShotDodgeReach && view.IsStanding && Math.Abs(toMe.Y) < 1)
+            {
+                actions.Add(BATTLE_ACTION.JUMP);
+                return true;
+            }
+        }
+
+        foreach (var bomb in view.Bombs)
+        {
+            if (Vec2.Distance(bomb, me) < BombReach)
+            {
+                actions.Add(me.X < bomb.X ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
+                return true;
+            }
+        }
+
+        FairSight.Thing? nearest = null;
+        float best = float.MaxValue;
+        foreach (var monster in view.Monsters)
+        {
+            float distance = Vec2.Distance(monster.Centre, me) - monster.Half.X;
+            if (distance < best)
+                (best, nearest) = (distance, monster);
+
+            // A walker at his height will charge: he jumps while it is still some way off, and lets it pass under him.
+            bool isLevel = Math.Abs(monster.Centre.Y - me.Y) < 1;
+            if (!monster.Flies && isLevel && Math.Abs(monster.Centre.X - me.X) < LeapOverReach && view.IsStanding)
+            {
+                actions.Add(BATTLE_ACTION.JUMP);
+                return true;
+            }
+        }
+
+        if (nearest is not { } near || best > KeepAway)
+            return false;
+
+        float away = me.X < near.Centre.X ? -1 : 1;
+        var (x, y) = terrain.CellOf(feet);
+        bool isCornered = !terrain.CanStand(x + (int)away, y) && !terrain.CanStand(x + 2 * (int)away, y);
+        if (isCornered)
+            away = -away;
+        actions.Add(away < 0 ? BATTLE_ACTION.LEFT : BATTLE_ACTION.RIGHT);
+        if (view.IsStanding && (best < CloseCall || isCornered) && Math.Abs(near.Centre.Y - me.Y) < 1.5f)
+            actions.Add(BATTLE_ACTION.JUMP);
+        return true;
+    }
+
+    void Travel(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim)
+    {
+        var room = view.Room!;
+        if (legs.IsMidJump(view))
+        {
+            legs.KeepJumping(view, terrain, feet, actions);
+            return;
+        }
+
+        // A chest that the room gave for nothing is worth a look, and its drink worth taking; its gun he leaves.
+        foreach (var entity in room.battle.allShapeCollector.all)
+        {
+            if (entity is not BoxBxEntity { IsDie: false, price: 0 } chest || givenUp.Contains(chest)
+                || (chest.IsOpen && chest is not { itemType: BX_ITEM_TYPE.ADD_BUFF, buffId: not 0 }))
+                continue;
+
+            if (LongPress(view, terrain, feet, actions, ref aim, chest.shape))
+            {
+                if (pressedAt != chest)
+                    (pressedAt, chestPressTicks) = (chest, 0);
+                if (aim is not null && (chestPressTicks += Battle.PKT_LOGIC_FRAME_COUNT) > MaxChestPressTicks)
+                    givenUp.Add(chest);
+                return;
+            }
+        }
+
+        if (room.BlockType == BLOCK_TYPE.NEXT)
+        {
+            var exits = room.battle.allShapeCollector.all.OfType<DoorNextEntity>().Where(exit => !exit.IsDie).ToList();
+            if (exits.Count == 0)
+                return;
+            LongPress(view, terrain, feet, actions, ref aim, exits[slot % exits.Count].Require<ShapeComponent>());
+            return;
+        }
+
+        if (NextSide(room) is not { } side || room.DoorOn(side) is not { } door)
+            return;
+        var doorHalf = side is Dir.Up or Dir.Down ? new Vec2(1.25f, 0.5f) : new Vec2(0.5f, 1.25f);
+        var doorCentre = new Vec2(door.Pos.x.Val, door.Pos.y.Val);
+        if (view.IsStanding && RoomTerrain.Touches(view.Feet, doorCentre, doorHalf))
+        {
+            // One press, and another if the first came too early.
+            pressTicks += Battle.PKT_LOGIC_FRAME_COUNT;
+            aim = pressTicks % (4 * Battle.PKT_LOGIC_FRAME_COUNT) == Battle.PKT_LOGIC_FRAME_COUNT ? new Vec2(1, 0) : null;
+            if (pressTicks > MaxDoorPressTicks)
+            {
+                pressTicks = 0;
+                legs.Wander();
+            }
+            return;
+        }
+
+        legs.Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, doorCentre, doorHalf - wellInside));
+    }
+
+    /// <summary>Goes to a thing and holds the attack button at it; false when he sees no way there.</summary>
+    bool LongPress(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim, ShapeComponent thing)
+    {
+        var centre = new Vec2(thing.CenterPos.x.Val, thing.CenterPos.y.Val);
+        var half = new Vec2(thing.MainShape.xAbsMax.Val, thing.MainShape.yAbsMax.Val);
+        if (view.IsStanding && RoomTerrain.Touches(view.Feet, centre, half))
+        {
+            pressTicks += Battle.PKT_LOGIC_FRAME_COUNT;
+            aim = pressTicks < ExitPressTicks ? new Vec2(1, 0) : null;
+            pressTicks %= ExitPressTicks + 2 * Battle.PKT_LOGIC_FRAME_COUNT;
+            return true;
+        }
+
+        return legs.Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, centre, half - wellInside));
+    }
+
+    /// <summary>The side to leave by, on the way to the exit if the minimap shows it, or else to a room not yet seen.</summary>
+    Dir? NextSide(BattleBlock room)
+    {
+        Queue<(BattleBlock Room, Dir First)> open = new();
+        HashSet<BattleBlock> reached = [room];
+        foreach (var side in sides)
+        {
+            if (room.Neighbour(side) is { } next && next.getState() != BattleBlock.STATE.HIDE && reached.Add(next))
+                open.Enqueue((next, side));
+        }
+
+        Dir? unexplored = null;
+        while (open.TryDequeue(out var step))
+        {
+            if (step.Room.BlockType == BLOCK_TYPE.NEXT)
+                return step.First;
+            unexplored ??= visited.Contains(step.Room) ? null : step.First;
+            foreach (var side in sides)
+            {
+                if (step.Room.Neighbour(side) is { } next && next.getState() != BattleBlock.STATE.HIDE && reached.Add(next))
+                    open.Enqueue((next, step.First));
+            }
+        }
+
+        return unexplored;
+    }
+
+    Vec2? Shoot(Vec2 from, Vec2 at, RoomTerrain terrain)
+    {
+        // One click, then let go, as a mouse button is pressed.
+        if (shotFrame++ % ShotFrames != 0 || !terrain.IsClearLine(from, at))
+            return null;
+
+        double error = (random.NextDouble() - random.NextDouble()) * MaxAimErrorDegrees * Math.PI / 180;
+        var toTarget = at - from;
+        var (sin, cos) = Math.SinCos(error);
+        return new Vec2((float)(toTarget.X * cos - toTarget.Y * sin), (float)(toTarget.X * sin + toTarget.Y * cos));
+    }
+}
