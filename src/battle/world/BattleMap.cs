@@ -20,7 +20,9 @@ public sealed partial class BattleMap
     /// <summary>The time limit in seconds. Each new floor extends it.</summary>
     public int MatchTime;
 
-    /// <summary>The time limit in ticks. Whoever feeds the frames counts them and ends the battle.</summary>
+    /// <summary>
+    /// The time limit in ticks. Whoever feeds the frames counts them and ends the battle. Each tick of a story adds one.
+    /// </summary>
     public int maxFrameCount;
 
     public int lastChangeBlockFrame;
@@ -95,6 +97,9 @@ public sealed partial class BattleMap
             HandleMessage(Proto.Parse<PktData>(frame.data));
         }
 
+        // A story holds the player while it plays, so its time is not taken from his clock.
+        if (Battle.IsInStory)
+            maxFrameCount++;
         Battle.SendMsg(BATTLE_EVENT.OnCollisionUpt);
     }
 

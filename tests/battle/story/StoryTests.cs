@@ -45,6 +45,28 @@ public class StoryTests
     }
 
     [Fact]
+    public void The_time_that_a_story_holds_the_player_is_given_back_to_his_clock()
+    {
+        audience.Answer = Right;
+        var game = StartAdventure();
+        int limit = game.Map.maxFrameCount;
+        int ticks = 0;
+        int storyTicks = 0;
+        while (ticks < 3000 && (storyTicks == 0 || game.Battle.IsInStory))
+        {
+            storyTicks += game.Battle.IsInStory ? 1 : 0;
+            game.Run(1);
+            ticks++;
+        }
+        Assert.False(game.Battle.IsInStory);
+        Assert.True(storyTicks > 0);
+        Assert.Equal(limit + storyTicks, game.Map.maxFrameCount);
+
+        game.Run(100);
+        Assert.Equal(limit + storyTicks, game.Map.maxFrameCount);
+    }
+
+    [Fact]
     public void Quitting_in_the_middle_takes_the_prompt_down_and_leaves_the_next_battle_free()
     {
         var game = StartAdventure().RunUntil(() => audience.Choices.Count == 1);

@@ -76,7 +76,7 @@ public sealed partial class BattleMono
         if (!HasTimeLimit || battle is not { isOver: false } || Time.Frame % FramesPerClockUpdate != 0 || ticksPerSecond <= 0)
             return;
 
-        int remaining = Math.Max(0, ticksPerSecond * MatchTime - recvFrameCount);
+        int remaining = Math.Max(0, maxFrameCount - recvFrameCount);
         CommonFunc.SendMsg(BATTLE_EVENT.TIME_CHANGE, TimeSpan.FromSeconds(remaining / ticksPerSecond));
     }
 }
