@@ -91,7 +91,7 @@ public sealed class FloorKills
         return least;
     }
 
-    /// <summary>The fewest hit points of a monster that a point of the type may take; none when no round has such a monster.</summary>
+    /// <summary>The fewest hit points of a monster that a point of the type may take; none when no round has one.</summary>
     static double WeakestOfType(GameTables tables, int theme, int floor, int monsterType) => tables.Get<RoundTplt>()
         .Where(round => round.theme == theme && round.level == floor)
         .Select(round => tables.GetTpltById<MonsterTplt>(round.monsterId))
