@@ -71,7 +71,7 @@ public sealed partial class Battle
         SetBlockDoorState(monsterCount == 0);
     }
 
-    int GetRoundCount() => random.getRandomInt(RoundRules.LeastRounds(BattleDepth), RoundRules.MostRounds);
+    int GetRoundCount() => random.getRandomInt(AdventureRules.LeastRounds(BattleDepth), AdventureRules.MostRounds);
 
     IEntity NewBoss()
     {
@@ -89,13 +89,13 @@ public sealed partial class Battle
         var points = PickGroup().monsterPointList;
         Tools.ListRandom(points, () => random.getRandomInt(-10, 10000));
         int total = GetCreateMonsterCount();
-        int flying = Mathf.RoundToInt(random.getRange(RoundRules.MinFlyingShare, RoundRules.MaxFlyingShare) * total);
+        int flying = Mathf.RoundToInt(random.getRange(AdventureRules.MinFlyingShare, AdventureRules.MaxFlyingShare) * total);
         int walking = total - flying;
 
         Dictionary<int, RoundMonsterData> picks = [];
         foreach (var point in points)
         {
-            ref int share = ref RoundRules.IsFlyType(point.monsterType) ? ref flying : ref walking;
+            ref int share = ref AdventureRules.IsFlyType(point.monsterType) ? ref flying : ref walking;
             if (share < 1)
                 continue;
 
@@ -113,7 +113,7 @@ public sealed partial class Battle
 
     int GetCreateMonsterCount()
     {
-        var (least, most) = RoundRules.MonstersPerRound(CurPlayerCount, BattleDepth, BattleTheme);
+        var (least, most) = AdventureRules.MonstersPerRound(CurPlayerCount, BattleDepth, BattleTheme);
         return random.getRandomInt(least, most);
     }
 

@@ -63,9 +63,9 @@ public sealed class FloorKills
             return 0;
 
         // Every round draws its group afresh, so each may take the one that asks least.
-        var (fewest, most) = RoundRules.MonstersPerRound(LonePlayer, floor, theme);
+        var (fewest, most) = AdventureRules.MonstersPerRound(LonePlayer, floor, theme);
         double round = groups.Min(points => LeastInRound(tables, points, theme, floor, fewest, most));
-        return round * RoundRules.LeastRounds(floor);
+        return round * AdventureRules.LeastRounds(floor);
     }
 
     /// <summary>Each count of monsters and each split between fliers and walkers that the draw could make.</summary>
@@ -75,7 +75,7 @@ public sealed class FloorKills
         double Weakest(MapItem point) => points
             .Where(other => Tools.GetIVal(other, 0) == Tools.GetIVal(point, 0))
             .Min(other => WeakestOfType(tables, theme, floor, Tools.GetIVal(other, 1)));
-        bool Flies(MapItem point) => RoundRules.IsFlyType(Tools.GetIVal(point, 1));
+        bool Flies(MapItem point) => AdventureRules.IsFlyType(Tools.GetIVal(point, 1));
         double[] fliers = [.. points.Where(Flies).Select(Weakest).Order()];
         double[] walkers = [.. points.Where(point => !Flies(point)).Select(Weakest).Order()];
 
@@ -83,8 +83,8 @@ public sealed class FloorKills
         for (int total = fewest; total <= most; total++)
         {
             // The share is rounded, so either neighbour of each end may come out.
-            int fewestFlying = (int)Math.Floor(RoundRules.MinFlyingShare.Val * total);
-            int mostFlying = Math.Min(total, (int)Math.Ceiling(RoundRules.MaxFlyingShare.Val * total));
+            int fewestFlying = (int)Math.Floor(AdventureRules.MinFlyingShare.Val * total);
+            int mostFlying = Math.Min(total, (int)Math.Ceiling(AdventureRules.MaxFlyingShare.Val * total));
             for (int flying = fewestFlying; flying <= mostFlying; flying++)
                 least = Math.Min(least, fliers.Take(flying).Sum() + walkers.Take(total - flying).Sum());
         }
@@ -96,7 +96,7 @@ public sealed class FloorKills
         .Where(round => round.theme == theme && round.level == floor)
         .Select(round => tables.GetTpltById<MonsterTplt>(round.monsterId))
         .Where(monster => monster?.monsterType == monsterType)
-        .Select(monster => monster!.hp * RoundRules.SoloHpShare.Val)
+        .Select(monster => monster!.hp * AdventureRules.SoloHpShare.Val)
         .DefaultIfEmpty(0)
         .Min();
 }

@@ -94,14 +94,21 @@ public static class LeastTimes
     }
 
     /// <summary>
-    /// The least time in which a lone player clears a floor of the adventure: the fewest hit points that any layout of the floor
-    /// makes him take from its monsters, or on a boss's floor the weakest boss's, at the best damage rate.
+    /// The least time in which a lone player clears a floor of the adventure. Every room keeps a party in for a while after it
+    /// came in, and the birth room's one door leads to a room of monsters or to the boss. There the player takes, at the best
+    /// damage rate, the fewest hit points that any layout of the floor makes him take, or the weakest boss's; and he leaves a
+    /// room of monsters no sooner than it lets him out, while a boss's floor may end with the boss.
     /// </summary>
     /// <param name="content">The content that the tables came from, which holds the rooms.</param>
-    public static TimeSpan ToClear(GameTables tables, IContentSource content, int theme, int floor) =>
-        floor % StageDirTable.FloorsPerBoss == 0
-            ? ToBeatBoss(tables)
-            : TimeToTake(tables, FloorKills.Of(tables, content).Least(theme, floor));
+    public static TimeSpan ToClear(GameTables tables, IContentSource content, int theme, int floor)
+    {
+        TimeSpan wait = TimeSpan.FromSeconds((double)AdventureRules.DoorOfferDelayTicks / TicksPerSecond / Slack);
+        if (floor % StageDirTable.FloorsPerBoss == 0)
+            return wait + ToBeatBoss(tables);
+
+        TimeSpan kill = TimeToTake(tables, FloorKills.Of(tables, content).Least(theme, floor));
+        return wait + (kill > wait ? kill : wait);
+    }
 
     /// <summary>The least time to beat any boss: the weakest of them at the best damage rate.</summary>
     public static TimeSpan ToBeatBoss(GameTables tables) => TimeToTake(tables, tables.Get<MonsterTplt>()

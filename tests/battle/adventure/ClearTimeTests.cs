@@ -2,7 +2,8 @@ namespace Kavrilo.Simulation.Tests;
 
 /// <summary>
 /// The least time in which the server believes that a lone player cleared a floor. A party that stands beside each monster,
-/// never gets hurt and walks through doors at once clears floors faster than anyone could, and must still be paid.
+/// never gets hurt and walks through each door as soon as it lets him clears floors faster than anyone could, and must still be
+/// paid.
 /// </summary>
 public sealed class ClearTimeTests
 {
@@ -34,7 +35,6 @@ public sealed class ClearTimeTests
             var bound = LeastTimes.ToClear(GameTables.Shipped, ContentPack.Shipped, theme, floor);
             floors.Add($"floor {floor}: {bound.TotalSeconds:0.00} s of {took.TotalSeconds:0.0} s");
             Assert.True(bound <= took, string.Join("; ", floors));
-            Assert.True(bound > TimeSpan.Zero, floors[^1]);
             (began, asked) = (game.Battle.totalFrame, null);
         }
 

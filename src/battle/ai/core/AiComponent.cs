@@ -137,7 +137,7 @@ public sealed partial class AiComponent : IComponent, IHit
         Float factor = IsBoss switch
         {
             true when players >= LargeParty => LargePartyBossHp,
-            false when players <= 1 => RoundRules.SoloHpShare,
+            false when players <= 1 => AdventureRules.SoloHpShare,
             _ => Float.one,
         };
         return factor == Float.one ? monsterTplt.hp : Mathf.RoundToInt(new Float(monsterTplt.hp) * factor);

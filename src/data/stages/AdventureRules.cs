@@ -1,11 +1,14 @@
 namespace Kavrilo.Data;
 
 /// <summary>
-/// How many monsters the rounds of a battle room in the adventure bring, and how strong they are. The battle draws by these
-/// rules, and the server bounds how soon a floor can be cleared by them.
+/// How the rooms of the adventure hold a party: how many monsters their rounds bring, how strong they are, and when a door lets
+/// the party through. The battle plays by these rules, and the server bounds how soon a floor can be cleared by them.
 /// </summary>
-public static class RoundRules
+public static class AdventureRules
 {
+    /// <summary>A party that has just come into a room is not let out of it for so many ticks.</summary>
+    public const int DoorOfferDelayTicks = 100;
+
     /// <summary>A room never has more rounds.</summary>
     public const int MostRounds = 2;
 
