@@ -10,7 +10,7 @@ namespace Kavrilo.Server;
 sealed class PlayableStages
 {
     /// <summary>A draw judges no more stages than this, so that no request pays for many; later draws judge the rest.</summary>
-    public const int MostJudgedPerDraw = 4;
+    public const int MostJudgedPerDraw = 2;
 
     readonly Dictionary<int, bool> verdicts = [];
 

@@ -41,4 +41,17 @@ public sealed class ClearTimeTests
         Assert.Equal(theme == 0 ? 5 : 2, floors.Count);
         Assert.Empty(game.Errors);
     }
+
+    [Theory]
+    [InlineData(0, 1), InlineData(0, 2), InlineData(0, 4), InlineData(0, 5), InlineData(1, 1), InlineData(1, 2)]
+    public void The_bound_follows_the_hit_points_that_the_tables_give_the_monsters_of_the_floor(int theme, int floor)
+    {
+        GameTables shipped = GameTables.Shipped;
+        GameTables tougher = shipped.With([.. shipped.Get<MonsterTplt>().Select(row => row with { hp = row.hp * 1000 })]);
+        TimeSpan waits = LeastTimes.ToClear(shipped, ContentPack.Shipped, theme, floor);
+
+        // The shipped monsters fall within the rooms' waits; a thousand times their hit points outlast the waits many times over.
+        TimeSpan kill = LeastTimes.ToClear(tougher, ContentPack.Shipped, theme, floor) - waits / 2;
+        Assert.InRange(kill / waits, 10, 1000);
+    }
 }
