@@ -19,6 +19,9 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
 
     public GameTables Tables => tables.Value;
 
+    /// <summary>Which stored stages draws may hand out.</summary>
+    public PlayableStages PlayableStages { get; } = new();
+
     /// <summary>The sessions that are logged in, by player name.</summary>
     public Dictionary<string, Session> Online { get; } = new(StringComparer.Ordinal);
 

@@ -6,8 +6,6 @@ namespace Kavrilo.Bake;
 /// <summary>Bakes stages/**/*.stage, each under its path below that folder, and the table of the dungeon's rooms.</summary>
 public static class StageBaker
 {
-    const string RoomPrefix = "stagerandom/stagerand";
-
     public static void Bake(Oven oven)
     {
         List<(StageDirKey Place, int Id)> rooms = [];
@@ -19,8 +17,8 @@ public static class StageBaker
                 throw source.Error(1, problem);
 
             oven.Add(source.Name, asset.Store());
-            if (source.Name.StartsWith(RoomPrefix, StringComparison.Ordinal)
-                && int.TryParse(source.Name[RoomPrefix.Length..], out int id))
+            if (source.Name.StartsWith(StageDirTable.RoomPrefix, StringComparison.Ordinal)
+                && int.TryParse(source.Name[StageDirTable.RoomPrefix.Length..], out int id))
             {
                 rooms.AddRange(PlacesOf(source, stage).Select(place => (place, id)));
             }

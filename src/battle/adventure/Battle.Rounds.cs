@@ -16,8 +16,6 @@ public sealed partial class Battle
     const int DragonQuest = 2;
 
     static readonly Vector2 dragonFlyByOffset = new(0, 20);
-    static readonly Float minFlyingShare = new(3, 10);
-    static readonly Float maxFlyingShare = new(6, 10);
 
     /// <summary>The bodies of the monsters that keep the doors shut.</summary>
     public readonly List<ShapeComponent> MonsterShapeList = new(16);
@@ -73,7 +71,7 @@ public sealed partial class Battle
         SetBlockDoorState(monsterCount == 0);
     }
 
-    int GetRoundCount() => random.getRandomInt(BattleDepth < 2 ? 1 : 2, 2);
+    int GetRoundCount() => random.getRandomInt(AdventureRules.LeastRounds(BattleDepth), AdventureRules.MostRounds);
 
     IEntity NewBoss()
     {
@@ -91,13 +89,13 @@ public sealed partial class Battle
         var points = PickGroup().monsterPointList;
         Tools.ListRandom(points, () => random.getRandomInt(-10, 10000));
         int total = GetCreateMonsterCount();
-        int flying = Mathf.RoundToInt(random.getRange(minFlyingShare, maxFlyingShare) * total);
+        int flying = Mathf.RoundToInt(random.getRange(AdventureRules.MinFlyingShare, AdventureRules.MaxFlyingShare) * total);
         int walking = total - flying;
 
         Dictionary<int, RoundMonsterData> picks = [];
         foreach (var point in points)
         {
-            ref int share = ref MonsterPointEntity.IsFlyType(point.monsterType) ? ref flying : ref walking;
+            ref int share = ref AdventureRules.IsFlyType(point.monsterType) ? ref flying : ref walking;
             if (share < 1)
                 continue;
 
@@ -115,20 +113,8 @@ public sealed partial class Battle
 
     int GetCreateMonsterCount()
     {
-        var (least, most) = (CurPlayerCount, BattleDepth) switch
-        {
-            (1, <= 1) => (2, 3),
-            (1, 2) => (3, 4),
-            (1, _) => (3, 5),
-            (2, <= 1) => (3, 3),
-            (2, 2) => (4, 4),
-            (2, _) => (4, 7),
-            (_, <= 1) => (4, 6),
-            (_, 2) => (5, 7),
-            _ => (5, 8),
-        };
-        int themeBonus = CurPlayerCount <= 2 && BattleDepth <= 2 ? BattleTheme : 0;
-        return themeBonus + random.getRandomInt(least, most);
+        var (least, most) = AdventureRules.MonstersPerRound(CurPlayerCount, BattleDepth, BattleTheme);
+        return random.getRandomInt(least, most);
     }
 
     void handleQuest()

@@ -7,7 +7,7 @@ public sealed partial class BattleBlock
 
     public IEnumerable<BattleBlock> Neighbours => sides.Select(side => Neighbour(side.Side)).OfType<BattleBlock>();
 
-    string StagePath => !map.IsAdventure ? "stage/stage" + stageId : "stagerandom/stagerand" + BlockType switch
+    string StagePath => !map.IsAdventure ? "stage/stage" + stageId : StageDirTable.RoomPrefix + BlockType switch
     {
         BLOCK_TYPE.BIRTH => "birth",
         BLOCK_TYPE.NEXT => "next",

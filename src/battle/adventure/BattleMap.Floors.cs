@@ -7,9 +7,6 @@ public sealed partial class BattleMap
     const int MinBlockCount = 2;
     const int SecondsPerFloor = 300;
 
-    /// <summary>Both themes are built of the same rooms.</summary>
-    const int RoomTheme = 0;
-
     /// <summary>A dungeon of rooms, and not a single stage.</summary>
     public bool IsAdventure => Setup.Stage is null && roomInfo.StageListData?.Rule == (int)BATTLE_RULE.RuleMx;
 
@@ -77,7 +74,7 @@ public sealed partial class BattleMap
             if (room.BlockType == BLOCK_TYPE.NONE)
                 room.BlockType = BLOCK_TYPE.BATTLE;
             room.stageId = RoomTable.getStageIdByDir(
-                RoomTheme, BattleDepth, stageRandom,
+                StageDirTable.RoomTheme, BattleDepth, stageRandom,
                 up: room.blockUp is not null, down: room.blockDown is not null,
                 left: room.blockLeft is not null, right: room.blockRight is not null);
         }

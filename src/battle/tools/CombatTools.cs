@@ -65,7 +65,7 @@ public static class CombatTools
         /// <summary>A share of an attack, rounded up and at least 1.</summary>
         public static int GetAtkWithPerc(int atkVal, Float atkPerc) => Math.Max(1, Mathf.CeilToInt((Float)atkVal * atkPerc));
 
-        public static bool IsFly(MonsterTplt monsterTplt) => monsterTplt.monsterType is 2 or 3;
+        public static bool IsFly(MonsterTplt monsterTplt) => AdventureRules.IsFlyType(monsterTplt.monsterType);
 
         /// <summary>Whether the players fight monsters rather than each other.</summary>
         public static bool IsPve(Battle battle) =>

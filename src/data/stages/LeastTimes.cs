@@ -94,29 +94,31 @@ public static class LeastTimes
     }
 
     /// <summary>
-    /// The least time to clear a floor of the adventure: its weakest monster at the best damage rate, or on a boss's floor, where
-    /// no round draws monsters, the weakest monster that no round draws.
+    /// The least time in which a lone player clears a floor of the adventure. Every room keeps a party in for a while after it
+    /// came in, and the birth room's one door leads to a room of monsters or to the boss. There the player takes, at the best
+    /// damage rate, the fewest hit points that any layout of the floor makes him take, or the weakest boss's; and he leaves a
+    /// room of monsters no sooner than it lets him out, while a boss's floor may end with the boss.
     /// </summary>
-    public static TimeSpan ToClear(GameTables tables, int theme, int floor)
+    /// <param name="content">The content that the tables came from, which holds the rooms.</param>
+    public static TimeSpan ToClear(GameTables tables, IContentSource content, int theme, int floor)
     {
-        var here = tables.Get<RoundTplt>().Where(round => round.theme == theme && round.level == floor)
-            .Select(round => round.monsterId)
-            .ToHashSet();
-        return here.Count == 0 ? ToBeatBoss(tables) : ToBeat(tables, row => here.Contains(row.Id));
+        TimeSpan wait = TimeSpan.FromSeconds((double)AdventureRules.DoorOfferDelayTicks / TicksPerSecond / Slack);
+        if (floor % StageDirTable.FloorsPerBoss == 0)
+            return wait + ToBeatBoss(tables);
+
+        TimeSpan kill = TimeToTake(tables, FloorKills.Of(tables, content).Least(theme, floor));
+        return wait + (kill > wait ? kill : wait);
     }
 
-    /// <summary>The least time to beat any boss: the weakest monster that no round draws, at the best damage rate.</summary>
-    public static TimeSpan ToBeatBoss(GameTables tables)
-    {
-        var drawn = tables.Get<RoundTplt>().Select(round => round.monsterId).ToHashSet();
-        return ToBeat(tables, row => !drawn.Contains(row.Id));
-    }
+    /// <summary>The least time to beat any boss: the weakest of them at the best damage rate.</summary>
+    public static TimeSpan ToBeatBoss(GameTables tables) => TimeToTake(tables, tables.Get<MonsterTplt>()
+        .Where(row => row.monsterType == MonsterTplt.BossType)
+        .Select(row => row.hp)
+        .DefaultIfEmpty(0)
+        .Min());
 
-    static TimeSpan ToBeat(GameTables tables, Func<MonsterTplt, bool> isCandidate)
-    {
-        int weakest = tables.Get<MonsterTplt>().Where(isCandidate).Select(row => row.hp).DefaultIfEmpty(0).Min();
-        return TimeSpan.FromSeconds(weakest / BestDamagePerSecond(tables) / Slack);
-    }
+    static TimeSpan TimeToTake(GameTables tables, double hitPoints) =>
+        TimeSpan.FromSeconds(hitPoints / BestDamagePerSecond(tables) / Slack);
 
     /// <summary>The most hit points per second that any player's gun takes, boosted as far as anything could boost it.</summary>
     static double BestDamagePerSecond(GameTables tables)

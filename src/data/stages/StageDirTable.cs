@@ -7,6 +7,12 @@ public sealed class StageDirTable
 {
     public const string Path = "jsons/randommapData";
 
+    /// <summary>Where the rooms are stored: a battle room under its number, the others under the name of their kind.</summary>
+    public const string RoomPrefix = "stagerandom/stagerand";
+
+    /// <summary>Both themes are built of the same rooms.</summary>
+    public const int RoomTheme = 0;
+
     /// <summary>Every third floor is a boss floor, whose rooms are fixed.</summary>
     public const int FloorsPerBoss = 3;
 
@@ -20,6 +26,12 @@ public sealed class StageDirTable
 
     public static StageDirTable InitStageDict(IContentSource content) => new(JsonSerializer.Deserialize<StageDataMap>(
         content.Read(Path) ?? throw new InvalidDataException($"The table {Path} is missing.")));
+
+    /// <summary>Every room that may be drawn on a floor of the theme, whatever its doors.</summary>
+    public IEnumerable<int> RoomsAt(int theme, int depth) => stageDict
+        .Where(entry => entry.Key.theme == theme && entry.Key.depth == depth)
+        .SelectMany(entry => entry.Value)
+        .Distinct();
 
     /// <summary>Draws a room with these doors, or else one with all four. On a boss floor it gives 0 and draws nothing.</summary>
     public int getStageIdByDir(int theme, int depth, Random random, bool up, bool down, bool left, bool right)

@@ -32,5 +32,6 @@ sealed class DungeonHandler : IHandler
 
     /// <summary>Whether the time on the current floor is enough to have cleared it.</summary>
     public static bool IsCleared(Player player, Room room, Adventure adventure) =>
-        player.Realm.Now - adventure.FloorBegan >= LeastTimes.ToClear(player.Tables, room.Match.Variant, adventure.Floor);
+        player.Realm.Now - adventure.FloorBegan >= LeastTimes.ToClear(
+            player.Tables, player.Realm.Options.Content, room.Match.Variant, adventure.Floor);
 }

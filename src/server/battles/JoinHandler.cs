@@ -96,14 +96,43 @@ sealed class JoinHandler : IHandler
         return alone ? [player] : [.. team.Members.Select(player.Work.PlayerOf)];
     }
 
-    /// <summary>Picks an approved stage that the party can play, and if possible not the one that it has just played.</summary>
+    /// <summary>
+    /// Picks an approved stage that the party can play, and if possible not the one that it has just played. Stages that no
+    /// client could build a battle from are passed over.
+    /// </summary>
     static Match Draw(Player[] party, BATTLE_RULE rule, Func<Stage, bool> isWanted)
     {
-        List<Stage> pool = party[0].Store.Stages.Pool(rule);
-        pool.RemoveAll(stage => !isWanted(stage) || stage.IsTwoPlayer && party.Length == 1);
+        Player leader = party[0];
+        PlayableStages playable = leader.Realm.PlayableStages;
+        List<Stage> pool = leader.Store.Stages.Pool(rule);
+        pool.RemoveAll(stage => !isWanted(stage) || stage.IsTwoPlayer && party.Length == 1 || playable.VerdictOn(stage) is false);
         Refusal.Unless(pool.Count > 0, "svr_emptypool");
-        if (pool.Count > 1)
-            pool.RemoveAll(stage => stage.Id == party[0].Session.Seat?.Room.Match.StageId);
-        return Match.On(pool[Random.Shared.Next(pool.Count)]);
+
+        Stage? last = pool.Count > 1 ? pool.Find(stage => stage.Id == leader.Session.Seat?.Room.Match.StageId) : null;
+        if (last is not null)
+            pool.Remove(last);
+        Stage? drawn = DrawPlayable(pool, leader)
+            ?? (last is not null && playable.Judge(last, leader.Store.Stages) ? last : null);
+        return Match.On(drawn ?? throw new Refusal("svr_emptypool"));
+    }
+
+    static Stage? DrawPlayable(List<Stage> pool, Player leader)
+    {
+        PlayableStages playable = leader.Realm.PlayableStages;
+        for (int judged = 0; pool.Count > 0;)
+        {
+            int at = Random.Shared.Next(pool.Count);
+            bool? verdict = playable.VerdictOn(pool[at]);
+            if (verdict is null && judged++ < PlayableStages.MostJudgedPerDraw)
+                verdict = playable.Judge(pool[at], leader.Store.Stages);
+
+            if (verdict is true)
+                return pool[at];
+            if (verdict is false)
+                pool.RemoveAt(at);
+            else
+                pool.RemoveAll(stage => playable.VerdictOn(stage) is not true);
+        }
+        return null;
     }
 }

@@ -37,6 +37,12 @@ public sealed class RewardAttackTests : ServerTest
             ann.Ask(Dungeon);
             Assert.Empty(ann.Ask(new BattleChangeMapReq { CurBattleDepth = 1 }).Types);
         },
+        ["a floor descent after a wait of two seconds and nothing else"] = (test, ann) =>
+        {
+            ann.Ask(Dungeon);
+            test.Server.Clock.Advance(TimeSpan.FromSeconds(2));
+            Assert.Empty(ann.Ask(new BattleChangeMapReq { CurBattleDepth = 1 }).Types);
+        },
         ["an instant boss challenge"] = (test, ann) =>
         {
             ann.Ask(Boss(0));

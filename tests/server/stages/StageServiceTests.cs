@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pbmap;
 
 namespace Kavrilo.Server.Tests;
@@ -33,6 +34,31 @@ public sealed class StageServiceTests : ServerTest
         Replies replies = Server.Register("Ann").Ask(commit);
         Assert.Equal([PKT_TYPE.SystemTips], replies.Types);
         Assert.Equal(BadCommits[name].Reason, replies.Tip);
+    }
+
+    [Fact]
+    public void Draws_pass_over_stored_stages_that_no_client_could_play_and_judge_only_a_few_at_a_time()
+    {
+        // Twice as many as one draw may judge, so that the first draws may find nothing to play and say so.
+        int[] costly = [.. Enumerable.Range(7000, 2 * PlayableStages.MostJudgedPerDraw)];
+        MapData map = TestServer.StarMap();
+        map.Items.Add(Enumerable.Repeat(CatchBox, StageCost.Caps[MapItemType.CatchBox]));
+        foreach (int id in costly)
+            Server.StoreStage(id, map);
+
+        ProtocolClient ann = Server.Register("Ann");
+        List<string> answers = [];
+        for (int draw = 0; draw < 20; draw++)
+        {
+            Replies join = ann.Ask(RandomStage());
+            answers.Add(join.Types.Contains(PKT_TYPE.BattleRoomInfoNotify)
+                ? join.Single<BattleRoomInfoNotify>().StageId.ToString(CultureInfo.InvariantCulture)
+                : string.Join(' ', join.Types));
+        }
+
+        string[] drawnFirst = [$"{TestServer.EasyStage}", nameof(PKT_TYPE.BeginBattleFailedNotify)];
+        Assert.All(answers[..2], answer => Assert.Contains(answer, drawnFirst));
+        Assert.All(answers[2..], answer => Assert.Equal($"{TestServer.EasyStage}", answer));
     }
 
     [Fact]

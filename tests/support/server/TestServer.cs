@@ -126,6 +126,27 @@ public sealed class TestServer : IDisposable
                 account.Items.Add(new ItemStack(++account.LastItemGroup, item, count, today));
         });
 
+    /// <summary>
+    /// Stores an approved easy star stage behind the server's back, as stages were stored before the server checked them.
+    /// </summary>
+    public void StoreStage(int id, MapData map)
+    {
+        using var database = new Database(Options.DataFolder);
+        using Transaction store = database.Begin();
+        var stage = new Stage
+        {
+            Id = id,
+            Author = "Elder",
+            Rule = BATTLE_RULE.RuleStar,
+            Tag = STAGE_TAG.Easy,
+            Time = STAGE_TIME._30,
+            Description = "Stored long ago",
+            Grade = Stage.Approved,
+        };
+        store.Stages.Add(stage, map.ToByteArray());
+        store.Commit();
+    }
+
     /// <summary>A new client that is logged in to an existing account, and so knows all of it.</summary>
     public ProtocolClient LogIn(string name)
     {

@@ -4,7 +4,7 @@ namespace Kavrilo.Simulation;
 public sealed class TriggerBlockChangeComponent(BlockDoorEntity door) : InteractionComponent
 {
     /// <summary>A party that has just come in is not offered the way out, lest a stray press send it straight back.</summary>
-    public const int OfferDelayTicks = 100;
+    public const int OfferDelayTicks = AdventureRules.DoorOfferDelayTicks;
 
     public override void OnEnter(IEntity trigger)
     {

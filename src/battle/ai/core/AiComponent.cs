@@ -3,12 +3,10 @@ namespace Kavrilo.Simulation;
 /// <summary>A monster's hit points, its mind, and the blackboard that the mind and the states share.</summary>
 public sealed partial class AiComponent : IComponent, IHit
 {
-    const int BossType = 4;
     const int WakeUpTicks = 40;
     const int LargeParty = 3;
 
     static readonly Float LargePartyBossHp = new(15, 10);
-    static readonly Float SoloHp = new(9, 10);
 
     public readonly Battle battle;
     public readonly MonsterTplt monsterTplt;
@@ -77,7 +75,7 @@ public sealed partial class AiComponent : IComponent, IHit
     /// <summary>Tells the levels of one boss apart.</summary>
     public string nameSuffix { get; init; } = "";
 
-    public bool IsBoss => monsterTplt.monsterType == BossType;
+    public bool IsBoss => monsterTplt.monsterType == MonsterTplt.BossType;
 
     /// <summary>Left or right, whichever way the monster faces.</summary>
     public Vector2 Forward => selfShape.isLeft ? Vector2.left : Vector2.right;
@@ -139,7 +137,7 @@ public sealed partial class AiComponent : IComponent, IHit
         Float factor = IsBoss switch
         {
             true when players >= LargeParty => LargePartyBossHp,
-            false when players <= 1 => SoloHp,
+            false when players <= 1 => AdventureRules.SoloHpShare,
             _ => Float.one,
         };
         return factor == Float.one ? monsterTplt.hp : Mathf.RoundToInt(new Float(monsterTplt.hp) * factor);

@@ -17,6 +17,4 @@ public sealed class MonsterPointEntity : MapEntity
         pos = Tools.toVec2(item.Pos);
         b.RegMonsterPoint(this);
     }
-
-    public static bool IsFlyType(int monsterType) => monsterType is 2 or 3;
 }

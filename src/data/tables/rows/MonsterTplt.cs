@@ -8,6 +8,9 @@ public sealed record MonsterTplt : TpltBase
     public string NameJp { get; init; } = "";
     public string NameEn { get; init; } = "";
 
+    /// <summary>The <see cref="monsterType"/> of every boss.</summary>
+    public const int BossType = 4;
+
     /// <summary>Types 2 and 3 fly.</summary>
     public int monsterType { get; init; }
 
