@@ -15,19 +15,19 @@ public sealed class Msg
 
     public void SendMsg<TSign>(TSign sign) where TSign : struct, Enum
     {
-        foreach (Delegate handler in handlers.Of(sign))
-            (handler as Action)?.Invoke();
+        foreach (BusHandler handler in handlers.Of(sign))
+            (handler.Call as Action)?.Invoke();
     }
 
     public void SendMsg<TSign, T>(TSign sign, T t) where TSign : struct, Enum
     {
-        foreach (Delegate handler in handlers.Of(sign))
-            (handler as Action<T>)?.Invoke(t);
+        foreach (BusHandler handler in handlers.Of(sign))
+            (handler.Call as Action<T>)?.Invoke(t);
     }
 
     public void SendMsg<TSign, T1, T2>(TSign sign, T1 t1, T2 t2) where TSign : struct, Enum
     {
-        foreach (Delegate handler in handlers.Of(sign))
-            (handler as Action<T1, T2>)?.Invoke(t1, t2);
+        foreach (BusHandler handler in handlers.Of(sign))
+            (handler.Call as Action<T1, T2>)?.Invoke(t1, t2);
     }
 }

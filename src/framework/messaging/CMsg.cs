@@ -11,8 +11,8 @@ public sealed class CMsg
 
     public void SendMsg<TSign, T>(TSign sign, T payload) where TSign : struct, Enum
     {
-        foreach (Delegate handler in handlers.Of(sign))
-            if (handler.GetType() == typeof(Action<T>))
-                ((Action<T>)handler)(payload);
+        foreach (BusHandler handler in handlers.Of(sign))
+            if (handler.Kind == typeof(Action<T>))
+                ((Action<T>)handler.Call)(payload);
     }
 }

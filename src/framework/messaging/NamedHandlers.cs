@@ -5,19 +5,19 @@ namespace Kavrilo;
 /// </summary>
 sealed class NamedHandlers
 {
-    readonly Dictionary<string, Delegate[]> msgDict = [];
+    readonly Dictionary<string, BusHandler[]> msgDict = [];
 
-    public void Add(Enum sign, Delegate handler)
+    public void Add<TKind>(Enum sign, TKind handler) where TKind : Delegate
     {
-        Delegate[] present = Named(sign.ToString());
-        if (!present.Contains(handler))
-            msgDict[sign.ToString()] = [.. present, handler];
+        BusHandler[] present = Named(sign.ToString());
+        if (!Array.Exists(present, other => other.Is(handler)))
+            msgDict[sign.ToString()] = [.. present, new(handler, typeof(TKind))];
     }
 
     public void Remove(Enum sign, Delegate handler) =>
-        msgDict[sign.ToString()] = Array.FindAll(Named(sign.ToString()), other => !other.Equals(handler));
+        msgDict[sign.ToString()] = Array.FindAll(Named(sign.ToString()), other => !other.Is(handler));
 
-    public Delegate[] Of<TSign>(TSign sign) where TSign : struct, Enum => Named(Enum.GetName(sign) ?? sign.ToString());
+    public BusHandler[] Of<TSign>(TSign sign) where TSign : struct, Enum => Named(Enum.GetName(sign) ?? sign.ToString());
 
-    Delegate[] Named(string name) => msgDict.TryGetValue(name, out Delegate[]? handlers) ? handlers : [];
+    BusHandler[] Named(string name) => msgDict.TryGetValue(name, out BusHandler[]? handlers) ? handlers : [];
 }

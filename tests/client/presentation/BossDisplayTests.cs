@@ -1,4 +1,5 @@
 using Q.ECS;
+using QMath;
 using static Kavrilo.Simulation.MONSTER_STATE;
 
 namespace Kavrilo.Client.Tests;
@@ -51,6 +52,36 @@ public sealed class BossDisplayTests : IDisposable
             Watch($"qigan{level}", () => StepOf(ai), () => !ai.state.Is(attack) && ai.selfShape.inGround);
         }
         Kill($"qigan{level}", ai);
+    }
+
+    [Fact]
+    public void Qigan_s_orb_is_drawn_where_it_hurts_and_bursts_into_thorns_that_point_the_way_they_fly()
+    {
+        AiComponent ai = Release(new BossQiganEntity(Battle.BossPos, 2, battle));
+        var orb = new BulletSpBallEntity(
+            Battle.BossPos + new Vector2(0, 2), Vector2.zero, ai, 10, Float.half, Float.half, "bulletRes/BossSpBallRender");
+        battle.AddEntity(orb);
+        new BulletSpBallMgrEntity(ai).AddBall(orb);
+        Step();
+        orb.shape.Pos += new Vector2(Float.half, 0);
+        Step();
+        Assert.Equal(orb.shape.Pos.Val, orb.ViewNode!.Position.XY);
+
+        orb.GetInterface<IHit>()!.OnHitByVal(0);
+        for (int frame = 0; frame < 12; frame++)
+            Step();
+        Node[] thorns = [.. SceneTree.FindAll<EfxThornMono>().Select(thorn => thorn.Node).Where(thorn => thorn.IsActive)];
+        Dictionary<Node, Vec2> were = thorns.ToDictionary(thorn => thorn, thorn => thorn.Position.XY);
+        for (int frame = 0; frame < 6; frame++)
+            Step();
+
+        Assert.Equal(6, thorns.Length);
+        Assert.All(thorns, thorn =>
+        {
+            float off = Tools.LookAtQuaternion(thorn.Position.XY - were[thorn]) - thorn.Rotation;
+            Assert.InRange((off % 360 + 540) % 360 - 180, -1, 1);
+        });
+        game.SavePicture("bosses/qigan-thorns");
     }
 
     [Fact]

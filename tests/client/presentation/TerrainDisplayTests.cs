@@ -39,6 +39,7 @@ public sealed class TerrainDisplayTests : IDisposable
     {
         game.StartBattle(TestStages.Floor + "\n[items]\n" + item);
         game.Step(2);
+        game.SavePicture("terrain/" + string.Concat(item.Split(' ', '=', ',', '.')));
         return Assert.Single(SceneTree.FindAll<T>());
     }
 }

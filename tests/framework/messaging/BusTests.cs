@@ -52,6 +52,27 @@ public sealed class BusTests
     }
 
     [Fact]
+    public void A_handler_is_called_by_the_payload_type_under_which_it_was_registered_not_by_its_own()
+    {
+        Msg bus = Msg.NewSingleMsg();
+        var connector = new CMsg();
+        Action<object> wide = payload => heard.Add($"{payload}");
+        bus.ListenMsg<string>(Door.Opened, wide);
+        connector.ListenMsg<string>(Door.Opened, wide);
+
+        bus.SendMsg(Door.Opened, "door");
+        connector.SendMsg(Door.Opened, "frame");
+        bus.SendMsg<Door, object>(Door.Opened, "boxed");
+        connector.SendMsg<Door, object>(Door.Opened, "boxed");
+        bus.RemoveMsg<string>(Door.Opened, wide);
+        connector.RemoveMsg<string>(Door.Opened, wide);
+        bus.SendMsg(Door.Opened, "gone");
+        connector.SendMsg(Door.Opened, "gone");
+
+        Assert.Equal(["door", "frame"], heard);
+    }
+
+    [Fact]
     public void Leaving_a_sign_while_it_is_being_sent_is_an_error()
     {
         Msg bus = Msg.NewSingleMsg();

@@ -5,17 +5,27 @@ static class BossShots
 {
     static readonly Color Orchid = Color.Hex(0xff8fe0);
 
-    /// <summary>It has no trail, which would show how it jumps into the ring from out of sight.</summary>
+    /// <summary>
+    /// It is drawn exactly where it hurts, however fast the ring turns. It has no trail, which would show how it jumps into
+    /// the ring from out of sight.
+    /// </summary>
     [Template("bulletRes/BossSpBallRender")]
     internal static Node Orb()
     {
-        Node orb = Whirling("orb", Orchid, secondsPerTurn: 0.5f);
+        Node orb = Trailing("orb", Orchid, width: 0.25f);
+        orb.AddSprite("boss/shots/orb").Node.Spinning(secondsPerTurn: 0.5f);
         orb.Get<TrailRenderer>()!.IsEmitting = false;
-        return orb;
+        return orb.Add<EfxBallMono>().Node;
     }
 
+    /// <summary>A thorn of a burst orb, which points the way that it flies.</summary>
     [Template("bulletRes/BossSpBallSmallRender")]
-    internal static Node Splinter() => Whirling("splinter", Orchid, secondsPerTurn: 0.7f);
+    internal static Node Splinter()
+    {
+        Node thorn = Trailing("splinter", Orchid, width: 0.15f);
+        thorn.AddSprite("boss/shots/thorn");
+        return thorn.Add<EfxThornMono>().Node;
+    }
 
     [Template("Render/BulletHuixuanbiaoRender")]
     internal static Node Dart() => Whirling("dart", Theme.Ember, secondsPerTurn: 0.25f);

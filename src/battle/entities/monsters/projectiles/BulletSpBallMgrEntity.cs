@@ -123,6 +123,10 @@ public sealed class BulletSpBallMgrEntity : IEntity
                 };
                 Vector2 speed = Vector2.Rotate(first, 360 / Splinters * i) * SplinterSpeed;
                 splinter.update.AddUpt(new RandomBoxFlyUpt(RandomBoxFlyUpt.MODE.LINE, speed, SplinterTicks));
+
+                // Its thorn points the way it flies. It names its own body to turn toward, one that it always has, so that
+                // the thorn is placed from its first picture on.
+                splinter.AddComponent(new PositionUptComponent { targetShape = splinter.shape, paramDir = speed });
                 ball.AddEntity(splinter);
             }
         }
