@@ -23,6 +23,8 @@ public sealed partial class UIMapEditor : UIBase
         cuiMgrMap = new(this);
     }
 
+    static UIMapEditor? opened;
+
     /// <summary>While it is set, a lost connection or a new login leaves the screens and the unsaved stage alone.</summary>
     public static bool IsShow { get; private set; }
 
@@ -183,22 +185,35 @@ public sealed partial class UIMapEditor : UIBase
             .Carrying(editor).Carrying(editor.Test).Carrying(editor.Commit));
     }
 
+    /// <summary>Goes back to the menu without asking the player, who would otherwise lose his work: it is kept first.</summary>
+    public static void LeaveKeepingWork()
+    {
+        opened?.KeepWork();
+        Init.Load();
+    }
+
     protected override void OnAwake()
     {
         IsShow = true;
+        opened = this;
         EditorSaves.ProvideStarter();
         ModeLuandou();
         View.Open();
         CommonFunc.SendMsg(GAME_EVENT.UI_MAP_EDITOR_OPEN, this);
     }
 
-    protected override void OnClose() => IsShow = false;
+    protected override void OnClose()
+    {
+        IsShow = false;
+        if (opened == this)
+            opened = null;
+    }
 
     protected override void OnQuit() => KeepWork();
 
     /// <summary>
-    /// Where the editor is left without being asked, by closing the window or for a battle from the browser, the work is
-    /// kept in a save of its own, which the list of saves offers.
+    /// Where the editor is left without being asked, by closing the window, for a battle from the browser or after a lost
+    /// connection, the work is kept in a save of its own, which the list of saves offers.
     /// </summary>
     void KeepWork()
     {
