@@ -61,6 +61,22 @@ public sealed class EditorFileTests : IDisposable
         Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(Starter).MapData);
     }
 
+    [Theory]
+    [InlineData("foreign", true), InlineData("foreign brawl", true), InlineData("brawl", false), InlineData("garbage", false)]
+    public void A_refused_save_leaves_the_files_open_only_when_it_holds_no_stage(string name, bool staysOpen)
+    {
+        MapData map = name.EndsWith("brawl", StringComparison.Ordinal) ? TestServer.BrawlMap() : TestServer.StarMap();
+        if (name.StartsWith("foreign", StringComparison.Ordinal))
+            map.Key = "x";
+        var save = new StageEditorCommitRequest { MapData = map.ToByteString(), Rule = (BATTLE_RULE)map.Rule };
+        File.WriteAllBytes(EditorSaves.Folder + name, name == "garbage" ? [0xff, 0xff] : save.ToByteArray());
+
+        game.LoadSave(name);
+
+        Assert.True(game.ShowsText("加载失败"));
+        Assert.Equal(staysOpen, game.Shows("CUIMgrMap"));
+    }
+
     [Fact]
     public void A_new_map_asks_for_a_name_in_place_of_overwriting_the_last_one_loaded()
     {
