@@ -85,6 +85,19 @@ public sealed class EditingTests : IDisposable
         Assert.Equal(before, grass.Position);
     }
 
+    [Theory]
+    [InlineData(1), InlineData(1.5f)]
+    public void Grass_on_its_grid_point_stays_there_when_alignment_is_turned_on(float up)
+    {
+        MapItemMono grass = game.Place(MapItemType.Grass);
+        game.DragOnStage(new(3, 2), new(3, 2 + up));
+        Vec2 before = grass.Position;
+
+        game.Click("BtnDuiqi");
+
+        Assert.Equal(before, grass.Position);
+    }
+
     [Fact]
     public void With_nothing_selected_a_drag_pans_the_wheel_zooms_and_new_items_land_on_the_grid_of_the_stage()
     {
