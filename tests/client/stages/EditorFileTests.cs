@@ -25,7 +25,7 @@ public sealed class EditorFileTests : IDisposable
         byte[] starter = Starter;
         string[] files = AllFiles();
 
-        foreach (string name in new[] { "../local", "a/b", @"a\b", "..", ".", "c:x", " ", EditorSaves.StarterName })
+        foreach (string name in new[] { "../local", "a/b", @"a\b", "..", ".", "c:x", " ", EditorSaves.StarterName, EditorSaves.KeptWorkName })
             game.SaveAs(name);
 
         Assert.Equal(files, AllFiles());

@@ -70,7 +70,8 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
             UITips.Show("保存失败,地图名为空");
         else if (!EditorSaves.IsSafeName(name))
             UITips.ShowTranslate("editor_badname");
-        else if (File.Exists(path))
+        // The save made on leaving would overwrite one of its name, so that name counts as taken.
+        else if (File.Exists(path) || name == EditorSaves.KeptWorkName)
             UITips.Show("保存失败,存在同名地图");
         else if (Save(path))
             stageDataLoadPath = path;
