@@ -117,7 +117,7 @@ public sealed partial class GameMain : Behaviour
     static void ReportLostConnection()
     {
         if (UIMapEditor.IsShow)
-            UIMsg.ShowTranslate("dissconnecttip", LogInAgain, UIMapEditor.LeaveKeepingWork);
+            UIMsg.ShowTranslate("dissconnecttip", LogInAgain, Init.Load);
         else
             UIMsg.ShowTranslate("connecterr", Init.Load);
     }

@@ -164,6 +164,21 @@ public sealed class EditorFileTests : IDisposable
         Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(kept).MapData);
     }
 
+    [Theory]
+    [InlineData("BtnExit"), InlineData("BtnSaveExit")]
+    public void Leaving_by_the_editors_own_exit_makes_no_save_of_its_own(string exit)
+    {
+        game.Place(MapItemType.Door);
+        game.Click("top/BtnClose");
+        game.Click(exit);
+        if (game.Shows<UIMsg>())
+            game.Click("BtnOk");
+        game.Step(2);
+
+        Assert.False(UIMapEditor.IsShow);
+        Assert.False(File.Exists(EditorSaves.Folder + EditorSaves.KeptWorkName));
+    }
+
     [Fact]
     public void Leaving_can_be_called_off_with_the_work_kept()
     {

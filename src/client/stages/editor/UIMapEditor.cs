@@ -25,6 +25,9 @@ public sealed partial class UIMapEditor : UIBase
 
     static UIMapEditor? opened;
 
+    /// <summary>The player has chosen to leave, with his work saved or thrown away.</summary>
+    bool isLeftOnPurpose;
+
     /// <summary>While it is set, a lost connection or a new login leaves the screens and the unsaved stage alone.</summary>
     public static bool IsShow { get; private set; }
 
@@ -160,7 +163,7 @@ public sealed partial class UIMapEditor : UIBase
         if (Test.battleMono != null)
             UIMsg.Show(LeaveQuestion, Test.X, UIMsg.JustClose);
         else
-            UIMsg.ShowEditorExit(LeaveQuestion, AskToOverwrite, Init.Load);
+            UIMsg.ShowEditorExit(LeaveQuestion, AskToOverwrite, Leave);
     }
 
     /// <summary>A new item in the middle of the view, in the current layer.</summary>
@@ -185,19 +188,22 @@ public sealed partial class UIMapEditor : UIBase
             .Carrying(editor).Carrying(editor.Test).Carrying(editor.Commit));
     }
 
-    /// <summary>Goes back to the menu without asking the player, who would otherwise lose his work: it is kept first.</summary>
-    public static void LeaveKeepingWork()
+    /// <summary>
+    /// The menu's scene is about to replace the editor's. Unless the player left by the editor's own exit, which asks him
+    /// about his work, that work is kept first.
+    /// </summary>
+    public static void OnLeaving()
     {
-        opened?.KeepWork();
-        Init.Load();
+        if (opened is { isLeftOnPurpose: false } editor)
+            editor.KeepWork();
     }
 
     protected override void OnAwake()
     {
         IsShow = true;
-        opened = this;
         EditorSaves.ProvideStarter();
         ModeLuandou();
+        opened = this;
         View.Open();
         CommonFunc.SendMsg(GAME_EVENT.UI_MAP_EDITOR_OPEN, this);
     }
@@ -212,8 +218,8 @@ public sealed partial class UIMapEditor : UIBase
     protected override void OnQuit() => KeepWork();
 
     /// <summary>
-    /// Where the editor is left without being asked, by closing the window, for a battle from the browser or after a lost
-    /// connection, the work is kept in a save of its own, which the list of saves offers.
+    /// Where the editor is left without being asked, by closing the window, for a battle from the browser or on a failure
+    /// such as a lost connection, the work is kept in a save of its own, which the list of saves offers.
     /// </summary>
     void KeepWork()
     {
@@ -251,10 +257,16 @@ public sealed partial class UIMapEditor : UIBase
         return null;
     }
 
+    void Leave()
+    {
+        isLeftOnPurpose = true;
+        Init.Load();
+    }
+
     void AskToOverwrite() => UIMsg.Show("保存会覆盖地图!!! 现在取消还来得及!!!", () =>
     {
         if (cuiMgrMap.BtnSaveLocal())
-            Init.Load();
+            Leave();
     }, UIMsg.JustClose);
 
     void ShowSettings()
