@@ -8,7 +8,11 @@ public sealed class Init : Behaviour
     /// <summary>The tutorial has been asked for and not yet left.</summary>
     public static bool IsGuide { get; set; } = true;
 
-    public static void Load() => Scenes.Load(SceneName);
+    public static void Load()
+    {
+        UIMapEditor.OnLeaving();
+        Scenes.Load(SceneName);
+    }
 
     public static void ShowGuide() => Templates.Create("GuideMono");
 

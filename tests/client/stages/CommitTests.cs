@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Pbmap;
 
 namespace Kavrilo.Client.Tests;
@@ -165,6 +166,24 @@ public sealed class CommitTests : IDisposable
 
         game.Await(() => game.ShowsText(outcome));
         Assert.False(game.Shows<UIMenu3>());
+    }
+
+    [Fact]
+    public void Work_left_after_a_lost_connection_is_kept()
+    {
+        game.EnterHub();
+        MapConfig stage = game.OpenEditor(Walk).Stage;
+        game.Place(MapItemType.Board, "Cut off");
+        MapData work = stage.GetMapData();
+
+        NetMgr.instance.Close();
+        game.Await(() => game.ShowsText(Tools.Translate("dissconnecttip")));
+        game.Click("BtnCancel");
+        game.Step(2);
+
+        Assert.False(UIMapEditor.IsShow);
+        byte[] kept = File.ReadAllBytes(EditorSaves.Folder + EditorSaves.KeptWorkName);
+        Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(kept).MapData);
     }
 
     void Describe(string button)

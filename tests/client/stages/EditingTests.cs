@@ -72,6 +72,18 @@ public sealed class EditingTests : IDisposable
         Assert.Equal(Vec2.Zero, editor.Stage.Node.Position.XY);
     }
 
+    [Fact]
+    public void A_switch_just_placed_listens_to_signal_0_and_the_stage_can_be_played()
+    {
+        game.Place(MapItemType.TriggerCount);
+
+        game.Click("BtnBegin");
+
+        Assert.False(game.Shows<UIMsg>());
+        Assert.NotNull(BattleMono.m?.battle);
+        Assert.Equal(0, editor.Stage.Items.Single(item => item.type == MapItemType.TriggerCount).Sign);
+    }
+
     [Theory]
     [InlineData(0.05f, -0.05f), InlineData(-0.05f, 0.2f)]
     public void Grass_that_is_barely_dragged_stays_on_its_grid_point(float x, float y)
@@ -81,6 +93,19 @@ public sealed class EditingTests : IDisposable
         Vec2 before = grass.Position;
 
         game.DragOnStage(new(3, 2), new(3 + x, 2 + y));
+
+        Assert.Equal(before, grass.Position);
+    }
+
+    [Theory]
+    [InlineData(1), InlineData(1.5f)]
+    public void Grass_on_its_grid_point_stays_there_when_alignment_is_turned_on(float up)
+    {
+        MapItemMono grass = game.Place(MapItemType.Grass);
+        game.DragOnStage(new(3, 2), new(3, 2 + up));
+        Vec2 before = grass.Position;
+
+        game.Click("BtnDuiqi");
 
         Assert.Equal(before, grass.Position);
     }

@@ -25,7 +25,7 @@ public sealed class EditorFileTests : IDisposable
         byte[] starter = Starter;
         string[] files = AllFiles();
 
-        foreach (string name in new[] { "../local", "a/b", @"a\b", "..", ".", "c:x", " ", EditorSaves.StarterName })
+        foreach (string name in new[] { "../local", "a/b", @"a\b", "..", ".", "c:x", " ", EditorSaves.StarterName, EditorSaves.KeptWorkName })
             game.SaveAs(name);
 
         Assert.Equal(files, AllFiles());
@@ -59,6 +59,22 @@ public sealed class EditorFileTests : IDisposable
         Assert.Equal(files.Count, game.Texts.Count(text => text == "加载失败"));
         Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(EditorSaves.Folder + file.Key)));
         Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(Starter).MapData);
+    }
+
+    [Theory]
+    [InlineData("foreign", true), InlineData("foreign brawl", true), InlineData("brawl", false), InlineData("garbage", false)]
+    public void A_refused_save_leaves_the_files_open_only_when_it_holds_no_stage(string name, bool staysOpen)
+    {
+        MapData map = name.EndsWith("brawl", StringComparison.Ordinal) ? TestServer.BrawlMap() : TestServer.StarMap();
+        if (name.StartsWith("foreign", StringComparison.Ordinal))
+            map.Key = "x";
+        var save = new StageEditorCommitRequest { MapData = map.ToByteString(), Rule = (BATTLE_RULE)map.Rule };
+        File.WriteAllBytes(EditorSaves.Folder + name, name == "garbage" ? [0xff, 0xff] : save.ToByteArray());
+
+        game.LoadSave(name);
+
+        Assert.True(game.ShowsText("加载失败"));
+        Assert.Equal(staysOpen, game.Shows("CUIMgrMap"));
     }
 
     [Fact]
@@ -146,6 +162,21 @@ public sealed class EditorFileTests : IDisposable
 
         byte[] kept = File.ReadAllBytes(EditorSaves.Folder + EditorSaves.KeptWorkName);
         Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(kept).MapData);
+    }
+
+    [Theory]
+    [InlineData("BtnExit"), InlineData("BtnSaveExit")]
+    public void Leaving_by_the_editors_own_exit_makes_no_save_of_its_own(string exit)
+    {
+        game.Place(MapItemType.Door);
+        game.Click("top/BtnClose");
+        game.Click(exit);
+        if (game.Shows<UIMsg>())
+            game.Click("BtnOk");
+        game.Step(2);
+
+        Assert.False(UIMapEditor.IsShow);
+        Assert.False(File.Exists(EditorSaves.Folder + EditorSaves.KeptWorkName));
     }
 
     [Fact]

@@ -23,6 +23,11 @@ public sealed partial class UIMapEditor : UIBase
         cuiMgrMap = new(this);
     }
 
+    static UIMapEditor? opened;
+
+    /// <summary>The player has chosen to leave, with his work saved or thrown away.</summary>
+    bool isLeftOnPurpose;
+
     /// <summary>While it is set, a lost connection or a new login leaves the screens and the unsaved stage alone.</summary>
     public static bool IsShow { get; private set; }
 
@@ -158,7 +163,7 @@ public sealed partial class UIMapEditor : UIBase
         if (Test.battleMono != null)
             UIMsg.Show(LeaveQuestion, Test.X, UIMsg.JustClose);
         else
-            UIMsg.ShowEditorExit(LeaveQuestion, AskToOverwrite, Init.Load);
+            UIMsg.ShowEditorExit(LeaveQuestion, AskToOverwrite, Leave);
     }
 
     /// <summary>A new item in the middle of the view, in the current layer.</summary>
@@ -183,22 +188,38 @@ public sealed partial class UIMapEditor : UIBase
             .Carrying(editor).Carrying(editor.Test).Carrying(editor.Commit));
     }
 
+    /// <summary>
+    /// The menu's scene is about to replace the editor's. Unless the player left by the editor's own exit, which asks him
+    /// about his work, that work is kept first.
+    /// </summary>
+    public static void OnLeaving()
+    {
+        if (opened is { isLeftOnPurpose: false } editor)
+            editor.KeepWork();
+    }
+
     protected override void OnAwake()
     {
         IsShow = true;
         EditorSaves.ProvideStarter();
         ModeLuandou();
+        opened = this;
         View.Open();
         CommonFunc.SendMsg(GAME_EVENT.UI_MAP_EDITOR_OPEN, this);
     }
 
-    protected override void OnClose() => IsShow = false;
+    protected override void OnClose()
+    {
+        IsShow = false;
+        if (opened == this)
+            opened = null;
+    }
 
     protected override void OnQuit() => KeepWork();
 
     /// <summary>
-    /// Where the editor is left without being asked, by closing the window or for a battle from the browser, the work is
-    /// kept in a save of its own, which the list of saves offers.
+    /// Where the editor is left without being asked, by closing the window, for a battle from the browser or on a failure
+    /// such as a lost connection, the work is kept in a save of its own, which the list of saves offers.
     /// </summary>
     void KeepWork()
     {
@@ -236,10 +257,16 @@ public sealed partial class UIMapEditor : UIBase
         return null;
     }
 
+    void Leave()
+    {
+        isLeftOnPurpose = true;
+        Init.Load();
+    }
+
     void AskToOverwrite() => UIMsg.Show("保存会覆盖地图!!! 现在取消还来得及!!!", () =>
     {
         if (cuiMgrMap.BtnSaveLocal())
-            Init.Load();
+            Leave();
     }, UIMsg.JustClose);
 
     void ShowSettings()

@@ -125,13 +125,13 @@ public sealed class MapItemMono : Behaviour
 
     public void Drag(Vec2 delta, bool aligns)
     {
-        Position = rawPos += delta;
+        Position = (rawPos += delta) + GridOffset;
         if (aligns || !type.CanMoveAny())
             SetDuiqiPos();
     }
 
-    /// <summary>Moves it onto the grid.</summary>
-    public void SetDuiqiPos() => Position = Snap(Position) + GridOffset;
+    /// <summary>Moves it onto the grid. Grass stands a little below its grid point, and one that is there stays.</summary>
+    public void SetDuiqiPos() => Position = Snap(Position - GridOffset) + GridOffset;
 
     /// <summary>Steps to the kind's next variant.</summary>
     public void Change()

@@ -70,7 +70,8 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
             UITips.Show("保存失败,地图名为空");
         else if (!EditorSaves.IsSafeName(name))
             UITips.ShowTranslate("editor_badname");
-        else if (File.Exists(path))
+        // The save made on leaving would overwrite one of its name, so that name counts as taken.
+        else if (File.Exists(path) || name == EditorSaves.KeptWorkName)
             UITips.Show("保存失败,存在同名地图");
         else if (Save(path))
             stageDataLoadPath = path;
@@ -100,9 +101,22 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
     /// <summary>The panel stays open only when the file is a save but holds no usable stage.</summary>
     bool LoadMap(StageEditorCommitRequest? save)
     {
-        MapData map = StageMgr.Decode<MapData>(save?.MapData.ToByteArray()) ?? new();
-        bool isBrawl = save?.Rule == BATTLE_RULE.RuleLuandou || map.Rule == (int)BATTLE_RULE.RuleLuandou;
-        if (save is null || (isBrawl && !PlayerMgr.instance.IsLuanDouMapEditor))
+        if (save is null)
+        {
+            UITips.Show(LoadFailed);
+            Hide();
+            return false;
+        }
+
+        MapData map = StageMgr.Decode<MapData>(save.MapData.ToByteArray()) ?? new();
+        if (map.Key != StageCheck.Key)
+        {
+            UITips.Show(LoadFailed);
+            return false;
+        }
+
+        bool isBrawl = save.Rule == BATTLE_RULE.RuleLuandou || map.Rule == (int)BATTLE_RULE.RuleLuandou;
+        if (isBrawl && !PlayerMgr.instance.IsLuanDouMapEditor)
         {
             UITips.Show(LoadFailed);
             Hide();

@@ -141,6 +141,22 @@ public sealed class ShopRuleTests : IDisposable
     }
 
     [Fact]
+    public void A_stack_of_an_item_that_no_table_knows_shows_nothing_of_the_one_chosen_before()
+    {
+        game.ReceiveItems((1, 5), (9999, 3));
+        game.Open<UIBag>();
+        Assert.Equal("Wheat", InfoText("name"));
+
+        game.ClickItem("");
+
+        Assert.Equal(("", ""), (InfoText("name"), InfoText("txtCount")));
+        Assert.False(game.Shows("BtnUse"));
+
+        string InfoText(string label) =>
+            game.Visible<Label>().Single(text => $"{text}".Contains("/infoView/", StringComparison.Ordinal) && text.Name == label).Text;
+    }
+
+    [Fact]
     public void Back_from_merging_shows_no_use_for_an_item_that_has_none()
     {
         game.ReceiveItems((1, 5));
