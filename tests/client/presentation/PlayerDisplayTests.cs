@@ -157,17 +157,21 @@ public sealed class PlayerDisplayTests
     }
 
     [Theory]
-    [InlineData(2), InlineData(4)]
-    public void The_names_of_players_who_stand_together_never_cover_one_another(int players)
+    [InlineData(2, "", "#.........@.........#", true), InlineData(4, "", "#.........@.........#", true)]
+    // By a wall at the left edge of the view, as on entering a room, and before a picture has been drawn with the names.
+    [InlineData(2, "camera 5.9,-2 5.9,-2", "#...................#\n#@..................#", false)]
+    public void The_names_of_players_who_stand_together_never_cover_one_another(int players, string view, string floor,
+        bool drawnFirst)
     {
-        const string Spot = """
+        string spot = $"""
+            {view}
             [grid]
-            #.........@.........#
+            {floor}
             #####################
             """;
         string[] names = ["Bertil", "nnika", "Mo", "WWWWWWWWWWWW"];
         using var game = new TestGame();
-        var script = new ScriptedBattle(Spot, players);
+        var script = new ScriptedBattle(spot, players);
         for (int slot = 0; slot < players; slot++)
         {
             PlayerInfoComponent info = script.Battle.playerCollector.FindPlayerByIdx(slot)!.playerInfo;
@@ -179,16 +183,24 @@ public sealed class PlayerDisplayTests
                 script.Feed(new byte[2 * players]);
             game.Step();
         }
-        game.Host.Draw();
+        if (drawnFirst)
+            game.Host.Draw();
         game.Step();
-        game.SavePicture($"Names{players}");
+        game.SavePicture($"Names{players}{(drawnFirst ? "" : "-by-the-wall")}");
 
-        // Apart by at least a space, so that two names do not read as one.
-        RectF[] shown = [.. game.Visible<Label>().Where(label => label.Name == "NameLabel")
-            .Select(label => label.ScreenRect with { X = label.ScreenRect.X - 0.1f, Width = label.ScreenRect.Width + 0.2f })];
-        Assert.Equal(names.Take(players).Order(), game.Visible<Label>().Where(label => label.Name == "NameLabel")
-            .Select(label => label.ShownText).Order());
+        Label[] labels = [.. game.Visible<Label>().Where(label => label.Name == "NameLabel")];
+        Assert.Equal(names.Take(players).Order(), labels.Select(label => label.ShownText).Order());
+
+        // Apart by at least a space, so that two names do not read as one, and each whole in the view, outline and all.
+        RectF[] shown =
+            [.. labels.Select(label => label.ScreenRect with { X = label.ScreenRect.X - 0.1f, Width = label.ScreenRect.Width + 0.2f })];
         Assert.All(shown.Index(), one => Assert.DoesNotContain(shown.Skip(one.Index + 1), other => other.Overlaps(one.Item)));
+        RectF seen = CameraUpt.instance!.c.View;
+        Assert.All(labels, label =>
+        {
+            float outline = label.OutlineWidth * label.FontSize / WorldCanvas.UnitsPerWorldUnit;
+            Assert.InRange(label.ScreenRect.X, seen.X + outline, seen.XMax - outline - label.ScreenRect.Width);
+        });
     }
 
     sealed class Offer : IAtkAction

@@ -11,6 +11,9 @@ public sealed class LabelUpt : Behaviour
     /// <summary>Names side by side nearer than this, in world units, would read as one, so they are stacked as well.</summary>
     const float WordGap = 0.25f;
 
+    /// <summary>Kept between a name and the edge of the view, in world units, so that its outline shows whole.</summary>
+    const float EdgeGap = 0.05f;
+
     readonly List<RectF> placed = [];
 
     Node? target;
@@ -76,6 +79,8 @@ public sealed class LabelUpt : Behaviour
     void PlaceAll()
     {
         placed.Clear();
+        // Names are otherwise sized only when the canvas is drawn: a new or renamed one would measure nothing, or its old text.
+        txtName.Arrange();
         IReadOnlyList<Node> siblings = Node.Parent!.Children;
         for (int i = 0; i < siblings.Count; i++)
         {
@@ -84,7 +89,8 @@ public sealed class LabelUpt : Behaviour
 
             label.Node.Position = label.InView(label.target!.Position + offset);
             RectF rect = label.txtName.ScreenRect;
-            if (label.txtName.Opacity == 0 || label.txtName.Color.A == 0 || rect.Width == 0)
+            // The later names take their opacity after this, so it is read from their players.
+            if (!label.target.IsActive || label.txtName.Color.A == 0 || rect.Width == 0)
                 continue;
 
             for (int lifts = 0; lifts < placed.Count && FirstOverlapped(placed, rect) is { } below; lifts++)
@@ -107,7 +113,7 @@ public sealed class LabelUpt : Behaviour
         if (place.X < view.X || place.X > view.XMax)
             return place;
 
-        float half = Math.Min(txtName.ScreenRect.Width / 2, view.Width / 2);
+        float half = Math.Min(txtName.ScreenRect.Width / 2 + EdgeGap, view.Width / 2);
         return place with { X = Math.Clamp(place.X, view.X + half, view.XMax - half) };
     }
 
