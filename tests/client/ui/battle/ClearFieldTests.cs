@@ -300,14 +300,22 @@ public sealed class ClearFieldTests
             Assert.True(frame < MaxRoomFrames, $"{watcher.Battle.MonsterShapeList.Count} monsters are still in the room");
             int facing = target.Pos.x < 0 ? -1 : 1;
             var stand = target.CenterPos - new Vector2(facing, Float.Raw(3000));
-            watcher.Body.Reset(stand with { y = Mathf.Max(stand.y, Battle.DEATH_HEIGHT + 1) });
+            watcher.Body.Reset(stand with { y = Mathf.Clamp(stand.y, Battle.DEATH_HEIGHT + 1, RoomTop(watcher)) });
+            // Aimed at the monster itself, since a flier keeps above whoever stands by it.
             var aim = new BitMask();
             if (frame % 2 == 0)
-                aim.SetVec2Dir(new(facing, 0));
+                aim.SetVec2Dir((target.CenterPos - watcher.Body.CenterPos).Val);
             watcher.KeepAlive();
             watcher.Play(game, 0, aim.b);
         }
     }
+
+    /// <summary>
+    /// As high as a player stands in the room: a flier keeps above whoever stands by it, so one who followed it up would lead it
+    /// out of the room for good.
+    /// </summary>
+    static Float RoomTop(FieldWatcher watcher) =>
+        watcher.Script.Driver.battleMap!.CurBlock!.mapData?.CameraConfig is { } view ? (int)view.YMax + 5 : 999;
 
     static void Leave(TestGame game, FieldWatcher watcher, BattleMap map, Dir side)
     {
