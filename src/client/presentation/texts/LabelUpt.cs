@@ -19,6 +19,9 @@ public sealed class LabelUpt : Behaviour
     Node? target;
     Battle? battle;
 
+    /// <summary>Whether the canvas has been laid out since the name was last given a text.</summary>
+    bool isMeasured;
+
     /// <summary>Its outline fades with its colour's alpha.</summary>
     public Label txtName => (Label)Node;
 
@@ -32,7 +35,11 @@ public sealed class LabelUpt : Behaviour
 
     public void SetActive(bool isActive) => Node.SetActive(isActive);
 
-    public void SetName(string name) => txtName.Text = name;
+    public void SetName(string name)
+    {
+        isMeasured &= txtName.Text == name;
+        txtName.Text = name;
+    }
 
     public void SetColor(Color color) => txtName.Color = color;
 
@@ -79,9 +86,22 @@ public sealed class LabelUpt : Behaviour
     void PlaceAll()
     {
         placed.Clear();
-        // Names are otherwise sized only when the canvas is drawn: a new or renamed one would measure nothing, or its old text.
-        txtName.Arrange();
         IReadOnlyList<Node> siblings = Node.Parent!.Children;
+
+        // Names are otherwise sized only when the canvas is drawn: a new or renamed one would measure nothing, or its old text.
+        bool isAnyUnmeasured = false;
+        for (int i = 0; i < siblings.Count; i++)
+            isAnyUnmeasured |= siblings[i].Get<LabelUpt>() is { isMeasured: false };
+        if (isAnyUnmeasured)
+        {
+            txtName.Arrange();
+            for (int i = 0; i < siblings.Count; i++)
+            {
+                if (siblings[i].Get<LabelUpt>() is { } label)
+                    label.isMeasured = true;
+            }
+        }
+
         for (int i = 0; i < siblings.Count; i++)
         {
             if (siblings[i].Get<LabelUpt>() is not { } label || !IsPlaced(label))
