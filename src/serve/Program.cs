@@ -72,7 +72,7 @@ string[] about =
     $"A connection is closed after {limits.LoggedOutLimit.TotalMinutes} minutes logged out.",
     $"A logged-in player who sends nothing for {limits.SilenceLimit.TotalMinutes} minutes is closed.",
     $"One address makes at most {limits.SignUpsPerHour} accounts an hour, and has at most {limits.PasswordHashesPerMinute} passwords checked a minute.",
-    "A stage whose items would cost too much to simulate is refused, in the editor as on commit.",
+    "A stage whose items would cost too much to simulate is neither played nor published.",
 ];
 var serve = new RootCommand(string.Join(Environment.NewLine, about))
 {
