@@ -107,10 +107,17 @@ public sealed class DrawingTests : IDisposable
         world.AddChild("glow", new Glow());
         Play(frames: 120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(frames: 30);
+        // The runtime may still finish something once, such as a late first call, in any one stretch; what every frame
+        // allocates shows in every stretch.
+        long[] allocated = new long[3];
+        for (int stretch = 0; stretch < allocated.Length && (stretch == 0 || allocated[stretch - 1] > 0); stretch++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Play(frames: 30);
+            allocated[stretch] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(0, allocated);
     }
 
     void Play(int frames)
