@@ -94,14 +94,7 @@ public sealed class EditorFileTests : IDisposable
         game.Place(MapItemType.Door);
         game.Click("BtnTime");
         MapData work = editor.Stage.GetMapData();
-        game.Click("top/BtnClose");
-        game.Click("BtnSaveExit");
-        game.Click("BtnOk");
-        game.Step(2);
-        Assert.False(UIMapEditor.IsShow);
-
-        UIMgr.instance.Close<UILogin>();
-        game.OpenEditor();
+        SaveExitAndReopen();
         game.LoadSave("local");
 
         Assert.Equal((work, STAGE_TIME._30), (game.Editor.Stage.GetMapData(), game.Editor.Stage.timeType));
@@ -134,14 +127,7 @@ public sealed class EditorFileTests : IDisposable
         Assert.True(game.ShowsText(Tools.TranslateFormat("editor_uncommittable", Tools.Translate("editor_nostart"))));
         game.Click("BtnOk");
         game.SaveAs("draft");
-        game.Click("top/BtnClose");
-        game.Click("BtnSaveExit");
-        game.Click("BtnOk");
-        game.Step(2);
-        Assert.False(UIMapEditor.IsShow);
-
-        UIMgr.instance.Close<UILogin>();
-        game.OpenEditor();
+        SaveExitAndReopen();
         foreach (string save in new[] { "local", "draft" })
         {
             game.LoadSave(EditorSaves.StarterName);
@@ -246,6 +232,19 @@ public sealed class EditorFileTests : IDisposable
         }
 
         Assert.InRange(played, Files / 10, Files - Files / 10);
+    }
+
+    /// <summary>Leaves the editor by saving and exiting, and comes back to it.</summary>
+    void SaveExitAndReopen()
+    {
+        game.Click("top/BtnClose");
+        game.Click("BtnSaveExit");
+        game.Click("BtnOk");
+        game.Step(2);
+        Assert.False(UIMapEditor.IsShow);
+
+        UIMgr.instance.Close<UILogin>();
+        game.OpenEditor();
     }
 
     static byte[] Save(ByteString map) => new StageEditorCommitRequest { MapData = map }.ToByteArray();
