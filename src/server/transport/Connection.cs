@@ -28,6 +28,7 @@ sealed class Connection : IAsyncDisposable
     {
         socket.NoDelay = true;
         Peer = ((IPEndPoint)socket.RemoteEndPoint!).Address;
+        Network = Kavrilo.Server.Network.Of(Peer);
         Local = ((IPEndPoint)socket.LocalEndPoint!).Address;
         stream = new NetworkStream(socket);
         shutdown = stopping.Register(Abort);
@@ -35,6 +36,9 @@ sealed class Connection : IAsyncDisposable
     }
 
     public IPAddress Peer { get; }
+
+    /// <summary>The peer's network, by which every limit on one party's connections and attempts counts.</summary>
+    public IPAddress Network { get; }
 
     /// <summary>The address by which the peer reached this machine.</summary>
     public IPAddress Local { get; }
