@@ -20,15 +20,18 @@ public sealed class NetMgr : BusMgr<NetMgr>
         Bus.Listen<PKT_TYPE>(NET_EVENT.RECV_PKT, _ => lastRecvTime = Time.Now);
     }
 
+    /// <summary>Stops listening and closes the connection unmuted, so that its close is reported like any other end.</summary>
     public override void Destroy()
     {
         base.Destroy();
-        Abandon();
+        Close();
     }
 
+    /// <summary>The connection that this one replaces is muted first, so it reports nothing more.</summary>
     public void Connect()
     {
-        Abandon();
+        socket?.mute = true;
+        Close();
         socket = new SocketConnector(CONFIG.IP, CONFIG.PORT);
     }
 
@@ -64,12 +67,6 @@ public sealed class NetMgr : BusMgr<NetMgr>
             Send(PKT_TYPE.HeartRequest, new HeartRequest());
         if (Time.Now - lastRecvTime > LongestSilenceSeconds)
             socket.Close();
-    }
-
-    void Abandon()
-    {
-        socket?.mute = true;
-        Close();
     }
 }
 
