@@ -78,9 +78,9 @@ public sealed class Downloader : Behaviour
     public static void Test2(string json)
     {
         VersionData data = VersionData.Parse(System.Text.Encoding.UTF8.GetBytes(json));
-        Log.Info("version " + data.version);
+        Log.Write(new LogLine(LogLevel.Plain, "version " + data.version));
         foreach (var (key, file) in data.files)
-            Log.Info($"{key}: {file.path} {file.size} {file.md5}");
+            Log.Write(new LogLine(LogLevel.Plain, $"{key}: {file.path} {file.size} {file.md5}"));
     }
 
     static Task<byte[]> Fetch(string address) =>
