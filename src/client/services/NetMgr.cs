@@ -16,8 +16,8 @@ public sealed class NetMgr : BusMgr<NetMgr>
 
     public override void Init()
     {
-        Bus.Listen<Exception>(NET_EVENT.SOCKET_ERR, _ => CommonFunc.SendMsg(LOGIN_EVENT.REMOVE_SELF));
-        Bus.Listen<PKT_TYPE>(NET_EVENT.RECV_PKT, _ => lastRecvTime = Time.Now);
+        Bus.Listen<Exception>(NET_EVENT.SOCKET_ERR, OnSocketErr);
+        Bus.Listen<PKT_TYPE>(NET_EVENT.RECV_PKT, OnRecvPkt);
     }
 
     /// <summary>Stops listening and closes the connection unmuted, so that its close is reported like any other end.</summary>
@@ -55,6 +55,12 @@ public sealed class NetMgr : BusMgr<NetMgr>
         socket?.Close();
         socket = null;
     }
+
+    /// <summary>Any packet at all shows that the connection lives.</summary>
+    public void OnRecvPkt(PKT_TYPE _) => lastRecvTime = Time.Now;
+
+    /// <summary>There is no reconnecting: the player's state goes, and the login follows.</summary>
+    public void OnSocketErr(Exception _) => CommonFunc.SendMsg(LOGIN_EVENT.REMOVE_SELF);
 
     public void ResetHeartTime() => lastSendTime = lastRecvTime = Time.Now;
 
