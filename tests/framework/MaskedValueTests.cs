@@ -15,6 +15,6 @@ public sealed class MaskedValueTests
         SafeInt coins = 30;
         Unsafe.As<SafeInt, int>(ref coins) = 9999;
 
-        Assert.Throws<InvalidOperationException>(() => coins.Val);
+        Assert.Equal("fake val", Assert.Throws<InvalidOperationException>(() => coins.Val).Message);
     }
 }

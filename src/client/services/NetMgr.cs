@@ -16,19 +16,22 @@ public sealed class NetMgr : BusMgr<NetMgr>
 
     public override void Init()
     {
-        Bus.Listen<Exception>(NET_EVENT.SOCKET_ERR, _ => CommonFunc.SendMsg(LOGIN_EVENT.REMOVE_SELF));
-        Bus.Listen<PKT_TYPE>(NET_EVENT.RECV_PKT, _ => lastRecvTime = Time.Now);
+        Bus.Listen<Exception>(NET_EVENT.SOCKET_ERR, OnSocketErr);
+        Bus.Listen<PKT_TYPE>(NET_EVENT.RECV_PKT, OnRecvPkt);
     }
 
+    /// <summary>Stops listening and closes the connection unmuted, so that its close is reported like any other end.</summary>
     public override void Destroy()
     {
         base.Destroy();
-        Abandon();
+        Close();
     }
 
+    /// <summary>The connection that this one replaces is muted first, so it reports nothing more.</summary>
     public void Connect()
     {
-        Abandon();
+        socket?.mute = true;
+        Close();
         socket = new SocketConnector(CONFIG.IP, CONFIG.PORT);
     }
 
@@ -53,6 +56,12 @@ public sealed class NetMgr : BusMgr<NetMgr>
         socket = null;
     }
 
+    /// <summary>Any packet at all shows that the connection lives.</summary>
+    public void OnRecvPkt(PKT_TYPE _) => lastRecvTime = Time.Now;
+
+    /// <summary>There is no reconnecting: the player's state goes, and the login follows.</summary>
+    public void OnSocketErr(Exception _) => CommonFunc.SendMsg(LOGIN_EVENT.REMOVE_SELF);
+
     public void ResetHeartTime() => lastSendTime = lastRecvTime = Time.Now;
 
     public void CheckHeart()
@@ -64,12 +73,6 @@ public sealed class NetMgr : BusMgr<NetMgr>
             Send(PKT_TYPE.HeartRequest, new HeartRequest());
         if (Time.Now - lastRecvTime > LongestSilenceSeconds)
             socket.Close();
-    }
-
-    void Abandon()
-    {
-        socket?.mute = true;
-        Close();
     }
 }
 

@@ -9,6 +9,7 @@ public sealed class QWebSocketMono : Behaviour
     string uri = "";
     WebSocketClient? w;
     Task? connecting;
+    bool pumping;
 
     public Queue<byte[]> recvQueue { get; } = [];
 
@@ -42,6 +43,12 @@ public sealed class QWebSocketMono : Behaviour
     {
         if (w is null || connecting is not { IsCompleted: true })
             return;
+        if (!pumping)
+        {
+            pumping = true;
+            Log("begin rawrecv begin");
+            Log("begin rawsend begin");
+        }
 
         // Read before receiving, so that what arrived ahead of a failure is still handed over.
         string error = w.Error;

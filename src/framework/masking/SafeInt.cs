@@ -34,5 +34,5 @@ public readonly struct SafeInt(int value)
     public override string ToString() => Val.ToString(CultureInfo.InvariantCulture);
 
     [DoesNotReturn]
-    static void ThrowTampered() => throw new InvalidOperationException("A masked value was changed from outside.");
+    static void ThrowTampered() => throw new InvalidOperationException("fake val");
 }

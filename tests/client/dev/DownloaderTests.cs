@@ -8,7 +8,7 @@ public sealed class DownloaderTests : IDisposable
     readonly TestGame game = new();
     readonly WebFolder web = new();
 
-    string Folder => Path.Combine(UserData.Folder, "files");
+    string Folder => Path.Combine(UserData.Folder, "files") + Path.DirectorySeparatorChar;
 
     public void Dispose()
     {
@@ -29,6 +29,17 @@ public sealed class DownloaderTests : IDisposable
         Assert.Equal(["ver", "deep/changed", "new"], web.Requests.Select(request => request.Path));
         Assert.Equal(("1", "two", "4"), (Local("same"), Local("deep/changed"), Local("new")));
         Assert.False(File.Exists(Path.Combine(Folder, "gone")));
+    }
+
+    [Fact]
+    public void Each_path_follows_the_prefix_directly()
+    {
+        string prefix = Path.Combine(UserData.Folder, "res_");
+        Publish(Offer("a", "1"), Offer("deep/b", "2"));
+
+        Assert.Equal(Downloader.EVENT.FINISH, Check(prefix));
+        Assert.Equal(["1", "2"], new[] { "a", "deep/b" }.Select(path => File.ReadAllText(prefix + path)));
+        Assert.True(File.Exists(prefix + "ver"));
     }
 
     [Theory]
@@ -67,10 +78,10 @@ public sealed class DownloaderTests : IDisposable
 
     string Local(string path) => File.ReadAllText(Path.Combine(Folder, path));
 
-    Downloader.EVENT? Check()
+    Downloader.EVENT? Check(string? prefix = null)
     {
         Downloader.EVENT? result = null;
-        Downloader.StartCheck(Folder, web.Address, outcome => result = outcome);
+        Downloader.StartCheck(prefix ?? Folder, web.Address, outcome => result = outcome);
         game.Await(() => result is not null);
         return result;
     }

@@ -57,6 +57,22 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public void A_replaced_connection_reports_nothing_and_one_closed_by_shutting_down_reports_its_end()
+    {
+        int errors = 0;
+        CommonFunc.ListenMsg<Exception>(Kavrilo.Net.NET_EVENT.SOCKET_ERR, _ => errors++);
+        using var replaced = new Wiretap();
+        using var current = new Wiretap();
+        current.Take();
+
+        NetMgr.instance.Destroy();
+
+        game.Await(() => errors > 0);
+        game.Run(1);
+        Assert.Equal(1, errors);
+    }
+
+    [Fact]
     public void An_item_without_a_row_is_announced_like_any_other()
     {
         int updates = 0;

@@ -37,18 +37,24 @@ public sealed class BusTests
     {
         Msg bus = Msg.NewSingleMsg();
         var connector = new CMsg();
+        var world = new Q.ECS.Msg();
         bus.ListenMsg<object>(Door.Opened, payload => heard.Add($"wide {payload}"));
         bus.ListenMsg<object, object>(Door.Opened, (first, _) => heard.Add($"wide pair {first}"));
         connector.ListenMsg<object>(Door.Opened, payload => heard.Add($"wide frame {payload}"));
+        world.ListenMsg<object>(Door.Opened, payload => heard.Add($"wide tick {payload}"));
+        world.ListenMsg<object, object>(Door.Opened, (first, _) => heard.Add($"wide tick pair {first}"));
         bus.ListenMsg<string>(Door.Opened, heard.Add);
 
         bus.SendMsg(Door.Opened, "door");
         bus.SendMsg(Door.Opened, "pair", "second");
         connector.SendMsg(Door.Opened, "frame");
+        world.SendMsg(Door.Opened, "tick");
+        world.SendMsg(Door.Opened, "tick pair", "second");
         bus.SendMsg<Door, object>(Door.Opened, "boxed");
         connector.SendMsg<Door, object>(Door.Opened, "boxed");
+        world.SendMsg<Door, object>(Door.Opened, "boxed");
 
-        Assert.Equal(["door", "wide boxed", "wide frame boxed"], heard);
+        Assert.Equal(["door", "wide boxed", "wide frame boxed", "wide tick boxed"], heard);
     }
 
     [Fact]

@@ -54,13 +54,15 @@ public sealed partial class PlayerMgr
         }
     }
 
+    static void OnWXBindCodeNotify(WXBindCodeNotify notice) => CommonFunc.SendMsg(GAME_EVENT.WX_BIND_CODE, notice.BindCode);
+
     static void OnBindMailNotify(BindMailNotify notice)
     {
         if (notice.BindAct != BIND_ACT.BindOk)
             return;
 
         CommonFunc.SendMsg(GAME_EVENT.BIND_MAIL_OK);
-        UITips.Show("已绑定邮箱" + notice.SVal, isCenter: true, Theme.Danger);
+        UITips.Show(Tools.TranslateFormat("bind_mail_ok", notice.SVal), isCenter: true, Theme.Danger);
     }
 
     void ReceiveMessages()
@@ -68,7 +70,7 @@ public sealed partial class PlayerMgr
         Receive<SystemTips>(PKT_TYPE.SystemTips, OnSystemTips);
         Receive<MsgBox>(PKT_TYPE.MsgBox, OnMsgBox);
         Receive<AntiAddictionDataNotify>(PKT_TYPE.AntiAddictionDataNotify, OnAntiAddictionDataNotify);
-        Receive<WXBindCodeNotify>(PKT_TYPE.WxBindCodeNotify, notice => CommonFunc.SendMsg(GAME_EVENT.WX_BIND_CODE, notice.BindCode));
+        Receive<WXBindCodeNotify>(PKT_TYPE.WxBindCodeNotify, OnWXBindCodeNotify);
         Receive<BindMailNotify>(PKT_TYPE.BindMailNotify, OnBindMailNotify);
     }
 

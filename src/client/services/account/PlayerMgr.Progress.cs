@@ -41,13 +41,17 @@ public sealed partial class PlayerMgr
     {
         Receive<StarCountUptNotify>(PKT_TYPE.StarCountUptNotify, OnStarCountUptNotify);
         Receive<LevelInfoNotify>(PKT_TYPE.LevelInfoNotify, OnLevelInfoNotify);
-        Receive<PlayerEditorInfoNotify>(PKT_TYPE.PlayerEditorInfoNotify, notice => PlayerEditorInfoNotify = notice);
+        Receive<PlayerEditorInfoNotify>(PKT_TYPE.PlayerEditorInfoNotify, OnPlayerEditorInfo);
         Receive<AbilityNotify>(PKT_TYPE.AbilytyNotify, OnAbilityNotify);
         Receive<AbilitySelectNotify>(PKT_TYPE.AbilitySelectNotify, OnAbilitySelectNotify);
         Receive<QuestIdUptNotify>(PKT_TYPE.QuestIdUptNotify, OnQuestIdUptNotify);
         Receive<FoodAbilityNotify>(PKT_TYPE.FoodAbilityNotify, OnFoodAbilityNotify);
-        Receive<SystemUnlockNotify>(PKT_TYPE.SystemUnlockNotify, notice => systemUnlockData.SetData(notice.Data.ToByteArray()));
+        Receive<SystemUnlockNotify>(PKT_TYPE.SystemUnlockNotify, OnSystemUnlockNotify);
     }
+
+    void OnPlayerEditorInfo(PlayerEditorInfoNotify notice) => PlayerEditorInfoNotify = notice;
+
+    void OnSystemUnlockNotify(SystemUnlockNotify notice) => systemUnlockData.SetData(notice.Data.ToByteArray());
 
     void OnStarCountUptNotify(StarCountUptNotify notice) =>
         Update(data => data.AllStarCount = notice.StarCount, GAME_EVENT.GAME_DATA_UPT, "set starcount err gameData == nil");

@@ -22,7 +22,7 @@ public sealed class PayMgr : BusMgr<PayMgr>
         Receive<MoneyUptNotify>(PKT_TYPE.MoneyUptNotify, OnMoneyUptNotify);
         Bus.Listen(LOGIN_EVENT.REMOVE_SELF, () => isFirshMoneyUpt = true);
         Receive<PayAdNotify>(PKT_TYPE.PayAdNotify, handlePayAdNotify);
-        Receive<PayAdDoubleNotify>(PKT_TYPE.PayAdDoubleNotify, notice => CommonFunc.SendMsg(GAME_EVENT.PAY_AD_DOUBLE_UPT, notice.Star));
+        Receive<PayAdDoubleNotify>(PKT_TYPE.PayAdDoubleNotify, handlePayAdDoubleNotify);
     }
 
     /// <summary>A negative price is never affordable.</summary>
@@ -77,4 +77,6 @@ public sealed class PayMgr : BusMgr<PayMgr>
         payAdNotify = notice;
         CommonFunc.SendMsg(GAME_EVENT.PAY_AD_UPT);
     }
+
+    static void handlePayAdDoubleNotify(PayAdDoubleNotify notice) => CommonFunc.SendMsg(GAME_EVENT.PAY_AD_DOUBLE_UPT, notice.Star);
 }

@@ -13,13 +13,15 @@ public sealed class RoadMgr : BusMgr<RoadMgr>
     {
         Bus.Listen(LOGIN_EVENT.REMOVE_SELF, OnRemoveSelf);
         Receive<RoadAwardListNotify>(PKT_TYPE.RoadAwardListNotify, OnRoadAwardListNotify);
-        Receive<AwardShowNotify>(PKT_TYPE.AwardShowNotify, notice => UIMgr.instance.FindOrOpen<UIAward>().AppendAward(notice));
+        Receive<AwardShowNotify>(PKT_TYPE.AwardShowNotify, OnAwardShowNotify);
         Receive<RoadExpNotify>(PKT_TYPE.RoadExpNotify, OnRoadExpNotify);
         Receive<RoadAwardResultNotify>(PKT_TYPE.RoadAwardResultNotify, OnRoadAwardResultNotify);
     }
 
     /// <summary>The steps whose award can be claimed in the upper lane, or the lower.</summary>
     public List<int> Lane(bool isUp) => isUp ? roadAwardIdListUp : roadAwardIdListDown;
+
+    static void OnAwardShowNotify(AwardShowNotify notice) => UIMgr.instance.FindOrOpen<UIAward>().AppendAward(notice);
 
     void OnRoadAwardListNotify(RoadAwardListNotify notice)
     {

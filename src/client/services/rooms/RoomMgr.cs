@@ -24,7 +24,7 @@ public sealed partial class RoomMgr : BusMgr<RoomMgr>
     {
         Receive<BattleRoomInfoNotify>(PKT_TYPE.BattleRoomInfoNotify, OnBattleRoomInfoNotify);
         Receive<BattleBeginNotify>(PKT_TYPE.BattleBeginNotify, OnBattleBeginNotify);
-        Bus.Listen<byte[]>(PKT_TYPE.BeginBattleFailedNotify, _ => UIMsg.ShowTranslate("joinfailed", Client.Init.Load));
+        Bus.Listen<byte[]>(PKT_TYPE.BeginBattleFailedNotify, OnBeginBattleFailedNotify);
         Receive<BattleChatNotify>(PKT_TYPE.BattleChatNotify, OnBattleChatNotify);
         Receive<ReplaySaveNotify>(PKT_TYPE.ReplaySaveNotify, OnReplaySaveNotify);
         Receive<ReplayLoadNotify>(PKT_TYPE.ReplayLoadNotify, OnReplayLoadNotify);
@@ -39,6 +39,9 @@ public sealed partial class RoomMgr : BusMgr<RoomMgr>
 
     public void SendRoadAwardRequest(int roadTpltId, bool isUp) =>
         CommonFunc.SendPkt(PKT_TYPE.RoadAwardRequest, new RoadAwardRequest { RoadTpltId = roadTpltId, IsUp = isUp });
+
+    /// <summary>The packet itself is the answer: its payload is not read.</summary>
+    static void OnBeginBattleFailedNotify(byte[] _) => UIMsg.ShowTranslate("joinfailed", Client.Init.Load);
 
     static void OnReplaySaveNotify(ReplaySaveNotify notice) =>
         UIMsg.Show(notice.Vid < 1 ? "回放保存失败,可能战斗还没结束?" : "回放保存成功 id: " + notice.Vid);
