@@ -71,6 +71,20 @@ public sealed partial class GameMain
 
     public static void QualityLoad() => Quality = Choice("quality", QUALITY_MODE.AUTO);
 
+    /// <summary>
+    /// The high quality's screen effects: the picture drawn at the display's full size. Each quality change sets them,
+    /// and the equipment screen can switch them until the next.
+    /// </summary>
+    public static bool volume
+    {
+        get => drawsAtFullSize;
+        set
+        {
+            drawsAtFullSize = value;
+            FitRenderScale();
+        }
+    }
+
     public static void ApplyQualityMode()
     {
         drawsAtFullSize = IsQualityHigh;

@@ -95,6 +95,23 @@ public sealed class RoomTests : IDisposable
         Assert.Contains("not asked for", Assert.Single(game.TakeErrors()));
     }
 
+    [Fact]
+    public void A_replay_of_a_stage_never_played_offers_to_play_it_and_one_that_has_changed_is_refused()
+    {
+        var room = new BattleRoomInfoNotify { StageId = StageId, Md5 = Tools.md5(Stage) };
+        var replay = new ReplayLoadNotify { Vid = 1, RoomInfoData = room.ToByteString(), Data = ByteString.CopyFrom(1, 2, 3) };
+
+        game.Receive(PKT_TYPE.ReplayLoadNotify, replay);
+        Assert.True(game.ShowsText(Tools.TranslateFormat("replay_notplayed", StageId)));
+        game.Click("BtnOk");
+        Assert.Equal(StageId, wire.Single<BeginBattleRequest>(PKT_TYPE.BeginBattleRequest).StageId);
+
+        StageMgr.instance.SaveStage(StageId, [.. Stage, 0]);
+        game.Receive(PKT_TYPE.ReplayLoadNotify, replay);
+        Assert.True(game.ShowsText(Tools.Translate("loadstageerr1")));
+        Assert.False(RoomMgr.instance.battleMono is { battleType: BATTLE_TYPE.REPLAY });
+    }
+
     void Announce(string tag)
     {
         game.Receive(PKT_TYPE.BattleRoomInfoNotify, new BattleRoomInfoNotify

@@ -31,7 +31,10 @@ public sealed class WidgetTests : IDisposable
         Widget bubble = Canvas.AddChild(qipao.Build);
         Label text = bubble.Child<Label>("text"), author = bubble.Child<Label>("author");
 
-        Vec2 size = Fit("Hi", "");
+        Vec2 size = Fit("Fresh bread!", "");
+        Assert.Equal(text.PreferredSize.Y, text.Height);
+        Assert.Equal(new Vec2(Math.Max(text.PreferredSize.X + 32, 60), Math.Max(text.PreferredSize.Y + 57, 80)), size);
+        size = Fit("Hi", "");
         Assert.Equal(new Vec2(60, text.Height + 57), size);
         size = Fit("Hi", "Bartholomew of the Seven Markets");
         Assert.Equal(new Vec2(author.PreferredSize.X + 60, text.Height + 57), size);

@@ -62,7 +62,7 @@ public sealed partial class PlayerMgr
             return;
 
         CommonFunc.SendMsg(GAME_EVENT.BIND_MAIL_OK);
-        UITips.Show(Tools.TranslateFormat("bind_mail_ok", notice.SVal), isCenter: true, Theme.Danger);
+        UITips.Show(Tools.Translate("bind_mailbound") + notice.SVal, isCenter: true, Theme.Danger);
     }
 
     void ReceiveMessages()

@@ -56,10 +56,37 @@ public sealed class MapConfig : Behaviour
             Rule = (int)rule,
             CameraConfig = CameraConfig.GenCameraConfig(),
             Nodes = { layers.Select(layer => layer.name) },
-            Items = { Items.Select(item => item.Serialize()) },
         };
+
+        // Every item below the root is written, in tree order, those on hidden nodes too; a switched-off one is not.
+        foreach (MapItemMono item in Node.GetAllInChildren<MapItemMono>())
+        {
+            if (!item.Enabled)
+                continue;
+            MapItem stored = item.Serialize();
+            if (item.Node.Parent != Node)
+                stored.Pos = genPbV2(Node.ToLocal(item.Node.ToWorld(Vec2.Zero)));
+            map.Items.Add(stored);
+        }
         handleTiles(map);
         return map;
+    }
+
+    /// <summary>Makes every tile a whole block of four cells, drawn from the cell at its top left.</summary>
+    public void TileNormalize()
+    {
+        TileMap cells = tileMono.Tilemap;
+        Cell[] drawn = [.. cells.Cells];
+        foreach (Cell cell in drawn)
+        {
+            if (!IsKey(cell))
+                cells[cell] = null;
+        }
+        foreach (Cell key in drawn)
+        {
+            if (IsKey(key) && cells[key] is { } tile)
+                TileMono.SetTile4ByOne(cells, tile, key);
+        }
     }
 
     /// <summary>A new item at the stage's origin, in no layer yet.</summary>
@@ -99,13 +126,26 @@ public sealed class MapConfig : Behaviour
     /// <summary>A number that no layer has means the default layer.</summary>
     public void AddItem(int layer, MapItemMono item) => (GetLayer(layer) ?? noneLayer).AddItem(item);
 
+    static bool IsKey(Cell cell) => cell.X % 2 == 0 && cell.Y % 2 == 0;
+
     void handleTiles(MapData map)
     {
         map.Tiles.AddRange(
             from cell in tileMono.Tilemap.Cells
-            where cell.X % 2 == 0 && cell.Y % 2 == 0
+            where IsKey(cell)
             orderby cell.Y, cell.X
-            select new PbTileData { X = cell.X / 2, Y = cell.Y / 2, Type = tileMono.TypeAt(cell)!.Value });
+            select new PbTileData { X = cell.X / 2, Y = cell.Y / 2, Type = getTileType(tileMono.TileDatas, tileMono.Tilemap[cell]) });
         tileMono.CalcPbDropItems(map);
+    }
+
+    static PbTileType getTileType(IReadOnlyList<TILE_DATA> tileSets, ITile? tile)
+    {
+        for (int type = 0; type < tileSets.Count; type++)
+        {
+            if (tile is not null && tileSets[type].tiles.Contains(tile))
+                return (PbTileType)type;
+        }
+        Log.Err("get tile type err");
+        return (PbTileType)(-1);
     }
 }

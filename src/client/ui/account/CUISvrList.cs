@@ -14,6 +14,13 @@ public sealed class CUISvrList : Listener
 
     public void Hide() => Node.SetActive(false);
 
+    // The game's region is fixed, so a choice only closes the list.
+    public void BtnSvrTw() => Hide();
+
+    public void BtnSvrEur() => Hide();
+
+    public void BtnSvrUS() => Hide();
+
     protected override void OnCreated()
     {
         Listen(GAME_EVENT.SVR_PING_UPT, OnSvrPingUpt);
@@ -23,8 +30,15 @@ public sealed class CUISvrList : Listener
     protected override void OnEnabled() => GameMain.instance?.RePingSvr();
 
     Widget RegionRow(SVR_DATA region) =>
-        ListRow(Icon("globe"), Label(region.TranslateName), Spacer(), pings[region.SvrType] = Value())
+        RowButton(ChoiceOf(region.SvrType), Icon("globe"), Label(region.TranslateName), Spacer(), pings[region.SvrType] = Value())
             .Backed(region.SvrType == GameMain.SvrType ? Theme.ChosenRow : Theme.Row).Wide(420);
+
+    Action ChoiceOf(SVR_TYPE region) => region switch
+    {
+        SVR_TYPE.AMERICA => BtnSvrUS,
+        SVR_TYPE.EUROPE => BtnSvrEur,
+        _ => BtnSvrTw,
+    };
 
     void OnSvrPingUpt()
     {

@@ -10,15 +10,26 @@ public sealed partial class UIShopWeapon
         if (curGunTplt is not { } gun)
             return;
 
-        Player.SendSetCharRequest(curSkinId);
+        if (curSkinId != Player.CurCharId)
+            Player.SendSetCharRequest(curSkinId);
         if (gun.Id != Player.weaponId)
             Player.SendSetWeaponIdRequest(gun.Id);
+        RenderBtns();
     }
 
+    /// <summary>Puts the equipped pair back in the preview, the kind of the open tab last.</summary>
     public void BtnWeaponCancel()
     {
-        ClickRole(null);
-        ClickWeapon(null);
+        if (TabType == TAB_TYPE.ROLE)
+        {
+            ClickWeapon(null);
+            ClickRole(null);
+        }
+        else if (TabType == TAB_TYPE.WEAPON)
+        {
+            ClickRole(null);
+            ClickWeapon(null);
+        }
     }
 
     public void BtnUnlock()

@@ -17,6 +17,7 @@ public sealed partial class UIShopWeapon
     Label txtDesc = null!;
     Label txtPlayerName = null!;
     Label txtBtnBoss = null!;
+    Label txtTexiao = null!;
     Widget goBtnBattle = null!;
     Widget goBtnWeaponOK = null!;
     Widget goBtnWeaponCancel = null!;
@@ -77,6 +78,7 @@ public sealed partial class UIShopWeapon
             Choice("help", Label("news_title"), BtnOpenUpdate),
             Choice("gear", Label("settings_title"), BtnSettings),
             Choice("globe", Label("menu_proxy"), BtnNet3).Holding(goNet3 = Icon("check").Named("Net3")),
+            Choice("eye", txtTexiao = Value(), BtnTexiao),
             goBtnEditor = Choice("edit", Label("menu_editor"), BtnEditor)).Spaced(8),
         Value(Info).Minor());
 

@@ -54,6 +54,21 @@ public sealed partial class UIShopWeapon
 
     public void BtnNet3() => LobbyButtons.ToggleNet3(RenderModeBtns);
 
+    /// <summary>The adventure is reached through the hub, so this button leads nowhere.</summary>
+    public void BtnMX()
+    {
+    }
+
+    /// <summary>The skins have no tab of their own yet.</summary>
+    public void BtnTabSkin() => UITips.ShowTranslate("equip_notready");
+
+    /// <summary>Switches the screen effects until the quality is next changed; nothing is stored.</summary>
+    public void BtnTexiao()
+    {
+        GameMain.volume = !GameMain.volume;
+        RenderTexiao();
+    }
+
     public void BtnEditor()
     {
         if (!Player.IsLuanDouMapEditor)
@@ -74,4 +89,6 @@ public sealed partial class UIShopWeapon
     }
 
     void RenderModeBtns() => goNet3.SetActive(GameMain.IsNet3Mode);
+
+    void RenderTexiao() => txtTexiao.Text = Tools.Translate("equip_effects") + Tools.Translate(GameMain.volume ? "on" : "off");
 }

@@ -80,6 +80,7 @@ public sealed partial class UIShopWeapon : UIBase, IClickWeaponRole
         OnAbilityUpt();
         OnGameDataUpt();
         RenderModeBtns();
+        RenderTexiao();
         OnCharIdUpt();
         OnWeaponIdUpt();
         ChangeTabType(TAB_TYPE.WEAPON);

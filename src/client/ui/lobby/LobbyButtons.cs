@@ -17,7 +17,9 @@ static class LobbyButtons
         if (GameMain.IsNet3Mode)
             Set(false);
         else
-            UIMsg.ShowTranslate("net3", () => Set(true), UIMsg.JustClose);
+            UIMsg.ShowTranslate("net3", DoNet3, UIMsg.JustClose);
+
+        void DoNet3() => Set(true);
 
         void Set(bool isOn)
         {

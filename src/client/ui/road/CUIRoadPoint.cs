@@ -35,12 +35,9 @@ sealed class CUIRoadPoint(RoadTplt step)
             case AWARD_TYPE.Coin:
                 txt.Text = Tools.Translate("roadcoin") + data.AwardVal;
                 break;
-            case AWARD_TYPE.Challenge:
-                txt.Text = Tools.Translate("challengemoneyx") + data.AwardVal;
-                break;
             case AWARD_TYPE.Item:
                 ItemTplt? item = TpltMgr.instance.GetItemTpltById(data.AwardVal);
-                txt.Text = $"{item?.Name ?? "?"} x{data.AwardVal2}";
+                txt.Text = $"{item?.Name ?? "?"}x{data.AwardVal2}";
                 if (item is not null)
                     Tools.RenderItemIco(item, ico);
                 break;
@@ -52,6 +49,7 @@ sealed class CUIRoadPoint(RoadTplt step)
                 txt.Text = TpltMgr.instance.GetRoleTpltById(data.AwardVal)?.Name ?? "";
                 ico.Sprite = Sprite.Find("charIco/" + data.AwardVal);
                 break;
+            // A ticket award shows the number beside the ticket's picture.
             case not AWARD_TYPE.System:
                 txt.Text = $"{data.AwardVal}";
                 break;

@@ -32,6 +32,9 @@ public sealed class TouchLayoutEditor : Behaviour
 
         // A battle puts the player's spell on this button.
         set[BTN_TYPE.ITEM].With(Icon("bolt").Cover(20));
+
+        // The attack button belongs to every control type, so its place is edited and saved whichever is shown.
+        set[BTN_TYPE.A].SetActive(true);
         return Page("settings_layout", () => Node.SetActive(false),
             Label("settings_layouthint").Tinted(Theme.Lilac).Pin(Align.Top, 0, -110),
             set,

@@ -8,7 +8,7 @@ public sealed class CUIQipao(int maxWidth = 200, int maxHeight = 132) : Behaviou
     const float SmallestHeight = 80;
     const float AuthorMargin = 60;
 
-    /// <summary>Room around the text, with the author's line below it.</summary>
+    /// <summary>Room around the text, with the author's line below it. The sides are the bubble's padding, so a text fits on its own width.</summary>
     static readonly Vec2 TextMargin = new(32, 57);
 
     Widget goCharQipao = null!;
@@ -19,7 +19,7 @@ public sealed class CUIQipao(int maxWidth = 200, int maxHeight = 132) : Behaviou
         txtQipao = Value().Named("text").Font(22).Wrapped().FillWidth(),
         textAuthor = Value().Named("author").Minor(),
         Picture("ui/bubbleTail").Pin(Align.Bottom, Align.Top, 0, 4))
-        .Named("Qipao").Spaced(0).Backed(new Plate(Color.White, 22, Theme.Ink, 4)).Padded(18, 12)
+        .Named("Qipao").Spaced(0).Backed(new Plate(Color.White, 22, Theme.Ink, 4)).Padded(TextMargin.X / 2, 12)
         .Set(bubble => bubble.Pivot = new(0.5f, 0)).Carrying(this);
 
     /// <summary>A blank text hides the bubble.</summary>

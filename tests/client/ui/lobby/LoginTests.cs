@@ -23,6 +23,16 @@ public sealed class LoginTests : IDisposable
         Assert.False(UserData.Settings.Has("user"));
     }
 
+    [Theory]
+    [InlineData("BtnSvrTw"), InlineData("BtnSvrEur"), InlineData("BtnSvrUS")]
+    public void Choosing_a_region_closes_the_list(string region)
+    {
+        game.Click("BtnRegions");
+        game.Click(region);
+
+        Assert.False(game.Shows("Regions"));
+    }
+
     [Fact]
     public void Without_the_agreement_both_pages_must_be_accepted_before_a_login()
     {

@@ -55,4 +55,23 @@ public sealed class SettingsTests : IDisposable
         game.Screen<UISetting>().BtnLayout();
         Assert.Equal(width, jump.Width);
     }
+
+    [Theory]
+    [InlineData(CTRL_TYPE.JS_NEW), InlineData(CTRL_TYPE.JS), InlineData(CTRL_TYPE.BTN)]
+    public void The_attack_button_is_moved_and_saved_under_every_control_type(CTRL_TYPE type)
+    {
+        using var game = new TestGame(dataFolder: data.FullName);
+        GameMain.CtrlType = type;
+        game.Open<UISetting>();
+        game.Click("BtnLayout");
+        Widget attack = game.Find<Widget>("BtnAtk");
+        Assert.True(attack.IsActive);
+
+        game.Click("BtnAtk");
+        RectF before = attack.ScreenRect;
+        game.Host.Drag(before.Center, before.Center + new Vec2(0, 150));
+        game.Click("BtnSave");
+
+        Assert.True(UserData.Settings.GetFloat(CUIApplyResize.KeyOf(BTN_TYPE.A, "offsety"), 0) > 0);
+    }
 }

@@ -78,6 +78,20 @@ public sealed class ShopRuleTests : IDisposable
     }
 
     [Fact]
+    public void The_effects_switch_lasts_until_the_quality_changes()
+    {
+        bool high = GameMain.volume;
+        game.Open<UIShopWeapon>();
+        game.Click("BtnShowTeamView");
+        game.Click("BtnTexiao");
+
+        Assert.Equal(!high, GameMain.volume);
+        Assert.True(game.ShowsText(Tools.Translate("equip_effects") + Tools.Translate(high ? "off" : "on")));
+        GameMain.ApplyQualityMode();
+        Assert.Equal(high, GameMain.volume);
+    }
+
+    [Fact]
     public void The_render_scale_takes_only_positive_numbers()
     {
         Array.ForEach(["", "x", "0", "-2", "NaN", "Infinity"], UIShopWeapon.changeX);

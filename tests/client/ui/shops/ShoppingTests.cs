@@ -135,7 +135,12 @@ public sealed class ShoppingTests : IDisposable
     public void Both_lanes_of_the_road_are_claimed_once_and_a_book_ahead_can_be_tried()
     {
         game.EnterHub(prepare: server => server.Give("Mochi", roadExperience: 15));
-        game.ClickThrough("BtnOpenRoad", "Step1/BtnBoxDown");
+        game.ClickThrough("BtnOpenRoad");
+        Assert.Equal(
+            [TpltMgr.instance.GetItemTpltById(1)!.Name + "x4", "3"],
+            new[] { "Step2/BtnBoxDown", "Step4/BtnBoxDown" }.Select(lane => game.Visible<Label>()
+                .Single(label => label.Name == "txt" && $"{label}".Contains($"/{lane}/")).ShownText));
+        game.ClickThrough("Step1/BtnBoxDown");
         Assert.Equal(["Get [Stars] x 10"], game.TapThroughAwards());
         game.ClickThrough("Step1/BtnBoxDown", "Step1/BtnBoxUp");
         Assert.Equal(["Get [Bun] x 2"], game.TapThroughAwards());
