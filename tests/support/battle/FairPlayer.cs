@@ -35,6 +35,9 @@ public sealed class FairPlayer
     const float SearchReach = 8;
     const int MaxSearchTicks = 400;
 
+    /// <summary>Beyond any room: heading for a point so far off one side is heading for that side.</summary>
+    const float FarAway = 50;
+
     /// <summary>He makes for a place well inside what he must stand at, and is content to touch it.</summary>
     static readonly Vec2 wellInside = new(0.25f, 0);
 
@@ -49,6 +52,9 @@ public sealed class FairPlayer
     readonly Dictionary<(BattleBlock, bool), RoomTerrain> terrains = [];
     readonly Dictionary<BattleBlock, bool[,]> seenOf = [];
     readonly Dictionary<BattleBlock, (bool IsCleared, RoomTerrain Terrain)> known = [];
+
+    /// <summary>Where he has seen the doors of each room.</summary>
+    readonly Dictionary<(BattleBlock, Dir), Vec2> doorsSeen = [];
 
     /// <summary>Chests that did not open for him, which he leaves alone.</summary>
     readonly HashSet<BoxBxEntity> givenUp = [];
@@ -89,6 +95,8 @@ public sealed class FairPlayer
         {
             if (view.SeesOpenDoor)
                 cleared.Add(room);
+            foreach (var (side, centre) in view.Doors)
+                doorsSeen[(room, side)] = centre;
             bool isCleared = cleared.Contains(room);
             var terrain = TerrainOf(view, room, isCleared);
             var feet = view.Feet + new Vec2(view.Speed.X * Prediction, 0);
@@ -290,10 +298,17 @@ public sealed class FairPlayer
             return;
         }
 
-        if (NextSide(view) is not { } side || room.DoorOn(side) is not { } door)
+        if (NextSide(view) is not { } side)
             return;
+
+        // The minimap tells him which side the door is on; until he has seen it, he heads that way.
+        if (!doorsSeen.TryGetValue((room, side), out var doorCentre))
+        {
+            Explore(view, terrain, feet, actions, view.Feet + Toward(side) * FarAway);
+            return;
+        }
+
         var doorHalf = side is Dir.Up or Dir.Down ? new Vec2(1.25f, 0.5f) : new Vec2(0.5f, 1.25f);
-        var doorCentre = new Vec2(door.Pos.x.Val, door.Pos.y.Val);
         if (view.IsStanding && RoomTerrain.Touches(view.Feet, doorCentre, doorHalf))
         {
             // One press, and another if the first came too early.
@@ -307,10 +322,18 @@ public sealed class FairPlayer
             return;
         }
 
-        // The minimap tells him which side the door is on; until the view shows a way to it, he heads that way.
+        // Until the view shows a way to it, he heads for it over what he knows.
         if (!legs.Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, doorCentre, doorHalf - wellInside)))
             Explore(view, terrain, feet, actions, doorCentre);
     }
+
+    static Vec2 Toward(Dir side) => side switch
+    {
+        Dir.Up => new(0, 1),
+        Dir.Down => new(0, -1),
+        Dir.Left => new(-1, 0),
+        _ => new(1, 0),
+    };
 
     /// <summary>Goes to the place known to him nearest a point that the view has not shown a way to, or else anywhere.</summary>
     void Explore(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, Vec2 towards)

@@ -28,6 +28,9 @@ public sealed class FairSight
     public readonly List<Vec2> Bubbles = [];
     public readonly List<Chest> Chests = [];
     public readonly List<Thing> Exits = [];
+
+    /// <summary>The doors to other rooms in view, by the side that each leads to.</summary>
+    public readonly List<(Dir Side, Vec2 Centre)> Doors = [];
     public readonly List<MapRoom> Map = [];
 
     public BattleBlock? Room { get; private set; }
@@ -68,7 +71,16 @@ public sealed class FairSight
         Chests.Clear();
         Exits.Clear();
         Map.Clear();
-        SeesOpenDoor = battle.BlockDoorEntities.Exists(door => door.IsOpen && IsInView(Of(door.Pos)));
+        Doors.Clear();
+        SeesOpenDoor = false;
+        foreach (var door in battle.BlockDoorEntities)
+        {
+            if (!IsInView(Of(door.Pos)))
+                continue;
+            Doors.Add((door.dir, Of(door.Pos)));
+            SeesOpenDoor |= door.IsOpen;
+        }
+
         foreach (var room in game.Map.blockList)
         {
             var state = room.getState();
