@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kavrilo.Client;
 using Kavrilo.Engine;
 using Kavrilo.Simulation;
@@ -33,30 +32,13 @@ public sealed class RepeatedBattleTests
             game.Press(Key.Escape);
             game.Await(() => game.IsInHub);
             if (battle == WarmBattles)
-                warm = Footprint.Now();
+                warm = Footprint.Settled();
         }
 
-        var last = Footprint.Now();
+        var last = Footprint.Settled(now => now.IsWithin(warm, Slack));
         Assert.True(last.Nodes <= warm.Nodes, $"Nodes: {warm.Nodes} after {WarmBattles} battles, {last.Nodes} after {Battles}.");
         Assert.True(last.Handlers <= warm.Handlers, $"Listeners: {warm.Handlers}, then {last.Handlers}.");
         Assert.True(last.Threads <= warm.Threads, $"Threads: {warm.Threads}, then {last.Threads}.");
         Assert.True(last.Megabytes <= warm.Megabytes + Slack, $"Managed memory: {warm.Megabytes:0.00} MB, then {last.Megabytes:0.00} MB.");
-    }
-
-    readonly record struct Footprint(int Nodes, int Handlers, int Threads, double Megabytes)
-    {
-        public static Footprint Now()
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            return new(
-                SceneTree.Roots.Sum(Count),
-                Msg.instance.HandlerCount,
-                // The pool's threads come and go with the load.
-                Process.GetCurrentProcess().Threads.Count - ThreadPool.ThreadCount,
-                GC.GetTotalMemory(forceFullCollection: true) / 1e6);
-        }
-
-        static int Count(Node node) => 1 + node.Children.Sum(Count);
     }
 }

@@ -15,6 +15,8 @@ public abstract class Connector<T>(string host, int port)
 
     readonly BlockingCollection<byte[]> sendQueue = [];
     readonly CancellationTokenSource closing = new();
+    readonly Lock gate = new();
+    int threads;
     volatile bool muted;
     int failures;
 
@@ -35,7 +37,16 @@ public abstract class Connector<T>(string host, int port)
     }
 
     /// <summary>Stops both threads without waiting for them. What is still queued is dropped.</summary>
-    public void Close() => closing.Cancel();
+    public void Close()
+    {
+        lock (gate)
+        {
+            if (closing.IsCancellationRequested)
+                return;
+            closing.Cancel();
+            ConnectorThreads.Add(threads);
+        }
+    }
 
     protected static void ReadFull(Socket socket, Span<byte> buffer)
     {
@@ -112,8 +123,16 @@ public abstract class Connector<T>(string host, int port)
             socket.Send(bytes);
     }
 
-    void Spawn(string job, Action work) =>
+    void Spawn(string job, Action work)
+    {
+        lock (gate)
+        {
+            threads++;
+            if (closing.IsCancellationRequested)
+                ConnectorThreads.Add(1);
+        }
         new Thread(() => Run(work)) { IsBackground = true, Name = $"{GetType().Name} {job}" }.Start();
+    }
 
     /// <summary>The first thread to fail reports it and takes the other one down.</summary>
     void Run(Action work)
@@ -127,6 +146,15 @@ public abstract class Connector<T>(string host, int port)
             if (Interlocked.Increment(ref failures) == 1 && !mute)
                 CatchException(failure);
             Close();
+        }
+        finally
+        {
+            lock (gate)
+            {
+                threads--;
+                if (closing.IsCancellationRequested)
+                    ConnectorThreads.Add(-1);
+            }
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Kavrilo.Simulation.Tests;
 
 /// <summary>
-/// The least time in which the server believes that a lone player cleared a floor. A party that stands beside each monster,
+/// The least time in which the server believes that a lone player cleared a floor. A party that keeps close to each monster,
 /// never gets hurt and walks through each door as soon as it lets him clears floors faster than anyone could, and must still be
 /// paid.
 /// </summary>

@@ -16,7 +16,6 @@ public sealed class ConnectionAttackTests : IDisposable
     static readonly IPAddress AttackerAddress = IPAddress.Parse("127.0.0.2");
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(2);
     static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(50);
-    static readonly TimeSpan SlowestAnswer = TimeSpan.FromSeconds(2);
 
     // Short limits, so that each attack is seen to end within seconds; the strangers' limit is the real one.
     readonly TestServer server = new(adjust: options => options with
@@ -50,7 +49,7 @@ public sealed class ConnectionAttackTests : IDisposable
         {
             intruders.ForEach(intruder => intruder.Dispose());
         }
-        Assert.InRange(bystander.StopAndTakeSlowest(), TimeSpan.Zero, SlowestAnswer);
+        bystander.StopServed();
     }
 
     List<Intruder> Launch(string attack)

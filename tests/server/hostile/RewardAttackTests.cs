@@ -72,7 +72,7 @@ public sealed class RewardAttackTests : ServerTest
         ProtocolClient ann = Server.Register("Ann");
         using var bystander = new Bystander(Server.Register("Bob"));
         attacks[attack](this, ann);
-        Assert.NotEmpty(bystander.Stop());
+        bystander.StopServed();
     }
 
     [Theory]

@@ -9,9 +9,6 @@ public sealed class WorkAttackTests
     const int SignUpsPerHour = 5;
     const int HashesPerMinute = 6;
 
-    /// <summary>The longest that the bystander may wait for a heartbeat's answer during an attack.</summary>
-    static readonly TimeSpan Served = TimeSpan.FromSeconds(1.5);
-
     /// <summary>Texts of repeated letters are the slowest to pack.</summary>
     static readonly string Echo = string.Concat(Enumerable.Repeat("ab", 135_000));
 
@@ -37,7 +34,7 @@ public sealed class WorkAttackTests
         using TestServer server = LimitedServer();
         using var bystander = new Bystander(server.Register("Bystander"));
         Attacks[attack](server);
-        Assert.InRange(bystander.StopAndTakeSlowest(), TimeSpan.Zero, Served);
+        bystander.StopServed();
     }
 
     [Fact]

@@ -2,8 +2,9 @@ namespace Kavrilo.Support;
 
 /// <summary>
 /// A newcomer at the controls of one slot, who plays only by what his screen showed a quarter of a second ago: he shoots
-/// at what he sees with a few degrees of error, jumps away from what comes at him, and finds his way on the minimap. He
-/// touches the world through his buttons alone.
+/// at what he sees with a few degrees of error, jumps away from what comes at him, and finds his way on the minimap as it
+/// is drawn. He knows of a room what its view has shown him, and that it is cleared once he has seen a door of it open.
+/// He touches the world through his buttons alone.
 /// </summary>
 public sealed class FairPlayer
 {
@@ -34,6 +35,9 @@ public sealed class FairPlayer
     const float SearchReach = 8;
     const int MaxSearchTicks = 400;
 
+    /// <summary>Beyond any room: heading for a point so far off one side is heading for that side.</summary>
+    const float FarAway = 50;
+
     /// <summary>He makes for a place well inside what he must stand at, and is content to touch it.</summary>
     static readonly Vec2 wellInside = new(0.25f, 0);
 
@@ -44,8 +48,13 @@ public sealed class FairPlayer
     readonly System.Random random;
     readonly FairLegs legs;
     readonly FairSight[] seen = new FairSight[ReactionTicks + 1];
-    readonly HashSet<BattleBlock> visited = [];
+    readonly HashSet<BattleBlock> cleared = [];
     readonly Dictionary<(BattleBlock, bool), RoomTerrain> terrains = [];
+    readonly Dictionary<BattleBlock, bool[,]> seenOf = [];
+    readonly Dictionary<BattleBlock, (bool IsCleared, RoomTerrain Terrain)> known = [];
+
+    /// <summary>Where he has seen the doors of each room.</summary>
+    readonly Dictionary<(BattleBlock, Dir), Vec2> doorsSeen = [];
 
     /// <summary>Chests that did not open for him, which he leaves alone.</summary>
     readonly HashSet<BoxBxEntity> givenUp = [];
@@ -74,8 +83,6 @@ public sealed class FairPlayer
         Array.Copy(seen, 0, seen, 1, seen.Length - 1);
         seen[0] = oldest;
         oldest.Look(game, slot);
-        if (oldest.Room is { } room)
-            visited.Add(room);
     }
 
     /// <summary>Sets his buttons for the next input frame.</summary>
@@ -86,13 +93,18 @@ public sealed class FairPlayer
         Vec2? aim = null;
         if (view.Room is { } room && room == game.Map.CurBlock && view.IsAlive)
         {
-            var terrain = TerrainOf(room, view.IsCleared);
+            if (view.SeesOpenDoor)
+                cleared.Add(room);
+            foreach (var (side, centre) in view.Doors)
+                doorsSeen[(room, side)] = centre;
+            bool isCleared = cleared.Contains(room);
+            var terrain = TerrainOf(view, room, isCleared);
             var feet = view.Feet + new Vec2(view.Speed.X * Prediction, 0);
-            if (view.Monsters.Count > 0 || view.Bubbles.Count > 0 && !view.IsCleared)
+            if (view.Monsters.Count > 0 || view.Bubbles.Count > 0 && !isCleared)
                 Fight(view, terrain, feet, actions, ref aim);
             else if (view.Bubbles.Count > 0)
                 Revive(view, terrain, feet, actions, ref aim);
-            else if (view.IsCleared)
+            else if (isCleared)
                 Travel(view, terrain, feet, actions, ref aim);
             else
                 Search(view, terrain, feet, actions);
@@ -106,11 +118,17 @@ public sealed class FairPlayer
             game.StopAiming(slot);
     }
 
-    RoomTerrain TerrainOf(BattleBlock room, bool isCleared)
+    /// <summary>The room as far as its view has shown it, with its doors as he last knew them.</summary>
+    RoomTerrain TerrainOf(FairSight view, BattleBlock room, bool isCleared)
     {
-        if (!terrains.TryGetValue((room, isCleared), out var terrain))
-            terrains[(room, isCleared)] = terrain = RoomTerrain.Of(room.battle);
-        return terrain;
+        if (!terrains.TryGetValue((room, isCleared), out var whole))
+            terrains[(room, isCleared)] = whole = RoomTerrain.Of(room.battle);
+        if (!seenOf.TryGetValue(room, out var seen))
+            seenOf[room] = seen = whole.NothingSeen();
+        bool isNew = whole.See(seen, view.ViewCentre, FairSight.ViewHalf);
+        if (isNew || !known.TryGetValue(room, out var last) || last.IsCleared != isCleared)
+            known[room] = last = (isCleared, whole.AsSeen(seen));
+        return last.Terrain;
     }
 
     void Fight(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim)
@@ -251,36 +269,46 @@ public sealed class FairPlayer
             return;
         }
 
-        // A chest that the room gave for nothing is worth a look, and its drink worth taking; its gun he leaves.
-        foreach (var entity in room.battle.allShapeCollector.all)
+        // A chest in view that the room gave for nothing is worth a look, and its drink worth taking; its gun he leaves.
+        foreach (var chest in view.Chests)
         {
-            if (entity is not BoxBxEntity { IsDie: false, price: 0 } chest || givenUp.Contains(chest)
-                || (chest.IsOpen && chest is not { itemType: BX_ITEM_TYPE.ADD_BUFF, buffId: not 0 }))
+            if (!chest.IsFree || givenUp.Contains(chest.Box) || (chest.IsOpen && !chest.HoldsDrink))
                 continue;
 
-            if (LongPress(view, terrain, feet, actions, ref aim, chest.shape))
+            if (LongPress(view, terrain, feet, actions, ref aim, chest.Centre, chest.Half))
             {
-                if (pressedAt != chest)
-                    (pressedAt, chestPressTicks) = (chest, 0);
+                if (pressedAt != chest.Box)
+                    (pressedAt, chestPressTicks) = (chest.Box, 0);
                 if (aim is not null && (chestPressTicks += Battle.PKT_LOGIC_FRAME_COUNT) > MaxChestPressTicks)
-                    givenUp.Add(chest);
+                    givenUp.Add(chest.Box);
                 return;
             }
         }
 
         if (room.BlockType == BLOCK_TYPE.NEXT)
         {
-            var exits = room.battle.allShapeCollector.all.OfType<DoorNextEntity>().Where(exit => !exit.IsDie).ToList();
-            if (exits.Count == 0)
+            // Each takes the exit of his slot among those in view, and looks round the room while he sees none.
+            if (view.Exits.Count == 0)
+            {
+                Search(view, terrain, feet, actions);
                 return;
-            LongPress(view, terrain, feet, actions, ref aim, exits[slot % exits.Count].Require<ShapeComponent>());
+            }
+            var exit = view.Exits[slot % view.Exits.Count];
+            LongPress(view, terrain, feet, actions, ref aim, exit.Centre, exit.Half);
             return;
         }
 
-        if (NextSide(room) is not { } side || room.DoorOn(side) is not { } door)
+        if (NextSide(view) is not { } side)
             return;
+
+        // The minimap tells him which side the door is on; until he has seen it, he heads that way.
+        if (!doorsSeen.TryGetValue((room, side), out var doorCentre))
+        {
+            Explore(view, terrain, feet, actions, view.Feet + Toward(side) * FarAway);
+            return;
+        }
+
         var doorHalf = side is Dir.Up or Dir.Down ? new Vec2(1.25f, 0.5f) : new Vec2(0.5f, 1.25f);
-        var doorCentre = new Vec2(door.Pos.x.Val, door.Pos.y.Val);
         if (view.IsStanding && RoomTerrain.Touches(view.Feet, doorCentre, doorHalf))
         {
             // One press, and another if the first came too early.
@@ -294,14 +322,32 @@ public sealed class FairPlayer
             return;
         }
 
-        legs.Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, doorCentre, doorHalf - wellInside));
+        // Until the view shows a way to it, he heads for it over what he knows.
+        if (!legs.Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, doorCentre, doorHalf - wellInside)))
+            Explore(view, terrain, feet, actions, doorCentre);
+    }
+
+    static Vec2 Toward(Dir side) => side switch
+    {
+        Dir.Up => new(0, 1),
+        Dir.Down => new(0, -1),
+        Dir.Left => new(-1, 0),
+        _ => new(1, 0),
+    };
+
+    /// <summary>Goes to the place known to him nearest a point that the view has not shown a way to, or else anywhere.</summary>
+    void Explore(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, Vec2 towards)
+    {
+        if (terrain.NearestKnownStand(towards) is { } nearest && Vec2.Distance(nearest, view.Feet) > 1
+            && legs.Walk(view, terrain, feet, actions, spot => Vec2.Distance(spot, nearest) < 1))
+            return;
+        Search(view, terrain, feet, actions);
     }
 
     /// <summary>Goes to a thing and holds the attack button at it; false when he sees no way there.</summary>
-    bool LongPress(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim, ShapeComponent thing)
+    bool LongPress(
+        FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim, Vec2 centre, Vec2 half)
     {
-        var centre = new Vec2(thing.CenterPos.x.Val, thing.CenterPos.y.Val);
-        var half = new Vec2(thing.MainShape.xAbsMax.Val, thing.MainShape.yAbsMax.Val);
         if (view.IsStanding && RoomTerrain.Touches(view.Feet, centre, half))
         {
             pressTicks += Battle.PKT_LOGIC_FRAME_COUNT;
@@ -313,26 +359,37 @@ public sealed class FairPlayer
         return legs.Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, centre, half - wellInside));
     }
 
-    /// <summary>The side to leave by, on the way to the exit if the minimap shows it, or else to a room not yet seen.</summary>
-    Dir? NextSide(BattleBlock room)
+    /// <summary>
+    /// The side to leave by, from the minimap as drawn: on the way to the exit if it shows it, or else to a room not yet
+    /// entered. It draws the ways out of the rooms entered only, and the kinds of those rooms only.
+    /// </summary>
+    Dir? NextSide(FairSight view)
     {
+        var room = view.Room!;
+        Dictionary<BattleBlock, FairSight.MapRoom> drawn = view.Map.ToDictionary(shown => shown.Room);
         Queue<(BattleBlock Room, Dir First)> open = new();
         HashSet<BattleBlock> reached = [room];
         foreach (var side in sides)
         {
-            if (room.Neighbour(side) is { } next && next.getState() != BattleBlock.STATE.HIDE && reached.Add(next))
+            if (room.Neighbour(side) is { } next && drawn.ContainsKey(next) && reached.Add(next))
                 open.Enqueue((next, side));
         }
 
         Dir? unexplored = null;
         while (open.TryDequeue(out var step))
         {
-            if (step.Room.BlockType == BLOCK_TYPE.NEXT)
+            var shown = drawn[step.Room];
+            if (shown.Kind == BLOCK_TYPE.NEXT)
                 return step.First;
-            unexplored ??= visited.Contains(step.Room) ? null : step.First;
+            if (!shown.IsEntered)
+            {
+                unexplored ??= step.First;
+                continue;
+            }
+
             foreach (var side in sides)
             {
-                if (step.Room.Neighbour(side) is { } next && next.getState() != BattleBlock.STATE.HIDE && reached.Add(next))
+                if (step.Room.Neighbour(side) is { } next && drawn.ContainsKey(next) && reached.Add(next))
                     open.Enqueue((next, step.First));
             }
         }

@@ -9,9 +9,26 @@ public sealed class Party
     const int LongPressTicks = 48;
     const int MaxFightTicks = 20000;
 
+    /// <summary>How far a target may get from a player before he goes after it.</summary>
+    const int ReachSqr = 6 * 6;
+
+    /// <summary>
+    /// How long a player shoots at a target without hurting it before he tries elsewhere: beside a flier, or on a walker's
+    /// other side, as a spot may hold a door that takes him away.
+    /// </summary>
+    const int UnhurtTicks = 3 * Battle.ONE_SECOND_FRAME_COUNT;
+
     static readonly Dir[] sides = [Dir.Up, Dir.Right, Dir.Down, Dir.Left];
 
     readonly LockStep clients;
+
+    /// <summary>Where each player is held during a fight, on the last slot's client as on the first.</summary>
+    readonly Vector2[] stands;
+    ShapeComponent? heldFor;
+    int heldHp;
+    int ticksUnhurt;
+    bool otherSide;
+    int facing;
 
     /// <param name="options">Of both clients.</param>
     /// <param name="adjustLast">Changes the set-up of the last slot's client only.</param>
@@ -20,6 +37,7 @@ public sealed class Party
         options = options with { Rule = BATTLE_RULE.RuleMx };
         Last = new TestBattle(options with { LocalSlot = options.Players - 1, Adjust = adjustLast ?? options.Adjust });
         clients = new LockStep(new TestBattle(options), Last);
+        stands = new Vector2[options.Players];
         Run(1);
     }
 
@@ -67,7 +85,10 @@ public sealed class Party
         for (int tick = 0; Game.Battle is { monsterCount: > 0, isOver: false }; tick++)
         {
             if (tick == MaxFightTicks)
-                throw new TimeoutException($"Room {Map.CurBlock} still holds {Game.Battle.monsterCount} monsters.");
+                throw new TimeoutException($"Room {Map.CurBlock} still holds {Game.Battle.monsterCount} monsters: " + string.Join(
+                    ", ", Game.Battle.MonsterShapeList.Select(body => $"{Describe(body.entity)} at {body.Pos}"))
+                    + $"; the first player is at {Game.Body().Pos}.");
+            Hold();
             Each(game => Attack(game, tick));
         }
 
@@ -117,13 +138,48 @@ public sealed class Party
         return this;
     }
 
-    static void Attack(TestBattle game, int tick)
+    static ShapeComponent TargetIn(Battle battle)
     {
-        var monsters = game.Battle.MonsterShapeList;
-        var target = monsters.Find(body => body.layer != Layer.PLAYER_DODGE) ?? monsters[0];
+        var monsters = battle.MonsterShapeList;
+        return monsters.Find(body => body.layer != Layer.PLAYER_DODGE) ?? monsters[0];
+    }
 
-        // From the side of the room's middle, where there is space to stand.
-        int facing = target.Pos.x < 0 ? -1 : 1;
+    static bool Flies(ShapeComponent target) =>
+        target.entity is MonsterEntity { ai.monsterTplt.monsterType: var kind } && AdventureRules.IsFlyType(kind);
+
+    /// <summary>
+    /// Chooses where the players are held this tick, from the first client's world, which the other's agrees with. A player
+    /// kept beside a flier would drag along every point that it steers for, so he only follows one that has got away from
+    /// where he is held, or that he has not hurt for a while from there; he keeps beside a walker.
+    /// </summary>
+    void Hold()
+    {
+        var target = TargetIn(Game.Battle);
+        int hp = target.entity is MonsterEntity monster ? monster.ai.hp : 0;
+        ticksUnhurt = target == heldFor && hp == heldHp ? ticksUnhurt + 1 : 0;
+        (heldFor, heldHp) = (target, hp);
+
+        // From the side of the room's middle, where there is space to stand, unless that spot has not served.
+        bool stuck = ticksUnhurt > UnhurtTicks;
+        if (stuck)
+            otherSide = !otherSide;
+        facing = (target.Pos.x < 0 ? -1 : 1) * (otherSide ? -1 : 1);
+        for (int slot = 0; slot < stands.Length; slot++)
+        {
+            if (Flies(target) && !stuck && Vector2.DistanceSquare(stands[slot], target.CenterPos) <= ReachSqr)
+                continue;
+
+            // Some monsters fly through the floor, where following them would be a fall out of the world.
+            var stand = target.CenterPos - new Vector2(facing, Float.Raw(3000));
+            stands[slot] = stand with { y = Mathf.Max(stand.y, Battle.DEATH_HEIGHT + 1) };
+        }
+        if (stuck)
+            ticksUnhurt = 0;
+    }
+
+    void Attack(TestBattle game, int tick)
+    {
+        var target = TargetIn(game.Battle);
         for (int slot = 0; slot < game.Options.Players; slot++)
         {
             var player = game.Info(slot);
@@ -131,17 +187,25 @@ public sealed class Party
             player.POWER = player.POWERMAX;
             player.BattleAttrMgr.ApplyAttrDataByVal(ATTR_TYPE.WUDI_FRAME, 1, frame: 1);
 
-            // Some monsters fly through the floor, where following them would be a fall out of the world.
-            var stand = target.CenterPos - new Vector2(facing, Float.Raw(3000));
-            game.Body(slot).Reset(stand with { y = Mathf.Max(stand.y, Battle.DEATH_HEIGHT + 1) });
+            var body = game.Body(slot);
+            body.Reset(stands[slot]);
+
+            // Beside a walker, straight ahead is at it; a flier may be anywhere around.
+            var aim = Flies(target) && target.CenterPos != body.CenterPos
+                ? (target.CenterPos - body.CenterPos).normalized
+                : new Vector2(facing, 0);
             if (tick / Battle.PKT_LOGIC_FRAME_COUNT % 2 == 0)
-                game.Aim(facing, 0, slot);
+                game.Aim(aim.x.Val, aim.y.Val, slot);
             else
                 game.StopAiming(slot);
         }
 
         game.Run();
     }
+
+    static string Describe(IEntity monster) => monster is MonsterEntity { ai: var ai }
+        ? $"{ai.monsterTplt.NameEn} in {ai.state.Current<MONSTER_STATE>()}"
+        : monster.GetType().Name;
 
     Dir[] RouteTo(BLOCK_TYPE kind)
     {

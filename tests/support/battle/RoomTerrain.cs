@@ -19,8 +19,11 @@ public sealed class RoomTerrain
     const float ShotHalfWidth = 0.15f;
     const int MaxTakeOffDrift = 2;
 
-    /// <summary>A hazard is not in the way, but nobody walks into springs, fire, spikes or teleports on purpose.</summary>
-    enum Fill : byte { Empty, Solid, OneWay, Hazard }
+    /// <summary>
+    /// A hazard is not in the way, but nobody walks into springs, fire, spikes or teleports on purpose. What the view has not
+    /// shown yet is neither a way nor a floor.
+    /// </summary>
+    enum Fill : byte { Empty, Solid, OneWay, Hazard, Unknown }
 
     public enum Move { Walk, Fall, Jump }
 
@@ -90,6 +93,56 @@ public sealed class RoomTerrain
         }
 
         return new RoomTerrain(cells, minX, minY);
+    }
+
+    /// <summary>A grid of what has been seen of the room so far, nothing yet.</summary>
+    public bool[,] NothingSeen() => new bool[width, height];
+
+    /// <summary>Marks the cells within a view as seen; false when all of them were seen already.</summary>
+    public bool See(bool[,] seen, Vec2 centre, Vec2 half)
+    {
+        var (x0, y0) = (CellX(centre.X - half.X), CellY(centre.Y - half.Y));
+        var (x1, y1) = (CellX(centre.X + half.X), CellY(centre.Y + half.Y));
+        bool isNew = false;
+        for (int x = Math.Max(x0, 0); x <= Math.Min(x1, width - 1); x++)
+        {
+            for (int y = Math.Max(y0, 0); y <= Math.Min(y1, height - 1); y++)
+            {
+                isNew |= !seen[x, y];
+                seen[x, y] = true;
+            }
+        }
+
+        return isNew;
+    }
+
+    /// <summary>The room as far as it has been seen: every other cell is unknown.</summary>
+    public RoomTerrain AsSeen(bool[,] seen)
+    {
+        var shown = new Fill[width, height];
+        for (int x = 0; x < width; x++)
+        {
+            for (int y = 0; y < height; y++)
+                shown[x, y] = seen[x, y] ? cells[x, y] : Fill.Unknown;
+        }
+
+        return new RoomTerrain(shown, minX, minY);
+    }
+
+    /// <summary>Where to stand, of the places known, that is nearest to a point.</summary>
+    public Vec2? NearestKnownStand(Vec2 point)
+    {
+        Vec2? best = null;
+        for (int x = 0; x < width; x++)
+        {
+            for (int y = 0; y < height; y++)
+            {
+                if (CanStand(x, y) && (best is not { } known || Vec2.Distance(FeetAt(x, y), point) < Vec2.Distance(known, point)))
+                    best = FeetAt(x, y);
+            }
+        }
+
+        return best;
     }
 
     public (int X, int Y) CellOf(Vec2 feet) =>
@@ -278,7 +331,7 @@ public sealed class RoomTerrain
     {
         for (int row = y; row <= peak + 1; row++)
         {
-            if (At(x, row) is Fill.Solid or Fill.Hazard)
+            if (At(x, row) is Fill.Solid or Fill.Hazard or Fill.Unknown)
                 return false;
         }
 
@@ -311,6 +364,10 @@ public sealed class RoomTerrain
 
         return false;
     }
+
+    int CellX(float x) => (int)MathF.Floor((x - minX) / Cell);
+
+    int CellY(float y) => (int)MathF.Floor((y - minY) / Cell);
 
     bool IsFree(int x, int y) => At(x, y) == Fill.Empty;
 

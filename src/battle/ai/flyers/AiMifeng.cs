@@ -10,6 +10,7 @@ public sealed class AiMifeng : MonsterAi
 
     static readonly Vector2 AboveTarget = new(0, 2);
 
+    readonly FlierHoming homing = new();
     Vector2 tmPos;
     Float tmSpeed;
 
@@ -31,8 +32,11 @@ public sealed class AiMifeng : MonsterAi
         if (ai.IsDie)
         {
             ChangeState(MONSTER_STATE.DIE, state);
+            return;
         }
-        else if (ai.forceIdleFrame >= 1)
+        if (homing.Steers(this, state, ai))
+            return;
+        if (ai.forceIdleFrame >= 1)
         {
             MoveLeftRightNoPathFly(ai);
         }
