@@ -108,8 +108,10 @@ static class DragonCharges
                 ai.frameVal--;
                 DragonFlight.Drift(ai, ai.selfShape.Pos, DragonFlight.CruiseSpeed);
                 break;
-            default:
+            case ChainMode.Loose:
                 return EndCharge(ai);
+
+                // A mode that this attack never sets holds it where it is, still hurting on contact.
         }
 
         return DT_RUN_RESULT.RUNNING;
