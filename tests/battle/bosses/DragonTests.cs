@@ -160,6 +160,43 @@ public class DragonTests
     }
 
     [Theory]
+    [InlineData(0), InlineData(3)]
+    public void A_rush_clears_the_count_as_it_flies_and_at_the_end_of_its_path_waits_out_a_count_raised_meanwhile(int count)
+    {
+        var (game, dragon) = Fight();
+        AiComponent head = dragon.ai;
+        game.Run();
+        head.frameVal = 40;
+
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        var data = new AiRunData();
+        for (; data.DTIVal < 20; data.DTWaitFrame++)
+        {
+            Assert.True(data.DTWaitFrame < 500, "The rush never reaches the end of its path.");
+            Assert.Equal(DT_RUN_RESULT.RUNNING, table.DoIBFunc("龙Rush", head, ref data, 0));
+            if (data.DTWaitFrame == 0 || data.DTWaitFrame > 9)
+                Assert.Equal(0, head.frameVal);
+        }
+
+        head.frameVal = count;
+        Vector2 drift = head.vVal1.normalized * 10;
+        List<(DT_RUN_RESULT Result, float Step)> calls = [];
+        for (DT_RUN_RESULT result = DT_RUN_RESULT.RUNNING; result == DT_RUN_RESULT.RUNNING; data.DTWaitFrame++)
+        {
+            Assert.True(calls.Count < 10, "The rush never ends.");
+            Float before = Vector2.Distance(head.selfShape.Pos, drift);
+            result = table.DoIBFunc("龙Rush", head, ref data, 0);
+            calls.Add((result, (before - Vector2.Distance(head.selfShape.Pos, drift)).Val));
+        }
+
+        // Each waiting call coasts at the charge's 15 units a second; the last one stays and stops the contact damage.
+        Assert.Equal(count + 1, calls.Count);
+        Assert.All(calls[..^1], call => Assert.Equal(0.375f, call.Step, 0.01f));
+        Assert.Equal((DT_RUN_RESULT.OK, 0f, 0), (calls[^1].Result, calls[^1].Step, head.frameVal));
+        Assert.False(dragon.bodyEntities[0].contactDamage.Enable);
+    }
+
+    [Theory]
     [InlineData(1), InlineData(2)]
     public void The_burst_comes_at_the_seventh_sample_and_ends_the_charge_seventy_three_calls_later(int seed)
     {

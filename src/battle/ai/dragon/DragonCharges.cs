@@ -40,10 +40,22 @@ static class DragonCharges
             return DT_RUN_RESULT.RUNNING;
         }
 
-        if (data.DTIVal >= ZigzagSamples)
+        if (data.DTIVal < ZigzagSamples)
+        {
+            DragonFlight.FollowPath(ai, ref data, ai.FlightSpeed);
+            ai.frameVal = 0;
+        }
+        else if (ai.frameVal > 0)
+        {
+            // A count that another branch has raised is waited out, coasting out from the middle of the room.
+            ai.frameVal--;
+            DragonFlight.Drift(ai, Vector2.zero, ai.FlightSpeed);
+        }
+        else
+        {
             return EndCharge(ai);
+        }
 
-        DragonFlight.FollowPath(ai, ref data, ai.FlightSpeed);
         return DT_RUN_RESULT.RUNNING;
     }
 
