@@ -47,7 +47,8 @@ static class DragonCharges
         }
         else if (ai.frameVal > 0)
         {
-            // A count that another branch has raised is waited out, coasting out from the middle of the room.
+            // A count that another branch has raised is waited out, coasting toward the point ten units from the
+            // origin the way the head last moved.
             ai.frameVal--;
             DragonFlight.Drift(ai, Vector2.zero, ai.FlightSpeed);
         }
@@ -122,8 +123,9 @@ static class DragonCharges
                 break;
             case ChainMode.Loose:
                 return EndCharge(ai);
-
+            default:
                 // A mode that this attack never sets holds it where it is, still hurting on contact.
+                break;
         }
 
         return DT_RUN_RESULT.RUNNING;
