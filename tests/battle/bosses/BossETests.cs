@@ -17,7 +17,8 @@ public class BossETests
     }
 
     /// <summary>Runs up to the start of one attack on a player who stands to his left. He does nothing after it.</summary>
-    static (TestBattle Game, AiComponent Boss) Provoke(MONSTER_STATE attack, double distance)
+    static (TestBattle Game, AiComponent Boss) Provoke(
+        MONSTER_STATE attack, double distance, Action<TestBattle, AiComponent>? beforehand = null)
     {
         NodeData Wait(int id, int next) =>
             new() { NodeId = id, ActName = "待机x帧", ActType = ACT_TYPE.If, Params = { next, next, 300 } };
@@ -27,6 +28,7 @@ public class BossETests
         var content = new ContentOverlay(ContentPack.Shipped).WithText("DTreeJson/e", tree.ToByteString().ToBase64());
         var (game, boss) = Fight(content: content);
         game.Body().Pos = V(7 - distance, -4.5);
+        beforehand?.Invoke(game, boss);
         game.RunUntil(() => boss.state.Is(attack));
         return (game, boss);
     }
@@ -73,6 +75,22 @@ public class BossETests
         Assert.True(boss.state.Is(attack));
         game.Run();
         Assert.True(boss.state.Is(IDLE) && !boss.selfShape.isFixed);
+    }
+
+    [Fact]
+    public void His_dart_throw_clears_an_entity_left_in_its_state_when_it_begins_and_when_it_ends()
+    {
+        static IEntity Leave(TestBattle game, AiComponent boss) =>
+            boss.state.eVal = Tools.ShowEfxWithEntity(V(0, 0), "Efx/EfxAim", game.Battle);
+
+        IEntity before = null!;
+        var (game, boss) = Provoke(ATK_1, 2, (game, boss) => before = Leave(game, boss));
+        Assert.True(before.IsDie && boss.state.eVal is null);
+        Assert.Single(game.Errors, error => error.Contains("state.eVal!=null ", StringComparison.Ordinal));
+
+        IEntity during = Leave(game, boss);
+        game.RunUntil(() => boss.state.Is(IDLE));
+        Assert.True(during.IsDie && boss.state.eVal is null);
     }
 
     [Fact]

@@ -160,6 +160,90 @@ public class DragonTests
     }
 
     [Theory]
+    [InlineData(0), InlineData(3)]
+    public void A_rush_clears_the_count_as_it_flies_and_at_the_end_of_its_path_waits_out_a_count_raised_meanwhile(int count)
+    {
+        var (game, dragon) = Fight();
+        AiComponent head = dragon.ai;
+        game.Run();
+        head.frameVal = 40;
+
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        var data = new AiRunData();
+        for (; data.DTIVal < 20; data.DTWaitFrame++)
+        {
+            Assert.True(data.DTWaitFrame < 500, "The rush never reaches the end of its path.");
+            Assert.Equal(DT_RUN_RESULT.RUNNING, table.DoIBFunc("龙Rush", head, ref data, 0));
+            if (data.DTWaitFrame == 0 || data.DTWaitFrame > 9)
+                Assert.Equal(0, head.frameVal);
+        }
+
+        head.frameVal = count;
+        Vector2 drift = head.vVal1.normalized * 10;
+        List<(DT_RUN_RESULT Result, float Step)> calls = [];
+        for (DT_RUN_RESULT result = DT_RUN_RESULT.RUNNING; result == DT_RUN_RESULT.RUNNING; data.DTWaitFrame++)
+        {
+            Assert.True(calls.Count < 10, "The rush never ends.");
+            Float before = Vector2.Distance(head.selfShape.Pos, drift);
+            result = table.DoIBFunc("龙Rush", head, ref data, 0);
+            calls.Add((result, (before - Vector2.Distance(head.selfShape.Pos, drift)).Val));
+        }
+
+        // Each waiting call coasts at the charge's 15 units a second; the last one stays and stops the contact damage.
+        Assert.Equal(count + 1, calls.Count);
+        Assert.All(calls[..^1], call => Assert.Equal(0.375f, call.Step, 0.01f));
+        Assert.Equal((DT_RUN_RESULT.OK, 0f, 0), (calls[^1].Result, calls[^1].Step, head.frameVal));
+        Assert.False(dragon.bodyEntities[0].contactDamage.Enable);
+    }
+
+    [Theory]
+    [InlineData(1), InlineData(2)]
+    public void The_burst_comes_at_the_seventh_sample_and_ends_the_charge_seventy_three_calls_later(int seed)
+    {
+        var (game, dragon) = Fight(new() { Seed = seed });
+        game.Run();
+        List<(DT_RUN_RESULT Result, int Mode)> calls = Break(dragon, _ => { });
+
+        int burst = calls.FindIndex(call => call.Mode == Scattered);
+        Assert.InRange(burst + 1, 16, 200);
+        Assert.Equal(42, calls.Count(call => call.Mode == Scattered));
+        Assert.Equal(burst + 1 + 73, calls.Count);
+        Assert.Equal(DT_RUN_RESULT.OK, calls[^1].Result);
+        Assert.False(dragon.bodyEntities[0].contactDamage.Enable);
+    }
+
+    [Theory]
+    [InlineData(3), InlineData(-1)]
+    public void A_chain_mode_that_the_burst_does_not_know_holds_the_charge_with_contact_damage_on(int mode)
+    {
+        var (game, dragon) = Fight();
+        game.Run();
+        List<(DT_RUN_RESULT Result, int Mode)> calls = Break(dragon, call => dragon.ai.iVal1 = call < 12 ? dragon.ai.iVal1 : mode, 30);
+
+        Assert.All(calls, call => Assert.Equal(DT_RUN_RESULT.RUNNING, call.Result));
+        Assert.True(dragon.bodyEntities[0].contactDamage.Enable);
+    }
+
+    /// <summary>The chain mode of the body while its parts fly apart.</summary>
+    const int Scattered = 2;
+
+    /// <summary>Calls the break-apart until it ends, or for a number of calls, doing something before each.</summary>
+    static List<(DT_RUN_RESULT Result, int Mode)> Break(BossLongEntity dragon, Action<int> before, int most = 500)
+    {
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        var data = new AiRunData();
+        List<(DT_RUN_RESULT, int)> calls = [];
+        for (DT_RUN_RESULT result = DT_RUN_RESULT.RUNNING; result == DT_RUN_RESULT.RUNNING && calls.Count < most; data.DTWaitFrame++)
+        {
+            before(calls.Count);
+            result = table.DoIBFunc("龙散架", dragon.ai, ref data, 0);
+            calls.Add((result, dragon.ai.iVal1));
+        }
+
+        return calls;
+    }
+
+    [Theory]
     [InlineData(1), InlineData(2), InlineData(3)]
     public void In_the_quest_it_dives_through_the_room_reports_once_and_is_gone(int seed)
     {

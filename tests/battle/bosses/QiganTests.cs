@@ -70,13 +70,19 @@ public class QiganTests
     }
 
     [Fact]
-    public void His_flash_raises_a_pillar_and_the_ring_dies_with_him_when_it_has_not_been_fired()
+    public void His_flash_raises_a_pillar_round_the_tiles_in_its_way_and_the_ring_dies_with_him_when_it_has_not_been_fired()
     {
         var (game, boss) = Challenge(level: 0, seed: 1);
+        Tiles tiles = game.Battle.tile;
+        Vector2 stone = new(-5, -1), kindless = new(-5, -2);
+        tiles.Set(stone, TileData.Solid(PbTileType.TileStone) with { val = 2 });
+        tiles.Set(kindless, TileData.Solid(PbTileType.TileNone));
         boss.aiLogic.ChangeState(Flash, boss.state);
 
         game.RunUntil(() => game.All<BulletSpBallEntity>().Count == 3, 100);
-        Assert.Equal(7, game.Battle.tile.map.Values.Count(tile => tile.val == 1 && tile.pos.x == -5));
+        Assert.Equal(6, tiles.map.Values.Count(tile => tile is { val: 1, TileType: PbTileType.TileEarth } && tile.pos.x == -5));
+        Assert.Equal((PbTileType.TileStone, 2), (tiles.GetByWPos(stone).TileType, tiles.GetByWPos(stone).val));
+        Assert.Equal((PbTileType.TileEarth, 1), (tiles.GetByWPos(kindless).TileType, tiles.GetByWPos(kindless).val));
 
         boss.OnHitByValNoRender(boss.hp);
         Assert.Empty(game.Run(3).All<BulletSpBallEntity>());

@@ -12,6 +12,7 @@ public sealed class MonsterEStateAtkFeiBiao : BossEAttack
 
     public override void OnBegin(StateComponent state)
     {
+        ClearLeftoverHurtBox(state);
         state.Reset();
         ai.AnimaType = ANIMA_TYPE.atk_4;
     }
@@ -29,5 +30,9 @@ public sealed class MonsterEStateAtkFeiBiao : BossEAttack
             ChangeState(MONSTER_STATE.IDLE, state);
     }
 
-    public override void OnEnd(StateComponent state) => lastEndFrame = battle.totalFrame;
+    public override void OnEnd(StateComponent state)
+    {
+        lastEndFrame = battle.totalFrame;
+        DestroyHurtBox(state);
+    }
 }

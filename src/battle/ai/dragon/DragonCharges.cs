@@ -40,10 +40,23 @@ static class DragonCharges
             return DT_RUN_RESULT.RUNNING;
         }
 
-        if (data.DTIVal >= ZigzagSamples)
+        if (data.DTIVal < ZigzagSamples)
+        {
+            DragonFlight.FollowPath(ai, ref data, ai.FlightSpeed);
+            ai.frameVal = 0;
+        }
+        else if (ai.frameVal > 0)
+        {
+            // A count that another branch has raised is waited out, coasting toward the point ten units from the
+            // origin the way the head last moved.
+            ai.frameVal--;
+            DragonFlight.Drift(ai, Vector2.zero, ai.FlightSpeed);
+        }
+        else
+        {
             return EndCharge(ai);
+        }
 
-        DragonFlight.FollowPath(ai, ref data, ai.FlightSpeed);
         return DT_RUN_RESULT.RUNNING;
     }
 
@@ -108,8 +121,11 @@ static class DragonCharges
                 ai.frameVal--;
                 DragonFlight.Drift(ai, ai.selfShape.Pos, DragonFlight.CruiseSpeed);
                 break;
-            default:
+            case ChainMode.Loose:
                 return EndCharge(ai);
+            default:
+                // A mode that this attack never sets holds it where it is, still hurting on contact.
+                break;
         }
 
         return DT_RUN_RESULT.RUNNING;

@@ -86,9 +86,10 @@ sealed class MonsterStateAtkFlash : QiganState
             state.NextState();
     }
 
+    /// <summary>Fills a place that holds no tile, or one of no kind, with earth that breaks at one hit.</summary>
     void CreateTile(Vector2 pos)
     {
-        if (battle.tile.GetByWPos(pos).val == 0)
+        if (battle.tile.GetByWPos(pos) is { val: 0 } or { TileType: PbTileType.TileNone })
             battle.tile.Set(pos, TileData.Solid(PbTileType.TileEarth) with { val = 1 });
     }
 

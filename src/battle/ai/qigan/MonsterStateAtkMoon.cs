@@ -51,6 +51,7 @@ sealed class MonsterStateAtkMoon : QiganState
     {
         if (ai.level > 1)
             battle.AddEntity(new BulletMoonUpDownMgrEntity(ai));
+        DestroyHurtBox(state);
     }
 
     void ThrowBlade()
