@@ -12,7 +12,8 @@ public sealed class HudTests : IDisposable
     [InlineData(BATTLE_RULE.RuleStar, "", "Up!", "", -55, true)]
     [InlineData(BATTLE_RULE.RuleStar, "<b>Pip", "", "by:<b>Pip [1234]", -41, true)]
     [InlineData(BATTLE_RULE.RuleLuandou, "Pip", "<size=99>Up!", "<size=99>Up!\nby:Pip [1234]", -55, false)]
-    [InlineData(BATTLE_RULE.RuleBoss, "", "Up!", "", 0, false)]
+    [InlineData(BATTLE_RULE.RuleMx, "Pip", "Up!\nAnd on", "Up!\nAnd on\nby:Pip [1234]", -55, true)]
+    [InlineData(BATTLE_RULE.RuleBoss, "", "Up!", "", 0, true)]
     public void The_room_decides_the_author_line_the_stars_the_boss_bar_and_the_place_of_the_exit(
         BATTLE_RULE rule, string author, string description, string line, float exitY, bool stars)
     {
@@ -84,6 +85,24 @@ public sealed class HudTests : IDisposable
         Assert.Equal(trail, game.Find<Bar>("trail").Value, 0.001f);
         Assert.Equal(value, game.Find<Bar>("value").Value, 0.001f);
         Assert.Equal(count, game.Find<Label>("count").Text);
+    }
+
+    [Theory]
+    [InlineData(1), InlineData(2), InlineData(20), InlineData(40)]
+    public void A_bar_eases_its_fill_and_length_by_a_third_of_the_way_each_frame(int frames)
+    {
+        var bar = new BarMono();
+        UIMgr.instance.transCanvas.AddChild(() => Kit.Bar(Theme.Danger).Named("grown").Carrying(bar));
+        bar.SetMax(300);
+        bar.SetVal(1);
+
+        for (int i = 0; i < frames; i++)
+            game.Step();
+
+        // However long its maximum, and however close it comes, it keeps easing.
+        float left = MathF.Pow(0.7f, frames);
+        Assert.Equal(1 - left, game.Find<Bar>("grown").Value, 0.00002f);
+        Assert.Equal(604 * (1 - left), game.Find<Bar>("grown").Width, 0.01f);
     }
 
     [Fact]
