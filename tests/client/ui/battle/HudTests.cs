@@ -106,6 +106,37 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_spell_button_eases_small_gains_of_charge_and_shows_a_large_one_at_once()
+    {
+        var button = new CUIBattleItemBtn();
+        var spell = new SpellComponent { SpellTplt = new SpellTplt { Id = 1, Power = 100 }, Power = 10 };
+        UIMgr.instance.transCanvas.AddChild(() => new Widget("BtnItem").Sized(100, 100).Carrying(button));
+        button.Set(spell);
+        game.Step(60);
+        Image mask = game.Find<Image>("BtnItem/mask");
+        Assert.Equal(0.1f, mask.FillAmount, 0.0001f);
+
+        spell.Power = 30;
+        List<float> shown = [];
+        for (int i = 0; i < 3; i++)
+        {
+            game.Step();
+            shown.Add(mask.FillAmount);
+        }
+
+        Assert.All(shown.Zip([0.2f, 0.25f, 0.275f]), step => Assert.Equal(step.Second, step.First, 0.0001f));
+
+        // However close it comes, it keeps easing.
+        game.Step(7);
+        Assert.InRange(mask.FillAmount, 0.299f, 0.29999f);
+        Assert.Equal((true, 0.3f), (game.Find<Image>("BtnItem/ico").IsGray, game.Find<Image>("BtnItem/ico").Opacity));
+
+        spell.Power = 100;
+        game.Step();
+        Assert.Equal((1f, false, 0.5f), (mask.FillAmount, game.Find<Image>("BtnItem/ico").IsGray, game.Find<Image>("BtnItem/ico").Opacity));
+    }
+
+    [Fact]
     public void Bars_stars_and_the_spell_follow_the_player()
     {
         PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
