@@ -5,6 +5,7 @@ sealed class SilentPorts : IBattleSounds, IBattleEffects, IBattleRooms, IBattleO
 {
     public void Play(string name, float volume) { }
     public void PlayAt(string name, IEntity entity, float volume) { }
+    public void PlayHitAt(string name, IEntity entity) { }
     public void PlayAt(string name, Vector2 pos, float volume) { }
     public void StartLoop(string name, IEntity owner, float volume) { }
     public void StopLoop(IEntity owner) { }

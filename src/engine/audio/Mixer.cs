@@ -14,9 +14,15 @@ public static class Mixer
     /// <summary>Plays the voice from its beginning.</summary>
     internal static void Start(Voice voice, AudioClip clip)
     {
-        GameLoop.Host.Audio ??= Mix;
         lock (voices)
         {
+            // A new host hears nothing that played on an earlier one.
+            if (GameLoop.Host.Audio is null)
+            {
+                voices.Clear();
+                GameLoop.Host.Audio = Mix;
+            }
+
             (voice.Clip, voice.Position) = (clip, 0);
             if (!voices.Contains(voice))
                 voices.Add(voice);

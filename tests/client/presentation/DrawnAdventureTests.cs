@@ -101,6 +101,8 @@ public sealed class DrawnAdventureTests : IDisposable
 
         public void PlayAt(string name, IEntity entity, float volume = 1) => inner.PlayAt(name, entity, volume);
 
+        public void PlayHitAt(string name, IEntity entity) => inner.PlayHitAt(name, entity);
+
         public void PlayAt(string name, Vector2 pos, float volume = 1) => inner.PlayAt(name, pos, volume);
 
         public void StartLoop(string name, IEntity owner, float volume = 1)

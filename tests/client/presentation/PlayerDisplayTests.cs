@@ -45,6 +45,36 @@ public sealed class PlayerDisplayTests
         Assert.NotEmpty(Self.anima!.FindAnimaData(clip).sprites!);
     }
 
+    [Fact]
+    public void A_roles_own_clip_leaves_the_layers_of_the_figure_alone()
+    {
+        // A skin of the dog, whose dodge has a clip of its own, with one more layer.
+        const int Skin = 199;
+        LayerCounter? layer = null;
+        Templates.Register(RoleFigures.PathOf(Skin), () =>
+        {
+            Node figure = Templates.Create(RoleFigures.PathOf(1));
+            layer = figure.AddChild("counter", new LayerCounter());
+            return figure;
+        });
+        using var game = new TestGame();
+        PlayerInfoComponent info = Start(game, Skin).playerInfo;
+
+        int before = layer!.Steps;
+        game.Step(20);
+        int standing = layer.Steps - before;
+
+        info.RenderShowShadowEfx = true;
+        game.Step();
+        before = layer.Steps;
+        game.Step(20);
+
+        // Standing, the display steps the layer every frame besides its clip; in the dodge only the clip steps it.
+        Assert.Equal(ANIMA_TYPE.SpellSp, Self.anima!.animaType);
+        Assert.InRange(standing, 20, 40);
+        Assert.InRange(layer.Steps - before, 1, 19);
+    }
+
     [Theory]
     [InlineData(150, false, 30), InlineData(-120, false, -60), InlineData(30, true, 150), InlineData(30, false, 30)]
     public void A_resting_weapon_keeps_its_slope_on_the_side_that_the_player_faces(float aimed, bool facesLeft, float resting)
@@ -201,6 +231,13 @@ public sealed class PlayerDisplayTests
             float outline = label.OutlineWidth * label.FontSize / WorldCanvas.UnitsPerWorldUnit;
             Assert.InRange(label.ScreenRect.X, seen.X + outline, seen.XMax - outline - label.ScreenRect.Width);
         });
+    }
+
+    sealed class LayerCounter : QAnimaBase
+    {
+        public int Steps { get; private set; }
+
+        public override void OnUpt(int frame) => Steps++;
     }
 
     sealed class Offer : IAtkAction

@@ -48,6 +48,26 @@ public sealed class SoundTests : IDisposable
         Assert.Null(SoundPlayer.instance.Play("jump"));
     }
 
+    [Fact]
+    public void An_entitys_sound_plays_on_its_display_and_a_hit_from_a_borrowed_node_at_full_volume()
+    {
+        PlayerEntity player = game.StartBattle().battle!.selfPlayerEntity!;
+        IBattleSounds sounds = player.Battle.Sounds;
+        Node view = player.ViewNode!;
+
+        sounds.PlayAt("changegun", player, 4);
+        sounds.PlayHitAt("shoot/BulletHitPlayer", player);
+
+        // The first follows the player wherever he goes; the second stays where the hit was, and outlasts him.
+        Assert.Equal([(AudioClip.Load("changegun"), 2f)], Playing(view));
+        Node borrowed = Assert.Single(SceneTree.Roots, node => node.Name == "TransPool");
+        Assert.Equal(view.Position.XY, borrowed.Position.XY);
+        Assert.Equal([(AudioClip.Load("shoot/BulletHitPlayer"), 0.5f)], Playing(borrowed));
+    }
+
+    static List<(AudioClip?, float)> Playing(Node node) =>
+        [.. node.Behaviours.OfType<AudioSource>().Where(source => source.IsPlaying).Select(source => (source.Clip, source.Volume))];
+
     (float Left, float Right) Loudness()
     {
         game.Step();

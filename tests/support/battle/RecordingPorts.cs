@@ -20,6 +20,8 @@ public sealed class RecordingPorts : IBattleSounds, IBattleOutcomes, IBattleNoti
 
     public void PlayAt(string name, IEntity entity, float volume) => Sounds.Add(name);
 
+    public void PlayHitAt(string name, IEntity entity) => Sounds.Add(name);
+
     public void PlayAt(string name, Vector2 pos, float volume) => Sounds.Add(name);
 
     public void StartLoop(string name, IEntity owner, float volume) => Loops[owner] = name;

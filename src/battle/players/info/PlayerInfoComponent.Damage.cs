@@ -72,7 +72,7 @@ public sealed partial class PlayerInfoComponent
     bool ReceiveHit()
     {
         (entity as ICtrl)?.SetHideVal(RevealedHideVal);
-        Battle.Sounds.PlayAt(HitSound, entity);
+        Battle.Sounds.PlayHitAt(HitSound, entity);
         if (!IsInvincible)
             return true;
 

@@ -192,5 +192,5 @@ public sealed class TriggerEventBulletComponent(BulletEntity bullet) : TriggerEv
         PlayHitSound();
     }
 
-    void PlayHitSound() => bullet.Battle.Sounds.PlayAt(HitSound, bullet);
+    void PlayHitSound() => bullet.Battle.Sounds.PlayHitAt(HitSound, bullet);
 }

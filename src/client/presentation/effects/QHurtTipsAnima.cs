@@ -45,11 +45,17 @@ public sealed class QHurtTipsAnima(WorldText txt) : Behaviour
 
     protected override void OnFrame()
     {
+        // A plain number is drawn a little in front of its object; a critical one on it.
         if (animaType == AnimaType.hurt)
+        {
             Fly(Time.Delta);
+            txt.Node.At(pos.X, pos.Y, -1);
+        }
         else
+        {
             Stamp(Time.Delta);
-        txt.Node.At(pos.X, pos.Y, -1);
+            txt.Node.At(pos.X, pos.Y, 0);
+        }
     }
 
     [Template(Path)]

@@ -83,12 +83,16 @@ public sealed partial class PlayerMono
 
         (LastRenderLeft, LastRenderMoveLeft) = (info.Body.renderIsLeft, info.Body.isLeft);
         anima.SetDir(LastRenderLeft);
-        anima.animaType = PlayerPoses.Choose(info, state);
+        anima.animaType = PlayerPoses.Choose(info, state, out bool isRolesOwn);
 
         BattleObjectRenderComponent request = info.entity.Request;
         if (request.forceRefreshAnima)
             anima.ForceRefresh();
         request.forceRefreshAnima = false;
+
+        // A role's own clip leaves the figure's layers as they were.
+        if (isRolesOwn)
+            return;
 
         foreach (QAnimaBase layer in animaBases)
             layer.Upt(anima.animaIdx);

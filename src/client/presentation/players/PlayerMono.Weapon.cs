@@ -54,7 +54,7 @@ public sealed partial class PlayerMono
     {
         Vec3 place = aimTargetMark.LocalPosition;
         aimTargetMark.LocalPosition = Ease.Lerp(place, new Vec3(0, ShoulderHeight, place.Z), 0.1f);
-        aimTargetMark.LocalScale = aimTargetMark.LocalScale.X < 0.01f ? Vec2.Zero : aimTargetMark.LocalScale / 2;
+        aimTargetMark.LocalScale = Ease.Lerp(aimTargetMark.LocalScale, Vec2.Zero, 0.5f);
     }
 
     static Node BuildAimLine(Node display)

@@ -8,6 +8,9 @@ public sealed partial class PlayerMono : BoRenderBase, IStoryFigure
     const float SettledDistance = 0.02f;
     const float SnapDistance = 10;
 
+    /// <summary>The own player's name stands out in this yellow.</summary>
+    static readonly Color SelfInk = new(1, 0.92156863f, 0.015686275f);
+
     readonly PlayerBuffs buffs;
     readonly PlayerStars stars;
     readonly PlayerTips tips;
@@ -153,7 +156,7 @@ public sealed partial class PlayerMono : BoRenderBase, IStoryFigure
         nameLabel ??= LabelUpt.New(Node, info.entity.Battle);
         nameLabel.SetActive(true);
         nameLabel.SetName(info.playerName);
-        Color ink = ctrl.IsSlef() ? Color.Yellow : Color.White;
+        Color ink = ctrl.IsSlef() ? SelfInk : Color.White;
         nameLabel.SetColor(Tools.LerpColorAlpha(ink.WithAlpha(nameLabel.txtName.Color.A), isHidden ? 0 : 1));
         stars.Render(info, isHidden);
         if (!ctrl.IsSlef())

@@ -14,11 +14,14 @@ static class PlayerPoses
     /// <summary>The skins that fall in another pose than they rise.</summary>
     static ReadOnlySpan<int> jumpDownSkinIdArray => [101, 105, 302, 304];
 
-    public static ANIMA_TYPE Choose(PlayerInfoComponent info, PLAYER_STATE state)
+    /// <summary>The clip, and whether the role's own choice made it.</summary>
+    public static ANIMA_TYPE Choose(PlayerInfoComponent info, PLAYER_STATE state, out bool isRolesOwn)
     {
         var spec = info.entity.Require<SpecStateComponent>();
+        ANIMA_TYPE? own = charAnimaDict.GetValueOrDefault(info.charId)?.Modify(info, state, spec);
+        isRolesOwn = own.HasValue;
         bool isAttacking = spec.SpecState == SPEC_STATE.ATK;
-        return charAnimaDict.GetValueOrDefault(info.charId)?.Modify(info, state, spec) ?? state switch
+        return own ?? state switch
         {
             PLAYER_STATE.JUMP when info.Body.flyDownSpeed < 0 => ANIMA_TYPE.jumpSlow,
             PLAYER_STATE.JUMP => hanlePlayerState(ANIMA_TYPE.jump, info, spec),

@@ -25,7 +25,8 @@ sealed class PlayerTips
 
     public void Render(PlayerInfoComponent info)
     {
-        txtTips.Text = info.iAtkAction?.GetTips(info) ?? "";
+        // A story speaks for itself, so no tip of what a press would do shows over it.
+        txtTips.Text = info.entity.Battle.IsInStory ? "" : info.iAtkAction?.GetTips(info) ?? "";
         KeepInView();
         spAtkProcess.Color = Color.White.WithAlpha((float)info.iAtkActionProcess / PlayerInfoComponent.IATK_ACTION_PROCESS_MAX);
         if (info.renderShakeTips)

@@ -30,14 +30,15 @@ public sealed partial class UIBattle : UIBase
         if (stage != null)
             rule = (BATTLE_RULE)stage.Rule;
 
-        string description = string.IsNullOrEmpty(stage?.Desc) ? "" : stage.Desc.ReplaceLineEndings(" ") + "\n";
+        string description = string.IsNullOrEmpty(stage?.Desc) ? "" : stage.Desc + "\n";
         txtAuthor.Text = room.Author == "" ? "" : $"{description}by:{room.Author} [{room.StageId}]";
         txtAuthor.SetActive(txtAuthor.Text != "");
         if (room.Author != "")
             PlaceExitBtn();
 
         ShowBossBar(rule == BATTLE_RULE.RuleBoss);
-        goStars.SetActive(stage == null || rule is not (BATTLE_RULE.RuleLuandou or BATTLE_RULE.RuleBoss or BATTLE_RULE.RuleMx));
+        if (stage != null && rule == BATTLE_RULE.RuleLuandou)
+            goStars.SetActive(false);
         ShowAdventurePanels(rule == BATTLE_RULE.RuleMx);
         if (BattleType == BATTLE_TYPE.REPLAY)
             goBtnExit.SetActive(true);

@@ -46,7 +46,7 @@ public sealed class CUIBattleItemBtn : Behaviour
 
         float target = spell.GetMaskPercent();
         float gap = Math.Abs(target - imgMask.FillAmount);
-        imgMask.FillAmount = gap is > 0.001f and <= LargestEasedChange ? Ease.Lerp(imgMask.FillAmount, target, Easing) : target;
+        imgMask.FillAmount = gap <= LargestEasedChange ? Ease.Lerp(imgMask.FillAmount, target, Easing) : target;
         imgIco.IsGray = imgMask.FillAmount < 1;
         imgIco.Opacity = imgIco.IsGray ? ChargingAlpha : ReadyAlpha;
     }

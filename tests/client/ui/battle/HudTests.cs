@@ -12,7 +12,8 @@ public sealed class HudTests : IDisposable
     [InlineData(BATTLE_RULE.RuleStar, "", "Up!", "", -55, true)]
     [InlineData(BATTLE_RULE.RuleStar, "<b>Pip", "", "by:<b>Pip [1234]", -41, true)]
     [InlineData(BATTLE_RULE.RuleLuandou, "Pip", "<size=99>Up!", "<size=99>Up!\nby:Pip [1234]", -55, false)]
-    [InlineData(BATTLE_RULE.RuleBoss, "", "Up!", "", 0, false)]
+    [InlineData(BATTLE_RULE.RuleMx, "Pip", "Up!\nAnd on", "Up!\nAnd on\nby:Pip [1234]", -55, true)]
+    [InlineData(BATTLE_RULE.RuleBoss, "", "Up!", "", 0, true)]
     public void The_room_decides_the_author_line_the_stars_the_boss_bar_and_the_place_of_the_exit(
         BATTLE_RULE rule, string author, string description, string line, float exitY, bool stars)
     {
@@ -84,6 +85,55 @@ public sealed class HudTests : IDisposable
         Assert.Equal(trail, game.Find<Bar>("trail").Value, 0.001f);
         Assert.Equal(value, game.Find<Bar>("value").Value, 0.001f);
         Assert.Equal(count, game.Find<Label>("count").Text);
+    }
+
+    [Theory]
+    [InlineData(1), InlineData(2), InlineData(20), InlineData(40)]
+    public void A_bar_eases_its_fill_and_length_by_a_third_of_the_way_each_frame(int frames)
+    {
+        var bar = new BarMono();
+        UIMgr.instance.transCanvas.AddChild(() => Kit.Bar(Theme.Danger).Named("grown").Carrying(bar));
+        bar.SetMax(300);
+        bar.SetVal(1);
+
+        for (int i = 0; i < frames; i++)
+            game.Step();
+
+        // However long its maximum, and however close it comes, it keeps easing.
+        float left = MathF.Pow(0.7f, frames);
+        Assert.Equal(1 - left, game.Find<Bar>("grown").Value, 0.00002f);
+        Assert.Equal(604 * (1 - left), game.Find<Bar>("grown").Width, 0.01f);
+    }
+
+    [Fact]
+    public void The_spell_button_eases_small_gains_of_charge_and_shows_a_large_one_at_once()
+    {
+        var button = new CUIBattleItemBtn();
+        var spell = new SpellComponent { SpellTplt = new SpellTplt { Id = 1, Power = 100 }, Power = 10 };
+        UIMgr.instance.transCanvas.AddChild(() => new Widget("BtnItem").Sized(100, 100).Carrying(button));
+        button.Set(spell);
+        game.Step(60);
+        Image mask = game.Find<Image>("BtnItem/mask");
+        Assert.Equal(0.1f, mask.FillAmount, 0.0001f);
+
+        spell.Power = 30;
+        List<float> shown = [];
+        for (int i = 0; i < 3; i++)
+        {
+            game.Step();
+            shown.Add(mask.FillAmount);
+        }
+
+        Assert.All(shown.Zip([0.2f, 0.25f, 0.275f]), step => Assert.Equal(step.Second, step.First, 0.0001f));
+
+        // However close it comes, it keeps easing.
+        game.Step(7);
+        Assert.InRange(mask.FillAmount, 0.299f, 0.29999f);
+        Assert.Equal((true, 0.3f), (game.Find<Image>("BtnItem/ico").IsGray, game.Find<Image>("BtnItem/ico").Opacity));
+
+        spell.Power = 100;
+        game.Step();
+        Assert.Equal((1f, false, 0.5f), (mask.FillAmount, game.Find<Image>("BtnItem/ico").IsGray, game.Find<Image>("BtnItem/ico").Opacity));
     }
 
     [Fact]

@@ -150,8 +150,12 @@ public sealed class ResultTests : IDisposable
         game.RunUntil(() => !game.Shows<UICommercial>());
         wire.Single<AbilitySelectChangeRequest>(PKT_TYPE.AbilitySelectChangeRequest);
 
+        // The old selection went with its icon: OK stays, and asks for a new one.
         Endings.Offer(game, 4, 5, 6);
-        Assert.False(game.Shows("BtnOK") || game.Shows("BtnChange"));
+        Assert.Equal((true, false), (game.Shows("BtnOK"), game.Shows("BtnChange")));
+        game.Click("BtnOK");
+        Assert.True(game.ShowsText("Pick one of the new abilities first."));
+        Assert.Empty(wire.Take());
 
         game.StartBattle();
         Assert.False(game.Shows<UIAbilitySelect>());

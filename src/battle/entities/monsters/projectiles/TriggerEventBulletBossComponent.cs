@@ -66,7 +66,7 @@ public sealed class TriggerEventBulletBossComponent(BulletSpBallEntity bulletEnt
 
     void ShowHit()
     {
-        bulletEntity.Battle.Sounds.PlayAt(HitSound, bulletEntity);
+        bulletEntity.Battle.Sounds.PlayHitAt(HitSound, bulletEntity);
         bulletEntity.OnHit();
     }
 

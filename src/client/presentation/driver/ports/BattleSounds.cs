@@ -10,12 +10,9 @@ public sealed class BattleSounds : IBattleSounds
 
     public void Play(string name, float volume) => SoundPlayer.instance.Play(name, volume);
 
-    // At the display's place and not on it, because the sound of a hit must outlast the bullet.
-    public void PlayAt(string name, IEntity entity, float volume)
-    {
-        if (entity.ViewNode is { } view)
-            SoundPlayer.PlaySoundByEntityPos(view.Position.XY, name, volume);
-    }
+    public void PlayAt(string name, IEntity entity, float volume) => SoundPlayer.instance.Play3DByGo(name, entity.ViewNode, volume);
+
+    public void PlayHitAt(string name, IEntity entity) => SoundPlayer.PlaySoundByEntity(entity.ViewNode, name, withTransPool: true, volume: 1);
 
     public void PlayAt(string name, Vector2 pos, float volume) => SoundPlayer.PlaySoundByEntityPos(pos.Val, name, volume);
 

@@ -81,6 +81,7 @@ public sealed class UIAbilitySelect : UIBase
     {
         Listen(GAME_EVENT.PLAYER_ABILITY_SELECT_UPT, OnPlayerAbilitySelectUpt);
         Listen(GAME_EVENT.PLAYER_ABILITY_UPT, OnPlayerAbilityUpt);
+        OnAbilitySelect(null);
         OnPlayerAbilitySelectUpt();
         OnPlayerAbilityUpt();
     }
@@ -90,9 +91,9 @@ public sealed class UIAbilitySelect : UIBase
         PlayerMgr player = PlayerMgr.instance;
         if (player.AbilityList.Count > FullAbove)
             goTipsFull.SetActive(true);
+        // OK stays as it was: the old selection is gone with its icon, so a press asks for a new one.
         Fill(ptransSelect, player.AbilitySelectList, LargeIcon, isOffer: true);
         ptransSelect.SetActive(player.AbilitySelectList.Count > 0);
-        OnAbilitySelect(curItem);
     }
 
     void OnPlayerAbilityUpt()
@@ -105,7 +106,12 @@ public sealed class UIAbilitySelect : UIBase
         goHint.SetActive(!hasSendSelectReq);
         goOwn.SetActive(!hasSendSelectReq && owned.Count > 0);
         goOwn2.SetActive(hasSendSelectReq);
-        OnAbilitySelect(hasSendSelectReq ? null : curItem);
+        if (!hasSendSelectReq)
+            return;
+
+        txtBtnClose.Text = Tools.Translate("close");
+        goBtnOK.SetActive(false);
+        txtDesc.Text = "";
     }
 
     void Fill(Widget grid, IReadOnlyList<int> abilities, float size, bool isOffer)

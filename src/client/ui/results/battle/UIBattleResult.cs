@@ -35,11 +35,17 @@ public sealed class UIBattleResult : UIBase
         if (driver.battle is not { } battle)
             return;
 
-        SetRank(battle, battle.battleResultData);
-        SetStageInfo(battle, driver.roomInfo);
         review.Init(driver.roomInfo);
         showcase.SetActive(!review.Node.ActiveSelf);
-        if (driver.battleType == BATTLE_TYPE.REPLAY)
+
+        // A battle that no room began has no one to rank.
+        bool isReplay = driver.battleType == BATTLE_TYPE.REPLAY;
+        if (!isReplay && driver.beginNotify is null)
+            return;
+
+        SetRank(battle, battle.battleResultData);
+        SetStageInfo(battle, driver.roomInfo);
+        if (isReplay)
             ShowReplay(battle, driver.roomInfo);
         else
             ShowOutcome(battle, driver.roomInfo);
