@@ -24,8 +24,7 @@ public readonly record struct Footprint(int Nodes, int Handlers, int Threads, do
     public static Footprint Settled(Func<Footprint, bool> flat)
     {
         long start = Stopwatch.GetTimestamp();
-        while (ConnectorThreads.Ending > 0 && Stopwatch.GetElapsedTime(start) < Patience)
-            Thread.Sleep(Poll);
+        AwaitClosedConnections();
         Footprint now = Now();
         while (!flat(now) && Stopwatch.GetElapsedTime(start) < Patience)
         {
@@ -33,6 +32,17 @@ public readonly record struct Footprint(int Nodes, int Handlers, int Threads, do
             now = Now();
         }
         return now;
+    }
+
+    /// <summary>
+    /// Waits, with the same bound, until the threads of every closed connection have ended. A closed connection reports its
+    /// end from its own thread, and a report that came late would reach whatever game runs in the process by then.
+    /// </summary>
+    public static void AwaitClosedConnections()
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (ConnectorThreads.Ending > 0 && Stopwatch.GetElapsedTime(start) < Patience)
+            Thread.Sleep(Poll);
     }
 
     /// <summary>True when nothing has grown beyond an earlier sample, allowing some memory for the log's own record.</summary>

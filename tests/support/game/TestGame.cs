@@ -65,6 +65,8 @@ public sealed partial class TestGame : IDisposable
         }
         finally
         {
+            // The client closes its connection as it ends; that close is reported by the connection's own threads.
+            Footprint.AwaitClosedConnections();
             ownServer?.Dispose();
             log.Dispose();
             Language.Current = previousLanguage;
