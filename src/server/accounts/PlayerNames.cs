@@ -79,10 +79,11 @@ static class PlayerNames
             return FallbackLook.Of(name);
 
         // Look-alikes of capitals are found before the case is folded, and those of small letters after it: a Cyrillic
-        // capital em looks like M, its small letter like nothing Latin. The own table then adds the folds that the library
-        // leaves apart, such as i and l, which some fonts draw alike.
-        string look = library.Skeleton(library.NfkcCasefold(library.Skeleton(library.Nfkc(name))));
-        return FallbackLook.Of(WithoutMarks(look));
+        // capital em looks like M, its small letter like nothing Latin. The own table adds what the library leaves apart,
+        // such as i and l, which some fonts draw alike; the last skeleton puts its letters in the library's forms, in which
+        // m is r and n. Small capitals are capitals here, as the library takes some for other letters.
+        string folded = library.NfkcCasefold(library.Skeleton(library.Nfkc(FallbackLook.WithoutSmallCapitals(name))));
+        return WithoutMarks(library.Skeleton(FallbackLook.Of(folded)));
     }
 
     static bool IsIgnorable(int codePoint) =>
@@ -136,16 +137,22 @@ static class PlayerNames
                     + "sssttuuuuuuwyzzzouaiouuuuuaagkoojgnaaaeeiioorruusthaeooooylodhl")
                 .ToFrozenDictionary(pair => pair.First, pair => pair.Second);
 
+        const string SmallCapitals = "ᴀʙᴄᴅᴇꜰɢʜɪᴊᴋʟᴍɴᴏᴘǫʀꜱᴛᴜᴠᴡʏᴢ";
+
         /// <summary>
-        /// Letters of other scripts and small capitals that pass for Latin letters, and digits, each with the letter it passes
-        /// for. Both of a pair that look alike map to one letter, so l, I, 1 and | all become l.
+        /// Letters of other scripts that pass for Latin letters, and digits, each with the letter it passes for. Both of a pair
+        /// that look alike map to one letter, so l, I, 1 and | all become l.
         /// </summary>
         static readonly FrozenDictionary<char, char> lookAlikes =
-            ("авьгеёзкмнопрстухѕіїјԛԝһӏԁαβγεηικνορτυχωζμ01i|ı5ɡօսոհցզ"
-                    + "ᴀʙᴄᴅᴇꜰɢʜɪᴊᴋʟᴍɴᴏᴘǫʀꜱᴛᴜᴠᴡʏᴢ")
-                .Zip("abbree3kmhonpctyxslljqwhldabyenlkvoptuxwzuollllsgounhgq"
-                    + "abcdefghljklmnopqrstuvwyz")
+            ("авьгеёзкмнопрстухѕіїјԛԝһӏԁαβγεηικνορτυχωζμ01i|ı5ɡօսոհցզ" + SmallCapitals)
+                .Zip("abbree3kmhonpctyxslljqwhldabyenlkvoptuxwzuollllsgounhgq" + "abcdefghljklmnopqrstuvwyz")
                 .ToFrozenDictionary(pair => pair.First, pair => pair.Second);
+
+        static readonly FrozenDictionary<char, char> capitals =
+            SmallCapitals.Zip("ABCDEFGHIJKLMNOPQRSTUVWYZ").ToFrozenDictionary(pair => pair.First, pair => pair.Second);
+
+        public static string WithoutSmallCapitals(string name) =>
+            string.Concat(name.Select(letter => capitals.GetValueOrDefault(letter, letter)));
 
         public static string Of(string name)
         {
