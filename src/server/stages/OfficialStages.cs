@@ -36,7 +36,7 @@ static class OfficialStages
         {
             if (outdated.Remove(id, out Stage? stage))
             {
-                if (stage.DescribedBy(commit) with { Bounds = stage.Bounds } != stage)
+                if (stage.DescribedBy(commit) != stage)
                     stages.Update(stage.DescribedBy(commit));
                 stages.ReplaceMap(stage, commit.MapData.ToByteArray(), bounds);
             }

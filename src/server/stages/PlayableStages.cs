@@ -31,7 +31,17 @@ sealed class PlayableStages
         try
         {
             await foreach (int id in waiting.Reader.ReadAllAsync())
-                Judge(realm, id);
+            {
+                try
+                {
+                    Judge(realm, id);
+                }
+                catch (Exception failure) when (failure is not ObjectDisposedException)
+                {
+                    // The stage stays unjudged, and so out of draws.
+                    Log.Exception(failure);
+                }
+            }
         }
         catch (ObjectDisposedException)
         {
