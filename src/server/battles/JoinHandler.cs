@@ -97,9 +97,10 @@ sealed class JoinHandler : IHandler
     }
 
     /// <summary>
-    /// Picks an approved stage that the party can play and that none of its members made, and if possible not the one that
-    /// it has just played. Stages that no client could build a battle from are passed over, and so are those not judged yet,
-    /// which are handed to the judge.
+    /// Picks an approved stage that the party can play, and if possible not the one that it has just played. A star stage
+    /// pays by the time that its finish takes, and its author may know a way that no bound foresees, so none of the party's
+    /// own is drawn. Stages that no client could build a battle from are passed over, and so are those not judged yet, which
+    /// are handed to the judge.
     /// </summary>
     static Match Draw(Player[] party, BATTLE_RULE rule, Func<Stage, bool> isWanted)
     {
@@ -109,7 +110,7 @@ sealed class JoinHandler : IHandler
         pool.RemoveAll(stage => !stage.IsPlayable
             || !isWanted(stage)
             || stage.IsTwoPlayer && party.Length == 1
-            || party.Any(member => IsAuthorOf(member, stage)));
+            || rule == BATTLE_RULE.RuleStar && party.Any(member => IsAuthorOf(member, stage)));
         Refusal.Unless(pool.Count > 0, "svr_emptypool");
 
         if (pool.Count > 1)
