@@ -124,7 +124,7 @@ sealed class PublishHandler : IHandler
         if (map.Rule != (int)commit.Rule || !StagePalette.IsPublishable(map))
             return new Study("svr_badstage", null);
 
-        StageBounds bounds = StageBounds.Of(map);
+        StageBounds bounds = StageBounds.Of(map, commit.MapData.ToByteArray());
         if (!bounds.IsPlayable)
             return new Study("svr_badstage", null);
 
