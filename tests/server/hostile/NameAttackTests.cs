@@ -48,6 +48,18 @@ public sealed class NameAttackTests : ServerTest
         Assert.Equal((LOGIN_RESULT.RegErr, "svr_badname"), SignUp(name));
     }
 
+    /// <summary>
+    /// A combining accent either composes into a letter, whose name then reads as the bare one, or stands on its own where
+    /// the system cannot compose it; either way the name is refused.
+    /// </summary>
+    [Theory]
+    [InlineData("Mochi\u0301"), InlineData("Pi\u0300p"), InlineData("No\u0302va")]
+    public void A_name_with_a_combining_accent_added_is_refused(string name)
+    {
+        Array.ForEach(Taken, taken => Server.Register(taken));
+        Assert.NotEqual(LOGIN_RESULT.Success, SignUp(name).Result);
+    }
+
     [Fact]
     public void Names_stored_before_names_were_compared_by_their_looks_keep_others_from_their_looks()
     {
