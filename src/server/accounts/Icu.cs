@@ -63,7 +63,7 @@ sealed unsafe class Icu
             if (OperatingSystem.IsWindows())
                 return NativeLibrary.TryLoad("icu.dll", out nint both) ? new Icu(both, both, "") : null;
             if (OperatingSystem.IsMacOS())
-                return NativeLibrary.TryLoad("libicucore.dylib", out nint core) ? new Icu(core, core, "") : null;
+                return NativeLibrary.TryLoad("/usr/lib/libicucore.dylib", out nint core) ? new Icu(core, core, "") : null;
 
             for (int version = NewestVersion; version >= OldestVersion; version--)
             {
