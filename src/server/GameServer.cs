@@ -80,7 +80,13 @@ public sealed class GameServer : IDisposable
         Relay relay = Own(new Relay(RelayPort, options));
         Realm realm = Own(new Realm(options, relay));
         this.realm = realm;
-        realm.Transact(work => OfficialStages.Publish(work.Store.Stages, options.Content, realm.UnixTime));
+        var shipped = OfficialStages.Read(options.Content);
+        realm.Transact(work =>
+        {
+            OfficialStages.Publish(work.Store.Stages, shipped, realm.UnixTime);
+            realm.PlayableStages.Ask(work.Store.Stages.Unjudged());
+        });
+        realm.PlayableStages.Start(realm);
 
         var router = new Router(realm, Features(new Speech()));
         var strangers = new Strangers(options.MaxStrangersPerAddress);

@@ -19,7 +19,7 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
 
     public GameTables Tables => tables.Value;
 
-    /// <summary>Which stored stages draws may hand out.</summary>
+    /// <summary>Judges the stored stages that came without bounds.</summary>
     public PlayableStages PlayableStages { get; } = new();
 
     /// <summary>The sessions that are logged in, by player name.</summary>

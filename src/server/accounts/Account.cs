@@ -7,6 +7,7 @@ sealed class Account
     const int FirstGun = 1;
     const int FirstVoice = 1;
     const int FirstQuest = 1;
+    const int NetworksKept = 16;
 
     public required string Name { get; init; }
 
@@ -72,6 +73,17 @@ sealed class Account
     public DailyCount CoinAds { get; set; }
 
     public DateTimeOffset LastAdBox { get; set; }
+
+    /// <summary>The networks that the owner has logged in from, latest last.</summary>
+    public List<string> KnownNetworks { get; set; } = [];
+
+    public void KnowNetwork(string network)
+    {
+        KnownNetworks.Remove(network);
+        KnownNetworks.Add(network);
+        if (KnownNetworks.Count > NetworksKept)
+            KnownNetworks.RemoveAt(0);
+    }
 }
 
 /// <summary>Items of one kind in the bag. Those that spoil are stacked by the day on which they were obtained.</summary>

@@ -3,10 +3,20 @@ namespace Kavrilo.Server;
 /// <summary>Registering and logging in.</summary>
 sealed class LoginHandler : IHandler
 {
-    /// <summary>Failures are counted by address, so that a stranger cannot lock an account's owner out.</summary>
-    readonly RateLimit failures = new(10, TimeSpan.FromMinutes(5));
+    public const int GuessesPerAccount = 20;
 
-    // Both are counted by address too; they are set from the server's options once it registers its features.
+    static readonly TimeSpan GuessWindow = TimeSpan.FromMinutes(5);
+
+    /// <summary>Failures are counted by network, so that a stranger cannot lock an account's owner out.</summary>
+    readonly RateLimit failures = new(10, GuessWindow);
+
+    /// <summary>
+    /// Wrong guesses at one account from networks that its owner has never logged in from, however many they are. Past the
+    /// limit only those networks are refused, without a hash, so the owner still logs in from home.
+    /// </summary>
+    readonly RateLimit guesses = new(GuessesPerAccount, GuessWindow);
+
+    // Both are counted by network too; they are set from the server's options once it registers its features.
     RateLimit signUps = null!;
     RateLimit hashes = null!;
 
@@ -33,7 +43,7 @@ sealed class LoginHandler : IHandler
     void SignUp(Router router, Session session, LoginRequest request)
     {
         string name = request.Name.Trim();
-        string address = session.Connection.Peer.ToString();
+        string address = session.Connection.Network.ToString();
         bool mayHash = false;
         router.Try(session, player =>
         {
@@ -92,7 +102,7 @@ sealed class LoginHandler : IHandler
     void SignIn(Router router, Session session, LoginRequest request)
     {
         string name = request.Name.Trim();
-        string address = session.Connection.Peer.ToString();
+        string address = session.Connection.Network.ToString();
         string? hash = null;
         router.Try(session, player =>
         {
@@ -101,11 +111,12 @@ sealed class LoginHandler : IHandler
                 && name.Length <= PlayerNames.MaxLength
                 && failures.Allows(address, now)
                 && Passwords.IsAcceptable(request.Pwd)
-                && player.Store.Accounts.Find(name)?.PasswordHash is { } stored
+                && player.Store.Accounts.Find(name) is { } account
+                && MayGuess(account, address, now)
                 && hashes.Allows(address, now))
             {
                 hashes.Count(address, now);
-                hash = stored;
+                hash = account.PasswordHash;
             }
         });
 
@@ -127,16 +138,29 @@ sealed class LoginHandler : IHandler
             {
                 Deny(player, LOGIN_RESULT.FailedAuthErr, "svr_toofast");
             }
+            else if (player.Store.Accounts.Find(name) is { } guessed && !MayGuess(guessed, address, player.Realm.Now))
+            {
+                Deny(player, LOGIN_RESULT.FailedAuthErr, "svr_toomanytries");
+            }
             else
             {
                 failures.Count(address, player.Realm.Now);
+                if (player.Store.Accounts.Find(name) is { } missed && !missed.KnownNetworks.Contains(address))
+                    guesses.Count(missed.Name, player.Realm.Now);
                 Deny(player, LOGIN_RESULT.FailedAuthErr, "svr_wrongpassword");
             }
         });
     }
 
+    /// <summary>Whether the account's password may be tried from a network now.</summary>
+    bool MayGuess(Account account, string network, DateTimeOffset now) =>
+        account.KnownNetworks.Contains(network) || guesses.Allows(account.Name, now);
+
+    /// <summary>Whether the name, or one that reads as it, is reserved or is an account's.</summary>
     static bool IsTaken(Player player, string name) =>
-        PlayerNames.IsReserved(name, player.Tables) || player.Store.Accounts.Find(name) is not null;
+        PlayerNames.IsReserved(name, player.Tables)
+        || player.Store.Accounts.Find(name) is not null
+        || player.Store.Accounts.IsLookTaken(PlayerNames.LookOf(name));
 
     static void Deny(Player player, LOGIN_RESULT result, string reasonKey) =>
         player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = result, LoginFailedMsg = player.Translate(reasonKey) });
@@ -148,6 +172,7 @@ sealed class LoginHandler : IHandler
 
         player.Session.Name = name;
         player.Realm.Online.Add(name, player.Session);
+        player.Account.KnowNetwork(player.Session.Connection.Network.ToString());
         player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = LOGIN_RESULT.Success });
         player.SendTime();
         if (request.DeviceId.Trim() is "" or "err")

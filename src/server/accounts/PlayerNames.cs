@@ -4,75 +4,189 @@ using System.Text;
 
 namespace Kavrilo.Server;
 
-/// <summary>Which names a player may take.</summary>
+/// <summary>
+/// Which names a player may take. A name is refused when it holds what cannot be seen, or when it reads as a name that is
+/// taken or reserved: every name has a look, which folds case, widths, compatibility forms, accents and letters of other
+/// alphabets that look alike, and no two accounts share one.
+/// </summary>
 static class PlayerNames
 {
     public const int MaxLength = 16;
 
-    // The server runs without culture data, under which normalisation changes nothing. So the forms that compatibility
-    // normalisation would fold, full-width letters and accents, are folded here.
-    const int FirstFullWidth = 0xFF01;
-    const int LastFullWidth = 0xFF5E;
-    const int FullWidthOffset = 0xFEE0;
-    const int IdeographicSpace = 0x3000;
-
-    /// <summary>Each small Latin letter with marks, and the bare letter under them.</summary>
-    static readonly FrozenDictionary<char, char> accented =
-        ("àáâãäåçèéêëìíîïñòóôõöùúûüýÿāăąćĉċčďēĕėęěĝğġģĥĩīĭįĵķĺļľńņňōŏőŕŗřś"
-                + "ŝşšţťũūŭůűųŵŷźżžơưǎǐǒǔǖǘǚǜǟǡǧǩǫǭǰǵǹǻȁȃȅȇȉȋȍȏȑȓȕȗșțȟȧȩȫȭȯȱȳłøđħŀ")
-            .Zip("aaaaaaceeeeiiiinooooouuuuyyaaaccccdeeeeegggghiiiijklllnnnooorrrs"
-                + "sssttuuuuuuwyzzzouaiouuuuuaagkoojgnaaaeeiioorruusthaeooooylodhl")
-            .ToFrozenDictionary(pair => pair.First, pair => pair.Second);
+    const int BrailleBlank = 0x2800;
 
     /// <summary>
-    /// Letters of other scripts, and digits, that pass for Latin letters on screen, each with the letter it passes for. Both
-    /// of a pair that look alike map to one letter, so l, I, 1 and | all become l.
+    /// The code points that Unicode says a renderer may show as nothing (Default_Ignorable_Code_Point): joiners, fillers,
+    /// variation selectors, tags, direction marks and the like. The system's Unicode library knows newer ones too.
     /// </summary>
-    static readonly FrozenDictionary<char, char> lookAlikes = "авьгеёзкмнопрстухѕіїјԛԝһӏαβγεηικνορτυχωζμ01i|ı5ɡ"
-        .Zip("abbree3kmhonpctyxslljqwhlabyenlkvoptuxwzuollllsg")
-        .ToFrozenDictionary(pair => pair.First, pair => pair.Second);
+    static readonly (int First, int Last)[] ignorable =
+    [
+        (0x00AD, 0x00AD), (0x034F, 0x034F), (0x061C, 0x061C), (0x115F, 0x1160), (0x17B4, 0x17B5), (0x180B, 0x180F),
+        (0x200B, 0x200F), (0x202A, 0x202E), (0x2060, 0x206F), (0x3164, 0x3164), (0xFE00, 0xFE0F), (0xFEFF, 0xFEFF),
+        (0xFFA0, 0xFFA0), (0xFFF0, 0xFFF8), (0x1BCA0, 0x1BCA3), (0x1D173, 0x1D17A), (0xE0000, 0xE0FFF),
+    ];
+
+    /// <summary>The system's library, or null where the server's own table stands in for it.</summary>
+    static Icu? Library => Icu.Shared;
 
     /// <summary>Invisible characters are ruled out, since they would let one name pass for another.</summary>
-    public static bool IsWellFormed(string name) =>
-        name.Length is > 0 and <= MaxLength && name.EnumerateRunes().All(IsVisibleOrSpace);
+    public static bool IsWellFormed(string name)
+    {
+        if (name.Length is 0 or > MaxLength || !name.EnumerateRunes().All(IsVisibleOrSpace))
+            return false;
+
+        // A mark that composition leaves standing, on nothing or on a letter whose marked forms are all letters of their own,
+        // only hides among the letters.
+        string composed = Library?.Nfc(name) ?? name;
+        Rune? standsOn = null;
+        foreach (Rune rune in composed.EnumerateRunes())
+        {
+            if (!IsMark(rune))
+                standsOn = rune;
+            else if (standsOn is not { } basis || !Rune.IsLetter(basis) || IsOfComposedAlphabet(basis))
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>
     /// The author of the shipped stages, and the conversation that holds friend requests, in every language; and every name
-    /// that reads as one of them, in other forms, cases, accents or look-alike letters.
+    /// that reads as one of them.
     /// </summary>
     public static bool IsReserved(string name, GameTables tables)
     {
-        string looks = LooksOf(name);
+        string look = LookOf(name);
         return Enum.GetValues<LANG_TYPE>()
             .Select(language => tables.Translate("sysmsg", language))
             .Append(OfficialStages.Author)
-            .Any(reserved => LooksOf(reserved) == looks);
+            .Any(reserved => LookOf(reserved) == look);
     }
 
     /// <summary>What is seen of a character: neither an invisible one nor one that turns the direction of the text.</summary>
     public static bool IsVisibleOrSpace(Rune rune) => rune.Value == ' '
-        || !Rune.IsWhiteSpace(rune) && Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format);
+        || !Rune.IsWhiteSpace(rune)
+        && Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format)
+        && rune.Value != BrailleBlank
+        && !IsIgnorable(rune.Value);
 
-    /// <summary>How a name reads on screen: one form of each letter, one case, no accents, and look-alikes as one.</summary>
-    static string LooksOf(string name)
+    /// <summary>How a name reads on screen, by which names are compared.</summary>
+    public static string LookOf(string name) => LookOf(name, Library);
+
+    /// <param name="library">The system's Unicode library; null for the server's own table.</param>
+    internal static string LookOf(string name, Icu? library)
     {
-        var wide = new StringBuilder(name.Length);
-        foreach (Rune rune in name.EnumerateRunes())
+        if (library is null)
+            return FallbackLook.Of(name);
+
+        // Look-alikes of capitals are found before the case is folded, and those of small letters after it: a Cyrillic
+        // capital em looks like M, its small letter like nothing Latin. The own table adds what the library leaves apart,
+        // such as i and l, which some fonts draw alike; the last skeleton puts its letters in the library's forms, in which
+        // m is r and n. Small capitals are capitals here, as the library takes some for other letters.
+        string folded = library.NfkcCasefold(library.Skeleton(library.Nfkc(FallbackLook.WithoutSmallCapitals(name))));
+        return WithoutMarks(library.Skeleton(FallbackLook.Of(folded)));
+    }
+
+    static bool IsIgnorable(int codePoint) =>
+        Array.Exists(ignorable, range => codePoint >= range.First && codePoint <= range.Last)
+        || Library?.IsDefaultIgnorable(codePoint) == true;
+
+    static bool IsMark(Rune rune) => Rune.GetUnicodeCategory(rune)
+        is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark or UnicodeCategory.SpacingCombiningMark;
+
+    /// <summary>Latin, Greek, Cyrillic and Armenian letters: every mark that their languages put on them composes.</summary>
+    static bool IsOfComposedAlphabet(Rune letter) => letter.Value is < 0x0590 or (>= 0x1E00 and < 0x2000) or (>= 0xFF00 and < 0xFFF0);
+
+    /// <summary>Accents do not tell one name from another: a decomposed text without its marks.</summary>
+    static string WithoutMarks(string decomposed)
+    {
+        var bare = new StringBuilder(decomposed.Length);
+        foreach (Rune rune in decomposed.EnumerateRunes())
         {
-            if (rune.Value is >= FirstFullWidth and <= LastFullWidth)
-                wide.Append((char)(rune.Value - FullWidthOffset));
-            else
-                wide.Append(rune.Value == IdeographicSpace ? " " : rune.ToString());
+            if (!IsMark(rune) && !IsIgnorable(rune.Value))
+                bare.Append(rune.ToString());
+        }
+        return bare.ToString();
+    }
+
+    /// <summary>
+    /// Where the system has no Unicode library: the forms that compatibility normalisation folds most often (full and half
+    /// widths, mathematical letters, small capitals), accents, and the common look-alikes of Latin letters.
+    /// </summary>
+    static class FallbackLook
+    {
+        const int FirstFullWidth = 0xFF01;
+        const int LastFullWidth = 0xFF5E;
+        const int FullWidthOffset = 0xFEE0;
+        const int IdeographicSpace = 0x3000;
+        const int FirstHalfWidthKana = 0xFF61;
+        const int FirstMathLetter = 0x1D400;
+        const int LastMathLetter = 0x1D6A3;
+        const int FirstMathDigit = 0x1D7CE;
+        const int LastMathDigit = 0x1D7FF;
+        const int LettersInMathAlphabet = 52;
+        const int LettersInLatin = 26;
+
+        static readonly string halfWidthKana =
+            "。「」、・ヲァィゥェォャュョッーアイウエオカキクケコサシスセソタチツテトナニヌネノハヒフヘホマミムメモヤユヨラリルレロワン";
+
+        /// <summary>Each small Latin letter with marks, and the bare letter under them.</summary>
+        static readonly FrozenDictionary<char, char> accented =
+            ("àáâãäåçèéêëìíîïñòóôõöùúûüýÿāăąćĉċčďēĕėęěĝğġģĥĩīĭįĵķĺļľńņňōŏőŕŗřś"
+                    + "ŝşšţťũūŭůűųŵŷźżžơưǎǐǒǔǖǘǚǜǟǡǧǩǫǭǰǵǹǻȁȃȅȇȉȋȍȏȑȓȕȗșțȟȧȩȫȭȯȱȳłøđħŀ")
+                .Zip("aaaaaaceeeeiiiinooooouuuuyyaaaccccdeeeeegggghiiiijklllnnnooorrrs"
+                    + "sssttuuuuuuwyzzzouaiouuuuuaagkoojgnaaaeeiioorruusthaeooooylodhl")
+                .ToFrozenDictionary(pair => pair.First, pair => pair.Second);
+
+        const string SmallCapitals = "ᴀʙᴄᴅᴇꜰɢʜɪᴊᴋʟᴍɴᴏᴘǫʀꜱᴛᴜᴠᴡʏᴢ";
+
+        /// <summary>
+        /// Letters of other scripts that pass for Latin letters, and digits, each with the letter it passes for. Both of a pair
+        /// that look alike map to one letter, so l, I, 1 and | all become l.
+        /// </summary>
+        static readonly FrozenDictionary<char, char> lookAlikes =
+            ("авьгеёзкмнопрстухѕіїјԛԝһӏԁαβγεηικνορτυχωζμ01i|ı5ɡօսոհցզ" + SmallCapitals)
+                .Zip("abbree3kmhonpctyxslljqwhldabyenlkvoptuxwzuollllsgounhgq" + "abcdefghljklmnopqrstuvwyz")
+                .ToFrozenDictionary(pair => pair.First, pair => pair.Second);
+
+        static readonly FrozenDictionary<char, char> capitals =
+            SmallCapitals.Zip("ABCDEFGHIJKLMNOPQRSTUVWYZ").ToFrozenDictionary(pair => pair.First, pair => pair.Second);
+
+        public static string WithoutSmallCapitals(string name) =>
+            string.Concat(name.Select(letter => capitals.GetValueOrDefault(letter, letter)));
+
+        public static string Of(string name)
+        {
+            var wide = new StringBuilder(name.Length);
+            foreach (Rune rune in name.EnumerateRunes())
+            {
+                int value = rune.Value;
+                if (value is >= FirstFullWidth and <= LastFullWidth)
+                    wide.Append((char)(value - FullWidthOffset));
+                else if (value >= FirstHalfWidthKana && value - FirstHalfWidthKana < halfWidthKana.Length)
+                    wide.Append(halfWidthKana[value - FirstHalfWidthKana]);
+                else if (value is >= FirstMathLetter and <= LastMathLetter)
+                    wide.Append(MathLetter((value - FirstMathLetter) % LettersInMathAlphabet));
+                else if (value is >= FirstMathDigit and <= LastMathDigit)
+                    wide.Append((char)('0' + (value - FirstMathDigit) % 10));
+                else if (value == IdeographicSpace)
+                    wide.Append(' ');
+                else if (!IsIgnorable(value))
+                    wide.Append(rune.ToString());
+            }
+
+            var look = new StringBuilder(wide.Length);
+            foreach (char letter in wide.ToString().ToUpperInvariant().ToLowerInvariant())
+            {
+                // Voicing marks of kana, whole or half width, are marks like any other here.
+                if (CharUnicodeInfo.GetUnicodeCategory(letter) == UnicodeCategory.NonSpacingMark || letter is 'ﾞ' or 'ﾟ' or '゛' or '゜')
+                    continue;
+                char bare = accented.GetValueOrDefault(letter, letter);
+                look.Append(lookAlikes.GetValueOrDefault(bare, bare));
+            }
+            return look.ToString();
         }
 
-        var looks = new StringBuilder(wide.Length);
-        foreach (char letter in wide.ToString().ToUpperInvariant().ToLowerInvariant())
-        {
-            if (CharUnicodeInfo.GetUnicodeCategory(letter) == UnicodeCategory.NonSpacingMark)
-                continue;
-            char bare = accented.GetValueOrDefault(letter, letter);
-            looks.Append(lookAlikes.GetValueOrDefault(bare, bare));
-        }
-        return looks.ToString();
+        static char MathLetter(int index) =>
+            (char)(index < LettersInLatin ? 'a' + index : 'a' + index - LettersInLatin);
     }
 }

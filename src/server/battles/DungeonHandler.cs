@@ -18,8 +18,8 @@ sealed class DungeonHandler : IHandler
         if (request.CurBattleDepth != adventure.Floor || adventure.Floor == Adventure.LastFloor)
             return;
 
-        // Nothing but the client's word ends a floor of a one-player room, so it ends no sooner than it could be cleared.
-        if (room.Relay is null && !IsCleared(player, room, adventure))
+        // Nothing but the clients' word ends a floor, alone or in a party, so it ends no sooner than it could be cleared.
+        if (!IsCleared(player, room, adventure))
             return;
 
         adventure.Descend(player.Realm.Now);

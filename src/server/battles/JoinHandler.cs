@@ -97,42 +97,28 @@ sealed class JoinHandler : IHandler
     }
 
     /// <summary>
-    /// Picks an approved stage that the party can play, and if possible not the one that it has just played. Stages that no
-    /// client could build a battle from are passed over.
+    /// Picks an approved stage that the party can play, and if possible not the one that it has just played. A star stage
+    /// pays by the time that its finish takes, and its author may know a way that no bound foresees, so none of the party's
+    /// own is drawn. Stages that no client could build a battle from are passed over, and so are those not judged yet, which
+    /// are handed to the judge.
     /// </summary>
     static Match Draw(Player[] party, BATTLE_RULE rule, Func<Stage, bool> isWanted)
     {
         Player leader = party[0];
-        PlayableStages playable = leader.Realm.PlayableStages;
         List<Stage> pool = leader.Store.Stages.Pool(rule);
-        pool.RemoveAll(stage => !isWanted(stage) || stage.IsTwoPlayer && party.Length == 1 || playable.VerdictOn(stage) is false);
+        leader.Realm.PlayableStages.Ask(pool.Where(stage => stage.Bounds is null).Select(stage => stage.Id));
+        pool.RemoveAll(stage => !stage.IsPlayable
+            || !isWanted(stage)
+            || stage.IsTwoPlayer && party.Length == 1
+            || rule == BATTLE_RULE.RuleStar && party.Any(member => IsAuthorOf(member, stage)));
         Refusal.Unless(pool.Count > 0, "svr_emptypool");
 
-        Stage? last = pool.Count > 1 ? pool.Find(stage => stage.Id == leader.Session.Seat?.Room.Match.StageId) : null;
-        if (last is not null)
-            pool.Remove(last);
-        Stage? drawn = DrawPlayable(pool, leader)
-            ?? (last is not null && playable.Judge(last, leader.Store.Stages) ? last : null);
-        return Match.On(drawn ?? throw new Refusal("svr_emptypool"));
+        if (pool.Count > 1)
+            pool.RemoveAll(stage => stage.Id == leader.Session.Seat?.Room.Match.StageId);
+        return Match.On(pool[Random.Shared.Next(pool.Count)]);
     }
 
-    static Stage? DrawPlayable(List<Stage> pool, Player leader)
-    {
-        PlayableStages playable = leader.Realm.PlayableStages;
-        for (int judged = 0; pool.Count > 0;)
-        {
-            int at = Random.Shared.Next(pool.Count);
-            bool? verdict = playable.VerdictOn(pool[at]);
-            if (verdict is null && judged++ < PlayableStages.MostJudgedPerDraw)
-                verdict = playable.Judge(pool[at], leader.Store.Stages);
-
-            if (verdict is true)
-                return pool[at];
-            if (verdict is false)
-                pool.RemoveAt(at);
-            else
-                pool.RemoveAll(stage => playable.VerdictOn(stage) is not true);
-        }
-        return null;
-    }
+    /// <summary>Names are unique in any case.</summary>
+    public static bool IsAuthorOf(Player player, Stage stage) =>
+        string.Equals(stage.Author, player.Name, StringComparison.OrdinalIgnoreCase);
 }

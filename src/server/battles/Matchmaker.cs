@@ -25,6 +25,8 @@ sealed class Matchmaker(Realm realm)
         Player leader = party[0];
         bool isBrawl = match.Rule == BATTLE_RULE.RuleLuandou;
         byte[]? map = match.Stage is null ? null : leader.Store.Stages.MapOf(match.Stage);
+
+        // A judged stage's tag was taken off the lock; only one played by id before it was judged is tagged here.
         var info = new BattleRoomInfoNotify
         {
             RoomUid = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))),
@@ -34,7 +36,7 @@ sealed class Matchmaker(Realm realm)
             RandStep = Random.Shared.Next(1, randomTableLength.Value),
             PlayerCountMax = isBrawl ? RelayStream.MaxSlots : party.Count,
             MatchTime = match.Seconds,
-            Md5 = Tools.md5(map),
+            Md5 = match.Stage?.Judged is { IsPlayable: true } judged ? judged.Tag : Tools.md5(map),
             Author = match.Stage?.Author ?? "",
             StageListData = Describe(match, leader, isShared: true),
             QuestId = leader.Account.Quest,

@@ -1,14 +1,11 @@
-using Pbmap;
-
 namespace Kavrilo.Server;
 
 /// <summary>
 /// Pays for finished battles. The server does not run them, so it takes one report from each player of a room that it began
-/// and believes no more than that room allowed. Any other report is ignored.
+/// and believes no more than that room allowed, in a party as alone. Any other report is ignored.
 /// </summary>
 sealed class ReportHandler : IHandler
 {
-    const int StarsInStage = 3;
     const int StarsInBrawl = 10;
     const int StarsForBoss = 1;
 
@@ -28,17 +25,16 @@ sealed class ReportHandler : IHandler
         if (player.Session.Seat?.Room.Match.StageId != report.StageTpltId || Accept(player, BATTLE_RULE.RuleStar) is not { } seat)
             return;
 
-        int stars = Math.Clamp(report.StarCount, 0, StarsInStage);
-        if (seat.Room is { Relay: null, Map: { } map } room)
-        {
-            // Nothing but the client's word ends a one-player battle: it is paid the stars that the time allows, if any.
-            TimeSpan[] least = LeastTimes.ToFinish(Proto.Parse<MapData>(map));
-            TimeSpan elapsed = player.Realm.Now - room.Began;
-            if (elapsed < least[0])
-                return;
-            while (least[stars] > elapsed)
-                stars--;
-        }
+        // Nothing but the clients' word ends a star battle, alone or in a party: it is paid no more stars than the stage holds
+        // and the time since the room began allows, if any. Nobody is paid for his own stage.
+        if (seat.Room.Match.Stage is not { Judged: { IsPlayable: true } bounds } stage || JoinHandler.IsAuthorOf(player, stage))
+            return;
+        TimeSpan elapsed = player.Realm.Now - seat.Room.Began;
+        if (elapsed < bounds.FastestFinish)
+            return;
+        int stars = Math.Clamp(report.StarCount, 0, bounds.Stars);
+        while (bounds.LeastTimes[stars] > elapsed)
+            stars--;
         Pay(player, seat, stars, StageExperience);
     }
 
@@ -84,7 +80,7 @@ sealed class ReportHandler : IHandler
 
     static void FinishBoss(Player player, Seat seat)
     {
-        if (seat.Room.Relay is null && player.Realm.Now - seat.Room.Began < LeastTimes.ToBeatBoss(player.Tables))
+        if (player.Realm.Now - seat.Room.Began < LeastTimes.ToBeatBoss(player.Tables))
             return;
 
         Account account = player.Account;
@@ -102,8 +98,7 @@ sealed class ReportHandler : IHandler
     static void FinishAdventure(Player player, Seat seat, Adventure adventure, StageFinishLuandouReport report)
     {
         int floor = Math.Clamp(report.StarCount, 1, adventure.Floor);
-        bool isWon = report.RankIdx == 1 && floor == Adventure.LastFloor
-            && (seat.Room.Relay is not null || DungeonHandler.IsCleared(player, seat.Room, adventure));
+        bool isWon = report.RankIdx == 1 && floor == Adventure.LastFloor && DungeonHandler.IsCleared(player, seat.Room, adventure);
         Pay(player, seat, Adventure.StarsFor(isWon ? floor : floor - 1), experience: 0);
 
         var bag = new Bag(player);

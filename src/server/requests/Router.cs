@@ -33,13 +33,18 @@ sealed class Router
     public void On<T>(
         PKT_TYPE type, Action<Player, T> handle, Action<Player, T>? onRefusal = null, bool isRefusalMessage = false)
         where T : IMessage<T>, new() =>
-        On<T, T>(type, request => request, (player, request, _) => handle(player, request), onRefusal, isRefusalMessage);
+        On<T, T>(type, null, request => request, (player, request, _) => handle(player, request), onRefusal, isRefusalMessage);
 
     /// <summary>
     /// Routes a request of logged-in players that needs costly work which depends on nothing but the request: the request is
-    /// read and that work is done before its transaction, so that nobody waits for them.
+    /// read and that work is done before its transaction, so that nobody waits for them. Whatever costs little comes first:
+    /// a connection that has not logged in is refused before its request is even read, and the admission, in a transaction
+    /// of its own, checks rights and counts quotas before the study, so that a refusal costs its sender what it would have
+    /// cost him to be served.
     /// </summary>
     /// <param name="type">The request's number.</param>
+    /// <param name="admit">Checks and counts what the request may cost, before the study. What it throws refuses the request;
+    /// what it changes stays, whatever comes of the rest.</param>
     /// <param name="study">The work that needs nothing but the request. What it throws refuses the request.</param>
     /// <param name="handle">Carries it out, given what the study found.</param>
     /// <param name="onRefusal">Sends the reply that the client waits for even when it is refused.</param>
@@ -48,6 +53,7 @@ sealed class Router
     /// </param>
     public void On<T, TStudy>(
         PKT_TYPE type,
+        Action<Player, T>? admit,
         Func<T, TStudy> study,
         Action<Player, T, TStudy> handle,
         Action<Player, T>? onRefusal = null,
@@ -56,20 +62,39 @@ sealed class Router
     {
         routes.Add(type, (session, payload) =>
         {
+            if (!session.IsLoggedIn)
+            {
+                TellWhy(session, "svr_loginfirst");
+                return;
+            }
+
+            bool tellsWhy = !(isRefusalMessage && onRefusal is not null);
             T request = new();
             TStudy? found = default;
             ExceptionDispatchInfo? failure = null;
             try
             {
                 request = Proto.Parse<T>(payload);
-                found = study(request);
             }
             catch (Exception thrown)
             {
                 failure = ExceptionDispatchInfo.Capture(thrown);
             }
 
-            bool isDone = Try(
+            bool isAdmitted = failure is not null || admit is null || Try(session, player => admit(player, request), tellsWhy);
+            if (isAdmitted && failure is null)
+            {
+                try
+                {
+                    found = study(request);
+                }
+                catch (Exception thrown)
+                {
+                    failure = ExceptionDispatchInfo.Capture(thrown);
+                }
+            }
+
+            bool isDone = isAdmitted && Try(
                 session,
                 player =>
                 {
@@ -77,7 +102,7 @@ sealed class Router
                     failure?.Throw();
                     handle(player, request, found!);
                 },
-                tellsWhy: !(isRefusalMessage && onRefusal is not null && session.IsLoggedIn));
+                tellsWhy);
             if (!isDone && onRefusal is not null && session.IsLoggedIn)
                 Try(session, player => onRefusal(player, request));
         });
@@ -100,10 +125,8 @@ sealed class Router
         }
         catch (Exception failure) when (failure is not ObjectDisposedException)
         {
-            string reason = ReasonFor(failure);
             if (tellsWhy)
-                session.Send(
-                    Proto.Pack(PKT_TYPE.SystemTips, new SystemTips { Msg = Realm.Tables.Translate(reason, session.Language) }));
+                TellWhy(session, ReasonFor(failure));
             return false;
         }
     }
@@ -151,6 +174,10 @@ sealed class Router
             Realm.Transact(work => LogOut(work.PlayerOf(session)));
         }
     }
+
+    /// <summary>Sends the reason for a refusal as a tip, outside any transaction.</summary>
+    void TellWhy(Session session, string reasonKey) => session.Send(
+        Proto.Pack(PKT_TYPE.SystemTips, new SystemTips { Msg = Realm.Tables.Translate(reasonKey, session.Language) }));
 
     public void Announce(Player newcomer) => LoggedIn?.Invoke(newcomer);
 

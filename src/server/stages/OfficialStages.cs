@@ -15,25 +15,34 @@ static class OfficialStages
     /// <summary>The client's help screen joins these ids, so they must never fall to a player's stage.</summary>
     public static IReadOnlyList<int> HelpIds { get; } = [3736, 2310, 3752];
 
+    /// <summary>The shipped stages by id, each judged as a commit is: slow, so it is done outside every transaction.</summary>
+    public static Dictionary<int, (StageEditorCommitRequest Commit, string Bounds)> Read(IContentSource content) =>
+        content.Paths.Where(path => path.StartsWith(Folder, StringComparison.Ordinal)).ToDictionary(
+            path => int.Parse(path[Folder.Length..], CultureInfo.InvariantCulture),
+            path =>
+            {
+                StageEditorCommitRequest commit = AsCommit(StageAsset.Load(content, path)!);
+                return (commit, StageBounds.Of(commit.MapData.ToByteArray()).Write());
+            });
+
     /// <summary>
-    /// Brings the store up to date with the content. Votes and grades stay, and players' stages are not touched.
+    /// Brings the store up to date with the content, as <see cref="Read"/> found it. Votes and grades stay, and players'
+    /// stages are not touched.
     /// </summary>
-    public static void Publish(StageStore stages, IContentSource content, int now)
+    public static void Publish(StageStore stages, Dictionary<int, (StageEditorCommitRequest Commit, string Bounds)> shipped, int now)
     {
         Dictionary<int, Stage> outdated = stages.ByAuthor(Author, withUnapproved: true).ToDictionary(stage => stage.Id);
-        foreach (string path in content.Paths.Where(path => path.StartsWith(Folder, StringComparison.Ordinal)))
+        foreach (var (id, (commit, bounds)) in shipped)
         {
-            int id = int.Parse(path[Folder.Length..], CultureInfo.InvariantCulture);
-            StageEditorCommitRequest commit = AsCommit(StageAsset.Load(content, path)!);
             if (outdated.Remove(id, out Stage? stage))
             {
                 if (stage.DescribedBy(commit) != stage)
                     stages.Update(stage.DescribedBy(commit));
-                stages.ReplaceMap(stage, commit.MapData.ToByteArray());
+                stages.ReplaceMap(stage, commit.MapData.ToByteArray(), bounds);
             }
             else if (stages.Find(id) is null)
             {
-                stage = new Stage { Id = id, Author = Author, Grade = Stage.Best, PublishedAt = now };
+                stage = new Stage { Id = id, Author = Author, Grade = Stage.Best, PublishedAt = now, Bounds = bounds };
                 stages.Add(stage.DescribedBy(commit), commit.MapData.ToByteArray());
             }
             else

@@ -1,40 +1,68 @@
-using Pbmap;
+using System.Threading.Channels;
 
 namespace Kavrilo.Server;
 
 /// <summary>
-/// Which stored stages a battle can be built from. A stage stored before the cost check, or under looser limits, may now be
-/// refused by every client that draws it; each is judged once, when a draw first lands on it, and is passed over from then on.
-/// Read and changed only inside a transaction.
+/// Judges the stored stages whose maps came without bounds: those stored by an older server, before the checks that it now
+/// makes, or behind its back. Draws pass over such a stage until its bounds are stored. Each is judged once, in the
+/// background and outside every transaction, as a large one takes long; a commit brings its bounds along.
 /// </summary>
 sealed class PlayableStages
 {
-    /// <summary>A draw judges no more stages than this, so that no request pays for many; later draws judge the rest.</summary>
-    public const int MostJudgedPerDraw = 2;
+    readonly Channel<int> waiting = Channel.CreateUnbounded<int>(new UnboundedChannelOptions { SingleReader = true });
+    readonly HashSet<int> asked = [];
 
-    readonly Dictionary<int, bool> verdicts = [];
-
-    /// <summary>Null when the stage has not been judged.</summary>
-    public bool? VerdictOn(Stage stage) => verdicts.TryGetValue(stage.Id, out bool playable) ? playable : null;
-
-    /// <summary>Whether a battle can be built from the stage, as every client builds it. Committed maps never change.</summary>
-    public bool Judge(Stage stage, StageStore store)
+    /// <summary>Has the stages judged that no one has asked for yet. Any thread may call it.</summary>
+    public void Ask(IEnumerable<int> unjudged)
     {
-        if (VerdictOn(stage) is { } known)
-            return known;
+        lock (asked)
+        {
+            foreach (int id in unjudged)
+            {
+                if (asked.Add(id))
+                    waiting.Writer.TryWrite(id);
+            }
+        }
+    }
 
-        bool playable;
+    /// <summary>Judges what is asked for until the realm stops.</summary>
+    public void Start(Realm realm) => _ = Task.Run(async () =>
+    {
         try
         {
-            StageCheck.Sanitize(Proto.Parse<MapData>(store.MapOf(stage)), _ => { });
-            playable = true;
+            await foreach (int id in waiting.Reader.ReadAllAsync())
+            {
+                try
+                {
+                    Judge(realm, id);
+                }
+                catch (Exception failure) when (failure is not ObjectDisposedException)
+                {
+                    // The stage stays unjudged, and so out of draws.
+                    Log.Exception(failure);
+                }
+            }
         }
-        catch (Exception failure) when (failure is InvalidDataException or InvalidProtocolBufferException)
+        catch (ObjectDisposedException)
         {
-            Log.Err($"The stage {stage.Id} is passed over in draws: {failure.Message}");
-            playable = false;
+            // The server has stopped.
         }
-        verdicts[stage.Id] = playable;
-        return playable;
+    });
+
+    static void Judge(Realm realm, int id)
+    {
+        byte[]? map = null;
+        realm.Transact(work =>
+        {
+            if (work.Store.Stages.Find(id) is { Bounds: null } stage)
+                map = work.Store.Stages.MapOf(stage);
+        });
+        if (map is null)
+            return;
+
+        StageBounds bounds = StageBounds.Of(map);
+        if (!bounds.IsPlayable)
+            Log.Err($"The stage {id} is passed over in draws: no client could build a battle from it.");
+        realm.Transact(work => work.Store.Stages.Judge(id, bounds.Write()));
     }
 }

@@ -10,11 +10,18 @@ sealed class PublishHandler : IHandler
     const int StarsNeeded = 30;
     const int MaxDescriptionLength = 200;
 
+    /// <summary>
+    /// The least time from a birth to the goal that a published stage may have, as the server bounds it. The bound takes the
+    /// player to move at the top speed of any body, and halves that, so it is far below honest play: the shipped stages lie
+    /// between 0.19 and 1.94 s by it, and honest runs of them take 27 to 65 s. A goal three squares from a birth is 0.03 s.
+    /// </summary>
+    static readonly TimeSpan FastestFinishAllowed = TimeSpan.FromSeconds(0.1);
+
     public void Register(Router router)
     {
         // The client takes any commit notice for a success, so a refused commit gets only the tip. The stage is read and checked
-        // before the transaction, as that takes long for a large one.
-        router.On<StageEditorCommitRequest, string?>(PKT_TYPE.StageEditorCommitRequest, ProblemOf, Commit);
+        // before the transaction, as that takes long for a large one, and only once the author's rights and quota allow it.
+        router.On<StageEditorCommitRequest, Study>(PKT_TYPE.StageEditorCommitRequest, Admit, StudyOf, Commit);
         router.On<StageModifyRequest>(PKT_TYPE.StageModifyRequest, Modify);
         router.On<StageLoad2EditorRequest>(
             PKT_TYPE.StageLoad2EditorRequest,
@@ -26,20 +33,28 @@ sealed class PublishHandler : IHandler
             (player, _) => player.Send(PKT_TYPE.StageDelNotify, new StageDelNotify { IsSuccess = false }));
     }
 
-    static void Commit(Player player, StageEditorCommitRequest commit, string? problem)
+    /// <summary>
+    /// Counts the commit against the day's quota before its stage is looked at, so that a refused commit costs what a published
+    /// one does.
+    /// </summary>
+    static void Admit(Player player, StageEditorCommitRequest commit)
     {
+        if (commit.Rule == BATTLE_RULE.RuleLuandou)
+            player.RequireLevel(AdminLevels.BrawlMaps);
         Account account = player.Account;
         Refusal.Unless(account.Stars >= StarsNeeded, "svr_nostars");
         account.Commits = account.Commits.OneMore(player.Realm.Today);
         Refusal.Unless(account.Commits.Count <= CommitsPerDay, "svr_dailylimit");
+    }
+
+    static void Commit(Player player, StageEditorCommitRequest commit, Study study)
+    {
         Refusal.Unless(commit.StageTime is >= 0 and < STAGE_TIME.Max);
         commit.Desc = CheckLabels(commit.Tag, commit.Desc);
 
         bool isBrawl = commit.Rule == BATTLE_RULE.RuleLuandou;
-        if (isBrawl)
-            player.RequireLevel(AdminLevels.BrawlMaps);
-        if (problem is not null)
-            throw new Refusal(problem);
+        if (study.Problem is not null)
+            throw new Refusal(study.Problem);
 
         // The editor's two-player flag outlives the stage it was set for, and a brawl never lacks slots.
         commit.IsTwoPlayer &= !isBrawl;
@@ -49,6 +64,7 @@ sealed class PublishHandler : IHandler
             Author = player.Name,
             Grade = isBrawl ? Stage.Waiting : Stage.Approved,
             PublishedAt = player.Realm.UnixTime,
+            Bounds = study.Bounds?.Write(),
         };
         player.Store.Stages.Add(stage.DescribedBy(commit), commit.MapData.ToByteArray());
         player.SendCommitQuota();
@@ -99,13 +115,23 @@ sealed class PublishHandler : IHandler
         return line;
     }
 
-    /// <summary>Why the committed stage may not be published, as a text key; null when it may.</summary>
-    static string? ProblemOf(StageEditorCommitRequest commit)
+    /// <summary>Why the committed stage may not be published, as a text key, or null; and what is kept with it.</summary>
+    static Study StudyOf(StageEditorCommitRequest commit)
     {
         var map = Proto.Parse<MapData>(commit.MapData);
         if (StageCost.ProblemOf(map) is not null)
-            return "svr_costlystage";
-        return map.Rule == (int)commit.Rule && StagePalette.IsPublishable(map) ? null : "svr_badstage";
+            return new Study("svr_costlystage", null);
+        if (map.Rule != (int)commit.Rule || !StagePalette.IsPublishable(map))
+            return new Study("svr_badstage", null);
+
+        StageBounds bounds = StageBounds.Of(map, commit.MapData.ToByteArray());
+        if (!bounds.IsPlayable)
+            return new Study("svr_badstage", null);
+
+        // Stars are paid by the time that a finish takes at the least, so a stage that can be over at once would pay as
+        // fast as it could be asked for. A brawl is ended by its clock alone.
+        bool isQuick = commit.Rule != BATTLE_RULE.RuleLuandou && bounds.FastestFinish < FastestFinishAllowed;
+        return new Study(isQuick ? "svr_quickstage" : null, bounds);
     }
 
     static int NextId(Transaction store)
@@ -117,4 +143,9 @@ sealed class PublishHandler : IHandler
                 return id;
         }
     }
+
+    /// <summary>What was found of a committed stage before its transaction.</summary>
+    /// <param name="Problem">Why it may not be published, as a text key; null when it may.</param>
+    /// <param name="Bounds">What is kept with it.</param>
+    sealed record Study(string? Problem, StageBounds? Bounds);
 }

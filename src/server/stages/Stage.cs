@@ -33,6 +33,15 @@ sealed record Stage
 
     public int PublishedAt { get; init; }
 
+    /// <summary>What was learnt of the map, in its stored form; null until it has been judged.</summary>
+    public string? Bounds { get; init; }
+
+    /// <summary>Null until the map has been judged.</summary>
+    public StageBounds? Judged => StageBounds.Read(Bounds);
+
+    /// <summary>Whether a battle may be drawn on it: judged, and found playable.</summary>
+    public bool IsPlayable => Bounds is { Length: > 0 };
+
     public int Seconds => Time switch
     {
         STAGE_TIME._30 => 30,

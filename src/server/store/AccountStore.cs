@@ -25,13 +25,21 @@ sealed partial class AccountStore(IDbConnection db)
 
     public void Add(Account account) => touched.Add(account.Name, (account, null));
 
+    /// <summary>Whether the name of an account reads as the given look.</summary>
+    public bool IsLookTaken(string look) =>
+        db.ExecuteScalar<bool>("SELECT EXISTS (SELECT * FROM Accounts WHERE Look = @look)", new { look });
+
     public void SaveChanges()
     {
         foreach (var (account, stored) in touched.Values)
         {
             string data = JsonSerializer.Serialize(account, Json.Default.Account);
             if (stored is null)
-                db.Execute("INSERT INTO Accounts VALUES (@Name, @data)", new { account.Name, data });
+            {
+                db.Execute(
+                    "INSERT INTO Accounts (Name, Data, Look) VALUES (@Name, @data, @look)",
+                    new { account.Name, data, look = PlayerNames.LookOf(account.Name) });
+            }
             else if (data != stored)
                 db.Execute("UPDATE Accounts SET Data = @data WHERE Name = @Name", new { account.Name, data });
         }

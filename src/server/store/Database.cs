@@ -1,3 +1,4 @@
+using Dapper;
 using Microsoft.Data.Sqlite;
 
 namespace Kavrilo.Server;
@@ -6,6 +7,13 @@ namespace Kavrilo.Server;
 sealed class Database : IDisposable
 {
     const string FileName = "server.db";
+
+    /// <summary>Columns that a store made by an older server lacks, with their types.</summary>
+    static readonly (string Table, string Column, string Type)[] AddedColumns =
+    [
+        ("Stages", "Bounds", "TEXT"),
+        ("Accounts", "Look", "TEXT"),
+    ];
 
     /// <summary>What SQLite may put beside the file, which it makes with the file's own rights.</summary>
     static readonly string[] Companions = ["-journal", "-wal", "-shm"];
@@ -25,6 +33,7 @@ sealed class Database : IDisposable
             using var schema = new StreamReader(typeof(Database).Assembly.GetManifestResourceStream("schema.sql")!);
             using var command = new SqliteCommand(schema.ReadToEnd(), connection);
             command.ExecuteNonQuery();
+            AddMissingColumns();
         }
         catch
         {
@@ -34,6 +43,29 @@ sealed class Database : IDisposable
     }
 
     public Transaction Begin() => new(connection);
+
+    /// <summary>
+    /// Brings an older store up to date: adds the columns that it lacks, and gives each account the look of its name, which
+    /// names are compared by. Names that were taken before they were compared so stay as they are.
+    /// </summary>
+    void AddMissingColumns()
+    {
+        using SqliteTransaction update = connection.BeginTransaction();
+        foreach (var (table, column, type) in AddedColumns)
+        {
+            if (!connection.Query<string>($"SELECT name FROM pragma_table_info('{table}')", transaction: update).Contains(column))
+                connection.Execute($"ALTER TABLE {table} ADD COLUMN {column} {type}", transaction: update);
+        }
+        foreach (string name in connection.Query<string>("SELECT Name FROM Accounts WHERE Look IS NULL", transaction: update))
+        {
+            connection.Execute(
+                "UPDATE Accounts SET Look = @look WHERE Name = @name",
+                new { name, look = PlayerNames.LookOf(name) },
+                update);
+        }
+        connection.Execute("CREATE INDEX IF NOT EXISTS AccountsByLook ON Accounts (Look)", transaction: update);
+        update.Commit();
+    }
 
     public void Dispose() => connection.Dispose();
 

@@ -7,7 +7,8 @@ namespace Kavrilo.Server;
 sealed class StageStore(IDbConnection db)
 {
     const string Select = """
-        SELECT Id, Author, Rule, Tag, Time, Description, IsTwoPlayer, Grade, RejectionReason, RemovalReasons, PublishedAt
+        SELECT Id, Author, Rule, Tag, Time, Description, IsTwoPlayer, Grade, RejectionReason, RemovalReasons, PublishedAt,
+        Bounds
         FROM Stages
         """;
 
@@ -27,7 +28,7 @@ sealed class StageStore(IDbConnection db)
             """
             INSERT INTO Stages VALUES
             (@Id, @Author, @Rule, @Tag, @Time, @Description, @IsTwoPlayer, @Grade, @RejectionReason,
-             @RemovalReasons, @PublishedAt, @map)
+             @RemovalReasons, @PublishedAt, @map, @Bounds)
             """,
             values);
     }
@@ -39,8 +40,17 @@ sealed class StageStore(IDbConnection db)
         """,
         stage);
 
-    public void ReplaceMap(Stage stage, byte[] map) =>
-        db.Execute("UPDATE Stages SET Map = @map WHERE Id = @Id AND Map != @map", new { stage.Id, map });
+    /// <param name="bounds">What was learnt of the new map, in its stored form.</param>
+    public void ReplaceMap(Stage stage, byte[] map, string bounds) => db.Execute(
+        "UPDATE Stages SET Map = @map, Bounds = @bounds WHERE Id = @Id AND (Map != @map OR Bounds IS NOT @bounds)",
+        new { stage.Id, map, bounds });
+
+    /// <summary>Keeps what was learnt of a stage's map, unless the map has been judged meanwhile.</summary>
+    public void Judge(int id, string bounds) =>
+        db.Execute("UPDATE Stages SET Bounds = @bounds WHERE Id = @id AND Bounds IS NULL", new { id, bounds });
+
+    /// <summary>The ids of the stages whose maps have not been judged yet.</summary>
+    public List<int> Unjudged() => db.Query<int>("SELECT Id FROM Stages WHERE Bounds IS NULL ORDER BY Id").AsList();
 
     public void Delete(Stage stage) => db.Execute("DELETE FROM Stages WHERE Id = @Id", new { stage.Id });
 

@@ -10,10 +10,11 @@ CREATE TABLE IF NOT EXISTS Counters (
   Value INTEGER NOT NULL
 );
 
--- Data is an Account as JSON.
+-- Data is an Account as JSON; Look is how its name reads, by which names are compared.
 CREATE TABLE IF NOT EXISTS Accounts (
   Name TEXT PRIMARY KEY COLLATE NOCASE,
-  Data TEXT NOT NULL
+  Data TEXT NOT NULL,
+  Look TEXT
 );
 
 CREATE TABLE IF NOT EXISTS Stages (
@@ -28,7 +29,9 @@ CREATE TABLE IF NOT EXISTS Stages (
   RejectionReason TEXT NOT NULL,
   RemovalReasons TEXT,
   PublishedAt INTEGER NOT NULL,
-  Map BLOB NOT NULL
+  Map BLOB NOT NULL,
+  -- What the server learnt of the map (StageBounds); NULL until it is judged.
+  Bounds TEXT
 );
 CREATE INDEX IF NOT EXISTS StagesByAuthor ON Stages (Author);
 

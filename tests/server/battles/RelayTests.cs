@@ -101,11 +101,14 @@ public sealed class RelayTests : ServerTest
         using var ann = new RelayClient(team[0].Ask(Dungeon));
         using var bob = new RelayClient(team[1].Drain());
         ann.NextFrame();
+
+        // A minute is more than any floor takes, and the party's word is believed no sooner.
+        const int Frames = 2 * 3000, Cleared = 600;
+        Server.Clock.AdvanceFrames(Cleared);
         foreach (int depth in new[] { 1, 1, 3, 0, 1 })
             Assert.All(team, member => Assert.Empty(member.Ask(new BattleChangeMapReq { CurBattleDepth = depth }).Types));
 
-        const int Frames = 2 * 3000;
-        Server.Clock.AdvanceFrames(Frames);
+        Server.Clock.AdvanceFrames(Frames - Cleared);
         BattleFrame[] units = [.. Enumerable.Range(0, Frames + 1).Select(_ => ann.Read())];
         Assert.Equal(PKT_TYPE.BattleChangeMapMsg, Proto.Parse<PktData>(units.Single(unit => !unit.isFrameData).data).PktType);
     }

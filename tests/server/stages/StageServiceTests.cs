@@ -39,8 +39,7 @@ public sealed class StageServiceTests : ServerTest
     [Fact]
     public void Draws_pass_over_stored_stages_that_no_client_could_play_and_judge_only_a_few_at_a_time()
     {
-        // Twice as many as one draw may judge, so that the first draws may find nothing to play and say so.
-        int[] costly = [.. Enumerable.Range(7000, 2 * PlayableStages.MostJudgedPerDraw)];
+        int[] costly = [.. Enumerable.Range(7000, 4)];
         MapData map = TestServer.StarMap();
         map.Items.Add(Enumerable.Repeat(CatchBox, StageCost.Caps[MapItemType.CatchBox]));
         foreach (int id in costly)

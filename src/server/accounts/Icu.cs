@@ -1,0 +1,113 @@
+using System.Runtime.InteropServices;
+
+namespace Kavrilo.Server;
+
+/// <summary>
+/// The system's Unicode library, ICU, which the runtime itself uses on Linux and macOS and Windows ships as icu.dll. The server
+/// runs without culture data, so it calls the library itself for what names need: normalisation, character properties and
+/// the skeletons by which text that looks alike is known. Its functions carry the library's version in their names on Linux,
+/// so the newest version that is there is found at start.
+/// </summary>
+sealed unsafe class Icu
+{
+    const int NewestVersion = 99;
+    const int OldestVersion = 50;
+
+    /// <summary>The property Default_Ignorable_Code_Point.</summary>
+    const int DefaultIgnorable = 5;
+
+    const int BufferOverflow = 15;
+
+    readonly delegate* unmanaged[Cdecl]<nint, char*, int, char*, int, int*, int> normalize;
+    readonly delegate* unmanaged[Cdecl]<nint, uint, char*, int, char*, int, int*, int> skeleton;
+    readonly delegate* unmanaged[Cdecl]<int, int, sbyte> hasBinaryProperty;
+    readonly nint nfc;
+    readonly nint nfkc;
+    readonly nint nfkcCasefold;
+    readonly nint spoofChecker;
+
+    Icu(nint common, nint international, string suffix)
+    {
+        nint Find(nint library, string name) => NativeLibrary.GetExport(library, name + suffix);
+
+        normalize = (delegate* unmanaged[Cdecl]<nint, char*, int, char*, int, int*, int>)Find(common, "unorm2_normalize");
+        skeleton = (delegate* unmanaged[Cdecl]<nint, uint, char*, int, char*, int, int*, int>)Find(
+            international, "uspoof_getSkeleton");
+        hasBinaryProperty = (delegate* unmanaged[Cdecl]<int, int, sbyte>)Find(common, "u_hasBinaryProperty");
+        nfc = Instance(Find(common, "unorm2_getNFCInstance"));
+        nfkc = Instance(Find(common, "unorm2_getNFKCInstance"));
+        nfkcCasefold = Instance(Find(common, "unorm2_getNFKCCasefoldInstance"));
+        spoofChecker = Instance(Find(international, "uspoof_open"));
+    }
+
+    /// <summary>Null where the library or one of its functions is not found.</summary>
+    public static Icu? Shared { get; } = TryLoad();
+
+    public string Nfc(string text) => Normalize(nfc, text);
+
+    public string Nfkc(string text) => Normalize(nfkc, text);
+
+    /// <summary>Compatibility forms, full and half widths folded, and one case.</summary>
+    public string NfkcCasefold(string text) => Normalize(nfkcCasefold, text);
+
+    /// <summary>The prototype of the text: each character replaced by the one that it is confused with, decomposed.</summary>
+    public string Skeleton(string text) =>
+        Call(text, (source, length, target, capacity, error) => skeleton(spoofChecker, 0, source, length, target, capacity, error));
+
+    public bool IsDefaultIgnorable(int codePoint) => hasBinaryProperty(codePoint, DefaultIgnorable) != 0;
+
+    static Icu? TryLoad()
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows())
+                return NativeLibrary.TryLoad("icu.dll", out nint both) ? new Icu(both, both, "") : null;
+            if (OperatingSystem.IsMacOS())
+                return NativeLibrary.TryLoad("/usr/lib/libicucore.dylib", out nint core) ? new Icu(core, core, "") : null;
+
+            for (int version = NewestVersion; version >= OldestVersion; version--)
+            {
+                if (NativeLibrary.TryLoad($"libicuuc.so.{version}", out nint common)
+                    && NativeLibrary.TryLoad($"libicui18n.so.{version}", out nint international))
+                    return new Icu(common, international, $"_{version}");
+            }
+        }
+        catch (Exception failure) when (failure is EntryPointNotFoundException or InvalidOperationException)
+        {
+            Log.Err($"The system's Unicode library cannot be used, so names are compared by the server's own table: {failure.Message}");
+        }
+        return null;
+    }
+
+    static nint Instance(nint open)
+    {
+        int error = 0;
+        nint instance = ((delegate* unmanaged[Cdecl]<int*, nint>)open)(&error);
+        return error <= 0 && instance != 0 ? instance : throw new InvalidOperationException($"ICU error {error}");
+    }
+
+    string Normalize(nint normalizer, string text) =>
+        Call(text, (source, length, target, capacity, error) => normalize(normalizer, source, length, target, capacity, error));
+
+    delegate int Transform(char* source, int length, char* target, int capacity, int* error);
+
+    /// <summary>Calls a function that writes its result to a buffer, once more with a buffer of the size it asks for.</summary>
+    static string Call(string text, Transform transform)
+    {
+        int capacity = text.Length * 4 + 16;
+        while (true)
+        {
+            var target = new char[capacity];
+            int error = 0;
+            int length;
+            fixed (char* source = text, written = target)
+                length = transform(source, text.Length, written, capacity, &error);
+            if (error == BufferOverflow && length > capacity)
+            {
+                capacity = length;
+                continue;
+            }
+            return error <= 0 ? new string(target, 0, length) : throw new InvalidOperationException($"ICU error {error}");
+        }
+    }
+}

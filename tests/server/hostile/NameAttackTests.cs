@@ -1,0 +1,87 @@
+namespace Kavrilo.Server.Tests;
+
+/// <summary>Newcomers who take a name that reads as another's, or one that hides what cannot be seen.</summary>
+public sealed class NameAttackTests : ServerTest
+{
+    static readonly string[] Taken = ["Mochi", "Pip", "Nova"];
+
+    /// <summary>Each name, and the name that it passes for.</summary>
+    public static TheoryData<string, string> LookAlikes => new()
+    {
+        { "Моchi", "Mochi" },
+        { "Ｍｏｃｈｉ", "Mochi" },
+        { "𝐌ochi", "Mochi" },
+        { "Mօchi", "Mochi" },
+        { "MOCHI", "Mochi" },
+        { "Mochí", "Mochi" },
+        { "Рip", "Pip" },
+        { "Nοva", "Nova" },
+        { "ｼｽﾃﾑ", "システム" },
+        { "ᴍᴏᴄʜɪ", "Mochi" },
+        { "KAVRI1O", "Kavrilo" },
+    };
+
+    /// <summary>Names that add what cannot be seen, or a mark that stands on nothing.</summary>
+    public static TheoryData<string> Hidden =>
+    [
+        "Mochi\u3164", "Mo\u115Fchi", "Pip\uFFA0", "Nova\u2800", "Pip\uFE0F", "No\u034Fva", "Nova\u200D", "Pi\u00ADp",
+        "\u0301Pip", "Pip \u0308", "Mochi\U000E0041", "Kavrilo\u3164", "System\u3164",
+    ];
+
+    [Theory, MemberData(nameof(LookAlikes))]
+    public void A_name_that_reads_as_a_taken_or_reserved_one_is_refused(string name, string original)
+    {
+        Array.ForEach(Taken, taken => Server.Register(taken));
+        using var bystander = new Bystander(Server.Register("Bob"));
+        Assert.Equal((LOGIN_RESULT.DupName, "svr_nametaken"), SignUp(name));
+        Assert.Equal(LOGIN_RESULT.Success, SignUp(name + "x").Result);
+        Assert.NotEmpty(bystander.Stop());
+
+        // Where the system has no Unicode library, the server's own table reads the names alike too.
+        Assert.Equal(PlayerNames.LookOf(original, library: null), PlayerNames.LookOf(name, library: null));
+    }
+
+    [Theory, MemberData(nameof(Hidden))]
+    public void A_name_that_hides_what_cannot_be_seen_is_refused(string name)
+    {
+        Array.ForEach(Taken, taken => Server.Register(taken));
+        Assert.Equal((LOGIN_RESULT.RegErr, "svr_badname"), SignUp(name));
+    }
+
+    /// <summary>
+    /// A combining accent either composes into a letter, whose name then reads as the bare one, or stands on its own where
+    /// the system cannot compose it; either way the name is refused.
+    /// </summary>
+    [Theory]
+    [InlineData("Mochi\u0301"), InlineData("Pi\u0300p"), InlineData("No\u0302va")]
+    public void A_name_with_a_combining_accent_added_is_refused(string name)
+    {
+        Array.ForEach(Taken, taken => Server.Register(taken));
+        Assert.NotEqual(LOGIN_RESULT.Success, SignUp(name).Result);
+    }
+
+    [Fact]
+    public void Names_stored_before_names_were_compared_by_their_looks_keep_others_from_their_looks()
+    {
+        Server.Register("Mochi");
+        string store = Path.Combine(Server.Options.DataFolder, "server.db");
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store};Pooling=false"))
+        {
+            db.Open();
+            using var forget = db.CreateCommand();
+            forget.CommandText = "UPDATE Accounts SET Look = NULL";
+            Assert.Equal(1, forget.ExecuteNonQuery());
+        }
+        Server.Restart();
+
+        Assert.Equal(LOGIN_RESULT.DupName, SignUp("Моchi").Result);
+        Assert.Equal(LOGIN_RESULT.Success, Server.Connect().LogIn("Mochi", TestServer.Password).Single<LoginNotify>().Result);
+    }
+
+    (LOGIN_RESULT Result, string? Reason) SignUp(string name)
+    {
+        LoginNotify answer = Server.Connect().LogIn(name, TestServer.Password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>();
+        string? reason = Tables.Get<StrTplt>().FirstOrDefault(row => row.En == answer.LoginFailedMsg)?.Key;
+        return (answer.Result, reason);
+    }
+}

@@ -1,0 +1,107 @@
+using Pbmap;
+
+namespace Kavrilo.Server.Tests;
+
+/// <summary>Parties, and authors of stages, who claim rewards that play could not have earned.</summary>
+public sealed class PartyAttackTests : ServerTest
+{
+    const int StartingStars = 30;
+
+    static readonly Dictionary<string, Action<PartyAttackTests>> attacks = new()
+    {
+        ["a party's instant report of three stars"] = test =>
+        {
+            ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
+            using RelayClient ann = new(team[0].Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Easy } }));
+            using RelayClient cy = new(team[1].Drain());
+            ann.NextFrame();
+            Array.ForEach(team, member => member.Ask(StageReport(3)));
+            test.AssertStars(StartingStars, "Ann", "Cy");
+        },
+        ["a party that goes down every floor and wins within a second"] = test =>
+        {
+            ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
+            using RelayClient ann = new(team[0].Ask(Dungeon));
+            using RelayClient cy = new(team[1].Drain());
+            ann.NextFrame();
+            for (int floor = 1; floor < Adventure.LastFloor; floor++)
+                Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = floor }));
+            test.Server.Clock.Advance(TimeSpan.FromSeconds(1));
+            Array.ForEach(team, member => member.Ask(Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1)));
+            test.AssertStars(StartingStars, "Ann", "Cy");
+        },
+        ["a party's instant boss report"] = test =>
+        {
+            ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
+            using RelayClient ann = new(team[0].Ask(Boss(0)));
+            using RelayClient cy = new(team[1].Drain());
+            ann.NextFrame();
+            Array.ForEach(team, member => member.Ask(new StageFinishLuandouReport { Rule = (int)BATTLE_RULE.RuleBoss }));
+            test.AssertStars(StartingStars, "Ann", "Cy");
+            Assert.Equal(0, test.Server.LogIn("Ann").Profile.BossProcess);
+        },
+        ["three stars reported on a stage of 25 stars of one index"] = test =>
+        {
+            MapData map = TestServer.StarMap();
+            MapItem star = map.Items.First(item => item.Type == MapItemType.Star);
+            foreach (MapItem other in map.Items.Where(item => item.Type == MapItemType.Star && item != star).ToList())
+                map.Items.Remove(other);
+            map.Items.Add(Enumerable.Range(1, 24).Select(_ => star.Clone()));
+            Publish(test.Server.Register("Elder"), map);
+
+            ProtocolClient ann = test.Server.Register("Ann");
+            int drawn = ann.Ask(RandomStage(STAGE_TAG.Hard)).Single<BattleRoomInfoNotify>().StageId;
+            test.TakeTheTimeOfABattle();
+            ann.Ask(new StageFinishReport { StageTpltId = drawn, StarCount = 3 });
+            test.AssertStars(StartingStars + 1, "Ann");
+        },
+        ["an author who draws until his own stage comes up"] = test =>
+        {
+            ProtocolClient ann = test.Server.Register("Ann");
+            int own = Publish(ann, TestServer.StarMap());
+            for (int draw = 0; draw < 20; draw++)
+            {
+                Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], ann.Ask(RandomStage(STAGE_TAG.Hard)).Types);
+                test.TakeTheTimeOfABattle();
+                Assert.Empty(ann.Ask(new StageFinishReport { StageTpltId = own, StarCount = 3 }).Types);
+            }
+            test.AssertStars(StartingStars, "Ann");
+            Assert.Equal(own, test.Server.Register("Cy").Ask(RandomStage(STAGE_TAG.Hard)).Single<BattleRoomInfoNotify>().StageId);
+        },
+        ["a stage whose goal is three squares from its birth"] = test =>
+        {
+            StageEditorCommitRequest commit = Commit(StageText.Parse("[grid]\n.@123!.\n#######"));
+            Assert.Equal("svr_quickstage", test.Server.Register("Ann").Ask(commit).Tip);
+        },
+    };
+
+    public static TheoryData<string> Attacks => [.. attacks.Keys];
+
+    [Theory, MemberData(nameof(Attacks))]
+    public void An_attack_gains_nothing_while_another_player_is_served_as_usual(string attack)
+    {
+        using var bystander = new Bystander(Server.Register("Bob"));
+        attacks[attack](this);
+        Assert.NotEmpty(bystander.Stop());
+    }
+
+    [Fact]
+    public void An_honest_party_is_paid_once_the_time_allows()
+    {
+        ProtocolClient[] team = Server.RegisterTeam("Ann", "Cy");
+        using RelayClient ann = new(team[0].Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Easy } }));
+        using RelayClient cy = new(team[1].Drain());
+        ann.NextFrame();
+        TakeTheTimeOfABattle();
+        Array.ForEach(team, member => member.Ask(StageReport(3)));
+        AssertStars(StartingStars + 3, "Ann", "Cy");
+    }
+
+    void AssertStars(int stars, params string[] names) =>
+        Assert.All(names, name => Assert.Equal(stars, Server.LogIn(name).Stars));
+
+    static StageEditorCommitRequest Commit(MapData map) =>
+        new() { MapData = map.ToByteString(), Rule = (BATTLE_RULE)map.Rule, Tag = STAGE_TAG.Hard, Desc = "Mine" };
+
+    static int Publish(ProtocolClient author, MapData map) => author.Ask(Commit(map)).Single<StageEditorCommitNotify>().StageId;
+}
