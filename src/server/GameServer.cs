@@ -9,6 +9,9 @@ public sealed class GameServer : IDisposable
 {
     readonly Stack<IDisposable> parts = [];
     Realm? realm;
+    Transport? transport;
+    Listener? game;
+    Listener? relayPort;
 
     GameServer()
     {
@@ -20,6 +23,15 @@ public sealed class GameServer : IDisposable
 
     /// <summary>How many slow password hashes it has computed.</summary>
     internal int PasswordsHashed => realm?.PasswordsHashed ?? 0;
+
+    /// <summary>How many requests it has carried out.</summary>
+    internal long RequestsHandled => transport?.Requests.Finished ?? 0;
+
+    /// <summary>The bytes that wait to be sent on all its connections.</summary>
+    internal long BytesWaiting => transport?.Budget.Waiting ?? 0;
+
+    /// <summary>How many connections hold a place on each port.</summary>
+    internal (int Game, int Relay) Connections => (game?.Connections ?? 0, relayPort?.Connections ?? 0);
 
     /// <summary>Starts the server that the game runs in its own process, on loopback.</summary>
     public static GameServer Start(string dataFolder) => Start(ServerOptions.Embedded(dataFolder));
@@ -72,10 +84,13 @@ public sealed class GameServer : IDisposable
 
     void Open(ServerOptions options)
     {
-        Listener game = Own(new Listener(new IPEndPoint(options.Listen, options.Port), options.MaxConnections));
+        Transport transport = Own(new Transport(options));
+        this.transport = transport;
+        Listener game = Own(new Listener(new IPEndPoint(options.Listen, options.Port), options.MaxConnections, transport));
         var relayAddress = new IPEndPoint(options.Listen, options.Port == 0 ? 0 : options.Port + 1);
-        Listener relayListener = Own(new Listener(relayAddress, options.MaxConnections));
+        Listener relayListener = Own(new Listener(relayAddress, options.MaxConnections, transport));
         (Port, RelayPort) = (game.Port, relayListener.Port);
+        (this.game, relayPort) = (game, relayListener);
 
         Relay relay = Own(new Relay(RelayPort, options));
         Realm realm = Own(new Realm(options, relay));
@@ -83,13 +98,8 @@ public sealed class GameServer : IDisposable
         realm.Transact(work => OfficialStages.Publish(work.Store.Stages, options.Content, realm.UnixTime));
 
         var router = new Router(realm, Features(new Speech()));
-        var strangers = new Strangers(options.MaxStrangersPerAddress);
-        game.Start(async connection =>
+        game.Start(async (connection, place) =>
         {
-            using Strangers.Place? place = strangers.Enter(connection.Peer);
-            if (place is null)
-                return;
-
             connection.SetDeadline(options.HandshakeTimeout);
             if (!await PingService.TryAnswer(connection))
                 await router.Serve(connection, place);

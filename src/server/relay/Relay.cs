@@ -15,7 +15,6 @@ sealed class Relay : IDisposable
     readonly AutoResetEvent wake = new(initialState: false);
     readonly TimeProvider clock;
     readonly TimeSpan authTimeout;
-    readonly Strangers strangers;
     readonly Thread pacer;
     volatile bool isStopping;
 
@@ -24,7 +23,6 @@ sealed class Relay : IDisposable
         Port = port;
         clock = options.Clock;
         authTimeout = options.HandshakeTimeout;
-        strangers = new Strangers(options.MaxStrangersPerAddress);
         pacer = new Thread(Pace) { IsBackground = true, Name = "relay pacer" };
         pacer.Start();
     }
@@ -41,17 +39,13 @@ sealed class Relay : IDisposable
         return room;
     }
 
-    public async Task Serve(Connection connection)
+    /// <param name="stranger">The connection's place among its network's strangers, which it leaves once in a room.</param>
+    public async Task Serve(Connection connection, Strangers.Place stranger)
     {
-        RelayAuth auth;
-        using (Strangers.Place? place = strangers.Enter(connection.Peer))
-        {
-            if (place is null)
-                return;
-            auth = await connection.ReadFramed<RelayAuth>(MaxAuthLength, authTimeout);
-        }
+        var auth = await connection.ReadFramed<RelayAuth>(MaxAuthLength, authTimeout);
         if (!rooms.TryGetValue(auth.RoomUid, out RelayRoom? room) || room.Connect(auth, connection) is not { } slot)
             return;
+        stranger.Leave();
 
         try
         {

@@ -1,0 +1,24 @@
+namespace Kavrilo.Server;
+
+/// <summary>
+/// What every connection of one server shares, on both ports: the threads that carry out requests and pack answers, the
+/// budget of what waits to be sent, and the count of strangers of each network.
+/// </summary>
+sealed class Transport(ServerOptions options) : IDisposable
+{
+    /// <summary>Requests wait for one lock, so more threads than cores would only wait with them.</summary>
+    public Crew Requests { get; } = new("requests", Math.Max(2, Environment.ProcessorCount));
+
+    /// <summary>Packing takes at most half the machine, however many connections wait for theirs.</summary>
+    public Crew Packers { get; } = new("packing", Math.Max(1, Environment.ProcessorCount / 2));
+
+    public SendBudget Budget { get; } = new(options.MaxBytesWaiting);
+
+    public Strangers Strangers { get; } = new(options.MaxStrangersPerAddress);
+
+    public void Dispose()
+    {
+        Requests.Dispose();
+        Packers.Dispose();
+    }
+}
