@@ -27,8 +27,14 @@ public sealed class GameServer : IDisposable
     /// <summary>How many requests it has carried out.</summary>
     internal long RequestsHandled => transport?.Requests.Finished ?? 0;
 
+    /// <summary>How many frames it has packed.</summary>
+    internal long FramesPacked => transport?.Packed ?? 0;
+
     /// <summary>The bytes that wait to be sent on all its connections.</summary>
     internal long BytesWaiting => transport?.Budget.Waiting ?? 0;
+
+    /// <summary>How many players are logged in. Any thread may read it, a moment late.</summary>
+    internal int PlayersOnline => realm?.Online.Count ?? 0;
 
     /// <summary>How many connections hold a place on each port.</summary>
     internal (int Game, int Relay) Connections => (game?.Connections ?? 0, relayPort?.Connections ?? 0);
@@ -92,7 +98,7 @@ public sealed class GameServer : IDisposable
         (Port, RelayPort) = (game.Port, relayListener.Port);
         (this.game, relayPort) = (game, relayListener);
 
-        Relay relay = Own(new Relay(RelayPort, options));
+        Relay relay = Own(new Relay(RelayPort, options, transport.Requests));
         Realm realm = Own(new Realm(options, relay));
         this.realm = realm;
         realm.Transact(work => OfficialStages.Publish(work.Store.Stages, options.Content, realm.UnixTime));

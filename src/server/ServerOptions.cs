@@ -38,7 +38,7 @@ public sealed record ServerOptions(string DataFolder)
     /// The bytes that may wait to be sent on all connections together. Past it, the connections whose peers have gone
     /// longest without reading are dropped first.
     /// </summary>
-    public long MaxBytesWaiting { get; init; } = 128L << 20;
+    public long MaxBytesWaiting { get; init; } = 64L << 20;
 
     /// <summary>How long a new connection has for its first whole request: an envelope, a ping or a relay authentication.</summary>
     public TimeSpan HandshakeTimeout { get; init; } = TimeSpan.FromSeconds(5);

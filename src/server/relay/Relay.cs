@@ -16,10 +16,13 @@ sealed class Relay : IDisposable
     readonly TimeProvider clock;
     readonly TimeSpan authTimeout;
     readonly Thread pacer;
+    readonly Crew requests;
     volatile bool isStopping;
 
-    public Relay(int port, ServerOptions options)
+    /// <param name="requests">Where the store's work for a finished room is done, apart from the pacer.</param>
+    public Relay(int port, ServerOptions options, Crew requests)
     {
+        this.requests = requests;
         Port = port;
         clock = options.Clock;
         authTimeout = options.HandshakeTimeout;
@@ -30,10 +33,11 @@ sealed class Relay : IDisposable
     public int Port { get; }
 
     /// <param name="info">The room's id, slots and match time.</param>
-    /// <param name="onFinished">Gets the room's whole stream, on a pool thread, when its last player has gone.</param>
+    /// <param name="onFinished">Gets the room's whole stream, on a request thread, when its last player has gone.</param>
     public RelayRoom Open(BattleRoomInfoNotify info, Action<byte[]> onFinished)
     {
-        var room = new RelayRoom(info.PlayerCountMax, info.MatchTime, clock, onFinished);
+        var room = new RelayRoom(
+            info.PlayerCountMax, info.MatchTime, clock, recording => _ = requests.Run(() => onFinished(recording)));
         rooms[info.RoomUid] = room;
         wake.Set();
         return room;

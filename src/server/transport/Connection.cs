@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 
 namespace Kavrilo.Server;
@@ -35,6 +36,9 @@ sealed class Connection : IAsyncDisposable
         this.transport = transport;
         backlog = transport.Budget.Open(Abort);
         shutdown = stopping.Register(Abort);
+
+        // Closing the socket at once ends a write that waits for a peer who reads nothing, and lets go of its bytes.
+        ending.Token.Register(socket.Dispose);
         sending = SendLoop();
     }
 
@@ -169,12 +173,28 @@ sealed class Connection : IAsyncDisposable
         }
         backlog.Release();
         Abort();
+
+        // What will never leave is let go now, rather than when whoever still holds the connection lets go of it.
+        while (outgoing.Reader.TryRead(out _))
+        {
+        }
     }
 
     async Task<byte[]> Make(Outgoing next)
     {
-        SharedFrame frame = next.Frame!;
-        byte[] bytes = frame.IsMade ? frame.Make() : await transport.Packers.Run(frame.Make).WaitAsync(ending.Token);
+        byte[] bytes;
+        if (next.Frame!.IsMade)
+        {
+            bytes = next.Frame.Make();
+        }
+        else
+        {
+            // A connection that ends while its frame waits for a packer lets go of it, and nobody packs it for him.
+            var wanted = new StrongBox<SharedFrame?>(next.Frame);
+            Action counting = transport.CountPacking;
+            using (ending.Token.Register(() => wanted.Value = null))
+                bytes = await transport.Packers.Run(() => wanted.Value?.Make(counting)).WaitAsync(ending.Token) ?? [];
+        }
         backlog.Resized(next.Size, bytes.Length);
         return bytes;
     }

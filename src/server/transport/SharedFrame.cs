@@ -6,25 +6,43 @@ namespace Kavrilo.Server;
 /// </summary>
 sealed class SharedFrame
 {
-    readonly Lazy<byte[]> bytes;
+    readonly Lock gate = new();
     readonly int estimate;
+    Func<byte[]>? make;
+    volatile byte[]? bytes;
 
     /// <param name="make">Makes the bytes; it must not depend on anything that may change in the meantime.</param>
     /// <param name="estimate">About as many bytes as it will make, and as it holds until then.</param>
     public SharedFrame(Func<byte[]> make, int estimate)
     {
-        bytes = new Lazy<byte[]>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        this.make = make;
         this.estimate = estimate;
     }
 
     /// <summary>A frame that is cheap enough to have been made already.</summary>
-    public SharedFrame(byte[] made) : this(() => made, made.Length) => _ = bytes.Value;
+    public SharedFrame(byte[] made) => (bytes, estimate) = (made, made.Length);
 
-    public bool IsMade => bytes.IsValueCreated;
+    public bool IsMade => bytes is not null;
 
     /// <summary>The bytes once made, or else the estimate.</summary>
-    public int Size => IsMade ? bytes.Value.Length : estimate;
+    public int Size => bytes?.Length ?? estimate;
 
-    /// <summary>Makes the bytes if nobody has yet, or waits for whoever is making them.</summary>
-    public byte[] Make() => bytes.Value;
+    /// <summary>The bytes, made now if nobody has made them yet; whoever asks meanwhile waits for them.</summary>
+    /// <param name="onMaking">Told when this call is the one that makes them.</param>
+    public byte[] Make(Action? onMaking = null)
+    {
+        if (bytes is { } made)
+            return made;
+
+        lock (gate)
+        {
+            if (bytes is null)
+            {
+                onMaking?.Invoke();
+                bytes = make!();
+                make = null;
+            }
+            return bytes;
+        }
+    }
 }

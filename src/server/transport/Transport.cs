@@ -6,6 +6,8 @@ namespace Kavrilo.Server;
 /// </summary>
 sealed class Transport(ServerOptions options) : IDisposable
 {
+    long packed;
+
     /// <summary>Requests wait for one lock, so more threads than cores would only wait with them.</summary>
     public Crew Requests { get; } = new("requests", Math.Max(2, Environment.ProcessorCount));
 
@@ -15,6 +17,11 @@ sealed class Transport(ServerOptions options) : IDisposable
     public SendBudget Budget { get; } = new(options.MaxBytesWaiting);
 
     public Strangers Strangers { get; } = new(options.MaxStrangersPerAddress);
+
+    /// <summary>How many frames have been packed so far. Any thread may read it.</summary>
+    public long Packed => Interlocked.Read(ref packed);
+
+    public void CountPacking() => Interlocked.Increment(ref packed);
 
     public void Dispose()
     {
