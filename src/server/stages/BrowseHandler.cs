@@ -41,10 +41,17 @@ sealed class BrowseHandler : IHandler
     /// </summary>
     void Download(Player player, StageDownloadRequest request)
     {
-        byte[] map = player.Session.Seat?.Room is { Map: { } played } room && room.Match.StageId == request.StageId
-            ? played
-            : player.Store.Stages.MapOf(Stage.VisibleTo(player, request.StageId));
-        SharedFrame answer = downloads.Answer(request, map);
+        SharedFrame answer;
+        if (player.Session.Seat?.Room is { Map: { } played } room && room.Match.StageId == request.StageId)
+        {
+            answer = downloads.Answer(request, played);
+        }
+        else
+        {
+            Stage stage = Stage.VisibleTo(player, request.StageId);
+            StageStore stages = player.Store.Stages;
+            answer = downloads.Answer(request, map => stages.HasMap(stage, map)) ?? downloads.Answer(request, stages.MapOf(stage));
+        }
         player.Work.AfterCommit(() => player.Session.Send(answer));
     }
 

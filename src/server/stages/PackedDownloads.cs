@@ -13,12 +13,17 @@ sealed class PackedDownloads
     readonly Dictionary<(int Stage, int Request), (byte[] Map, SharedFrame Answer)> answers = [];
     readonly Queue<(int Stage, int Request)> age = [];
 
+    /// <summary>The last answer given to a download like this one, if its map passes the test; otherwise null.</summary>
+    /// <param name="isMap">Whether the map of a kept answer is the one to send now.</param>
+    public SharedFrame? Answer(StageDownloadRequest request, Func<byte[], bool> isMap) =>
+        answers.TryGetValue((request.StageId, request.ReqId), out var kept) && isMap(kept.Map) ? kept.Answer : null;
+
     /// <summary>The answer to a download of that map, which is the same as the last one given if the map is.</summary>
     public SharedFrame Answer(StageDownloadRequest request, byte[] map)
     {
         var key = (request.StageId, request.ReqId);
-        if (answers.TryGetValue(key, out var kept) && kept.Map.AsSpan().SequenceEqual(map))
-            return kept.Answer;
+        if (Answer(request, kept => kept.AsSpan().SequenceEqual(map)) is { } same)
+            return same;
 
         var notice = new StageDownloadNotify
         {

@@ -112,14 +112,14 @@ sealed class Connection : IAsyncDisposable
     public Task Handle(Action request) => transport.Requests.Run(request);
 
     /// <summary>Queues bytes, which must not change afterwards. Any thread may call this.</summary>
-    public void Send(byte[] bytes) => Queue(new Outgoing(bytes, null, bytes.Length));
+    public void Send(byte[] bytes) => Queue(bytes, null, bytes.Length);
 
     /// <summary>
     /// Queues a frame that is made only when its turn to leave comes, on a packing thread, so that a caller who holds a lock
     /// does not make it; one that another connection has made already is sent as it is. Whatever was queued before leaves
     /// before it.
     /// </summary>
-    public void Send(SharedFrame frame) => Queue(new Outgoing(null, frame, frame.Size));
+    public void Send(SharedFrame frame) => Queue(null, frame, frame.Size);
 
     /// <summary>Ends the connection once what is queued has left.</summary>
     public void Close() => outgoing.Writer.TryComplete();
@@ -163,7 +163,7 @@ sealed class Connection : IAsyncDisposable
                     backlog.Writing();
                     await stream.WriteAsync(bytes.AsMemory(at, Math.Min(WriteSize, bytes.Length - at)), ending.Token);
                 }
-                backlog.Sent(bytes.Length);
+                backlog.Sent(next.Counted);
             }
             stream.Socket.Shutdown(SocketShutdown.Send);
         }
@@ -195,18 +195,18 @@ sealed class Connection : IAsyncDisposable
             using (ending.Token.Register(() => wanted.Value = null))
                 bytes = await transport.Packers.Run(() => wanted.Value?.Make(counting)).WaitAsync(ending.Token) ?? [];
         }
-        backlog.Resized(next.Size, bytes.Length);
+        backlog.Made(next.Counted, bytes.Length);
         return bytes;
     }
 
-    void Queue(Outgoing next)
+    void Queue(byte[]? bytes, SharedFrame? frame, int size)
     {
-        if (!backlog.TryAdd(next.Size, MaxQueuedBytes))
+        if (backlog.TryAdd(frame, size, MaxQueuedBytes) is not { } counted)
             Abort();
-        else if (!outgoing.Writer.TryWrite(next))
-            backlog.Sent(next.Size);
+        else if (!outgoing.Writer.TryWrite(new Outgoing(bytes, frame, counted)))
+            backlog.Sent(counted);
     }
 
-    /// <summary>Bytes to send, or the frame that makes them, and the bytes that they were counted as when queued.</summary>
-    readonly record struct Outgoing(byte[]? Bytes, SharedFrame? Frame, int Size);
+    /// <summary>Bytes to send, or the frame that makes them, and how the budget counts them.</summary>
+    readonly record struct Outgoing(byte[]? Bytes, SharedFrame? Frame, SendBudget.Item Counted);
 }

@@ -4,16 +4,15 @@ namespace Kavrilo.Server;
 
 /// <summary>
 /// What waits to be sent on all of a server's connections together, held to a limit so that peers who stop reading cannot
-/// take the machine's memory. Past the limit, the connections whose peers have gone longest without taking what is sent to
-/// them are dropped first; after them, those with the most waiting.
+/// take the machine's memory. A frame that several connections send is counted once, as it is held once. Past the limit, the
+/// connections whose peers have gone longest without taking what is sent to them are dropped first; after them, those with
+/// the most waiting.
 /// </summary>
 sealed class SendBudget(long limit)
 {
     readonly Lock gate = new();
     readonly HashSet<Backlog> waiting = [];
     long total;
-
-    public long Limit => limit;
 
     /// <summary>The bytes that wait now.</summary>
     public long Waiting
@@ -28,40 +27,69 @@ sealed class SendBudget(long limit)
     /// <summary>A connection's share, which ends it when it is dropped.</summary>
     public Backlog Open(Action drop) => new(this, drop);
 
-    bool Add(Backlog adding, long size, long mostPerConnection)
+    Item? Add(Backlog adding, SharedFrame? frame, int size, long mostOnOne)
     {
         List<Backlog> dropped = [];
+        Item? item = null;
         lock (gate)
         {
             if (adding.IsDropped)
-                return false;
-            if (adding.Bytes + size > mostPerConnection)
+                return null;
+            if (adding.Bytes + size > mostOnOne)
             {
                 Drop(adding, dropped);
             }
             else
             {
+                item = new Item(frame, size);
+                adding.Items.AddLast(item);
                 adding.Bytes += size;
-                total += size;
+                if (frame is null)
+                    total += size;
+                else if (frame.Holders++ == 0)
+                    total += frame.Counted = size;
                 waiting.Add(adding);
                 while (total > limit && Worst() is { } worst)
                     Drop(worst, dropped);
             }
         }
         dropped.ForEach(backlog => backlog.Ending());
-        return !adding.IsDropped;
+        return adding.IsDropped ? null : item;
     }
 
-    void Change(Backlog backlog, long size, long blockedSince)
+    void Writing(Backlog backlog)
+    {
+        lock (gate)
+            backlog.BlockedSince = Stopwatch.GetTimestamp() | 1;
+    }
+
+    void Made(Backlog backlog, Item item, int size)
     {
         lock (gate)
         {
-            backlog.BlockedSince = blockedSince;
+            backlog.BlockedSince = 0;
             if (backlog.IsDropped)
                 return;
-            backlog.Bytes += size;
-            total += size;
-            if (backlog.Bytes == 0)
+            backlog.Bytes += size - item.Size;
+            if (item.Frame is null)
+                total += size - item.Size;
+            else
+                (total, item.Frame.Counted) = (total + size - item.Frame.Counted, size);
+            item.Size = size;
+        }
+    }
+
+    void Sent(Backlog backlog, Item item)
+    {
+        lock (gate)
+        {
+            backlog.BlockedSince = 0;
+            if (backlog.IsDropped)
+                return;
+            backlog.Items.Remove(item);
+            backlog.Bytes -= item.Size;
+            Uncount(item);
+            if (backlog.Items.Count == 0)
                 waiting.Remove(backlog);
         }
     }
@@ -96,11 +124,29 @@ sealed class SendBudget(long limit)
 
     void Drop(Backlog backlog, List<Backlog> dropped)
     {
-        total -= backlog.Bytes;
+        foreach (Item item in backlog.Items)
+            Uncount(item);
+        backlog.Items.Clear();
         backlog.Bytes = 0;
         backlog.IsDropped = true;
         waiting.Remove(backlog);
         dropped.Add(backlog);
+    }
+
+    void Uncount(Item item)
+    {
+        if (item.Frame is null)
+            total -= item.Size;
+        else if (--item.Frame.Holders == 0)
+            total -= item.Frame.Counted;
+    }
+
+    /// <summary>Something queued on one connection, as it is counted. Under the budget's lock only.</summary>
+    public sealed class Item(SharedFrame? frame, int size)
+    {
+        public SharedFrame? Frame => frame;
+
+        public int Size { get; set; } = size;
     }
 
     /// <summary>
@@ -109,7 +155,9 @@ sealed class SendBudget(long limit)
     /// </summary>
     public sealed class Backlog(SendBudget budget, Action drop)
     {
-        /// <summary>Read and written under the budget's lock only.</summary>
+        /// <summary>The items and their bytes, read and changed under the budget's lock only.</summary>
+        internal LinkedList<Item> Items { get; } = [];
+
         internal long Bytes { get; set; }
 
         /// <summary>When the write under way began, or 0 when none is. Under the budget's lock only.</summary>
@@ -118,18 +166,19 @@ sealed class SendBudget(long limit)
         /// <summary>Under the budget's lock only.</summary>
         internal bool IsDropped { get; set; }
 
-        /// <summary>Counts bytes that are to be queued. False when they must not be, as the connection is dropped.</summary>
+        /// <summary>Counts what is to be queued; null when it must not be, as the connection is dropped.</summary>
+        /// <param name="frame">A frame that other connections may hold too, or null for bytes of this one's own.</param>
         /// <param name="mostOnOne">What may wait on this one connection; past it, it is dropped.</param>
-        public bool TryAdd(int size, int mostOnOne) => budget.Add(this, size, mostOnOne);
+        public Item? TryAdd(SharedFrame? frame, int size, int mostOnOne) => budget.Add(this, frame, size, mostOnOne);
 
-        /// <summary>The sender has begun to write part of the next bytes, and waits for the peer to take them.</summary>
-        public void Writing() => budget.Change(this, 0, Stopwatch.GetTimestamp() | 1);
+        /// <summary>The sender has begun to write part of an item, and waits for the peer to take it.</summary>
+        public void Writing() => budget.Writing(this);
 
-        /// <summary>Bytes that were queued have been written.</summary>
-        public void Sent(int size) => budget.Change(this, -size, 0);
+        /// <summary>An item that was queued unmade has been made, and turned out to be of that size.</summary>
+        public void Made(Item item, int size) => budget.Made(this, item, size);
 
-        /// <summary>Bytes that were queued unmade have been made, and turned out to be of another size.</summary>
-        public void Resized(int from, int to) => budget.Change(this, to - from, 0);
+        /// <summary>An item has been written.</summary>
+        public void Sent(Item item) => budget.Sent(this, item);
 
         /// <summary>What was queued will never be sent.</summary>
         public void Release() => budget.Release(this);

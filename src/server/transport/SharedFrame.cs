@@ -24,6 +24,12 @@ sealed class SharedFrame
 
     public bool IsMade => bytes is not null;
 
+    /// <summary>How many connections hold it now, for the budget. Under the budget's lock only.</summary>
+    internal int Holders { get; set; }
+
+    /// <summary>As many bytes as the budget counts for it. Under the budget's lock only.</summary>
+    internal int Counted { get; set; }
+
     /// <summary>The bytes once made, or else the estimate.</summary>
     public int Size => bytes?.Length ?? estimate;
 
