@@ -24,14 +24,8 @@ public sealed class GameServer : IDisposable
     /// <summary>How many slow password hashes it has computed.</summary>
     internal int PasswordsHashed => realm?.PasswordsHashed ?? 0;
 
-    /// <summary>How many requests it has carried out.</summary>
-    internal long RequestsHandled => transport?.Requests.Finished ?? 0;
-
     /// <summary>How many frames it has packed.</summary>
     internal long FramesPacked => transport?.Packed ?? 0;
-
-    /// <summary>The bytes that wait to be sent on all its connections.</summary>
-    internal long BytesWaiting => transport?.Budget.Waiting ?? 0;
 
     /// <summary>How many players are logged in. Any thread may read it, a moment late.</summary>
     internal int PlayersOnline => realm?.Online.Count ?? 0;

@@ -10,16 +10,12 @@ sealed class Crew : IDisposable
 {
     readonly BlockingCollection<Action> work = [];
     readonly Thread[] threads;
-    long finished;
 
     public Crew(string name, int size)
     {
         threads = [.. Enumerable.Range(0, size).Select(_ => new Thread(Work) { IsBackground = true, Name = name })];
         Array.ForEach(threads, thread => thread.Start());
     }
-
-    /// <summary>How many pieces of work have been finished so far. Any thread may read it.</summary>
-    public long Finished => Interlocked.Read(ref finished);
 
     /// <summary>
     /// Runs the work on one of the crew's threads, and completes on a pool thread once it is done. Once the crew has stopped,
@@ -38,7 +34,6 @@ sealed class Crew : IDisposable
             {
                 done.SetException(failure);
             }
-            Interlocked.Increment(ref finished);
         }
 
         if (!TryAdd(Job))

@@ -14,16 +14,6 @@ sealed class SendBudget(long limit)
     readonly HashSet<Backlog> waiting = [];
     long total;
 
-    /// <summary>The bytes that wait now.</summary>
-    public long Waiting
-    {
-        get
-        {
-            lock (gate)
-                return total;
-        }
-    }
-
     /// <summary>A connection's share, which ends it when it is dropped.</summary>
     public Backlog Open(Action drop) => new(this, drop);
 
