@@ -77,7 +77,9 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
         {
             crowd.ForEach(socket => socket.Dispose());
         }
-        Assert.InRange(bystander.StopAndTakeSlowest(), TimeSpan.Zero, Served);
+        TimeSpan slowest = bystander.StopAndTakeSlowest();
+        output.WriteLine($"The bystander waited at most {slowest.TotalMilliseconds:0} ms.");
+        Assert.InRange(slowest, TimeSpan.Zero, Served);
     }
 
     [Theory]
@@ -164,7 +166,9 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
 
         Assert.Equal(map, MapData.Parser.ParseFrom(server.Register("Cy").Ask(new StageDownloadRequest { StageId = stage })
             .Single<StageDownloadNotify>().MapData));
-        Assert.InRange(bystander.StopAndTakeSlowest(), TimeSpan.Zero, Served);
+        TimeSpan slowest = bystander.StopAndTakeSlowest();
+        output.WriteLine($"The bystander waited at most {slowest.TotalMilliseconds:0} ms.");
+        Assert.InRange(slowest, TimeSpan.Zero, Served);
     }
 
     [Theory]
