@@ -192,8 +192,14 @@ sealed class Connection : IAsyncDisposable
             // A connection that ends while its frame waits for a packer lets go of it, and nobody packs it for him.
             var wanted = new StrongBox<SharedFrame?>(next.Frame);
             Action counting = transport.CountPacking;
-            using (ending.Token.Register(() => wanted.Value = null))
+            try
+            {
                 bytes = await transport.Packers.Run(() => wanted.Value?.Make(counting)).WaitAsync(ending.Token) ?? [];
+            }
+            finally
+            {
+                wanted.Value = null;
+            }
         }
         backlog.Made(next.Counted, bytes.Length);
         return bytes;

@@ -34,8 +34,8 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
     /// <summary>Each sample of the memory stops the whole process for a moment, so it is taken now and then.</summary>
     static readonly TimeSpan SampleEvery = TimeSpan.FromMilliseconds(100);
 
-    /// <summary>What the store, the packing and the rest of the process hold besides, which the attack makes grow a little.</summary>
-    const long Slack = 128 << 20;
+    /// <summary>What the kept download answers, the packing and the rest of the process hold besides.</summary>
+    const long Slack = 64 << 20;
 
     [Theory]
     [InlineData("the game port")]
