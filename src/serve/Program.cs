@@ -66,9 +66,10 @@ string[] about =
 [
     "Runs a Kavrilo server. The protocol is not encrypted: use it on a network that you trust.",
     "",
-    $"Each port takes {limits.MaxConnections} connections, of which {limits.MaxStrangersPerAddress} from one address before they log in.",
+    $"Each port takes {limits.MaxConnections} connections. One address, or one IPv6 /64, holds at most {limits.MaxStrangersPerAddress} on both ports before they log in or enter a room; on a full port a newcomer takes the place of the oldest of those.",
+    $"What waits to be sent is held to {limits.MaxBytesWaiting >> 20} MB in all; past it, the connections that have gone longest without reading are dropped first.",
     $"A new connection's first request, ping or relay entry must arrive whole within {limits.HandshakeTimeout.TotalSeconds} s.",
-    $"A later request must arrive whole within {limits.EnvelopeTimeout.TotalSeconds} s of its first byte.",
+    $"A later request must arrive whole within {limits.EnvelopeTimeout.TotalSeconds} s of its first byte; no deadline runs while a request is carried out.",
     $"A connection is closed after {limits.LoggedOutLimit.TotalMinutes} minutes logged out.",
     $"A logged-in player who sends nothing for {limits.SilenceLimit.TotalMinutes} minutes is closed.",
     $"One address makes at most {limits.SignUpsPerHour} accounts an hour, and has at most {limits.PasswordHashesPerMinute} passwords checked a minute.",

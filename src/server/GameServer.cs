@@ -9,6 +9,9 @@ public sealed class GameServer : IDisposable
 {
     readonly Stack<IDisposable> parts = [];
     Realm? realm;
+    Transport? transport;
+    Listener? game;
+    Listener? relayPort;
 
     GameServer()
     {
@@ -20,6 +23,15 @@ public sealed class GameServer : IDisposable
 
     /// <summary>How many slow password hashes it has computed.</summary>
     internal int PasswordsHashed => realm?.PasswordsHashed ?? 0;
+
+    /// <summary>How many frames it has packed.</summary>
+    internal long FramesPacked => transport?.Packed ?? 0;
+
+    /// <summary>How many players are logged in. Any thread may read it, a moment late.</summary>
+    internal int PlayersOnline => realm?.Online.Count ?? 0;
+
+    /// <summary>How many connections hold a place on each port.</summary>
+    internal (int Game, int Relay) Connections => (game?.Connections ?? 0, relayPort?.Connections ?? 0);
 
     /// <summary>Starts the server that the game runs in its own process, on loopback.</summary>
     public static GameServer Start(string dataFolder) => Start(ServerOptions.Embedded(dataFolder));
@@ -72,12 +84,15 @@ public sealed class GameServer : IDisposable
 
     void Open(ServerOptions options)
     {
-        Listener game = Own(new Listener(new IPEndPoint(options.Listen, options.Port), options.MaxConnections));
+        Transport transport = Own(new Transport(options));
+        this.transport = transport;
+        Listener game = Own(new Listener(new IPEndPoint(options.Listen, options.Port), options.MaxConnections, transport));
         var relayAddress = new IPEndPoint(options.Listen, options.Port == 0 ? 0 : options.Port + 1);
-        Listener relayListener = Own(new Listener(relayAddress, options.MaxConnections));
+        Listener relayListener = Own(new Listener(relayAddress, options.MaxConnections, transport));
         (Port, RelayPort) = (game.Port, relayListener.Port);
+        (this.game, relayPort) = (game, relayListener);
 
-        Relay relay = Own(new Relay(RelayPort, options));
+        Relay relay = Own(new Relay(RelayPort, options, transport.Requests));
         Realm realm = Own(new Realm(options, relay));
         this.realm = realm;
         var shipped = OfficialStages.Read(options.Content);
@@ -89,13 +104,8 @@ public sealed class GameServer : IDisposable
         realm.PlayableStages.Start(realm);
 
         var router = new Router(realm, Features(new Speech()));
-        var strangers = new Strangers(options.MaxStrangersPerAddress);
-        game.Start(async connection =>
+        game.Start(async (connection, place) =>
         {
-            using Strangers.Place? place = strangers.Enter(connection.Peer);
-            if (place is null)
-                return;
-
             connection.SetDeadline(options.HandshakeTimeout);
             if (!await PingService.TryAnswer(connection))
                 await router.Serve(connection, place);

@@ -28,10 +28,17 @@ public sealed record ServerOptions(string DataFolder)
     public int MaxConnections { get; init; } = 1000;
 
     /// <summary>
-    /// The connections of one address that have not logged in, or not entered a room on the relay, at once: enough for
-    /// friends behind one router, too few for one machine to take a port.
+    /// The connections of one network, on both ports together, that have not logged in or not entered a room on the relay:
+    /// enough for friends behind one router, too few for one machine to take a port. A network is an IPv4 address or an IPv6
+    /// /64. When a port is full, a newcomer takes the place of its oldest such connection.
     /// </summary>
     public int MaxStrangersPerAddress { get; init; } = 8;
+
+    /// <summary>
+    /// The bytes that may wait to be sent on all connections together. Past it, the connections whose peers have gone
+    /// longest without reading are dropped first.
+    /// </summary>
+    public long MaxBytesWaiting { get; init; } = 64L << 20;
 
     /// <summary>How long a new connection has for its first whole request: an envelope, a ping or a relay authentication.</summary>
     public TimeSpan HandshakeTimeout { get; init; } = TimeSpan.FromSeconds(5);

@@ -12,4 +12,10 @@ interface IBenchmark
     bool NeedsOwnProcess => false;
 
     double Measure();
+
+    /// <summary>The names of the figures that the same run measures besides, in the order of <see cref="Besides"/>.</summary>
+    IReadOnlyList<string> BesideNames => [];
+
+    /// <summary>The figures that the last run measured besides its own, with their units.</summary>
+    IEnumerable<(string Name, double Value, string Unit)> Besides() => [];
 }

@@ -7,7 +7,8 @@ string filter = args.FirstOrDefault() ?? "";
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
     .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))
     .Select(type => (IBenchmark)Activator.CreateInstance(type)!)
-    .Where(benchmark => benchmark.Name.Contains(filter, StringComparison.Ordinal))
+    .Where(benchmark => benchmark.Name.Contains(filter, StringComparison.Ordinal)
+        || benchmark.BesideNames.Any(name => name.Contains(filter, StringComparison.Ordinal)))
     .OrderBy(benchmark => benchmark.Name, StringComparer.Ordinal)
     .ToList();
 
@@ -25,13 +26,17 @@ foreach (var benchmark in benchmarks)
         continue;
     }
 
-    string value = benchmark.Measure().ToString("0.##", CultureInfo.InvariantCulture);
-    Console.WriteLine($"{benchmark.Name} {value} {benchmark.Unit}");
+    Print(benchmark.Name, benchmark.Measure(), benchmark.Unit);
+    foreach (var (name, value, unit) in benchmark.Besides())
+        Print(name, value, unit);
 }
 
 return 0;
 
-// Runs the bench again for that figure alone, and passes its line on.
+static void Print(string name, double value, string unit) =>
+    Console.WriteLine($"{name} {value.ToString("0.##", CultureInfo.InvariantCulture)} {unit}");
+
+// Runs the bench again for that figure alone, and passes its lines on.
 static string MeasureApart(IBenchmark benchmark)
 {
     var start = new ProcessStartInfo("dotnet", [typeof(IBenchmark).Assembly.Location, benchmark.Name])

@@ -15,16 +15,17 @@ sealed class Relay : IDisposable
     readonly AutoResetEvent wake = new(initialState: false);
     readonly TimeProvider clock;
     readonly TimeSpan authTimeout;
-    readonly Strangers strangers;
     readonly Thread pacer;
+    readonly Crew requests;
     volatile bool isStopping;
 
-    public Relay(int port, ServerOptions options)
+    /// <param name="requests">Where the store's work for a finished room is done, apart from the pacer.</param>
+    public Relay(int port, ServerOptions options, Crew requests)
     {
+        this.requests = requests;
         Port = port;
         clock = options.Clock;
         authTimeout = options.HandshakeTimeout;
-        strangers = new Strangers(options.MaxStrangersPerAddress);
         pacer = new Thread(Pace) { IsBackground = true, Name = "relay pacer" };
         pacer.Start();
     }
@@ -32,26 +33,23 @@ sealed class Relay : IDisposable
     public int Port { get; }
 
     /// <param name="info">The room's id, slots and match time.</param>
-    /// <param name="onFinished">Gets the room's whole stream, on a pool thread, when its last player has gone.</param>
+    /// <param name="onFinished">Gets the room's whole stream, on a request thread, when its last player has gone.</param>
     public RelayRoom Open(BattleRoomInfoNotify info, Action<byte[]> onFinished)
     {
-        var room = new RelayRoom(info.PlayerCountMax, info.MatchTime, clock, onFinished);
+        var room = new RelayRoom(
+            info.PlayerCountMax, info.MatchTime, clock, recording => _ = requests.Run(() => onFinished(recording)));
         rooms[info.RoomUid] = room;
         wake.Set();
         return room;
     }
 
-    public async Task Serve(Connection connection)
+    /// <param name="stranger">The connection's place among its network's strangers, which it leaves once in a room.</param>
+    public async Task Serve(Connection connection, Strangers.Place stranger)
     {
-        RelayAuth auth;
-        using (Strangers.Place? place = strangers.Enter(connection.Peer))
-        {
-            if (place is null)
-                return;
-            auth = await connection.ReadFramed<RelayAuth>(MaxAuthLength, authTimeout);
-        }
+        var auth = await connection.ReadFramed<RelayAuth>(MaxAuthLength, authTimeout);
         if (!rooms.TryGetValue(auth.RoomUid, out RelayRoom? room) || room.Connect(auth, connection) is not { } slot)
             return;
+        stranger.Leave();
 
         try
         {

@@ -169,6 +169,6 @@ sealed class RelayRoom(int slotCount, int matchSeconds, TimeProvider clock, Acti
 
         byte[] recording = [.. history];
         if (framesSent > 0)
-            Task.Run(() => onFinished(recording));
+            onFinished(recording);
     }
 }

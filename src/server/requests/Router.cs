@@ -146,10 +146,14 @@ sealed class Router
             PktData packet = await connection.ReadFramedByDeadline<PktData>(Framing.MaxRequestLength);
             while (true)
             {
-                if (packet.ZipType == ZIP_TYPE.None && routes.TryGetValue(packet.PktType, out var route))
-                    route(session, packet.Data);
-                else
-                    Try(session, _ => throw new Refusal(Refusal.Invalid));
+                PktData request = packet;
+                await connection.Handle(() =>
+                {
+                    if (request.ZipType == ZIP_TYPE.None && routes.TryGetValue(request.PktType, out var route))
+                        route(session, request.Data);
+                    else
+                        Try(session, _ => throw new Refusal(Refusal.Invalid));
+                });
 
                 TimeSpan quiet = options.SilenceLimit;
                 if (session.IsLoggedIn)
@@ -171,7 +175,7 @@ sealed class Router
         }
         finally
         {
-            Realm.Transact(work => LogOut(work.PlayerOf(session)));
+            await connection.Handle(() => Realm.Transact(work => LogOut(work.PlayerOf(session))));
         }
     }
 

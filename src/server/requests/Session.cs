@@ -21,7 +21,7 @@ sealed class Session(Connection connection)
     public Seat? Seat { get; set; }
 
     /// <summary>
-    /// Queues a packet, which must not change afterwards. A large one is packed by the connection's sender, never inside the
+    /// Queues a packet, which must not change afterwards. A large one is packed on a packing thread, never inside the
     /// caller's transaction; either way it leaves after everything queued before it.
     /// </summary>
     public void Send(PktData packet)
@@ -29,8 +29,16 @@ sealed class Session(Connection connection)
         if (packet.Data.Length < PackFrom)
             connection.Send(Framing.Frame(packet));
         else
-            connection.Send(() => Framing.Frame(Packed(packet)), packet.Data.Length);
+            connection.Send(Frame(packet));
     }
+
+    /// <summary>Queues a frame that other sessions may send too, and that is made only once for all of them.</summary>
+    public void Send(SharedFrame frame) => connection.Send(frame);
+
+    /// <summary>The frame of a packet, made at once when it is small, or else packed when its first sender needs it.</summary>
+    public static SharedFrame Frame(PktData packet) => packet.Data.Length < PackFrom
+        ? new SharedFrame(Framing.Frame(packet))
+        : new SharedFrame(() => Framing.Frame(Packed(packet)), packet.Data.Length);
 
     static PktData Packed(PktData packet) => new(packet)
     {

@@ -7,6 +7,8 @@ sealed class BrowseHandler : IHandler
     const int RankLength = 50;
     const int EndOfList = -1;
 
+    readonly PackedDownloads downloads = new();
+
     public void Register(Router router)
     {
         router.On<StageDownloadRequest>(PKT_TYPE.StageDownloadRequest, Download);
@@ -37,14 +39,20 @@ sealed class BrowseHandler : IHandler
     /// <summary>
     /// Whoever sits in a room gets that room's stage, even if it is its leader's unapproved one or was just deleted.
     /// </summary>
-    static void Download(Player player, StageDownloadRequest request)
+    void Download(Player player, StageDownloadRequest request)
     {
-        byte[] map = player.Session.Seat?.Room is { Map: { } played } room && room.Match.StageId == request.StageId
-            ? played
-            : player.Store.Stages.MapOf(Stage.VisibleTo(player, request.StageId));
-        player.Send(
-            PKT_TYPE.StageDownloadNotify,
-            new StageDownloadNotify { StageId = request.StageId, ReqId = request.ReqId, MapData = ByteString.CopyFrom(map) });
+        SharedFrame answer;
+        if (player.Session.Seat?.Room is { Map: { } played } room && room.Match.StageId == request.StageId)
+        {
+            answer = downloads.Answer(request, played);
+        }
+        else
+        {
+            Stage stage = Stage.VisibleTo(player, request.StageId);
+            StageStore stages = player.Store.Stages;
+            answer = downloads.Answer(request, map => stages.HasMap(stage, map)) ?? downloads.Answer(request, stages.MapOf(stage));
+        }
+        player.Work.AfterCommit(() => player.Session.Send(answer));
     }
 
     static void ListStages(Player player, StageListRquest request)

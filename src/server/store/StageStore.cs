@@ -20,6 +20,10 @@ sealed class StageStore(IDbConnection db)
 
     public byte[] MapOf(Stage stage) => db.ExecuteScalar<byte[]>("SELECT Map FROM Stages WHERE Id = @Id", new { stage.Id })!;
 
+    /// <summary>Whether the stage's map is that one, compared in the store without reading it out.</summary>
+    public bool HasMap(Stage stage, byte[] map) =>
+        db.ExecuteScalar<bool>("SELECT Map = @map FROM Stages WHERE Id = @Id", new { stage.Id, map });
+
     public void Add(Stage stage, byte[] map)
     {
         var values = new DynamicParameters(stage);

@@ -1,37 +1,44 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 
 namespace Kavrilo.Server;
 
 /// <summary>
 /// An accepted socket. Sending only queues, so a peer that stops reading holds nobody up; in the end it is dropped. What is
-/// costly to make, such as a packed answer, is queued unmade and made by the connection's own sender, in its turn.
+/// costly to make, such as a packed answer, is queued unmade and made on one of the server's packing threads, in its turn.
 /// </summary>
 sealed class Connection : IAsyncDisposable
 {
     const int MaxQueuedBytes = 4 << 20;
 
-    static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(5);
+    /// <summary>Bytes are written in parts of this size, so that a peer who reads slowly is told from one who reads nothing.</summary>
+    const int WriteSize = 64 << 10;
 
-    /// <summary>Bytes that are costly to make take at most half the machine, however many connections wait for theirs.</summary>
-    static readonly SemaphoreSlim Makers = new(Math.Max(1, Environment.ProcessorCount / 2));
+    static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(5);
 
     readonly Channel<Outgoing> outgoing = Channel.CreateUnbounded<Outgoing>(new() { SingleReader = true });
     readonly CancellationTokenSource ending = new();
     readonly CancellationTokenRegistration shutdown;
     readonly NetworkStream stream;
+    readonly Transport transport;
+    readonly SendBudget.Backlog backlog;
     readonly Task sending;
-    int queuedBytes;
 
-    public Connection(Socket socket, CancellationToken stopping)
+    public Connection(Socket socket, Transport transport, CancellationToken stopping)
     {
         socket.NoDelay = true;
         Peer = ((IPEndPoint)socket.RemoteEndPoint!).Address;
         Network = Kavrilo.Server.Network.Of(Peer);
         Local = ((IPEndPoint)socket.LocalEndPoint!).Address;
         stream = new NetworkStream(socket);
+        this.transport = transport;
+        backlog = transport.Budget.Open(Abort);
         shutdown = stopping.Register(Abort);
+
+        // Closing the socket at once ends a write that waits for a peer who reads nothing, and lets go of its bytes.
+        ending.Token.Register(socket.Dispose);
         sending = SendLoop();
     }
 
@@ -88,7 +95,10 @@ sealed class Connection : IAsyncDisposable
         return await ReadBody<T>(header, maxLength);
     }
 
-    /// <summary>A whole envelope before the latest deadline.</summary>
+    /// <summary>
+    /// A whole envelope before the latest deadline. Deadlines bound only its arrival: none runs while it is handled, until the
+    /// next read sets one.
+    /// </summary>
     public async Task<T> ReadFramedByDeadline<T>(int maxLength) where T : IMessage<T>, new()
     {
         var header = new byte[Framing.HeaderSize];
@@ -96,16 +106,20 @@ sealed class Connection : IAsyncDisposable
         return await ReadBody<T>(header, maxLength);
     }
 
+    /// <summary>
+    /// Carries out a request on one of the server's request threads, of which there is a fixed number however many wait.
+    /// </summary>
+    public Task Handle(Action request) => transport.Requests.Run(request);
+
     /// <summary>Queues bytes, which must not change afterwards. Any thread may call this.</summary>
-    public void Send(byte[] bytes) => Queue(new Outgoing(bytes, null, bytes.Length));
+    public void Send(byte[] bytes) => Queue(bytes, null, bytes.Length);
 
     /// <summary>
-    /// Queues bytes that are made only when their turn to leave comes, on the sender's thread, so that a caller who holds a lock
-    /// does not make them. Whatever was queued before leaves before them.
+    /// Queues a frame that is made only when its turn to leave comes, on a packing thread, so that a caller who holds a lock
+    /// does not make it; one that another connection has made already is sent as it is. Whatever was queued before leaves
+    /// before it.
     /// </summary>
-    /// <param name="make">Makes the bytes; it must not depend on anything that may change in the meantime.</param>
-    /// <param name="size">About as many bytes as it will make, for the limit on what may wait.</param>
-    public void Send(Func<byte[]> make, int size) => Queue(new Outgoing(null, make, size));
+    public void Send(SharedFrame frame) => Queue(null, frame, frame.Size);
 
     /// <summary>Ends the connection once what is queued has left.</summary>
     public void Close() => outgoing.Writer.TryComplete();
@@ -133,6 +147,7 @@ sealed class Connection : IAsyncDisposable
 
         var body = new byte[length];
         await ReadByDeadline(body);
+        ending.CancelAfter(Timeout.InfiniteTimeSpan);
         return Proto.Parse<T>(body);
     }
 
@@ -142,8 +157,13 @@ sealed class Connection : IAsyncDisposable
         {
             await foreach (Outgoing next in outgoing.Reader.ReadAllAsync(ending.Token))
             {
-                await stream.WriteAsync(next.Bytes ?? await Make(next.Make!), ending.Token);
-                Interlocked.Add(ref queuedBytes, -next.Size);
+                byte[] bytes = next.Bytes ?? await Make(next);
+                for (int at = 0; at < bytes.Length; at += WriteSize)
+                {
+                    backlog.Writing();
+                    await stream.WriteAsync(bytes.AsMemory(at, Math.Min(WriteSize, bytes.Length - at)), ending.Token);
+                }
+                backlog.Sent(next.Counted);
             }
             stream.Socket.Shutdown(SocketShutdown.Send);
         }
@@ -151,32 +171,48 @@ sealed class Connection : IAsyncDisposable
         {
             // The reader is told below, and it is the one that cleans up.
         }
+        backlog.Release();
         Abort();
-    }
 
-    async Task<byte[]> Make(Func<byte[]> make)
-    {
-        await Makers.WaitAsync(ending.Token);
-        try
+        // What will never leave is let go now, rather than when whoever still holds the connection lets go of it.
+        while (outgoing.Reader.TryRead(out _))
         {
-            // On a thread of its own, as the shared ones are needed for reading and answering everyone else.
-            return await Task.Factory.StartNew(
-                make, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        }
-        finally
-        {
-            Makers.Release();
         }
     }
 
-    void Queue(Outgoing next)
+    async Task<byte[]> Make(Outgoing next)
     {
-        if (Interlocked.Add(ref queuedBytes, next.Size) > MaxQueuedBytes)
-            Abort();
+        byte[] bytes;
+        if (next.Frame!.IsMade)
+        {
+            bytes = next.Frame.Make();
+        }
         else
-            outgoing.Writer.TryWrite(next);
+        {
+            // A connection that ends while its frame waits for a packer lets go of it, and nobody packs it for him.
+            var wanted = new StrongBox<SharedFrame?>(next.Frame);
+            Action counting = transport.CountPacking;
+            try
+            {
+                bytes = await transport.Packers.Run(() => wanted.Value?.Make(counting)).WaitAsync(ending.Token) ?? [];
+            }
+            finally
+            {
+                wanted.Value = null;
+            }
+        }
+        backlog.Made(next.Counted, bytes.Length);
+        return bytes;
     }
 
-    /// <summary>Bytes to send, or what makes them.</summary>
-    readonly record struct Outgoing(byte[]? Bytes, Func<byte[]>? Make, int Size);
+    void Queue(byte[]? bytes, SharedFrame? frame, int size)
+    {
+        if (backlog.TryAdd(frame, size, MaxQueuedBytes) is not { } counted)
+            Abort();
+        else if (!outgoing.Writer.TryWrite(new Outgoing(bytes, frame, counted)))
+            backlog.Sent(counted);
+    }
+
+    /// <summary>Bytes to send, or the frame that makes them, and how the budget counts them.</summary>
+    readonly record struct Outgoing(byte[]? Bytes, SharedFrame? Frame, SendBudget.Item Counted);
 }

@@ -3,26 +3,44 @@ using System.Net.Sockets;
 
 namespace Kavrilo.Server;
 
-/// <summary>One port, each of whose connections is served by a task of its own.</summary>
+/// <summary>
+/// One port, each of whose connections is served by a task of its own. When it is full, a newcomer takes the place of the
+/// oldest connection that is still a stranger, so that strangers can never keep everyone else out.
+/// </summary>
 sealed class Listener : IDisposable
 {
     static readonly TimeSpan PauseAfterFailure = TimeSpan.FromMilliseconds(100);
 
     readonly TcpListener port;
     readonly CancellationTokenSource stopping = new();
+    readonly Transport transport;
     readonly int maxConnections;
-    int connections;
 
-    public Listener(IPEndPoint address, int maxConnections)
+    /// <summary>The connections that hold a place, oldest first.</summary>
+    readonly LinkedList<(Connection Connection, Strangers.Place Place)> admitted = [];
+
+    public Listener(IPEndPoint address, int maxConnections, Transport transport)
     {
         this.maxConnections = maxConnections;
+        this.transport = transport;
         port = new TcpListener(address);
         port.Start();
     }
 
     public int Port => ((IPEndPoint)port.LocalEndpoint).Port;
 
-    public void Start(Func<Connection, Task> serve) => Task.Run(() => Accept(serve));
+    /// <summary>How many connections hold a place now.</summary>
+    public int Connections
+    {
+        get
+        {
+            lock (admitted)
+                return admitted.Count;
+        }
+    }
+
+    /// <param name="serve">Serves a connection that holds a place among its network's strangers until it leaves it.</param>
+    public void Start(Func<Connection, Strangers.Place, Task> serve) => Task.Run(() => Accept(serve));
 
     public void Dispose()
     {
@@ -30,7 +48,7 @@ sealed class Listener : IDisposable
         port.Dispose();
     }
 
-    async Task Accept(Func<Connection, Task> serve)
+    async Task Accept(Func<Connection, Strangers.Place, Task> serve)
     {
         while (!stopping.IsCancellationRequested)
         {
@@ -46,14 +64,28 @@ sealed class Listener : IDisposable
         }
     }
 
-    async Task Serve(Socket socket, Func<Connection, Task> serve)
+    async Task Serve(Socket socket, Func<Connection, Strangers.Place, Task> serve)
     {
         try
         {
-            if (Interlocked.Increment(ref connections) <= maxConnections)
+            await using var connection = new Connection(socket, transport, stopping.Token);
+
+            // The network's count comes first, so that a party over its limit never pushes anyone else out.
+            using Strangers.Place? place = transport.Strangers.Enter(connection.Peer);
+            if (place is null || Admit(connection, place) is not { } held)
+                return;
+
+            try
             {
-                await using var connection = new Connection(socket, stopping.Token);
-                await serve(connection);
+                await serve(connection, place);
+            }
+            finally
+            {
+                lock (admitted)
+                {
+                    if (held.List is not null)
+                        admitted.Remove(held);
+                }
             }
         }
         catch (Exception failure)
@@ -64,7 +96,31 @@ sealed class Listener : IDisposable
         finally
         {
             socket.Dispose();
-            Interlocked.Decrement(ref connections);
         }
+    }
+
+    /// <summary>A place on the port, or null when it is full of connections that have all shown who they are.</summary>
+    LinkedListNode<(Connection, Strangers.Place)>? Admit(Connection connection, Strangers.Place place)
+    {
+        Connection? ousted = null;
+        LinkedListNode<(Connection, Strangers.Place)>? held = null;
+        lock (admitted)
+        {
+            if (admitted.Count >= maxConnections)
+            {
+                LinkedListNode<(Connection Connection, Strangers.Place Place)>? oldest = admitted.First;
+                while (oldest is not null && !oldest.Value.Place.IsHeld)
+                    oldest = oldest.Next;
+                if (oldest is not null)
+                {
+                    admitted.Remove(oldest);
+                    ousted = oldest.Value.Connection;
+                }
+            }
+            if (admitted.Count < maxConnections)
+                held = admitted.AddLast((connection, place));
+        }
+        ousted?.Abort();
+        return held;
     }
 }

@@ -23,6 +23,9 @@ public class TestSocket : IDisposable
 
     public void SendBytes(params ReadOnlySpan<byte> bytes) => Stream.Write(bytes);
 
+    /// <summary>Tells the server that nothing more will come, while what it sends may still arrive.</summary>
+    public void StopSending() => Stream.Socket.Shutdown(SocketShutdown.Send);
+
     /// <summary>Waits for the server to hang up, and returns what it sent before that.</summary>
     public byte[] ReadToEnd()
     {

@@ -1,21 +1,25 @@
 using System.Diagnostics;
 using Kavrilo.Net;
+using Kavrilo.Server;
 using Kavrilo.Support;
 using Pbcs;
 
 namespace Kavrilo.Bench;
 
 /// <summary>How late the relay's frames reach the players of 50 full rooms, who all keep changing their input.</summary>
-sealed class RelayLateness : IBenchmark
+class RelayLateness : IBenchmark
 {
-    const int Players = 50 * RelayStream.MaxSlots;
     const int WarmUpFrames = 20;
     const int MeasuredFrames = 80;
     const double FrameMilliseconds = 1000.0 / RelayStream.FramesPerSecond;
 
-    public string Name => "relay_p99_ms";
+    public virtual string Name => "relay_p99_ms";
 
     public string Unit => "ms";
+
+    public virtual bool NeedsOwnProcess => false;
+
+    protected virtual int Players => 50 * RelayStream.MaxSlots;
 
     public double Measure()
     {
@@ -43,4 +47,14 @@ sealed class RelayLateness : IBenchmark
         double punctual = offsets.Min();
         return [.. offsets.Skip(WarmUpFrames).Select(offset => offset - punctual)];
     }
+}
+
+/// <summary>The same with the relay port full: 250 rooms of four players, in a process of its own.</summary>
+sealed class FullRelayLateness : RelayLateness
+{
+    public override string Name => "relay_full_p99_ms";
+
+    public override bool NeedsOwnProcess => true;
+
+    protected override int Players => new ServerOptions("").MaxConnections;
 }

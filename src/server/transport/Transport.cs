@@ -1,0 +1,31 @@
+namespace Kavrilo.Server;
+
+/// <summary>
+/// What every connection of one server shares, on both ports: the threads that carry out requests and pack answers, the
+/// budget of what waits to be sent, and the count of strangers of each network.
+/// </summary>
+sealed class Transport(ServerOptions options) : IDisposable
+{
+    long packed;
+
+    /// <summary>Requests wait for one lock, so more threads than cores would only wait with them.</summary>
+    public Crew Requests { get; } = new("requests", Math.Max(2, Environment.ProcessorCount));
+
+    /// <summary>Packing takes at most half the machine, however many connections wait for theirs.</summary>
+    public Crew Packers { get; } = new("packing", Math.Max(1, Environment.ProcessorCount / 2));
+
+    public SendBudget Budget { get; } = new(options.MaxBytesWaiting);
+
+    public Strangers Strangers { get; } = new(options.MaxStrangersPerAddress);
+
+    /// <summary>How many frames have been packed so far. Any thread may read it.</summary>
+    public long Packed => Interlocked.Read(ref packed);
+
+    public void CountPacking() => Interlocked.Increment(ref packed);
+
+    public void Dispose()
+    {
+        Requests.Dispose();
+        Packers.Dispose();
+    }
+}
