@@ -137,6 +137,11 @@ public sealed class RandomPlayTests
             {
                 game.Click("BtnGroupOkCancel/BtnOk");
             }
+            else if (game.Shows<UIWaiting>())
+            {
+                // The server answers in real time, which a busy machine stretches far beyond the steps of game time below.
+                game.Await(() => !game.Shows<UIWaiting>());
+            }
             else
             {
                 game.Press(Key.Escape);
