@@ -83,7 +83,7 @@ sealed class ItemFigure : Renderer
             return;
         art = SceneTree.Build(() => ItemArt.Of(item), picture);
         Vec2 words = item.type == MapItemType.Board ? art.GetInChildren<WorldText>()!.Size + SignMargins : Vec2.Zero;
-        Extent = ItemArt.ExtentOf(item.type, Vec2.Max(item.Size, words));
+        Extent = ItemArt.ExtentOf(Vec2.Max(item.Size, words));
         txt.Text = Caption;
         txt.Node.At(0, Extent.YMax + LabelLift, LabelDepth);
     }
