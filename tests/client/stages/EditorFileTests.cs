@@ -89,13 +89,12 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
-    public void Work_saved_on_leaving_is_there_on_the_next_visit()
+    public void Work_saved_on_leaving_is_what_the_next_visit_opens_on()
     {
         game.Place(MapItemType.Door);
         game.Click("BtnTime");
         MapData work = editor.Stage.GetMapData();
         SaveExitAndReopen();
-        game.LoadSave("local");
 
         Assert.Equal((work, STAGE_TIME._30), (game.Editor.Stage.GetMapData(), game.Editor.Stage.timeType));
     }
@@ -121,10 +120,8 @@ public sealed class EditorFileTests : IDisposable
         Assert.True(game.ShowsText(Tools.TranslateFormat("editor_unplayable", Tools.Translate("editor_nostart"))));
         game.Click("BtnOk");
         game.Click("BtnCommit");
-        game.Type("iptDesc", "Half done");
-        game.Click("BtnTag1");
-        game.Click("BtnOK");
         Assert.True(game.ShowsText(Tools.TranslateFormat("editor_uncommittable", Tools.Translate("editor_nostart"))));
+        Assert.False(game.Shows("iptDesc"));
         game.Click("BtnOk");
         game.SaveAs("draft");
         SaveExitAndReopen();

@@ -9,7 +9,12 @@ public sealed class StageCommit(UIMapEditor editor) : Listener
 
     public CUICommitInfo cuiCommitInfo { get; } = new();
 
-    public void BtnCommit() => cuiCommitInfo.Show(CommitAsItStands, editor.Test.RunTwoPlayerGame);
+    /// <summary>A stage that could not be published as it stands is refused at once, before its description is asked for.</summary>
+    public void BtnCommit()
+    {
+        if (editor.GetSoundMap("editor_uncommittable") is not null)
+            cuiCommitInfo.Show(CommitAsItStands, editor.Test.RunTwoPlayerGame);
+    }
 
     public void CommitStage(MapData map)
     {

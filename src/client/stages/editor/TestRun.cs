@@ -102,6 +102,15 @@ public sealed class TestRun(UIMapEditor editor) : Listener
 
     void OnBattleWin()
     {
+        // A free run commits nothing, but says how it went, unless the HUD celebrates it already: it does for a player of
+        // the account's name.
+        if (battleMono is { battleType: BATTLE_TYPE.TEST, battle: { } tried })
+        {
+            if (tried.selfPlayerEntity?.playerInfo is { } player && player.playerName != tried.Setup.LocalName)
+                UIMsg.Show(Tools.TranslateFormat("editor_testgoal", player.StarCount, StarsToPass), X, UIMsg.JustClose);
+            return;
+        }
+
         if (battleMono is not { battleType: BATTLE_TYPE.EDITOR, battle: { } battle })
             return;
         battle.isOver = true;

@@ -203,6 +203,7 @@ public sealed partial class UIMapEditor : UIBase
         IsShow = true;
         EditorSaves.ProvideStarter();
         ModeLuandou();
+        cuiMgrMap.ReopenLastWork();
         opened = this;
         View.Open();
         CommonFunc.SendMsg(GAME_EVENT.UI_MAP_EDITOR_OPEN, this);

@@ -92,6 +92,22 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
 
     void BtnLoadLocal() => LoadMap(StageMgr.instance.LoadLocalStage());
 
+    /// <summary>
+    /// Opens the newest of the saves that the editor makes by itself, on leaving or on a way out that did not ask, so that a
+    /// visit goes on with the last work; false when there is none that loads.
+    /// </summary>
+    public bool ReopenLastWork()
+    {
+        string[] own = [StageMgr.LocalStagePath, EditorSaves.Folder + EditorSaves.KeptWorkName];
+        if (own.Where(File.Exists).MaxBy(File.GetLastWriteTimeUtc) is not { } newest)
+            return false;
+
+        bool isLoaded = LoadMap(StageMgr.instance.LoadStageByPath(newest), quietly: true);
+        if (isLoaded && newest == StageMgr.LocalStagePath)
+            stageDataLoadPath = newest;
+        return isLoaded;
+    }
+
     void BtnLoad()
     {
         if (LoadMap(StageMgr.instance.LoadStageByPath(curSelectPath)))
@@ -99,11 +115,12 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
     }
 
     /// <summary>The panel stays open only when the file is a save but holds no usable stage.</summary>
-    bool LoadMap(StageEditorCommitRequest? save)
+    bool LoadMap(StageEditorCommitRequest? save, bool quietly = false)
     {
         if (save is null)
         {
-            UITips.Show(LoadFailed);
+            if (!quietly)
+                UITips.Show(LoadFailed);
             Hide();
             return false;
         }
@@ -111,21 +128,26 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
         MapData map = StageMgr.Decode<MapData>(save.MapData.ToByteArray()) ?? new();
         if (map.Key != StageCheck.Key)
         {
-            UITips.Show(LoadFailed);
+            if (!quietly)
+                UITips.Show(LoadFailed);
             return false;
         }
 
         bool isBrawl = save.Rule == BATTLE_RULE.RuleLuandou || map.Rule == (int)BATTLE_RULE.RuleLuandou;
         if (isBrawl && !PlayerMgr.instance.IsLuanDouMapEditor)
         {
-            UITips.Show(LoadFailed);
+            if (!quietly)
+                UITips.Show(LoadFailed);
             Hide();
             return false;
         }
 
+        if (quietly && !StageLoader.CanLoad(map, save.StageTime))
+            return false;
         if (!editor.LoadStage(map, save.StageTime))
             return false;
-        UITips.Show(isBrawl ? "地图加载成功" : "加载成功");
+        if (!quietly)
+            UITips.Show(isBrawl ? "地图加载成功" : "加载成功");
         Hide();
         return true;
     }
