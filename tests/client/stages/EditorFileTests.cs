@@ -56,7 +56,7 @@ public sealed class EditorFileTests : IDisposable
         game.Click("BtnMgrMap");
         game.Click("BtnSave");
 
-        Assert.Equal(files.Count, game.Texts.Count(text => text == "加载失败"));
+        Assert.Equal(files.Count, game.Texts.Count(text => text == Tools.Translate("editor_loadfailed")));
         Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(EditorSaves.Folder + file.Key)));
         Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(Starter).MapData);
     }
@@ -73,7 +73,7 @@ public sealed class EditorFileTests : IDisposable
 
         game.LoadSave(name);
 
-        Assert.True(game.ShowsText("加载失败"));
+        Assert.True(game.ShowsText(Tools.Translate("editor_loadfailed")));
         Assert.Equal(staysOpen, game.Shows("CUIMgrMap"));
     }
 
@@ -85,7 +85,7 @@ public sealed class EditorFileTests : IDisposable
         game.Click("BtnMgrMap");
         game.Click("BtnSave");
 
-        Assert.True(game.ShowsText("输入地图名"));
+        Assert.True(game.ShowsText(Tools.Translate("editor_q_mapname")));
     }
 
     [Fact]

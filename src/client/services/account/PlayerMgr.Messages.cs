@@ -60,7 +60,7 @@ public sealed partial class PlayerMgr
             return;
 
         CommonFunc.SendMsg(GAME_EVENT.BIND_MAIL_OK);
-        UITips.Show("已绑定邮箱" + notice.SVal, isCenter: true, Theme.Danger);
+        UITips.Show(Tools.TranslateFormat("svc_mailbound", notice.SVal), isCenter: true, Theme.Danger);
     }
 
     void ReceiveMessages()

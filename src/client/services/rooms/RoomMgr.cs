@@ -41,7 +41,7 @@ public sealed partial class RoomMgr : BusMgr<RoomMgr>
         CommonFunc.SendPkt(PKT_TYPE.RoadAwardRequest, new RoadAwardRequest { RoadTpltId = roadTpltId, IsUp = isUp });
 
     static void OnReplaySaveNotify(ReplaySaveNotify notice) =>
-        UIMsg.Show(notice.Vid < 1 ? "回放保存失败,可能战斗还没结束?" : "回放保存成功 id: " + notice.Vid);
+        UIMsg.Show(notice.Vid < 1 ? Tools.Translate("svc_replayfailed") : Tools.TranslateFormat("svc_replaysaved", notice.Vid));
 
     void OnBattleRoomInfoNotify(BattleRoomInfoNotify room)
     {
@@ -110,7 +110,7 @@ public sealed partial class RoomMgr : BusMgr<RoomMgr>
     {
         if (StageMgr.instance.LoadStage(room.StageId) is not { } file)
         {
-            UIMsg.Show($"没有玩过{room.StageId}不能观看回放,现在去玩?(指定不能获得星星)", () => Join(room.StageId, false), UIMsg.JustClose);
+            UIMsg.Show(Tools.TranslateFormat("svc_replayunplayed", room.StageId), () => Join(room.StageId, false), UIMsg.JustClose);
             return;
         }
 

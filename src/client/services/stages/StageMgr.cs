@@ -123,7 +123,7 @@ public sealed partial class StageMgr : BusMgr<StageMgr>
     void OnStageLoad2EditorNotify(StageLoad2EditorNotify notice)
     {
         if (notice.StageId < 0)
-            UIMsg.Show("关卡加载失败,不是关卡作者吗?");
+            UIMsg.ShowTranslate("svc_notauthor");
         else if (!TryEdit())
             SendStageDownloadRequest(notice.StageId, EditDownload);
 

@@ -30,7 +30,7 @@ public sealed class TestRun(UIMapEditor editor) : Listener
     {
         if (RunGame(BATTLE_TYPE.EDITOR) is not { } driver)
             return;
-        UITips.Show("[1P]获得3星,到达终点就可以提交啦!");
+        UITips.ShowTranslate("editor_tip_trial2");
         isTwoPlayer = true;
 
         // Both play alike, with the standard gun and no spell.
@@ -115,21 +115,21 @@ public sealed class TestRun(UIMapEditor editor) : Listener
             return;
         battle.isOver = true;
         if (battle.selfPlayerEntity?.playerInfo.StarCount >= StarsToPass)
-            UIMsg.Show("关卡完成!是否要提交?", () => editor.Commit.CommitStage(_mapData), X);
+            UIMsg.ShowTranslate("editor_q_publish", () => editor.Commit.CommitStage(_mapData), X);
         else
-            UIMsg.Show("提交失败,要获得3星才行啊,再来一次?", Retry, X);
+            UIMsg.ShowTranslate("editor_q_retry", Retry, X);
     }
 
     void Retry()
     {
         X();
-        UITips.Show("获得3星,到达终点就可以提交啦!");
+        UITips.ShowTranslate("editor_tip_trial");
         RunTwoPlayerGame();
     }
 
     void OnBattleOver(BattleMono driver)
     {
         if (driver == battleMono)
-            UIMsg.Show("TIME'S UP", X);
+            UIMsg.ShowTranslate("editor_timeup", X);
     }
 }

@@ -9,7 +9,7 @@ public sealed class UIDownload : UIBase
 
     public override int getDepth() => 89;
 
-    public void SetPercent(string percent) => text.Text = $"下载中 ({percent})";
+    public void SetPercent(string percent) => text.Text = Tools.TranslateFormat("dl_progress", percent);
 
     public void BtnCancel() => Close();
 

@@ -30,7 +30,7 @@ public sealed class UIWaiting : UIBase
         params object[] pktTypes) =>
         Listen(timeoutTime, isAlpha, str, onTimeOut, pktTypes);
 
-    public static void ShowDownLoadWaiting() => Listen(Forever, false, "正在下载中(进度在通知栏)..", null, [PKT_TYPE.None]);
+    public static void ShowDownLoadWaiting() => Listen(Forever, false, Tools.Translate("dl_waiting"), null, [PKT_TYPE.None]);
 
     public static void Listen(int timeoutTime, bool isAlpha, string str, Action? onTimeout, object[] pktTypes)
     {
