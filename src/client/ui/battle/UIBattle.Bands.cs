@@ -18,6 +18,9 @@ public sealed partial class UIBattle
     bool? isBanded;
     float sideClearance;
 
+    /// <summary>The controls of the bottom band, from the right: found once, as a lookup by type costs a closure.</summary>
+    Widget[] bandControls = [];
+
     /// <summary>How far below the top the exit hangs in the layout of the touch controls, under the author's line.</summary>
     float touchExitY;
 
@@ -37,23 +40,22 @@ public sealed partial class UIBattle
         }
 
         isBanded = true;
-        Dock(controls[BTN_TYPE.ITEM], BandSkillSize, -Edge - BandSkillSize / 2);
+        if (bandControls.Length == 0)
+            bandControls = [controls[BTN_TYPE.ITEM], controls[BTN_TYPE.CHAT_TXT], controls[BTN_TYPE.CHAT]];
+
+        Dock(bandControls[0], BandSkillSize, -Edge - BandSkillSize / 2);
         float x = -Edge - BandSkillSize - BandGap - BandSideSize / 2;
-        foreach (BTN_TYPE side in (ReadOnlySpan<BTN_TYPE>)[BTN_TYPE.CHAT_TXT, BTN_TYPE.CHAT])
+        for (int i = 1; i < bandControls.Length; i++)
         {
-            Widget button = controls[side];
-            Dock(button, BandSideSize, x);
-            if (button.IsActive)
+            Dock(bandControls[i], BandSideSize, x);
+            if (bandControls[i].IsActive)
                 x -= BandSideSize + BandGap;
         }
 
         controls.KeepSideButtonsClear(0);
         float exitX = x + BandSideSize / 2;
-        foreach (Button exit in (ReadOnlySpan<Button>)[goBtnExit, goBtnExitGuide])
-        {
-            (exit.Anchor, exit.Pivot) = (Align.BottomRight.Fraction(), Align.Right.Fraction());
-            exit.AnchoredPosition = new(exitX, BottomBand / 2);
-        }
+        DockExit(goBtnExit, exitX);
+        DockExit(goBtnExitGuide, exitX);
 
         float mapHeight = goMiniMap.Height;
         goMiniMap.LocalScale = new(mapHeight > BandMapHeight ? BandMapHeight / mapHeight : 1);
@@ -75,6 +77,12 @@ public sealed partial class UIBattle
         control.LocalScale = new(control.Width > 0 ? size / control.Width : 1);
         (control.Anchor, control.Pivot) = (Align.BottomRight.Fraction(), Align.Center.Fraction());
         control.AnchoredPosition = new(x, BottomBand / 2);
+    }
+
+    static void DockExit(Button exit, float x)
+    {
+        (exit.Anchor, exit.Pivot) = (Align.BottomRight.Fraction(), Align.Right.Fraction());
+        exit.AnchoredPosition = new(x, BottomBand / 2);
     }
 
     void UseTouchLayout()
