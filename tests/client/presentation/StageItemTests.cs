@@ -181,16 +181,18 @@ public sealed class StageItemTests : IDisposable
         #.......................................#
         #.......................................#
         #...........p...........................#
-        #...1....!....$....d....t...@...........#
+        #...1....!....$....d....t...@...m...c...#
         #########################################
 
         [legend]
         d Door point=1
         p Point id=1
         t Trigger sign=1
+        m Mirror point=1
+        c TriggerCount sign=1
         """;
 
-    /// <summary>The stars, the goal, a save point, a door and a switch: each is drawn within the body that a player touches.</summary>
+    /// <summary>The stars, the goal, a save point, a door, a mirror and two switches: each is drawn within the body that a player touches.</summary>
     [Fact]
     public void What_a_player_must_touch_is_drawn_where_it_counts()
     {
@@ -200,8 +202,8 @@ public sealed class StageItemTests : IDisposable
         game.SavePicture("touchables");
 
         IEntity[] touchables = [.. Battle.allShapeCollector.all.Where(entity =>
-            entity is StarEntity or FinalEntity or SaveEntity or DoorEntity or TriggerSenderEntity)];
-        Assert.Equal(5, touchables.Length);
+            entity is StarEntity or FinalEntity or SaveEntity or DoorEntity or TriggerSenderEntity or MirrorEntity or TriggerCountEntity)];
+        Assert.Equal(7, touchables.Length);
         Assert.All(touchables, entity =>
         {
             RectF body = Sensor(entity);

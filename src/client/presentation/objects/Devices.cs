@@ -9,6 +9,9 @@ static class Devices
     /// <summary>The swirl fills the door's opening, which is where the door takes a player.</summary>
     const float DoorSwirlScale = 0.45f;
 
+    /// <summary>Fits the mirror to the body that makes a twin of whoever walks into it.</summary>
+    const float MirrorScale = 0.86f;
+
     static readonly Color SwitchPink = new(1, 0.5f, 0.8f);
 
     [Template("Render/SpringRender")]
@@ -53,7 +56,7 @@ static class Devices
     internal static Node Mirror()
     {
         var mirror = new Node("mirror");
-        mirror.AddFigure("objects/mirror", z: BehindPlayers);
+        mirror.AddFigure("objects/mirror", z: BehindPlayers).Node.LocalScale = new(MirrorScale);
         return mirror.Add<CommonRenderMono>().Node;
     }
 
