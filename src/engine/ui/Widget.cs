@@ -70,8 +70,12 @@ public partial class Widget(string name = "") : Node(name)
             DrawOverChildren(canvas, area, opacity);
     }
 
+    /// <summary>The last frame at whose end the widget was on screen.</summary>
+    internal int ShownFrame { get; private set; } = -1;
+
     internal void AnimateTree()
     {
+        ShownFrame = Time.Frame;
         Animate();
         for (int i = 0; i < Children.Count; i++)
         {

@@ -173,6 +173,91 @@ public sealed class StageItemTests : IDisposable
         return entity.ViewNode!;
     }
 
+    const string Touchables = """
+        origin -10,-0.5
+        [grid]
+        #.......................................#
+        #.......................................#
+        #.......................................#
+        #.......................................#
+        #...........p...........................#
+        #...1....!....$....d....t...@...m...c...#
+        #########################################
+
+        [legend]
+        d Door point=1
+        p Point id=1
+        t Trigger sign=1
+        m Mirror point=1
+        c TriggerCount sign=1
+        """;
+
+    /// <summary>The stars, the goal, a save point, a door, a mirror and two switches: each is drawn within the body that a player touches.</summary>
+    [Fact]
+    public void What_a_player_must_touch_is_drawn_where_it_counts()
+    {
+        const float Slack = 0.08f;
+        game.StartBattle(Touchables);
+        game.Run(1);
+        game.SavePicture("touchables");
+
+        IEntity[] touchables = [.. Battle.allShapeCollector.all.Where(entity =>
+            entity is StarEntity or FinalEntity or SaveEntity or DoorEntity or TriggerSenderEntity or MirrorEntity or TriggerCountEntity)];
+        Assert.Equal(7, touchables.Length);
+        Assert.All(touchables, entity =>
+        {
+            RectF body = Sensor(entity);
+            RectF drawn = DrawnArt(entity.ViewNode!);
+            Assert.True(drawn.X >= body.X - Slack && drawn.XMax <= body.XMax + Slack && drawn.Y >= body.Y - Slack
+                && drawn.YMax <= body.YMax + Slack, $"{entity.GetType().Name} is drawn over {drawn}, but counts within {body}");
+        });
+    }
+
+    [Fact]
+    public void Walking_into_the_goal_s_flag_finishes()
+    {
+        game.StartBattle(Touchables.Replace("@", ".").Replace("!....$", "!..@.$"));
+        FinalEntity goal = Battle.allShapeCollector.all.OfType<FinalEntity>().Single();
+        game.Run(0.5f);
+        RectF flag = DrawnArt(goal.ViewNode!);
+
+        game.Hold(Key.A);
+        game.RunUntil(() => PlayerArea().Overlaps(flag));
+        game.Step(3);
+
+        Assert.True(Player.playerInfo.isFinish);
+    }
+
+    static RectF PlayerArea()
+    {
+        Vec2 feet = Player.shape.Pos.Val;
+        return new(feet.X - 0.3f, feet.Y, 0.6f, 0.88f);
+    }
+
+    static RectF Sensor(IEntity entity)
+    {
+        ShapeComponent body = entity.Require<ShapeComponent>();
+        return RectF.Around(body.CenterPos.Val, 2 * new Vec2(body.MainShape.xAbsMax.Val, body.MainShape.yAbsMax.Val));
+    }
+
+    /// <summary>The bounds, in world units, of every sprite that the display draws, as its art's boxes lie.</summary>
+    static RectF DrawnArt(Node view)
+    {
+        RectF? area = null;
+        foreach (SpriteRenderer sprite in view.GetAllInChildren<SpriteRenderer>().Where(sprite => sprite.Node.IsActive))
+        {
+            Sprite art = sprite.Sprite!;
+            Vec2 min = new(-art.Pivot.X, art.Pivot.Y - art.Size.Y), max = new(art.Size.X - art.Pivot.X, art.Pivot.Y);
+            foreach (Vec2 corner in (Vec2[])[min, max, new(min.X, max.Y), new(max.X, min.Y)])
+            {
+                Vec2 point = sprite.Node.ToWorld(corner / Sprite.PixelsPerUnit);
+                area = area is { } other ? RectF.Between(Vec2.Min(other.Min, point), Vec2.Max(other.Max, point)) : RectF.Between(point, point);
+            }
+        }
+
+        return area!.Value;
+    }
+
     /// <summary>Goes to about that x, and comes to rest.</summary>
     void Walk(float x)
     {

@@ -24,10 +24,10 @@ public sealed class CommitTests : IDisposable
         Describe("BtnOKTwo");
 
         game.Hold(Key.D);
-        game.RunUntil(() => game.ShowsText("关卡完成!是否要提交?"));
+        game.RunUntil(() => game.ShowsText(Tools.Translate("editor_q_publish")));
         game.Click("BtnOk");
-        game.Await(() => game.ShowsText("提交成功"));
-        int id = int.Parse(game.Texts.Single(text => text.StartsWith("提交成功")).Split(':')[^1]);
+        game.Await(() => game.ShowsText(Tools.TranslateFormat("editor_committed", "")));
+        int id = int.Parse(game.Texts.Single(text => text.StartsWith(Tools.TranslateFormat("editor_committed", ""))).Split(':')[^1]);
         game.Click("BtnOk");
         game.Await(() => game.IsInHub);
         Assert.False(UIMapEditor.IsShow);
@@ -36,7 +36,7 @@ public sealed class CommitTests : IDisposable
         game.Await(() => UIMapEditor.IsShow);
         Assert.Equal((map, STAGE_TIME._30), (game.Editor.Stage.GetMapData(), game.Editor.Stage.timeType));
         game.Click("BtnCommit");
-        Assert.True(game.ShowsText("(今天还能提交9/10)"));
+        Assert.True(game.ShowsText(Tools.TranslateFormat("editor_commitsleft", 9, 10)));
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class CommitTests : IDisposable
         game.OpenEditor(Walk.Replace("3.!", "..!"));
         Describe("BtnOKTwo");
         game.Hold(Key.D);
-        game.RunUntil(() => game.ShowsText("要获得3星才行"));
+        game.RunUntil(() => game.ShowsText(Tools.Translate("editor_q_retry")));
         game.Release(Key.D);
         game.Click("BtnOk");
         game.Run(1);
@@ -103,7 +103,7 @@ public sealed class CommitTests : IDisposable
         game.Click("BtnOk");
 
         Describe("BtnOK");
-        game.Await(() => game.ShowsText("提交成功"));
+        game.Await(() => game.ShowsText(Tools.TranslateFormat("editor_committed", "")));
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class CommitTests : IDisposable
         for (int i = 0; i < 80; i++)
             editor.Stage.CreateItem(MapItemType.Point).SetSVal(new string('x', 4000));
         Describe("BtnOK");
-        Assert.True(game.ShowsText("地图数据太大,发送失败"));
+        Assert.True(game.ShowsText(Tools.Translate("editor_toolarge")));
         Assert.Empty(wire.Take());
         game.Click("BtnOk");
 
@@ -141,8 +141,8 @@ public sealed class CommitTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "重连成功!"), InlineData(true, "提交成功")]
-    public void After_a_lost_connection_the_author_logs_in_again_with_his_stage_intact(bool wasCommitting, string outcome)
+    [InlineData(false, "editor_reconnected"), InlineData(true, "editor_committed")]
+    public void After_a_lost_connection_the_author_logs_in_again_with_his_stage_intact(bool wasCommitting, string outcomeKey)
     {
         game.EnterHub("Mochi");
         UserData.Settings.SetString("user", "Mochi");
@@ -164,7 +164,7 @@ public sealed class CommitTests : IDisposable
         Assert.True(stage.Node.IsActive);
         game.Click("BtnOk");
 
-        game.Await(() => game.ShowsText(outcome));
+        game.Await(() => game.ShowsText(Tools.TranslateFormat(outcomeKey, "")));
         Assert.False(game.Shows<UIMenu3>());
     }
 

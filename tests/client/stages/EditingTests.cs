@@ -136,6 +136,34 @@ public sealed class EditingTests : IDisposable
         Assert.Equal(2, editor.Stage.Node.Position.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(MapItemType.Birth), InlineData(MapItemType.Star)]
+    public void An_item_dropped_on_the_tools_goes_back_to_where_it_was(MapItemType kind)
+    {
+        MapItemMono item = editor.Stage.Items.First(item => item.type == kind);
+        Vec2 before = item.Position;
+
+        game.Host.Drag(editor.View.ToScreen(before), game.Find<Widget>("Palette").ScreenRect.Center);
+
+        Assert.Equal(before, item.Position);
+        Assert.Contains(item, editor.Stage.Items);
+        Assert.NotNull(editor.GetSoundMap("editor_unplayable"));
+    }
+
+    [Fact]
+    public void A_test_run_that_reaches_the_goal_says_so_and_leads_back_to_editing()
+    {
+        game.Click("BtnBegin");
+        game.RunUntil(() => game.Shows<UIBattle>());
+        game.Hold(Key.D);
+        game.RunUntil(() => game.ShowsText(Tools.TranslateFormat("editor_testgoal", 3, 3)));
+        game.Release(Key.D);
+
+        game.Click("BtnOk");
+        Assert.False(game.Shows<UIBattle>());
+        Assert.True(game.Shows("BtnBegin"));
+    }
+
     [Fact]
     public void A_new_one_way_stone_has_no_direction_until_one_is_chosen()
     {

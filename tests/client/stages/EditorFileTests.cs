@@ -56,7 +56,7 @@ public sealed class EditorFileTests : IDisposable
         game.Click("BtnMgrMap");
         game.Click("BtnSave");
 
-        Assert.Equal(files.Count, game.Texts.Count(text => text == "加载失败"));
+        Assert.Equal(files.Count, game.Texts.Count(text => text == Tools.Translate("editor_loadfailed")));
         Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(EditorSaves.Folder + file.Key)));
         Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(Starter).MapData);
     }
@@ -73,7 +73,7 @@ public sealed class EditorFileTests : IDisposable
 
         game.LoadSave(name);
 
-        Assert.True(game.ShowsText("加载失败"));
+        Assert.True(game.ShowsText(Tools.Translate("editor_loadfailed")));
         Assert.Equal(staysOpen, game.Shows("CUIMgrMap"));
     }
 
@@ -85,17 +85,16 @@ public sealed class EditorFileTests : IDisposable
         game.Click("BtnMgrMap");
         game.Click("BtnSave");
 
-        Assert.True(game.ShowsText("输入地图名"));
+        Assert.True(game.ShowsText(Tools.Translate("editor_q_mapname")));
     }
 
     [Fact]
-    public void Work_saved_on_leaving_is_there_on_the_next_visit()
+    public void Work_saved_on_leaving_is_what_the_next_visit_opens_on()
     {
         game.Place(MapItemType.Door);
         game.Click("BtnTime");
         MapData work = editor.Stage.GetMapData();
         SaveExitAndReopen();
-        game.LoadSave("local");
 
         Assert.Equal((work, STAGE_TIME._30), (game.Editor.Stage.GetMapData(), game.Editor.Stage.timeType));
     }
@@ -121,10 +120,8 @@ public sealed class EditorFileTests : IDisposable
         Assert.True(game.ShowsText(Tools.TranslateFormat("editor_unplayable", Tools.Translate("editor_nostart"))));
         game.Click("BtnOk");
         game.Click("BtnCommit");
-        game.Type("iptDesc", "Half done");
-        game.Click("BtnTag1");
-        game.Click("BtnOK");
         Assert.True(game.ShowsText(Tools.TranslateFormat("editor_uncommittable", Tools.Translate("editor_nostart"))));
+        Assert.False(game.Shows("iptDesc"));
         game.Click("BtnOk");
         game.SaveAs("draft");
         SaveExitAndReopen();

@@ -10,7 +10,7 @@ public sealed class EditorRestartTests : IDisposable
     public void Dispose() => data.Delete(recursive: true);
 
     [Fact]
-    public void Work_in_the_editor_when_the_window_closes_is_there_on_the_next_start()
+    public void Work_in_the_editor_when_the_window_closes_is_what_the_next_start_opens_on()
     {
         MapData work;
         using (var first = new TestGame(dataFolder: data.FullName))
@@ -23,7 +23,6 @@ public sealed class EditorRestartTests : IDisposable
 
         using var again = new TestGame(dataFolder: data.FullName);
         again.OpenEditor();
-        again.LoadSave(EditorSaves.KeptWorkName);
         Assert.Equal(work, again.Editor.Stage.GetMapData());
     }
 }

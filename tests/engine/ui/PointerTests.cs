@@ -78,5 +78,32 @@ public class PointerTests : CanvasFixture
         Assert.Equal(2, slider.Value);
     }
 
+    [Fact]
+    public void A_screen_that_a_press_opens_takes_no_press_that_began_before_it_was_shown()
+    {
+        Button opened = NewButton("opened");
+        Button opener = Show(NewButton("opener"));
+        opener.Clicked += () =>
+        {
+            Canvas.With(opened);
+            Canvas.Arrange();
+        };
+        Vec2 middle = opener.ScreenRect.Center;
+
+        // The mouse lets go of the opener as a finger comes down on the same spot, in one frame.
+        Host.Send(InputEvent.MouseMove(middle));
+        Host.Send(InputEvent.Button(MouseButton.Left, down: true));
+        Input.Post(InputEvent.Button(MouseButton.Left, down: false));
+        Input.Post(InputEvent.Finger(7, TouchPhase.Began, middle));
+        Host.Step();
+        Assert.False(opened.IsPressed);
+        Host.Send(InputEvent.Finger(7, TouchPhase.Ended, middle));
+        Assert.Equal(["opener"], events);
+
+        Host.Send(InputEvent.Finger(8, TouchPhase.Began, middle));
+        Host.Send(InputEvent.Finger(8, TouchPhase.Ended, middle));
+        Assert.Equal(["opener", "opened"], events);
+    }
+
     Button NewButton(string name) => new Button(name).Sized(100, 50).Set(button => button.Clicked += () => events.Add(name));
 }

@@ -10,6 +10,9 @@ public readonly record struct SHARK_DATA(Vec3 param, Action? onFinish = null);
 public sealed class CameraUpt : Listener
 {
     const float DesignAspect = 1366f / 768;
+
+    /// <summary>Half the height of the designed view, in world units: every window shows this much of the world, bands aside.</summary>
+    const float DesignHalfHeight = 6;
     const float RestingDistance = 0.02f;
     const float shakeStepTime = 0.02f;
     const float shakeDistance = 0.1f;
@@ -31,6 +34,7 @@ public sealed class CameraUpt : Listener
     double shakeBeginTime = double.NegativeInfinity;
     int shakeRountinueId;
     bool hasBlackBar = true;
+    bool isBanded;
     BgCamera? goBgCamera;
 
     CameraUpt(Node rig)
@@ -57,6 +61,13 @@ public sealed class CameraUpt : Listener
 
     /// <summary>The screen rectangles, in pixels, that the HUD's controls take. The HUD refreshes them every frame.</summary>
     public List<RectF> Covered { get; } = [];
+
+    /// <summary>
+    /// The heights, in screen pixels, of the bands at the top and the bottom of the display that the HUD keeps for itself. The
+    /// view leaves them to the HUD and keeps its scale, so that it shows less of the world upwards and downwards and none of
+    /// it goes under the HUD.
+    /// </summary>
+    public (float Top, float Bottom) Bands { get; set; }
 
     /// <summary>The part of the world about the target, relative to its position, that must not go under a control.</summary>
     public RectF? TargetExtent { get; set; }
@@ -91,8 +102,24 @@ public sealed class CameraUpt : Listener
     public void ApplyBlackBar(bool isApplyBar)
     {
         hasBlackBar = isApplyBar;
-        float height = isApplyBar ? Display.Width / (Display.Height * DesignAspect) : 1;
-        c.Viewport = new(0, (1 - height) / 2, 1, height);
+        float designHeight = Display.Width / DesignAspect;
+        float bar = (Display.Height - designHeight) / 2;
+        (float top, float bottom) = (Math.Max(bar, Bands.Top), Math.Max(bar, Bands.Bottom));
+        float shown = Math.Max(bar, 0);
+        bool isBandedNow = isApplyBar && Display.Height > 0 && (Bands.Top > shown || Bands.Bottom > shown);
+        if (!isApplyBar)
+            c.Viewport = new(0, 0, 1, 1);
+        else if (!isBandedNow)
+            c.Viewport = new(0, bar / Math.Max(1, Display.Height), 1, designHeight / Math.Max(1, Display.Height));
+        else
+            c.Viewport = new(0, bottom / Display.Height, 1, (Display.Height - top - bottom) / Display.Height);
+
+        if (isBandedNow)
+            c.HalfHeight = DesignHalfHeight * (Display.Height - top - bottom) / designHeight;
+        else if (isBanded)
+            c.HalfHeight = DesignHalfHeight;
+        isBanded = isBandedNow;
+
         if (isApplyBar)
         {
             goBgCamera ??= BgCamera.Create(c, Node);
@@ -249,8 +276,10 @@ public sealed class CameraUpt : Listener
 
     Vec3 GoalFor(Vec3 point)
     {
-        // A stage may give its bounds the wrong way round, which Math.Clamp would refuse.
+        // A stage may give its bounds the wrong way round, which Math.Clamp would refuse. A view that the bands have made
+        // lower may go as much further up and down, so that it still reaches the stage's top and bottom.
         Vec3 goal = point + offset;
-        return goal with { X = Math.Max(xMin, Math.Min(xMax, goal.X)), Y = Math.Max(yMin, Math.Min(yMax, goal.Y)) };
+        float lower = isBanded ? DesignHalfHeight - c.HalfHeight : 0;
+        return goal with { X = Math.Max(xMin, Math.Min(xMax, goal.X)), Y = Math.Max(yMin - lower, Math.Min(yMax + lower, goal.Y)) };
     }
 }

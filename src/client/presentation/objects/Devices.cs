@@ -6,6 +6,12 @@ static class Devices
     /// <summary>Takes a part of a door or a mirror behind the players, who then stand in front of it.</summary>
     const float BehindPlayers = 2.5f;
 
+    /// <summary>The swirl fills the door's opening, which is where the door takes a player.</summary>
+    const float DoorSwirlScale = 0.45f;
+
+    /// <summary>Fits the mirror to the body that makes a twin of whoever walks into it.</summary>
+    const float MirrorScale = 0.86f;
+
     static readonly Color SwitchPink = new(1, 0.5f, 0.8f);
 
     [Template("Render/SpringRender")]
@@ -38,10 +44,11 @@ static class Devices
     internal static Node Door()
     {
         var door = new Node("door");
-        door.AddChild("glow", new Glow { Radius = 1, Color = Theme.Sky.WithAlpha(0.6f) }, y: 0.3f, z: BehindPlayers);
+        door.AddChild("glow", new Glow { Radius = 0.6f, Color = Theme.Sky.WithAlpha(0.6f) }, y: -0.05f, z: BehindPlayers);
         door.AddSprite("objects/door", z: BehindPlayers);
-        door.AddSprite("objects/swirl", y: 0.3f, z: BehindPlayers).Node.Spinning(secondsPerTurn: 1.8f);
-        door.AddChild("sparkles", Bursts.Glitter(area: new(0.7f, 0.9f)), y: 0.3f);
+        Node swirl = door.AddSprite("objects/swirl", y: -0.05f, z: BehindPlayers).Node.Spinning(secondsPerTurn: 1.8f);
+        swirl.LocalScale = new(DoorSwirlScale);
+        door.AddChild("sparkles", Bursts.Glitter(area: new(0.4f)), y: -0.05f);
         return door.Add<CommonRenderMono>().Node;
     }
 
@@ -49,7 +56,7 @@ static class Devices
     internal static Node Mirror()
     {
         var mirror = new Node("mirror");
-        mirror.AddFigure("objects/mirror", z: BehindPlayers);
+        mirror.AddFigure("objects/mirror", z: BehindPlayers).Node.LocalScale = new(MirrorScale);
         return mirror.Add<CommonRenderMono>().Node;
     }
 
@@ -57,9 +64,9 @@ static class Devices
     internal static Node Goal()
     {
         var goal = new Node("goal");
-        goal.AddChild("glow", new Glow { Radius = 1.2f }, y: 0.8f, z: BehindPlayers);
+        goal.AddChild("glow", new Glow { Radius = 0.6f }, z: BehindPlayers);
         goal.AddFigure("objects/goal", z: BehindPlayers);
-        goal.AddChild("sparkles", Bursts.Glitter(area: new(1.2f, 1.5f)), y: 0.7f);
+        goal.AddChild("sparkles", Bursts.Glitter(area: new(0.5f)));
         return goal.Add<CommonRenderMono>().Node;
     }
 

@@ -23,14 +23,17 @@ public sealed class StarRenderMono(SpriteRenderer sr, Node shine) : BoRenderBase
         RenderStar(isTaken);
     }
 
+    /// <summary>Shrinks the star's art to the body that takes it, so that a star touched is a star taken.</summary>
+    const float StarScale = 0.62f;
+
     [Template("Render/StarRender")]
     internal static Node Build()
     {
         var star = new Node("star");
-        Node shine = star.AddChild("shine", new Glow { Radius = 0.85f }).Node.Throbbing(share: 0.1f, seconds: 1.6f);
-        shine.AddChild("sparkles", Bursts.Glitter(area: new(0.9f)));
+        Node shine = star.AddChild("shine", new Glow { Radius = 0.6f }).Node.Throbbing(share: 0.1f, seconds: 1.6f);
+        shine.AddChild("sparkles", Bursts.Glitter(area: new(0.55f)));
         SpriteRenderer sprite = star.AddSprite("pickups/star#normal");
-        sprite.Node.Bobbing().Rocking(degrees: 7, seconds: 2.3f);
+        sprite.Node.Bobbing().Rocking(degrees: 7, seconds: 2.3f).LocalScale = new(StarScale);
         return star.Add(new StarRenderMono(sprite, shine)).Node;
     }
 

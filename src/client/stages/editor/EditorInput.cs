@@ -9,6 +9,9 @@ sealed class EditorInput(UIMapEditor editor) : Behaviour
     /// <summary>A press that began on the stage, not on a widget, is still held.</summary>
     bool starMove;
 
+    /// <summary>Where the dragged items lay when the press began, for a drag that ends over the tools.</summary>
+    readonly List<(MapItemMono Item, Vec2 Position)> grabbed = [];
+
     protected override void OnFrame()
     {
         HandleMouse();
@@ -24,6 +27,23 @@ sealed class EditorInput(UIMapEditor editor) : Behaviour
             editor.Brush.TileUpt(touches);
         else if (editor.CuiLayer.state != CUILayer.STATE.SELECT_RANGE)
             Drag(touches);
+        if (touches[0].IsOver && Canvas.IsOverWidget(touches[0].Position))
+            PutBack();
+    }
+
+    /// <summary>
+    /// An item let go over the tools would lie where no press can reach it, and the start could then be lost for good: the
+    /// drag is undone.
+    /// </summary>
+    void PutBack()
+    {
+        foreach ((MapItemMono item, Vec2 position) in grabbed)
+        {
+            if (!item.IsDestroyed)
+                item.Position = position;
+        }
+
+        grabbed.Clear();
     }
 
     protected override void OnDisabled() => starMove = false;
@@ -52,7 +72,12 @@ sealed class EditorInput(UIMapEditor editor) : Behaviour
                 editor.Selection.Set([item]);
         }
 
-        editor.Selection.ForEach(selected => selected.Grab());
+        grabbed.Clear();
+        editor.Selection.ForEach(selected =>
+        {
+            selected.Grab();
+            grabbed.Add((selected, selected.Position));
+        });
     }
 
     void Drag(ReadOnlySpan<Touch> touches)

@@ -46,7 +46,7 @@ sealed class ItemTools(UIMapEditor editor)
         {
             if (!item.type.Allows(TOOLS_TYPE.DEL))
             {
-                UITips.Show("这不能删!");
+                UITips.ShowTranslate("editor_cantdelete");
                 return;
             }
 

@@ -9,14 +9,19 @@ public sealed class StageCommit(UIMapEditor editor) : Listener
 
     public CUICommitInfo cuiCommitInfo { get; } = new();
 
-    public void BtnCommit() => cuiCommitInfo.Show(CommitAsItStands, editor.Test.RunTwoPlayerGame);
+    /// <summary>A stage that could not be published as it stands is refused at once, before its description is asked for.</summary>
+    public void BtnCommit()
+    {
+        if (editor.GetSoundMap("editor_uncommittable") is not null)
+            cuiCommitInfo.Show(CommitAsItStands, editor.Test.RunTwoPlayerGame);
+    }
 
     public void CommitStage(MapData map)
     {
         commitMapData = null;
         if (PlayerMgr.instance.AllStarCount < MenuTools.StarsToEnterEditor)
         {
-            UIMsg.Show("星星不足");
+            UIMsg.ShowTranslate("editor_fewstars");
             return;
         }
 
@@ -24,7 +29,7 @@ public sealed class StageCommit(UIMapEditor editor) : Listener
             map, editor.Stage.timeType, cuiCommitInfo.stageDesc, cuiCommitInfo.tag, editor.Test.isTwoPlayer);
         if (!isSent)
         {
-            UIMsg.Show("地图数据太大,发送失败");
+            UIMsg.ShowTranslate("editor_toolarge");
             editor.Test.X();
             return;
         }
@@ -64,7 +69,7 @@ public sealed class StageCommit(UIMapEditor editor) : Listener
     {
         commitMapData = null;
         editor.Close();
-        UIMsg.Show($"提交成功!现已加入随机池!ID:{stageId}", Init.Load);
+        UIMsg.Show(Tools.TranslateFormat("editor_committed", stageId), Init.Load);
     }
 
     void OnLoggedOut()
@@ -82,6 +87,6 @@ public sealed class StageCommit(UIMapEditor editor) : Listener
         if (commitMapData is { } unanswered)
             CommitStage(unanswered);
         else
-            UITips.Show("重连成功!");
+            UITips.ShowTranslate("editor_reconnected");
     }
 }

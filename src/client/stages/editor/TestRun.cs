@@ -30,7 +30,7 @@ public sealed class TestRun(UIMapEditor editor) : Listener
     {
         if (RunGame(BATTLE_TYPE.EDITOR) is not { } driver)
             return;
-        UITips.Show("[1P]获得3星,到达终点就可以提交啦!");
+        UITips.ShowTranslate("editor_tip_trial2");
         isTwoPlayer = true;
 
         // Both play alike, with the standard gun and no spell.
@@ -102,25 +102,34 @@ public sealed class TestRun(UIMapEditor editor) : Listener
 
     void OnBattleWin()
     {
+        // A free run commits nothing, but says how it went, unless the HUD celebrates it already: it does for a player of
+        // the account's name.
+        if (battleMono is { battleType: BATTLE_TYPE.TEST, battle: { } tried })
+        {
+            if (tried.selfPlayerEntity?.playerInfo is { } player && player.playerName != tried.Setup.LocalName)
+                UIMsg.Show(Tools.TranslateFormat("editor_testgoal", player.StarCount, StarsToPass), X, UIMsg.JustClose);
+            return;
+        }
+
         if (battleMono is not { battleType: BATTLE_TYPE.EDITOR, battle: { } battle })
             return;
         battle.isOver = true;
         if (battle.selfPlayerEntity?.playerInfo.StarCount >= StarsToPass)
-            UIMsg.Show("关卡完成!是否要提交?", () => editor.Commit.CommitStage(_mapData), X);
+            UIMsg.ShowTranslate("editor_q_publish", () => editor.Commit.CommitStage(_mapData), X);
         else
-            UIMsg.Show("提交失败,要获得3星才行啊,再来一次?", Retry, X);
+            UIMsg.ShowTranslate("editor_q_retry", Retry, X);
     }
 
     void Retry()
     {
         X();
-        UITips.Show("获得3星,到达终点就可以提交啦!");
+        UITips.ShowTranslate("editor_tip_trial");
         RunTwoPlayerGame();
     }
 
     void OnBattleOver(BattleMono driver)
     {
         if (driver == battleMono)
-            UIMsg.Show("TIME'S UP", X);
+            UIMsg.ShowTranslate("editor_timeup", X);
     }
 }

@@ -5,11 +5,6 @@ namespace Kavrilo.Client;
 /// <summary>The stage editor: owns the stage and the parts that work on it, and answers the stage-wide buttons.</summary>
 public sealed partial class UIMapEditor : UIBase
 {
-    const string LeaveQuestion = "确定退出吗?";
-
-    const string BrawlRules = "乱斗说明:\nB代表玩家可能出生的位置,星星代表星星可能出生的位置,提交乱斗地图不需要3星通关什么的,点击直接提交,"
-        + "但是地图要经过审核才会加入地图池.\n要创建乱斗地图吗?";
-
     static readonly string[] SecondsByStageTime = ["100", "30", "300"];
 
     public UIMapEditor()
@@ -56,7 +51,7 @@ public sealed partial class UIMapEditor : UIBase
     {
         if (!StageLoader.CanLoad(mapData, stageTime))
         {
-            UITips.Show("加载失败");
+            UITips.ShowTranslate("editor_loadfailed");
             return false;
         }
 
@@ -101,7 +96,7 @@ public sealed partial class UIMapEditor : UIBase
         BtnChangeCamera();
     }
 
-    public void BtnNewLuandou() => UIMsg.Show(BrawlRules, ModeLuandou, UIMsg.JustClose);
+    public void BtnNewLuandou() => UIMsg.ShowTranslate("editor_q_brawl", ModeLuandou, UIMsg.JustClose);
 
     public void BtnChangeCamera()
     {
@@ -161,9 +156,9 @@ public sealed partial class UIMapEditor : UIBase
     public void BtnClose()
     {
         if (Test.battleMono != null)
-            UIMsg.Show(LeaveQuestion, Test.X, UIMsg.JustClose);
+            UIMsg.ShowTranslate("editor_q_leave", Test.X, UIMsg.JustClose);
         else
-            UIMsg.ShowEditorExit(LeaveQuestion, AskToOverwrite, Leave);
+            UIMsg.ShowEditorExit(Tools.Translate("editor_q_leave"), AskToOverwrite, Leave);
     }
 
     /// <summary>A new item in the middle of the view, in the current layer.</summary>
@@ -203,6 +198,7 @@ public sealed partial class UIMapEditor : UIBase
         IsShow = true;
         EditorSaves.ProvideStarter();
         ModeLuandou();
+        cuiMgrMap.ReopenLastWork();
         opened = this;
         View.Open();
         CommonFunc.SendMsg(GAME_EVENT.UI_MAP_EDITOR_OPEN, this);
@@ -263,7 +259,7 @@ public sealed partial class UIMapEditor : UIBase
         Init.Load();
     }
 
-    void AskToOverwrite() => UIMsg.Show("保存会覆盖地图!!! 现在取消还来得及!!!", () =>
+    void AskToOverwrite() => UIMsg.ShowTranslate("editor_q_overwrite", () =>
     {
         if (cuiMgrMap.BtnSaveLocal())
             Leave();
@@ -273,9 +269,9 @@ public sealed partial class UIMapEditor : UIBase
     {
         bool isFixed = Stage.CameraConfig == CameraConfig.Fixed;
         txtTime.Text = SecondsByStageTime[(int)Stage.timeType];
-        lbBtnChangeCamera.Text = isFixed ? "固定视角" : "跟随视角";
+        lbBtnChangeCamera.Text = Tools.Translate(isFixed ? "editor_camfixed" : "editor_camfollow");
         btnCamera.Child<Image>("Image").Sprite = Sprite.Load(isFixed ? "editor/cameraFixed" : "editor/cameraFollow");
-        txtDuiqi.Text = isDuiqi ? "对齐开" : "对齐关";
+        txtDuiqi.Text = Tools.Translate(isDuiqi ? "editor_snapon" : "editor_snapoff");
         btnDuiqi.Light(isDuiqi);
         brawlNotice.SetActive(Stage.rule == BATTLE_RULE.RuleLuandou && !PlayerMgr.instance.IsLuanDouMapEditor);
     }

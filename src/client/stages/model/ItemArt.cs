@@ -31,14 +31,10 @@ static class ItemArt
         return art;
     }
 
-    /// <summary>What an item's art covers around its position. That is its outline, but for the few that stand taller.</summary>
-    public static RectF ExtentOf(MapItemType type, Vec2 size) => type switch
-    {
-        MapItemType.Door => new(-0.55f, -0.25f, 1.1f, 1.2f),
-        MapItemType.Final => new(-0.4f, -0.25f, 1.35f, 2),
-        MapItemType.Save => new(-0.3f, -0.5f, 0.85f, 1.2f),
-        _ => RectF.Around(Vec2.Zero, size),
-    };
+    /// <summary>
+    /// What an item's art covers around its position: its outline, since whatever a player must touch is drawn where it counts.
+    /// </summary>
+    public static RectF ExtentOf(Vec2 size) => RectF.Around(Vec2.Zero, size);
 
     [Template(Items + "*")]
     internal static Node? Item(string path)
@@ -67,7 +63,7 @@ static class ItemArt
             not (MapItemType.Grass or MapItemType.TriggerDeadArea) when kind.Stretches => new(1, 0.5f),
             _ => kind.Size.Val,
         };
-        return Fitted(Upright(kind.Type, size), ExtentOf(kind.Type, size));
+        return Fitted(Upright(kind.Type, size), ExtentOf(size));
     }
 
     static Node TileIcon(string art) => Fitted(Picture(art + "#corners"), RectF.Around(Vec2.Zero, new(SmallestIcon)));

@@ -46,9 +46,9 @@ sealed class ItemFigure : Renderer
         MapItemType.Point => $"{item.Point}",
         MapItemType.BirthLuandouPoint => "B",
         MapItemType.TriggerAuto => $"{Seconds(MapItemMono.DelaySlot)}/{Seconds(MapItemMono.StepSlot)}",
-        MapItemType.TriggerRotateStone => item.GetIVal(MapItemMono.ClockwiseSlot) > 0 ? "顺" : "逆",
-        MapItemType.TriggerCount when item.GetIVal(MapItemMono.InvertedSlot) == 1 => "反",
-        MapItemType.Board => item.GetIVal(MapItemMono.CoveredSlot) != 0 ? "隐" : "显",
+        MapItemType.TriggerRotateStone => Tools.Translate(item.GetIVal(MapItemMono.ClockwiseSlot) > 0 ? "editor_mark_cw" : "editor_mark_ccw"),
+        MapItemType.TriggerCount when item.GetIVal(MapItemMono.InvertedSlot) == 1 => Tools.Translate("editor_mark_inverted"),
+        MapItemType.Board => Tools.Translate(item.GetIVal(MapItemMono.CoveredSlot) != 0 ? "editor_mark_covered" : "editor_mark_shown"),
         _ => "",
     };
 
@@ -83,7 +83,7 @@ sealed class ItemFigure : Renderer
             return;
         art = SceneTree.Build(() => ItemArt.Of(item), picture);
         Vec2 words = item.type == MapItemType.Board ? art.GetInChildren<WorldText>()!.Size + SignMargins : Vec2.Zero;
-        Extent = ItemArt.ExtentOf(item.type, Vec2.Max(item.Size, words));
+        Extent = ItemArt.ExtentOf(Vec2.Max(item.Size, words));
         txt.Text = Caption;
         txt.Node.At(0, Extent.YMax + LabelLift, LabelDepth);
     }

@@ -11,10 +11,10 @@ static class ItemSetup
         {
             case MapItemType.MoveStone:
                 item.Speed = 1;
-                Ask(item, "是否启用接触激活? 1 启用 0 禁用", answer => item.SetIVal(MapItemMono.RideSlot, answer == "1" ? 1 : 0), suggestion: "0");
+                Ask(item, Tools.Translate("editor_q_ride"), answer => item.SetIVal(MapItemMono.RideSlot, answer == "1" ? 1 : 0), suggestion: "0");
                 break;
             case MapItemType.Board:
-                Ask(item, "输入文字", answer => item.SetSVal(Tools.ReplaceSize(answer)), ContentType.Standard);
+                Ask(item, Tools.Translate("editor_q_text"), answer => item.SetSVal(Tools.ReplaceSize(answer)), ContentType.Standard);
                 break;
             case MapItemType.TriggerAuto:
                 AskForTimer(item);
@@ -26,9 +26,9 @@ static class ItemSetup
     }
 
     static void AskForTimer(MapItemMono timer) =>
-        AskForSeconds(timer, "启动延时", delay =>
-            AskForSeconds(timer, "触发间隔", step =>
-                AskForSeconds(timer, "结束延时(不填=无限循环", mayBeBlank: true, take: end =>
+        AskForSeconds(timer, Tools.Translate("editor_q_delay"), delay =>
+            AskForSeconds(timer, Tools.Translate("editor_q_step"), step =>
+                AskForSeconds(timer, Tools.Translate("editor_q_end"), mayBeBlank: true, take: end =>
                 {
                     timer.SetIVal(MapItemMono.DelaySlot, Math.Clamp(delay, 0, MapItemMono.MaxTimerSeconds));
                     timer.SetIVal(MapItemMono.StepSlot, Math.Clamp(step, 0, MapItemMono.MaxTimerSeconds));

@@ -26,7 +26,7 @@ public sealed class CUICommitInfo : EditorPanel
         iptDesc.Text = stageDesc;
         tagBox.SetInitTag([tag]);
         if (Allowance is { } today)
-            txtCommitCount.Text = $"(今天还能提交{Math.Max(0, today.MaxCount - today.CurCount)}/{today.MaxCount})";
+            txtCommitCount.Text = Tools.TranslateFormat("editor_commitsleft", Math.Max(0, today.MaxCount - today.CurCount), today.MaxCount);
         Reveal();
         iptDesc.Focus();
     }
@@ -56,9 +56,9 @@ public sealed class CUICommitInfo : EditorPanel
     bool checkOk()
     {
         if (Allowance is { } today && today.CurCount >= today.MaxCount)
-            UITips.Show("已达到今天最大提交次数");
+            UITips.ShowTranslate("editor_commitsmax");
         else if (string.IsNullOrWhiteSpace(iptDesc.Text))
-            UITips.Show("输入一下地图描述吧");
+            UITips.ShowTranslate("editor_needdesc");
         else
             return true;
         return false;

@@ -6,8 +6,6 @@ namespace Kavrilo.Client;
 /// <summary>The layers panel. It leaves the stage within reach, so that items can be sorted into layers while it is open.</summary>
 public sealed class CUILayer(UIMapEditor editor) : EditorPanel
 {
-    const string BadName = "图层名字错误";
-
     ScrollView list = null!;
     Button changeState = null!;
     Button selectRangeState = null!;
@@ -61,7 +59,7 @@ public sealed class CUILayer(UIMapEditor editor) : EditorPanel
 
     Toggle LayerRow(MapLayer layer, ToggleGroup group) =>
         RowToggle(group, null,
-            Value(layer.name).Font(21).Aligned(Align.Left).FillWidth(),
+            Value(NameOf(layer)).Font(21).Aligned(Align.Left).FillWidth(),
             Icon("eye", 30).Set(eye => eye.Opacity = layer.isShow ? 1 : 0.2f))
             .AtLeast(0, 48).Padded(12, 4).Set(row =>
             {
@@ -119,25 +117,25 @@ public sealed class CUILayer(UIMapEditor editor) : EditorPanel
         if (Current.isShow)
             editor.Selection.Set(Current.itemList);
         else
-            UITips.Show("图层已隐藏");
+            UITips.ShowTranslate("editor_layer_hidden");
     }
 
-    void BtnCreateLayer() => UIMsgIpt.Show("输入要创建的图层名", type: ContentType.Standard, onOk: name =>
+    void BtnCreateLayer() => UIMsgIpt.Show(Tools.Translate("editor_q_newlayer"), type: ContentType.Standard, onOk: name =>
     {
         if (string.IsNullOrWhiteSpace(name))
-            UITips.Show(BadName);
+            UITips.ShowTranslate("editor_layer_badname");
         else
             MakeCurrent(Stage.CreateLayer(name));
     });
 
-    void BtnRename() => UIMsgIpt.Show("输入新图层名", Rename, type: ContentType.Standard, defaultStr: Current.name);
+    void BtnRename() => UIMsgIpt.Show(Tools.Translate("editor_q_renamelayer"), Rename, type: ContentType.Standard, defaultStr: Current.name);
 
     void Rename(string name)
     {
         if (Current == Stage.noneLayer)
-            UITips.Show("默认图层不能改名");
+            UITips.ShowTranslate("editor_layer_norename");
         else if (string.IsNullOrWhiteSpace(name))
-            UITips.Show(BadName);
+            UITips.ShowTranslate("editor_layer_badname");
         else
             Current.name = name;
         MakeCurrent(Current);
@@ -157,18 +155,21 @@ public sealed class CUILayer(UIMapEditor editor) : EditorPanel
 
     void BtnCopy()
     {
-        MapLayer copy = Stage.CreateLayer(Current.name + ".copy");
+        MapLayer copy = Stage.CreateLayer(NameOf(Current) + ".copy");
         foreach (MapItemMono item in Current.itemList.Where(item => StagePalette.Kinds.Contains(item.type)))
             copy.AddItem(StageLoader.LoadItem(Stage, item.Serialize()));
         MakeCurrent(copy);
         Select();
     }
 
+    /// <summary>The default layer's stored name stands for none, which is said in the player's language.</summary>
+    string NameOf(MapLayer layer) => layer == Stage.noneLayer ? Tools.Translate("editor_layer_none") : layer.name;
+
     void BtnDel()
     {
         if (Current == Stage.noneLayer)
         {
-            UITips.Show("默认图层不可以删除");
+            UITips.ShowTranslate("editor_layer_nodelete");
             return;
         }
 

@@ -6,8 +6,6 @@ namespace Kavrilo.Client;
 /// <summary>Lists, loads, saves and deletes the stages kept on this machine.</summary>
 public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
 {
-    const string LoadFailed = "加载失败";
-
     ScrollView stageList = null!;
 
     /// <summary>The save that the stage in the editor came from or last went to; empty when there is none.</summary>
@@ -44,7 +42,7 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
     static Button Command(string art, string key, Action onClick, Tone tone) =>
         Button(onClick, tone, Picture(art), Label(key)).Small().Aligned(Align.Left).Wide(220);
 
-    static void BtnShowPath() => UIMsgIpt.Show("存档文件路径", null, type: ContentType.Standard, defaultStr: EditorSaves.Folder);
+    static void BtnShowPath() => UIMsgIpt.Show(Tools.Translate("editor_savepath"), null, type: ContentType.Standard, defaultStr: EditorSaves.Folder);
 
     Toggle FileRow(string path, ToggleGroup group) =>
         RowToggle(group, null,
@@ -61,18 +59,18 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
             Save(stageDataLoadPath);
     }
 
-    void BtnSaveAs() => UIMsgIpt.Show("输入地图名", SaveAs, type: ContentType.Standard);
+    void BtnSaveAs() => UIMsgIpt.Show(Tools.Translate("editor_q_mapname"), SaveAs, type: ContentType.Standard);
 
     void SaveAs(string name)
     {
         string path = EditorSaves.Folder + name;
         if (string.IsNullOrWhiteSpace(name))
-            UITips.Show("保存失败,地图名为空");
+            UITips.ShowTranslate("editor_save_noname");
         else if (!EditorSaves.IsSafeName(name))
             UITips.ShowTranslate("editor_badname");
         // The save made on leaving would overwrite one of its name, so that name counts as taken.
         else if (File.Exists(path) || name == EditorSaves.KeptWorkName)
-            UITips.Show("保存失败,存在同名地图");
+            UITips.ShowTranslate("editor_save_taken");
         else if (Save(path))
             stageDataLoadPath = path;
     }
@@ -84,13 +82,29 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
             return false;
         Exception? failure = StageMgr.instance.SaveStageByPath(map.ToByteArray(), editor.Stage.timeType, path, editor.Stage.rule);
         if (failure is null)
-            UITips.Show("本地地图保存成功!");
+            UITips.ShowTranslate("editor_saved");
         else
-            UIMsg.Show("本地地图保存失败!" + failure.Message);
+            UIMsg.Show(Tools.TranslateFormat("editor_savefailed", failure.Message));
         return failure is null;
     }
 
     void BtnLoadLocal() => LoadMap(StageMgr.instance.LoadLocalStage());
+
+    /// <summary>
+    /// Opens the newest of the saves that the editor makes by itself, on leaving or on a way out that did not ask, so that a
+    /// visit goes on with the last work; false when there is none that loads.
+    /// </summary>
+    public bool ReopenLastWork()
+    {
+        string[] own = [StageMgr.LocalStagePath, EditorSaves.Folder + EditorSaves.KeptWorkName];
+        if (own.Where(File.Exists).MaxBy(File.GetLastWriteTimeUtc) is not { } newest)
+            return false;
+
+        bool isLoaded = LoadMap(StageMgr.instance.LoadStageByPath(newest), quietly: true);
+        if (isLoaded && newest == StageMgr.LocalStagePath)
+            stageDataLoadPath = newest;
+        return isLoaded;
+    }
 
     void BtnLoad()
     {
@@ -99,11 +113,12 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
     }
 
     /// <summary>The panel stays open only when the file is a save but holds no usable stage.</summary>
-    bool LoadMap(StageEditorCommitRequest? save)
+    bool LoadMap(StageEditorCommitRequest? save, bool quietly = false)
     {
         if (save is null)
         {
-            UITips.Show(LoadFailed);
+            if (!quietly)
+                UITips.ShowTranslate("editor_loadfailed");
             Hide();
             return false;
         }
@@ -111,21 +126,26 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
         MapData map = StageMgr.Decode<MapData>(save.MapData.ToByteArray()) ?? new();
         if (map.Key != StageCheck.Key)
         {
-            UITips.Show(LoadFailed);
+            if (!quietly)
+                UITips.ShowTranslate("editor_loadfailed");
             return false;
         }
 
         bool isBrawl = save.Rule == BATTLE_RULE.RuleLuandou || map.Rule == (int)BATTLE_RULE.RuleLuandou;
         if (isBrawl && !PlayerMgr.instance.IsLuanDouMapEditor)
         {
-            UITips.Show(LoadFailed);
+            if (!quietly)
+                UITips.ShowTranslate("editor_loadfailed");
             Hide();
             return false;
         }
 
+        if (quietly && !StageLoader.CanLoad(map, save.StageTime))
+            return false;
         if (!editor.LoadStage(map, save.StageTime))
             return false;
-        UITips.Show(isBrawl ? "地图加载成功" : "加载成功");
+        if (!quietly)
+            UITips.ShowTranslate(isBrawl ? "editor_loaded_brawl" : "editor_loaded");
         Hide();
         return true;
     }
@@ -133,9 +153,9 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
     void BtnDel()
     {
         if (curSelectPath == "")
-            UITips.Show("删除失败");
+            UITips.ShowTranslate("editor_delfailed");
         else if (!File.Exists(curSelectPath))
-            UITips.Show("删除失败,地图不存在");
+            UITips.ShowTranslate("editor_delmissing");
         else
             Delete(curSelectPath);
     }
@@ -145,11 +165,11 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
         try
         {
             File.Delete(path);
-            UITips.Show("删除成功");
+            UITips.ShowTranslate("editor_deleted");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            UITips.Show("删除失败," + failure.Message);
+            UITips.Show(Tools.TranslateFormat("editor_delerror", failure.Message));
         }
     }
 }

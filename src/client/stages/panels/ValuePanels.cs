@@ -6,8 +6,6 @@ namespace Kavrilo.Client;
 /// <summary>Asks for one setting of the selected item. It closes on OK whether or not what was typed could be used.</summary>
 abstract class ValuePanel : EditorPanel
 {
-    protected const string BadValue = "数据有问题啊";
-
     protected static int? Parse(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out int value) ? value : null;
 
     protected static TextField NumberField(string name) => Field(name, type: ContentType.Integer).Wide(200);
@@ -69,7 +67,7 @@ sealed class CUISetSpeed : ValuePanel
         if (Parse(iptPoint.Text) is { } speed)
             curItem.Speed = Math.Clamp(speed, 0, TopSpeed);
         else
-            UITips.Show(BadValue);
+            UITips.ShowTranslate("editor_badvalue");
     }
 }
 
@@ -85,7 +83,7 @@ sealed class CUISetSign : ValuePanel
     public void Show(MapItemMono item)
     {
         curItem = item;
-        txtTitle.Text = IsGate ? "设置信号(详见说明)" : "设置信号";
+        txtTitle.Text = Tools.Translate(IsGate ? "editor_sign_gate" : "editor_sign_one");
         iptSign.ContentType = IsGate ? ContentType.Standard : ContentType.Integer;
         Ask(iptSign, IsGate ? item.sVal : $"{item.Sign}");
     }
@@ -124,6 +122,6 @@ sealed class CUISetSize(Selection selection) : ValuePanel
         if (Parse(iptX.Text) is { } x && Parse(iptY.Text) is { } y)
             selection.ForEach(item => item.SetSize(Math.Clamp(x, 1, LargestSize), Math.Clamp(y, 1, LargestSize)));
         else
-            UITips.Show(BadValue);
+            UITips.ShowTranslate("editor_badvalue");
     }
 }

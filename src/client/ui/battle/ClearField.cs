@@ -1,12 +1,20 @@
 namespace Kavrilo.Client;
 
 /// <summary>
-/// Keeps the battle's controls off the field of play. Every frame it tells the camera where the controls are, so that the
-/// view keeps the player out from under them; a control that still covers him or something near him fades and lets the
-/// pointer through until the way is clear again. Touch controls read their fingers themselves, so they still answer.
+/// Keeps the battle's controls off the field of play. Without touch the controls keep to bands at the top and the bottom of
+/// the screen, which the view leaves to them. Every frame it tells the camera where the controls are, so that the view keeps
+/// the player out from under them; a control that still covers him or something near him fades and lets the pointer through
+/// until the way is clear again. Touch controls read their fingers themselves, so they still answer.
 /// </summary>
-public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
+/// <param name="arrange">Puts the controls in their places for the way of playing, touch or not, before they are measured.</param>
+public sealed class ClearField(IReadOnlyList<Widget> controls, Action<bool>? arrange = null) : Behaviour
 {
+    /// <summary>The gap, in canvas units, between the controls and the view of the battle.</summary>
+    const float BandGap = 6;
+
+    /// <summary>Neither band takes more of the screen than this, whatever lies in it; fading does the rest.</summary>
+    const float LargestBand = 0.24f;
+
     /// <summary>What is left of a control's opacity while it gives way.</summary>
     public const float FadedOpacity = 0.2f;
 
@@ -40,19 +48,23 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
     // Where the rig has placed the view for this frame, once it has; without a rig, late in the frame.
     protected override void OnLateFrame()
     {
+        bool isNew = false;
         if (CameraUpt.instance is { } rig && rig != followed)
         {
             if (followed is { IsDestroyed: false })
                 followed.Placed -= KeepClear;
             (followed = rig).Placed += KeepClear;
+            isNew = true;
         }
 
-        if (followed is not { IsDestroyed: false })
+        // A rig that placed the view before it was followed has been missed once: the controls take their places now.
+        if (isNew || followed is not { IsDestroyed: false })
             KeepClear();
     }
 
     void KeepClear()
     {
+        arrange?.Invoke(Input.HasBeenTouched);
         CameraUpt? rig = CameraUpt.instance;
         Battle? battle = BattleMono.m?.battle;
         areas.Clear();
@@ -62,14 +74,32 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
             rig.TargetExtent = null;
 
         rig?.Covered.Clear();
+        (float top, float bottom) bands = (0, 0);
         foreach (Zone zone in zones)
         {
             RectF? drawn = zone.Control.IsActive ? DrawnArea(zone.Control) : null;
             if (drawn is { } covered)
+            {
                 rig?.Covered.Add(covered);
+                Widen(ref bands, covered);
+            }
 
             zone.Show(drawn is { } area && Overlaps(area));
         }
+
+        if (rig is not null)
+            rig.Bands = Input.HasBeenTouched ? (0, 0) : bands;
+    }
+
+    /// <summary>Makes the band that a control stands in, by where its middle lies, reach past it.</summary>
+    static void Widen(ref (float Top, float Bottom) bands, RectF control)
+    {
+        float gap = BandGap * Canvas.PixelsPerUnit;
+        float largest = LargestBand * Display.Height;
+        if (control.Center.Y > Display.Height / 2)
+            bands.Top = Math.Max(bands.Top, Math.Min(largest, Display.Height - control.Y + gap));
+        else
+            bands.Bottom = Math.Max(bands.Bottom, Math.Min(largest, control.YMax + gap));
     }
 
     protected override void OnDisabled()
@@ -82,6 +112,7 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
 
         rig.Covered.Clear();
         rig.TargetExtent = null;
+        rig.Bands = (0, 0);
     }
 
     static void AddDrawn(Widget widget, float opacity, ref RectF? area)
@@ -116,8 +147,17 @@ public sealed class ClearField(IReadOnlyList<Widget> controls) : Behaviour
         Vec2 at = followsHim ? target!.Position.XY : Vec2.Zero;
         rig.TargetExtent = followsHim ? areas[0] with { X = areas[0].X - at.X, Y = areas[0].Y - at.Y } : null;
 
-        for (int i = 0; i < areas.Count; i++)
-            areas[i] = RectF.Between(rig.c.WorldToScreen(areas[i].Min), rig.c.WorldToScreen(areas[i].Max));
+        // Only what lies within the view is drawn, so a thing beyond it, as under a band, is under nothing.
+        RectF view = rig.c.PixelRect;
+        for (int i = areas.Count - 1; i >= 0; i--)
+        {
+            Vec2 min = Vec2.Max(rig.c.WorldToScreen(areas[i].Min), view.Min);
+            Vec2 max = Vec2.Min(rig.c.WorldToScreen(areas[i].Max), view.Max);
+            if (min.X < max.X && min.Y < max.Y)
+                areas[i] = RectF.Between(min, max);
+            else
+                areas.RemoveAt(i);
+        }
     }
 
     bool Overlaps(RectF control)

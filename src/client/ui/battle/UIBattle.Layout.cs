@@ -7,6 +7,10 @@ namespace Kavrilo.Client;
 public sealed partial class UIBattle
 {
     const float Edge = 16;
+    const float MiniMapY = -110;
+
+    /// <summary>A corner button's pivot lies above it, so that at height 0 it keeps clear of the window's edge.</summary>
+    static readonly Vec2 CornerPivot = new(1, 1.25f);
 
     /// <summary>How much lower the chat flies while the boss bar shows, so that its top lane clears the bar's skull.</summary>
     const float BossBarClearance = 64;
@@ -43,7 +47,7 @@ public sealed partial class UIBattle
         goBossBar = bossBar.Build().Pin(Align.Top, 0, -72).Hidden(),
         txtAuthor = Value().Named("Author").Font(18).Outlined().Aligned(Align.TopRight).Backed(Theme.Glass).Padded(12, 3)
             .AtMost(560, 56).Pin(Align.TopRight, -Edge, -6).PassThrough().Hidden(),
-        goMiniMap = new CUIBattleMap().Build().Pin(Align.TopRight, -Edge, -110),
+        goMiniMap = new CUIBattleMap().Build().Pin(Align.TopRight, -Edge, MiniMapY),
         Controls(),
         ChatList.Build(),
         goBtnExit = CornerButton("giveup", BtnExit),
@@ -65,16 +69,21 @@ public sealed partial class UIBattle
         goChatStream.Margin = new Insets(0, isShown ? BossBarClearance : 0, 0, 0);
     }
 
-    /// <summary>Its pivot lies above it, so that at height 0 it keeps clear of the window's edge.</summary>
     static Button CornerButton(string key, Action onClick) =>
-        Button(key, onClick, Tone.Ember).Small().Pin(Align.TopRight, -Edge).Set(button => button.Pivot = new(1, 1.25f)).Hidden();
+        Button(key, onClick, Tone.Ember).Small().Pin(Align.TopRight, -Edge).Set(button => button.Pivot = CornerPivot).Hidden();
 
     /// <summary>The souls show, and the side buttons move over for the minimap.</summary>
     void ShowAdventurePanels(bool isAdventure)
     {
         goCoin.SetActive(isAdventure);
-        controls.KeepSideButtonsClear(isAdventure ? CUIBattleMap.Width + Edge : 0);
+        sideClearance = isAdventure ? CUIBattleMap.Width + Edge : 0;
+        controls.KeepSideButtonsClear(sideClearance);
     }
+
+    /// <summary>The stars and souls stand beside the bars, so that the vitals stay within the top band.</summary>
+    const float StarsX = 312;
+
+    const float StarsY = -14;
 
     Widget Vitals() => Overlay(
         Column(
@@ -84,7 +93,7 @@ public sealed partial class UIBattle
         Column(
             goStars = new CUIBattleLeftInfo().Build(),
             goCoin = Row(Icon("coin", 34), txtCoin = Value().Named("Coin").Outlined()).Spaced(4).Hidden())
-            .Aligned(Align.Left).Pin(Align.TopLeft, 0, -84))
+            .Aligned(Align.Left).Pin(Align.TopLeft, StarsX, StarsY))
         .Untouchable();
 
     Widget DieMask() => Layer("DieMask",

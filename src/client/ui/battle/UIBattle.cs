@@ -96,7 +96,7 @@ public sealed partial class UIBattle : UIBase
 
     protected override void OnAwake()
     {
-        go.Add(new ClearField(FieldControls()));
+        go.Add(new ClearField(FieldControls(), ArrangeControls));
         CUITouch.b.Reset();
         Listen<BattleMono>(BATTLE_EVENT.BATTLE_OVER, OnBattleOver);
         Listen<int, PlayerInfoComponent>(BATTLE_EVENT.PLAYER_SELF_FINISH, OnPlayerSelfFinish);
@@ -163,7 +163,8 @@ public sealed partial class UIBattle : UIBase
     void PlaceExitBtn()
     {
         float belowAuthor = string.IsNullOrEmpty(roomInfoNotify?.StageListData?.Desc) ? BelowOneLine : BelowTwoLines;
-        goBtnExit.AnchoredPosition = goBtnExit.AnchoredPosition with { Y = rule == BATTLE_RULE.RuleBoss ? 0 : belowAuthor };
+        touchExitY = rule == BATTLE_RULE.RuleBoss ? 0 : belowAuthor;
+        goBtnExit.AnchoredPosition = goBtnExit.AnchoredPosition with { Y = touchExitY };
     }
 
     void ShowExitAs(string key)

@@ -13,6 +13,12 @@ public sealed class CUIApplyResize(BTN_TYPE btnType, Widget? centerBg = null) : 
     Vec2 rawSize;
     Vec2 rawPos;
 
+    /// <summary>The point of the screen that the control hangs on in the layout of the touch controls.</summary>
+    public Vec2 Anchor { get; private set; }
+
+    /// <summary>It has taken the control's own size and place, which happens when the control is first shown.</summary>
+    public bool IsReady { get; private set; }
+
     Widget Control => (Widget)Node;
 
     /// <summary>The settings key of one of a control's values: "size", "offsetx", "offsety" or "c".</summary>
@@ -35,7 +41,7 @@ public sealed class CUIApplyResize(BTN_TYPE btnType, Widget? centerBg = null) : 
 
     protected override void OnCreated()
     {
-        (rawSize, rawPos) = (Control.Size, Control.AnchoredPosition);
+        (rawSize, rawPos, Anchor, IsReady) = (Control.Size, Control.AnchoredPosition, Control.Anchor, true);
         Apply();
         Listen(GAME_EVENT.CTRL_LAYOUT_CHANGE, Apply);
     }

@@ -5,18 +5,11 @@ namespace Kavrilo.Client;
 /// <summary>The play-time limit for minors: asks who the player is, counts his time down and then sends him off.</summary>
 public sealed class UIMsgAnti : UIBase
 {
-    const string Rules = "根据《国家新闻出版署关于防止未成年人沉迷网络游戏工作的通知》"
-        + "以及《国家新闻出版署关于进一步严格管理切实防止未成年人沉迷网络游戏的通知》，";
+    static string Rules => Tools.Translate("anti_rules");
 
-    const string NoDataText = Rules + "您尚未完善身份信息，无法进行游戏。\n<color=gray>温馨提示：填写身份信息后，"
-        + "未成年的玩家仅可周五、周六、周日和法定节假日每日20时至21时体验游戏,且体验时长不得超过1小时。"
-        + "已满18周岁的玩家，可不受防沉迷影响，自由进行游戏。</color>";
+    static string NoDataText => Rules + Tools.Translate("anti_nodata");
 
-    const string HolidayText = "未成年人用户仅可周五、周六、周日和法定节假日每日20时至21时体验游戏，"
-        + "且体验时长不得超过1小时，其他时间段禁用，请合理安排游戏时间，做适当身体活动。";
-
-    const string BannedLoginText = "您处于禁用时间段登录，系统将强制下线休息，请合理安排游戏时间，注意休息。";
-    const string BannedPeriodText = "您已处于禁用时间段，系统将强制下线休息，请合理安排游戏时间，注意休息。";
+    static string HolidayText => Tools.Translate("anti_holiday");
 
     const float SecondsBetweenChecks = 1;
 
@@ -40,7 +33,7 @@ public sealed class UIMsgAnti : UIBase
 
     public static UIMsgAnti Instance => UIMgr.instance.FindOrOpen<UIMsgAnti>();
 
-    static string BanText => PlayerMgr.instance.IsAntiLoginBan ? BannedLoginText : BannedPeriodText;
+    static string BanText => Tools.Translate(PlayerMgr.instance.IsAntiLoginBan ? "anti_bannedlogin" : "anti_bannedperiod");
 
     bool IsBannedHour =>
         _notify is not null && _notify.BanDatas.Any(ban => ban.From <= Tools.GetHours() && Tools.GetHours() < ban.To);
@@ -61,7 +54,7 @@ public sealed class UIMsgAnti : UIBase
         (string name, string id) = (iptName.Text.Trim(), iptId.Text.Trim());
         if (name.Length == 0 || id.Length == 0)
         {
-            UITips.Show("数据异常");
+            UITips.ShowTranslate("anti_dataerr");
             return;
         }
 
@@ -96,7 +89,7 @@ public sealed class UIMsgAnti : UIBase
         flyTime = (float)(DateTime.Now - PlayerMgr.instance.AntiBeginTime).TotalSeconds;
         int minutes = (int)MathF.Ceiling(Math.Max(0, SecondsLeft) / 60f);
         if (minutes != shownMinutes)
-            txtTime.Text = $"今日剩余\n游戏时间\n{shownMinutes = minutes}分钟";
+            txtTime.Text = Tools.TranslateFormat("anti_timeleft", shownMinutes = minutes);
 
         if (Time.Now - lastCheckTime <= SecondsBetweenChecks)
             return;
@@ -130,17 +123,17 @@ public sealed class UIMsgAnti : UIBase
         switch (notice.Data?.DataType ?? AADATA_TYPE.AadataNoData)
         {
             case AADATA_TYPE.AadataNoData:
-                Offer(NoDataText, "退出游戏", Quit, "马上实名认证", () => ShowView(goCommitView));
+                Offer(NoDataText, Tools.Translate("anti_quitgame"), Quit, Tools.Translate("anti_verify"), () => ShowView(goCommitView));
                 break;
             case AADATA_TYPE.AadataMinor when IsBannedHour:
-                Offer(BanText, "确定", Quit, "退出", Quit);
+                Offer(BanText, Tools.Translate("anti_ok"), Quit, Tools.Translate("anti_quit"), Quit);
                 break;
             case AADATA_TYPE.AadataMinor when SecondsLeft > 0:
-                Offer(Rules + HolidayText, "继续游戏", () => ShowView(goTimeView), "退出", Quit);
+                Offer(Rules + HolidayText, Tools.Translate("anti_goon"), () => ShowView(goTimeView), Tools.Translate("anti_quit"), Quit);
                 ShowView(goTimeView);
                 break;
             case AADATA_TYPE.AadataMinor:
-                Offer(notice.IsHoliday ? HolidayText : BanText, "确定", Quit, "退出", Quit);
+                Offer(notice.IsHoliday ? HolidayText : BanText, Tools.Translate("anti_ok"), Quit, Tools.Translate("anti_quit"), Quit);
                 break;
             default:
                 Close();

@@ -47,6 +47,12 @@ static class Pointers
     {
         Grips.RemoveAll(grip => grip.Finger == touch.FingerId);
         Widget? hit = Canvas.WidgetAt(touch.Position);
+
+        // What a press opened in this frame, such as a screen under a closing question, was not there when this one began;
+        // it takes nothing until the pointer has been lifted.
+        if (hit is { } opened && !WasShownBefore(opened))
+            hit = null;
+
         Widget? pressed = PressTarget(hit);
         if (pressed != Keyboard.Focused)
             Keyboard.Focus(null);
@@ -103,6 +109,8 @@ static class Pointers
             draggable.OnDrag(pointer);
         }
     }
+
+    static bool WasShownBefore(Widget widget) => widget.ShownFrame >= Time.Frame - 1;
 
     static Widget? PressTarget(Widget? widget)
     {

@@ -2,7 +2,9 @@ using Q.ECS;
 
 namespace Kavrilo.Client.Tests;
 
-/// <summary>Plays a battle one input frame at a time, and notes what goes under a control.</summary>
+/// <summary>
+/// Plays a battle one input frame at a time, and notes what stays under a control, however faded, for more than half a second.
+/// </summary>
 sealed class FieldWatcher(ScriptedBattle script)
 {
     /// <summary>How far from the player, in world units, a thing is near him.</summary>
@@ -12,6 +14,13 @@ sealed class FieldWatcher(ScriptedBattle script)
     public const float Opaque = 0.5f;
 
     int frames;
+
+    /// <summary>The tick since which each thing has lain under each part of a control.</summary>
+    readonly Dictionary<(IEntity Thing, Widget Part), int> coveredSince = [];
+    readonly HashSet<(IEntity Thing, Widget Part)> coveredNow = [];
+
+    /// <summary>How long, in ticks, a thing may lie under a control, as a control may take a moment to give way.</summary>
+    static int LongestCover => Battle.ONE_SECOND_FRAME_COUNT / 2;
 
     /// <summary>What keeps off the field: every part of the HUD but the chat that flies over it and the mask of a death.</summary>
     public static IEnumerable<Widget> Controls()
@@ -56,23 +65,36 @@ sealed class FieldWatcher(ScriptedBattle script)
             || self.playerInfo.isFinish || self.ViewNode is not { } selfNode)
             return;
 
-        List<(string Kind, RectF Area)> seen = [];
+        // Only what lies inside the view is drawn; the rest is under nothing.
+        List<(IEntity Thing, string Kind, RectF Area)> seen = [];
         foreach (IEntity entity in Battle.allShapeCollector.all)
         {
             if (!entity.IsDie && KindOf(entity, self) is { } kind && AreaOf(entity, camera) is { } area
-                && (entity == self || Vec2.Distance(camera.ScreenToWorld(area.Center), selfNode.Position.XY) <= Near))
-                seen.Add((kind, area));
+                && (entity == self || Vec2.Distance(camera.ScreenToWorld(area.Center), selfNode.Position.XY) <= Near)
+                && area.Overlaps(camera.PixelRect))
+                seen.Add((entity, kind, Within(area, camera.PixelRect)));
         }
 
+        coveredNow.Clear();
         foreach (Widget control in Controls())
         {
             foreach (Widget part in Drawn(control, 1))
             {
-                foreach ((string kind, RectF area) in seen.Where(thing => thing.Area.Overlaps(part.ScreenRect)))
-                    Faults.Add($"tick {Battle.totalFrame}: the {kind} under {part}");
+                foreach ((IEntity thing, string kind, RectF area) in seen.Where(thing => thing.Area.Overlaps(part.ScreenRect)))
+                {
+                    coveredNow.Add((thing, part));
+                    int since = coveredSince.TryAdd((thing, part), Battle.totalFrame) ? Battle.totalFrame : coveredSince[(thing, part)];
+                    if (Battle.totalFrame - since > LongestCover)
+                        Faults.Add($"tick {Battle.totalFrame}: the {kind} under {part} since tick {since}");
+                }
             }
         }
+
+        foreach ((IEntity, Widget) gone in coveredSince.Keys.Where(pair => !coveredNow.Contains(pair)).ToList())
+            coveredSince.Remove(gone);
     }
+
+    static RectF Within(RectF area, RectF view) => RectF.Between(Vec2.Max(area.Min, view.Min), Vec2.Min(area.Max, view.Max));
 
     static string? KindOf(IEntity entity, PlayerEntity self) => entity switch
     {
@@ -99,10 +121,11 @@ sealed class FieldWatcher(ScriptedBattle script)
         return RectF.Between(camera.WorldToScreen(centre - half), camera.WorldToScreen(centre + half));
     }
 
+    /// <summary>The parts of a control that draw anything at all, at any opacity.</summary>
     static IEnumerable<Widget> Drawn(Widget widget, float opacity)
     {
         opacity *= widget.Opacity;
-        if (!widget.IsActive || opacity < Opaque)
+        if (!widget.IsActive || opacity <= 0)
             yield break;
         if (widget.Background != null || widget is Image { Sprite: not null } || widget is Label { ShownText: not "" })
             yield return widget;

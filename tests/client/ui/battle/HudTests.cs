@@ -19,6 +19,9 @@ public sealed class HudTests : IDisposable
     {
         var stage = new StageListData { Rule = (int)rule, Desc = description };
 
+        // On a touch screen, where the exit hangs under the author's line.
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Ended, Display.Size / 2));
         Open(BATTLE_TYPE.NORMAL, new() { Author = author, StageId = 1234, CanExit = true, StageListData = stage });
 
         // Without an author no empty backing shows either.

@@ -43,7 +43,7 @@ public sealed class TutorialTests : IDisposable
         }
 
         game.Step(2);
-        AssertBackAtLogin();
+        AssertBackAtLogin(isCleared: true);
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public sealed class TutorialTests : IDisposable
         }
 
         game.Step(2);
-        AssertBackAtLogin();
+        AssertBackAtLogin(isCleared: false);
     }
 
     [Fact]
@@ -75,10 +75,12 @@ public sealed class TutorialTests : IDisposable
         Assert.All(signs, sign => Assert.DoesNotContain('@', Tools.SignText(sign)));
     }
 
-    void AssertBackAtLogin()
+    /// <summary>Only the door, not a skip, has it said that the tutorial was cleared.</summary>
+    void AssertBackAtLogin(bool isCleared)
     {
         Assert.Null(BattleMono.m);
         Assert.False(Init.IsGuide);
         Assert.True(game.Shows<UILogin>() && !game.Shows<UIBattle>());
+        Assert.Equal(isCleared, game.ShowsText(Tools.Translate("guide_cleared")));
     }
 }

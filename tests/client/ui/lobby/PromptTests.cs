@@ -45,7 +45,7 @@ public sealed class PromptTests : IDisposable
         Assert.Equal("12X", wire.Single<AntiAddictionRequest>(PKT_TYPE.AntiAddictionRequest).Id);
 
         Notify(AADATA_TYPE.AadataMinor);
-        Assert.True(game.ShowsText("分钟") && !game.Shows("OnBtn1"));
+        Assert.True(game.ShowsText(Tools.Translate("anti_timeleft").Split('{')[0]) && !game.Shows("OnBtn1"));
 
         Notify(AADATA_TYPE.AadataMinor, new AntiBanData { From = 0, To = 24 });
         game.Click("OnBtn1");

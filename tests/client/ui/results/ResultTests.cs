@@ -96,6 +96,30 @@ public sealed class ResultTests : IDisposable
     }
 
     [Fact]
+    public void The_press_that_answers_the_leave_question_leaves_the_result_screen_s_buttons_untouched()
+    {
+        BattleMono driver = Endings.Begin(game, TestStages.Floor, players: 1);
+        driver.roomInfo.CanExit = true;
+        UIMgr.instance.Open<UIBattle>().Init(driver.roomInfo);
+        game.Step();
+        game.Click("BtnExit");
+        Vec2 ok = game.Find<Widget>("BtnOk").ScreenRect.Center;
+
+        // The mouse lets go of OK as a finger lands on the same spot, where the result screen's votes come to lie.
+        game.Host.Send(InputEvent.MouseMove(ok));
+        game.Host.Send(InputEvent.Button(MouseButton.Left, down: true));
+        Input.Post(InputEvent.Button(MouseButton.Left, down: false));
+        Input.Post(InputEvent.Finger(2, TouchPhase.Began, ok));
+        game.Step();
+        Assert.True(game.Shows<UIBattleResult>() && game.Find<Widget>("BtnUpVote").Contains(ok));
+        game.Host.Send(InputEvent.Finger(2, TouchPhase.Ended, ok));
+        game.Step();
+
+        Assert.DoesNotContain(game.Visible<Button>(), button => button.IsPressed);
+        Assert.Empty(wire.Take());
+    }
+
+    [Fact]
     public void A_stage_without_a_record_offers_nothing_to_press_about_it()
     {
         Endings.Begin(game, TestStages.Floor, AdminLevels.StageReview).roomInfo.StageListData = null;
