@@ -12,8 +12,11 @@ public sealed partial class UIBattle
     /// <summary>A corner button's pivot lies above it, so that at height 0 it keeps clear of the window's edge.</summary>
     static readonly Vec2 CornerPivot = new(1, 1.25f);
 
+    /// <summary>The boss bar hangs just below the vitals, whose bottom lies at the same height at every length of their bars.</summary>
+    const float BossBarY = -75;
+
     /// <summary>How much lower the chat flies while the boss bar shows, so that its top lane clears the bar's skull.</summary>
-    const float BossBarClearance = 64;
+    const float BossBarClearance = 67;
 
     readonly BarMono hpBar = new(scale: 2.2f);
     readonly BarMono mpBar = new(scale: 0.9f);
@@ -44,7 +47,7 @@ public sealed partial class UIBattle
         goVitals = Vitals().Pin(Align.TopLeft, Edge, -Edge),
         goClock = Overlay(Value().Named("Time").Font(32).Backed(Theme.Glass).Sized(130, 50).PassThrough()
             .Carrying(new UIBattleTime())).Named("Clock").Pin(Align.Top, 0, -Edge),
-        goBossBar = bossBar.Build().Pin(Align.Top, 0, -72).Hidden(),
+        goBossBar = bossBar.Build().Pin(Align.Top, 0, BossBarY).Hidden(),
         txtAuthor = Value().Named("Author").Font(18).Outlined().Aligned(Align.TopRight).Backed(Theme.Glass).Padded(12, 3)
             .AtMost(560, 56).Pin(Align.TopRight, -Edge, -6).PassThrough().Hidden(),
         goMiniMap = new CUIBattleMap().Build().Pin(Align.TopRight, -Edge, MiniMapY),
