@@ -160,7 +160,8 @@ sealed class Connection : IAsyncDisposable
                 byte[] bytes = next.Bytes ?? await Make(next);
                 for (int at = 0; at < bytes.Length; at += WriteSize)
                 {
-                    backlog.Writing();
+                    if (at > 0)
+                        backlog.Took();
                     await stream.WriteAsync(bytes.AsMemory(at, Math.Min(WriteSize, bytes.Length - at)), ending.Token);
                 }
                 backlog.Sent(next.Counted);

@@ -5,9 +5,15 @@ namespace Kavrilo.Server;
 /// <summary>
 /// What waits to be sent on all of a server's connections together, held to a limit so that peers who stop reading cannot
 /// take the machine's memory. A frame that several connections send is counted once, as it is held once. Past the limit, the
-/// connections whose peers have gone longest without taking what is sent to them are dropped first; after them, those with
-/// the most waiting.
+/// connections whose peers have gone longest without taking what is sent to them are dropped first; of those stalled as
+/// long, the one with the most waiting.
 /// </summary>
+/// <remarks>
+/// A connection's stall is counted from when something began to wait on it or from the last part its peer took, whichever
+/// is later. So a peer who reads, and whose answers leave at once, is among the last to go even if the sender happens to
+/// be writing to him when the limit is passed, while a backlog that has not moved since it was queued counts as stalled
+/// whether or not its writing has begun.
+/// </remarks>
 sealed class SendBudget(long limit)
 {
     readonly Lock gate = new();
@@ -32,6 +38,8 @@ sealed class SendBudget(long limit)
             else
             {
                 item = new Item(frame, size);
+                if (adding.Items.Count == 0)
+                    adding.StalledSince = Stopwatch.GetTimestamp();
                 adding.Items.AddLast(item);
                 adding.Bytes += size;
                 if (frame is null)
@@ -47,17 +55,16 @@ sealed class SendBudget(long limit)
         return adding.IsDropped ? null : item;
     }
 
-    void Writing(Backlog backlog)
+    void Took(Backlog backlog)
     {
         lock (gate)
-            backlog.BlockedSince = Stopwatch.GetTimestamp() | 1;
+            backlog.StalledSince = Stopwatch.GetTimestamp();
     }
 
     void Made(Backlog backlog, Item item, int size)
     {
         lock (gate)
         {
-            backlog.BlockedSince = 0;
             if (backlog.IsDropped)
                 return;
             backlog.Bytes += size - item.Size;
@@ -73,9 +80,9 @@ sealed class SendBudget(long limit)
     {
         lock (gate)
         {
-            backlog.BlockedSince = 0;
             if (backlog.IsDropped)
                 return;
+            backlog.StalledSince = Stopwatch.GetTimestamp();
             backlog.Items.Remove(item);
             backlog.Bytes -= item.Size;
             Uncount(item);
@@ -93,7 +100,7 @@ sealed class SendBudget(long limit)
         }
     }
 
-    /// <summary>The one to drop first: blocked on its peer the longest, or else with the most waiting.</summary>
+    /// <summary>The one to drop first: stalled the longest, or of those stalled as long, with the most waiting.</summary>
     Backlog? Worst()
     {
         Backlog? worst = null;
@@ -105,12 +112,8 @@ sealed class SendBudget(long limit)
         return worst;
     }
 
-    static bool IsWorse(Backlog a, Backlog b)
-    {
-        long blockedA = a.BlockedSince == 0 ? long.MaxValue : a.BlockedSince;
-        long blockedB = b.BlockedSince == 0 ? long.MaxValue : b.BlockedSince;
-        return blockedA != blockedB ? blockedA < blockedB : a.Bytes > b.Bytes;
-    }
+    static bool IsWorse(Backlog a, Backlog b) =>
+        a.StalledSince != b.StalledSince ? a.StalledSince < b.StalledSince : a.Bytes > b.Bytes;
 
     void Drop(Backlog backlog, List<Backlog> dropped)
     {
@@ -150,8 +153,10 @@ sealed class SendBudget(long limit)
 
         internal long Bytes { get; set; }
 
-        /// <summary>When the write under way began, or 0 when none is. Under the budget's lock only.</summary>
-        internal long BlockedSince { get; set; }
+        /// <summary>
+        /// When something began to wait here or the peer last took a part, whichever is later. Under the budget's lock only.
+        /// </summary>
+        internal long StalledSince { get; set; }
 
         /// <summary>Under the budget's lock only.</summary>
         internal bool IsDropped { get; set; }
@@ -161,8 +166,8 @@ sealed class SendBudget(long limit)
         /// <param name="mostOnOne">What may wait on this one connection; past it, it is dropped.</param>
         public Item? TryAdd(SharedFrame? frame, int size, int mostOnOne) => budget.Add(this, frame, size, mostOnOne);
 
-        /// <summary>The sender has begun to write part of an item, and waits for the peer to take it.</summary>
-        public void Writing() => budget.Writing(this);
+        /// <summary>The peer took a part of an item, and the sender goes on to the next.</summary>
+        public void Took() => budget.Took(this);
 
         /// <summary>An item that was queued unmade has been made, and turned out to be of that size.</summary>
         public void Made(Item item, int size) => budget.Made(this, item, size);

@@ -31,6 +31,9 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
 
     static readonly TimeSpan Served = TimeSpan.FromSeconds(5);
 
+    /// <summary>Generous: it only keeps clients that never leave from hanging the test.</summary>
+    static readonly TimeSpan Gone = TimeSpan.FromSeconds(90);
+
     /// <summary>Each sample of the memory stops the whole process for a moment, so it is taken now and then.</summary>
     static readonly TimeSpan SampleEvery = TimeSpan.FromMilliseconds(100);
 
@@ -156,8 +159,12 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
         }
 
         long most = 0;
+        var leaving = Stopwatch.StartNew();
         do
+        {
             most = Math.Max(most, GC.GetTotalMemory(forceFullCollection: true) - before);
+            Assert.True(leaving.Elapsed < Gone, $"{server.Server.PlayersOnline - online} of the idle clients were still online.");
+        }
         while (!SpinWait.SpinUntil(() => server.Server.PlayersOnline == online, SampleEvery));
         output.WriteLine($"The heap grew by at most {most >> 20} MB; {server.Server.FramesPacked - packed} answers were packed.");
         Assert.InRange(most, long.MinValue, Budget + Slack);
