@@ -19,8 +19,8 @@ public sealed class EnglishTextTests : IDisposable
     [Fact]
     public void A_picture_of_an_english_screen_that_shows_chinese_fails_unless_a_player_wrote_it()
     {
-        UITips.Show("豆花 joined");
-        game.Step();
+        UITips.Show("豆花 joined", isCenter: true);
+        game.Run(0.3f);
         Assert.Throws<InvalidOperationException>(() => game.SavePicture("chinese-in-english"));
 
         game.PlayersWords.Add("豆花");
