@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Net;
 using System.Net.Sockets;
+using Kavrilo;
 using Kavrilo.Server;
 
 var data = new Option<string>("--data")
@@ -79,6 +80,8 @@ var serve = new RootCommand(string.Join(Environment.NewLine, about))
 {
     listen, port, data, signUps, hashes, admin, unban,
 };
+// The host of a server reads its log on the terminal, every line of it.
+Log.TerminalLevel = LogLevel.Plain;
 serve.SetAction((given, interrupted) => Task.Run(() => Guarded(() =>
 {
     var options = new ServerOptions(given.GetRequiredValue(data))

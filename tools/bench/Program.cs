@@ -3,6 +3,7 @@ using System.Globalization;
 using Kavrilo.Bench;
 
 // Prints one "name value unit" line for each figure. With an argument, only benchmarks whose names contain it are run.
+// What the game and the libraries under it write besides goes to a log file, which a figure that fails names.
 string filter = args.FirstOrDefault() ?? "";
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
     .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))
@@ -18,17 +19,36 @@ if (benchmarks.Count == 0)
     return 2;
 }
 
+const string LogVariable = "KAVRILO_BENCH_LOG";
+// A run for one figure that another run started writes to the log that it inherited.
+string? log = Environment.GetEnvironmentVariable(LogVariable);
+if (log == null)
+{
+    log = Path.Combine(Path.GetTempPath(), "kavrilo-bench.log");
+    QuietTerminal.SendErrorsTo(log);
+    Environment.SetEnvironmentVariable(LogVariable, log);
+}
+
 foreach (var benchmark in benchmarks)
 {
-    if (benchmark.NeedsOwnProcess && benchmarks.Count > 1)
+    try
     {
-        Console.WriteLine(MeasureApart(benchmark));
-        continue;
-    }
+        if (benchmark.NeedsOwnProcess && benchmarks.Count > 1)
+        {
+            Console.WriteLine(MeasureApart(benchmark));
+            continue;
+        }
 
-    Print(benchmark.Name, benchmark.Measure(), benchmark.Unit);
-    foreach (var (name, value, unit) in benchmark.Besides())
-        Print(name, value, unit);
+        Print(benchmark.Name, benchmark.Measure(), benchmark.Unit);
+        foreach (var (name, value, unit) in benchmark.Besides())
+            Print(name, value, unit);
+    }
+    catch (Exception failure)
+    {
+        Console.Error.WriteLine(failure);
+        Console.WriteLine($"{benchmark.Name} failed: {failure.Message} (more in {log})");
+        return 1;
+    }
 }
 
 return 0;

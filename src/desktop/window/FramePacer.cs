@@ -18,9 +18,11 @@ sealed class FramePacer
     /// <summary>Waits until the next frame is due, and gives its length in seconds.</summary>
     public float WaitForFrame()
     {
+        // A plain sleep, not a precise one: that spins through its last millisecond, a sixteenth of every idle frame,
+        // where the tolerance below already absorbs a late wake-up.
         long early = accounted + Period - Now;
         if (early > 0)
-            SDL_DelayPrecise((ulong)early);
+            SDL_DelayNS((ulong)early);
 
         long length = Now - accounted;
         if (length < Period + Tolerance)

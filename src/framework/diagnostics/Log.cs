@@ -15,7 +15,10 @@ public enum LogLevel
 /// <summary>One message of the log.</summary>
 public readonly record struct LogLine(LogLevel Level, string Text, string StackTrace = "");
 
-/// <summary>The log. Lines go to the standard error stream unless a <see cref="LogCapture"/> takes them.</summary>
+/// <summary>
+/// The log. Lines of <see cref="TerminalLevel"/> and above go to the standard error stream unless a <see cref="LogCapture"/>
+/// takes them; every line reaches <see cref="Written"/>, and so the game's own console.
+/// </summary>
 public static class Log
 {
     const int TracePort = 6666;
@@ -24,6 +27,9 @@ public static class Log
 
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
     public static event Action<LogLine>? Written;
+
+    /// <summary>The least level that the terminal shows: a player sees warnings and errors, a server's host every line.</summary>
+    public static LogLevel TerminalLevel { get; set; } = LogLevel.Warning;
 
     /// <summary>The developer's machine that receives <see cref="UDP"/> traces; without one they go nowhere.</summary>
     public static string? TraceHost { get; set; }
@@ -41,11 +47,11 @@ public static class Log
     [Conditional("VERBOSE_LOG")]
     public static void Debug(string text) => Write(new LogLine(LogLevel.Plain, "[DEBUG]" + text));
 
-    /// <summary>Writes a warning stamped with the seconds since the start.</summary>
+    /// <summary>Writes a plain line stamped with the seconds since the start.</summary>
     public static void TmDebug(string text)
     {
         float seconds = (float)Stopwatch.GetElapsedTime(Started).TotalSeconds;
-        Write(new LogLine(LogLevel.Warning, string.Create(CultureInfo.InvariantCulture, $"[TM]{seconds}:{text}")));
+        Write(new LogLine(LogLevel.Plain, string.Create(CultureInfo.InvariantCulture, $"[TM]{seconds}:{text}")));
     }
 
     public static void UDP(string format, params object?[] args)
@@ -58,7 +64,7 @@ public static class Log
 
     public static void Write(LogLine line)
     {
-        if (!LogCapture.Take(line))
+        if (!LogCapture.Take(line) && line.Level >= TerminalLevel)
             Console.Error.WriteLine(line.StackTrace.Length == 0 ? line.Text : $"{line.Text}\n{line.StackTrace}");
         Written?.Invoke(line);
     }
