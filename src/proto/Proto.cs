@@ -2,7 +2,7 @@ using Google.Protobuf;
 
 namespace Kavrilo;
 
-/// <summary>The one way to parse a message. Unlike the generated parsers, it drops fields that the schema lacks.</summary>
+/// <summary>The one way to parse a message. Like every message's own parser, it drops the fields that the schema lacks.</summary>
 public static class Proto
 {
     /// <exception cref="InvalidProtocolBufferException">The bytes are not a valid message.</exception>

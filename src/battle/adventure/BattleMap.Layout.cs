@@ -9,7 +9,10 @@ public sealed partial class BattleMap
     /// <summary>Reshuffled in place for every room that is attached, so its order carries over.</summary>
     readonly Dir[] dirList = [Dir.Up, Dir.Down, Dir.Left, Dir.Right];
 
-    BattleBlock?[,] map = new BattleBlock[0, 0];
+    static readonly BLOCK_TYPE[] BossRow = [BLOCK_TYPE.BIRTH, BLOCK_TYPE.BOSS, BLOCK_TYPE.NEXT];
+
+    /// <summary>Four by four until the first floor is laid out.</summary>
+    BattleBlock?[,] map = new BattleBlock[4, 4];
 
     public int width => map.GetLength(0);
 
@@ -37,12 +40,20 @@ public sealed partial class BattleMap
             createSpBlock(BLOCK_TYPE.XIANGZI);
     }
 
+    /// <summary>Birth, boss and exit in a row. Only their three cells of the grid are written; the rest keeps the floor before.</summary>
     void CreateBoss()
     {
-        map = new BattleBlock[FloorSize, FloorSize];
-        var birth = SetPosActive(new BattleBlock(this, 0, 0) { BlockType = BLOCK_TYPE.BIRTH });
-        var boss = Attach(birth, Dir.Right, BLOCK_TYPE.BOSS)!;
-        Attach(boss, Dir.Right, BLOCK_TYPE.NEXT);
+        blockList.Clear();
+        if (width < BossRow.Length || height < 1)
+            map = new BattleBlock[FloorSize, FloorSize];
+
+        BattleBlock? previous = null;
+        for (int x = 0; x < BossRow.Length; x++)
+        {
+            var room = SetPosActive(new BattleBlock(this, x, 0) { BlockType = BossRow[x] });
+            previous?.Link(Dir.Right, room);
+            previous = room;
+        }
     }
 
     /// <summary>Wanders off from the birth room, whose only door is on its right. Gives the rooms on the way.</summary>

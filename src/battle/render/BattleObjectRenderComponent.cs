@@ -33,6 +33,9 @@ public sealed class BattleObjectRenderComponent(
     /// <summary>Where an entity without a body is placed. A zero scale keeps the template's own.</summary>
     public Vector2 initPos, initScale;
 
+    /// <summary>The start scale to use instead when the display comes from <see cref="resPathErr"/>; zero for the same.</summary>
+    public Vector2 initScaleErr;
+
     public float initAngle;
 
     /// <summary>For an attack effect, the attacker that its display is started with.</summary>

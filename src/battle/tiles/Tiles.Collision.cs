@@ -68,8 +68,11 @@ public sealed partial class Tiles
             if (!canHit(body.layer, key))
                 continue;
 
+            // The bare test, without the shape's own refusal of a flat side: a body of no width or height is pushed out too.
             calcTileShape.pos = key;
-            var depth = shape.GetSATDepth(calcTileShape);
+            if (!Shape.isCrossRectRect(shape, calcTileShape))
+                continue;
+            var depth = Shape.GetSATDepth(shape, calcTileShape);
             if (depth == Vector2.zero)
                 continue;
 

@@ -52,8 +52,11 @@ public static class EffectTools
             if (resAtkPath.Length == 0 || attacker.GetComponent<ShapeComponent>() is not { } body)
                 return;
 
-            ShowEfxByPos(attacker.app, body.CenterPos, resAtkPath + skinId, scaleX: isToLeft ? 1 : -1, resPathErr: resAtkPath)
-                .attacker = attacker;
+            var swing = ShowEfxByPos(attacker.app, body.CenterPos, resAtkPath + skinId, scaleX: isToLeft ? 1 : -1, resPathErr: resAtkPath);
+            swing.attacker = attacker;
+
+            // The plain swing goes by the way the body faces, not by the side that the blow came from.
+            swing.initScaleErr = new Vector2(body.isLeft ? 1 : -1, 1);
         }
 
         public static void ShowSwordAtkEfxNormal(IEntity attacker) =>

@@ -54,9 +54,10 @@ public sealed class QConsole : Behaviour
         text.Text = isLog ? strlog : strerr;
     }
 
+    /// <summary>The entry runs straight on into the older ones: text, comma, stack trace, and nothing between.</summary>
     static string Prepend(LogLine line, string older)
     {
-        string joined = $"{line.Text},{line.StackTrace}\n{older}";
+        string joined = $"{line.Text},{line.StackTrace}{older}";
         return joined[..Math.Min(joined.Length, KeptCharacters)];
     }
 

@@ -18,7 +18,10 @@ public static class DisplayTools
         /// <summary>The white flash of a figure that is hit.</summary>
         public static Shading matHit => Shading.Flash;
 
-        /// <summary>Shakes a value about where it was, dying away over the second half. A routine for the scheduler.</summary>
+        /// <summary>
+        /// Shakes a value about where it was, dying away over the second half; a kind without a noise of its own leaves it
+        /// there. A routine for the scheduler.
+        /// </summary>
         public static IEnumerator ShakeRoutine(float magnitude, float speed, float duration, Func<float> OnGetOriginal,
             Action<float> OnShake, ShakeType shakeType = ShakeType.Smooth, Action? OnComplete = null)
         {
@@ -29,7 +32,13 @@ public static class DisplayTools
                 elapsed += Time.Delta;
                 float progress = elapsed / duration;
                 float angle = phase + progress * speed;
-                float noise = shakeType == ShakeType.Smooth ? MathF.Sin(angle) + MathF.Cos(angle) : Noise(angle);
+                float noise = shakeType switch
+                {
+                    ShakeType.Smooth => MathF.Sin(angle) + MathF.Cos(angle),
+                    ShakeType.PerlinNoise => Noise(angle),
+                    _ => 0,
+                };
+                // Held at none once the time is past: a last frame that overshoots would otherwise leave the value off its base.
                 OnShake(original + noise * magnitude * Ease.Clamp01((1 - progress) * 2));
                 yield return null;
             }

@@ -31,13 +31,29 @@ public sealed class BitMask(byte initial = 0)
 
     public void Reset() => b = 0;
 
-    /// <summary>Encodes a direction clockwise from up: 1 is up, 64 right, 128 down, 191 left. Never writes 0.</summary>
+    /// <summary>
+    /// Encodes a direction clockwise from up: 1 is up, 64 right, 128 down, 191 left. Never writes 0. Worked out in single
+    /// precision, as every client must, since a direction near the edge of a step would otherwise round to the next code.
+    /// </summary>
     public void SetVec2Dir(System.Numerics.Vector2 dir)
     {
-        double angle = double.RadiansToDegrees(Math.Atan2(Math.Abs(dir.X), dir.Y));
+        float angle = AngleBetween(System.Numerics.Vector2.UnitY, dir);
         if (dir.X < 0)
             angle = 360 - angle;
-        b = (byte)(1 + (double.IsNaN(angle) ? 0 : angle) / 360 * DirectionSteps);
+        b = (byte)(1 + angle / 360 * DirectionSteps);
+    }
+
+    /// <summary>The unsigned angle in degrees, from 0 to 180, between two directions; 0 when either is (nearly) zero.</summary>
+    static float AngleBetween(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        const float Tiny = 1e-15f;
+        const float DegreesPerRadian = 57.29578f;
+        float lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (lengths < Tiny)
+            return 0;
+
+        float cos = Math.Clamp(System.Numerics.Vector2.Dot(from, to) / lengths, -1f, 1f);
+        return MathF.Acos(cos) * DegreesPerRadian;
     }
 
     /// <summary>The unit vector of the direction code, by table so that every client agrees; zero for no direction.</summary>

@@ -22,7 +22,7 @@ public sealed partial class Shape
         {
             return GetSATDepth(this, s);
         }
-        catch (ArithmeticException)
+        catch (Exception)
         {
             Log.Err("=====>数值溢出");
             return Vector2.zero;

@@ -42,8 +42,8 @@ public sealed partial class Shape
         ResetPoints(points);
     }
 
-    /// <summary>The outline relative to <see cref="pos"/>, neither turned nor mirrored.</summary>
-    public List<Vector2> PList { get; set; } = [];
+    /// <summary>The outline relative to <see cref="pos"/>, neither turned nor mirrored. A shape without one has no points.</summary>
+    public List<Vector2>? PList { get; set; } = [];
 
     /// <summary>The unit edge normals; filled on demand when empty.</summary>
     public List<Vector2> Normals { get; } = [];
@@ -59,7 +59,7 @@ public sealed partial class Shape
         }
     }
 
-    public int Count => PList.Count;
+    public int Count => PList?.Count ?? 0;
 
     public Vector2 centerPos => pos + centerOffset;
 
@@ -75,11 +75,12 @@ public sealed partial class Shape
     public Vector2 GetPointNoOffset(int idx) => Transformed(idx, CurrentTurn);
 
     /// <summary>The same points at the same position, neither turned nor mirrored.</summary>
-    public Shape Clone() => new(pos, PList.ToArray());
+    public Shape Clone() => new(pos, PList is null ? [] : PList.ToArray());
 
     /// <summary>Replaces the points but keeps the cached normals, which suits resizing a rectangle.</summary>
     public void ResetPoints(ReadOnlySpan<Vector2> points)
     {
+        PList ??= [];
         PList.Clear();
         PList.AddRange(points);
         RefreshRad();
@@ -106,6 +107,9 @@ public sealed partial class Shape
 
     Vector2 Transformed(int idx, in Turn turn)
     {
+        // Without a point list every index is out of range, as it is past the end of one.
+        if (PList is null)
+            throw new ArgumentOutOfRangeException(nameof(idx));
         Vector2 point = turn.Apply(PList[idx]);
         if (isFlipX)
             point.x *= -1;

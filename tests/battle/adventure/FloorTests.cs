@@ -64,6 +64,26 @@ public sealed class FloorTests
     }
 
     [Fact]
+    public void A_boss_floor_writes_its_three_rooms_over_the_grid_of_the_floor_above()
+    {
+        var game = Adventure(seed: 7);
+        game.Send(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg());
+        string[][] above = Cells(game.Map);
+
+        game.Send(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg());
+        string[][] boss = Cells(game.Map);
+
+        Assert.Equal(3, game.Map.BattleDepth);
+        Assert.Equal(["BIRTH", "BOSS", "NEXT"], boss[0][..3].Select(cell => cell[(cell.IndexOf(']') + 1)..]));
+        for (int y = 0; y < above.Length; y++)
+            Assert.Equal(above[y][(y == 0 ? 3 : 0)..], boss[y][(y == 0 ? 3 : 0)..]);
+        Assert.Contains(above.SelectMany((row, y) => row[(y == 0 ? 3 : 0)..]), cell => cell != "0000");
+
+        static string[][] Cells(BattleMap map) =>
+            [.. map.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(row => row.Split(',')[..^1])];
+    }
+
+    [Fact]
     public void The_monsters_of_the_fourth_floor_often_take_a_book_from_the_loot_but_not_always()
     {
         const int Book = 24;

@@ -36,7 +36,7 @@ public class HazardTests
     {
         MapItem item = Tools.NewMapItem(0, 0, 1, 1, MapItemType.DamageArea, false);
         item.IVals.Add(angle);
-        Assert.Equal(V(apexX, apexY), new DeadAreaEntity(item, EmptyWorld().Battle).GetShape().MainShape.PList[0]);
+        Assert.Equal(V(apexX, apexY), new DeadAreaEntity(item, EmptyWorld().Battle).GetShape().MainShape.PList![0]);
     }
 
     [Theory]

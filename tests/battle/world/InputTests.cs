@@ -17,6 +17,17 @@ public class InputTests
         Assert.True(Vector2.Distance(mask.GetVec2Dir(), V(x, y)) < F(0.04));
     }
 
+    [Theory]
+    [InlineData(342, 291, 36), InlineData(3, 3, 32), InlineData(0, 0, 1)]
+    public void A_direction_on_the_edge_of_a_step_takes_the_code_that_single_precision_gives(float x, float y, byte code)
+    {
+        var mask = new BitMask();
+
+        mask.SetVec2Dir(new(x, y));
+
+        Assert.Equal(code, mask.b);
+    }
+
     [Fact]
     public void Each_slot_drives_its_own_player_and_an_empty_slot_takes_him_out()
     {

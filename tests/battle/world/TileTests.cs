@@ -47,6 +47,21 @@ public class TileTests
         Assert.True(body.Pos.distance <= 1);
     }
 
+    [Theory]
+    [InlineData(1, 0, 0.6, 0, 1.05, 0), InlineData(0, 1, 0, 0.6, 0, 1.05)]
+    public void A_body_of_no_width_or_height_is_pushed_out_of_the_tile_beside_it(
+        double x, double y, double width, double height, double outX, double outY)
+    {
+        var body = new ShapeComponent(V(x, y), Rect.New(F(width), F(height)), isStatic: false) { useGravity = false };
+        game.Battle.AddEntity(new NullEntity().AddComponent(body).AddComponent(new TriggerComponent()));
+        var witness = body.Watch();
+
+        game.Run();
+
+        Assert.Equal(V(outX, outY), body.Pos);
+        Assert.Equal([V(outX == 0 ? 0 : 0.5, outY == 0 ? 0 : 0.5)], witness.Tiles);
+    }
+
     [Fact]
     public void A_bullet_reports_the_tile_it_is_in_and_an_area_is_left_alone()
     {

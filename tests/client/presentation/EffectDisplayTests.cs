@@ -1,3 +1,4 @@
+using System.Collections;
 using QMath;
 
 namespace Kavrilo.Client.Tests;
@@ -20,6 +21,22 @@ public sealed class EffectDisplayTests : IDisposable
         ball.OnRender(body.entity);
 
         Assert.Equal((body.Pos.Val, 0, scaleX), (ball.Node.Position.XY, ball.Node.Position.Z, ball.Node.LocalScale.X));
+    }
+
+    [Theory]
+    [InlineData(ShakeType.Smooth, true), InlineData(ShakeType.PerlinNoise, true), InlineData((ShakeType)2, false)]
+    public void A_shake_moves_its_value_only_when_its_kind_has_a_noise(ShakeType kind, bool moves)
+    {
+        List<float> shaken = [];
+        bool isComplete = false;
+        IEnumerator routine = Tools.ShakeRoutine(1, 100, 0.1f, () => 5, shaken.Add, kind, () => isComplete = true);
+
+        while (routine.MoveNext())
+            game.Step();
+
+        Assert.True(isComplete);
+        Assert.InRange(shaken.Count, 5, 8);
+        Assert.Equal(moves, shaken.Exists(value => value != 5));
     }
 
     [Theory]

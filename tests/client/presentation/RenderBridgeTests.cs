@@ -13,6 +13,8 @@ public sealed class RenderBridgeTests : IDisposable
         Templates.Register("probe", () => new Node().Add(new Probe()).Node);
         Templates.Register("probe/lingering", () => new Node().Add(new Probe { DestroyAfterDieTime = 0.5f }).Node);
         Templates.Register("probe/plain", () => new Node { LocalScale = new(3) });
+        Templates.Register("probe/swing", () => new Node("swing"));
+        Templates.Register("probe/swing7", () => new Node("swing7"));
         battle = game.StartBattle().battle!;
     }
 
@@ -56,6 +58,22 @@ public sealed class RenderBridgeTests : IDisposable
         game.Step();
 
         Assert.Equal(new Vec2(3), Show(new("probe/plain", MapItemType.Efx)).ViewNode!.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(false, true, 205, "swing", -1)]
+    [InlineData(true, false, 205, "swing", 1)]
+    [InlineData(false, true, 7, "swing7", 1)]
+    public void A_swing_faces_the_blows_way_in_the_skins_own_look_and_the_bodys_way_in_the_plain_one(
+        bool bodyIsLeft, bool isToLeft, int skinId, string shown, float scaleX)
+    {
+        PlayerEntity player = battle.selfPlayerEntity!;
+        player.shape.isLeft = bodyIsLeft;
+
+        Tools.ShowSwordAtkEfx(player, "probe/swing", skinId, isToLeft);
+        game.RunUntil(() => battle.pTrans.Find(shown) is not null);
+
+        Assert.Equal(new Vec2(scaleX, 1), battle.pTrans.Find(shown)!.LocalScale);
     }
 
     [Fact]

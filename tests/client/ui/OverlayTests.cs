@@ -190,15 +190,15 @@ public sealed class OverlayTests : IDisposable
     {
         QConsole console = QConsole.Create();
         Log.Write(new LogLine(LogLevel.Warning, "plain [DEBUG]"));
-        Log.Write(new LogLine(LogLevel.Warning, "[TM]1:old"));
+        Log.Write(new LogLine(LogLevel.Warning, "[TM]1:old", "at Old()"));
         Log.Err("new");
         game.TakeErrors();
 
         game.Press(Key.Backquote);
-        Assert.Contains("[Err]new,\n[TM]1:old,\n", game.Texts);
+        Assert.Contains("[Err]new,[TM]1:old,at Old()", game.Texts);
 
         game.ClickText("changelog");
-        Assert.Contains("plain [DEBUG],\n", game.Texts);
+        Assert.Contains("plain [DEBUG],", game.Texts);
         game.ClickText("clear");
         Assert.Equal("", console.strlog);
         Assert.NotEmpty(console.strerr);

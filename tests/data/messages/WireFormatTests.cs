@@ -46,6 +46,24 @@ public sealed class WireFormatTests
         Assert.Equal(hex.Replace(" ", ""), Convert.ToHexString(message.ToByteArray()));
 
     [Fact]
+    public void Every_message_drops_the_fields_that_its_schema_lacks_however_it_is_read()
+    {
+        // Field 2047, which no schema uses, as a number and then as a text.
+        byte[] unknown = Convert.FromHexString("F87F01" + "FA7F0161");
+        Type[] messages = [.. typeof(PktData).Assembly.GetTypes().Where(type => typeof(IMessage).IsAssignableFrom(type))];
+
+        Assert.NotEmpty(messages);
+        Assert.All(messages, type =>
+        {
+            var parser = (MessageParser)type.GetProperty("Parser")!.GetValue(null)!;
+            Assert.Empty(parser.ParseFrom(unknown).ToByteArray());
+            var merged = (IMessage)Activator.CreateInstance(type)!;
+            merged.MergeFrom(unknown);
+            Assert.Empty(merged.ToByteArray());
+        });
+    }
+
+    [Fact]
     public void Parsing_drops_unknown_fields_at_every_depth()
     {
         // Field 11 in the stage, and field 9 in its one item, whose values come unpacked.

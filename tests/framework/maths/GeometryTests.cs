@@ -52,6 +52,16 @@ public class GeometryTests
     }
 
     [Fact]
+    public void A_shape_without_a_point_list_has_no_points()
+    {
+        var shape = new Shape { PList = null };
+
+        Assert.Equal(0, shape.Count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => shape.GetPointNoOffset(0));
+        Assert.Equal(0, shape.Clone().Count);
+    }
+
+    [Fact]
     public void Flags_are_read_lowest_bit_first_and_missing_ones_are_unset()
     {
         var bits = new BitData();

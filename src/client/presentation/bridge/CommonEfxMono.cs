@@ -12,7 +12,9 @@ public sealed class CommonEfxMono : BoRenderBase
         BattleObjectRenderComponent request = entity.Request;
         templateScale ??= Node.LocalScale;
         Node.Position = GetPos(request.initPos);
-        Node.LocalScale = request.initScale == Vector2.zero ? templateScale.Value : request.initScale.Val;
+        bool isFallback = request.initScaleErr != Vector2.zero && EntityView.Find(entity)?.resCacheKey == request.resPathErr;
+        Vector2 scale = isFallback ? request.initScaleErr : request.initScale;
+        Node.LocalScale = scale == Vector2.zero ? templateScale.Value : scale.Val;
         Node.Rotation = request.initAngle;
     }
 

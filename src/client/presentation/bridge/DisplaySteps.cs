@@ -37,6 +37,6 @@ public static class DisplaySteps
     /// <summary>The size that the entity's request asks for, or else that of its box.</summary>
     public static Vec2 SizeOf(IEntity entity) =>
         entity.Request.size == Vec2.Zero && entity.GetComponent<ShapeComponent>() is { } body
-            ? 2 * Vec2.Abs(body.MainShape.PList[0].Val)
+            ? 2 * Vec2.Abs(body.MainShape.PList![0].Val)
             : entity.Request.size;
 }
