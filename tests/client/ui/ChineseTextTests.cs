@@ -16,6 +16,7 @@ public sealed class ChineseTextTests : IDisposable
         "menu_noright", "menu_editorlevel", "menu_editorteam", "menu_askstageid", "menu_badstageid", "menu_granteditor",
         "menu_revokeeditor",
         "browser_number", "browser_numbernostars", "browser_numberalone", "browser_badnumber", "browser_leaderonly",
+        "browser_joinfailed",
         "review_waiting", "review_rejected", "review_pending", "review_failed", "review_reason", "review_removed",
         "review_needreason", "review_reason0", "review_reason1", "review_reason2", "review_reason3", "review_reason4",
         "friends_noteaminworkshop", "chat_noreports", "chat_reported",

@@ -119,6 +119,18 @@ public sealed class BrowserTests : IDisposable
         IEnumerable<bool> Marks() => Enumerable.Range(0, 4).Select(box => game.Find<Toggle>($"BtnTag{box}").IsOn);
     }
 
+    [Fact]
+    public void A_stage_panel_never_given_a_stage_joins_nothing()
+    {
+        game.PretendLogin();
+        wire.Take();
+
+        new CUIMapInfo().BtnJoinOnePlayer();
+
+        Assert.Empty(wire.Take());
+        Assert.True(game.ShowsText(Tools.Translate("browser_joinfailed")));
+    }
+
     void Browse(int adminLevel = 0)
     {
         game.PretendLogin(profile => profile.AdminLevel = adminLevel);
