@@ -72,16 +72,28 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(1, errors);
     }
 
-    [Fact]
-    public void An_item_without_a_row_is_announced_like_any_other()
+    [Theory]
+    [InlineData(9999, true, 0), InlineData(9999, false, 2), InlineData(1, true, 2)]
+    public void A_shown_gain_of_an_item_without_a_row_is_counted_but_not_announced(int itemId, bool showTip, int announced)
     {
         int updates = 0;
         CommonFunc.ListenMsg(GAME_EVENT.ITEM_COUNT_UPT, () => updates++);
-        ItemInfo[] stacks = [new() { ItemId = 9999, ItemCount = 2, GroupId = 1 }, new() { ItemId = 9999, ItemCount = 3, GroupId = 2 }];
+        ItemInfo[] stacks = [new() { ItemId = itemId, ItemCount = 2, GroupId = 1 }, new() { ItemId = itemId, ItemCount = 3, GroupId = 2 }];
 
-        game.Receive(PKT_TYPE.ItemInfoNotify, new ItemInfoNotify { ShowTip = true, Items = { stacks } });
+        game.Receive(PKT_TYPE.ItemInfoNotify, new ItemInfoNotify { ShowTip = showTip, Items = { stacks } });
 
-        Assert.Equal((2, 5), (updates, ItemMgr.instance.GetItemCount(9999)));
+        Assert.Equal((announced, 5), (updates, ItemMgr.instance.GetItemCount(itemId)));
+        game.Receive(PKT_TYPE.ItemInfoNotify, new ItemInfoNotify { ShowTip = showTip, Items = { new ItemInfo { ItemId = itemId, GroupId = 1 } } });
+        Assert.Equal(announced + 1, updates);
+    }
+
+    [Theory]
+    [InlineData("ann", true), InlineData("", false)]
+    public void Only_data_with_a_name_logs_a_player_in(string name, bool isLogin)
+    {
+        LogIn(name);
+
+        Assert.Equal(isLogin, Player.IsLogin);
     }
 
     [Theory]

@@ -218,6 +218,8 @@ public sealed class EditingTests : IDisposable
         Set("BtnSign", "1，2,3");
         Set("BtnSign", "1,,2");
         Assert.Equal("1,2,3", gate.sVal);
+        Assert.True(game.ShowsText(Tools.Translate("dataerr")));
+        Assert.StartsWith("[Err]set sign err:", Assert.Single(game.TakeErrors()), StringComparison.Ordinal);
 
         MapItemMono oneWay = game.Place(MapItemType.DirStone);
         oneWay.SetSize(1, 3);
@@ -253,6 +255,15 @@ public sealed class EditingTests : IDisposable
         Assert.Equal([-4, -3, -2, -1, 1, 2, 3, 4], map.Tiles.Where(tile => tile.Type == PbTileType.TileEarth).Select(tile => tile.X));
         Assert.Equal([new PbDropItemData { X = 2, Y = 2, ItemType = MapItemType.StarReward }], map.DropItems);
         Assert.False(editor.Brush.IsInHand);
+    }
+
+    [Fact]
+    public void A_stroke_that_begins_on_the_tile_tray_paints_from_where_it_reaches_the_stage()
+    {
+        game.Click("TileEarth");
+        game.Host.Drag(game.Find<Widget>("TileTools").ScreenRect.Center, editor.View.ToScreen(new(0, 1)));
+
+        Assert.Contains(editor.Stage.GetMapData().Tiles, tile => tile is { Type: PbTileType.TileEarth, X: 0, Y: 2 });
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class EditorFileTests : IDisposable
             ["garbage"] = [0xff, 0xff],
             ["garbled"] = Save(ByteString.CopyFrom(0xff, 0xff)),
             ["foreign"] = Save(otherKey.ToByteString()),
-            ["brawl"] = Save(TestServer.BrawlMap().ToByteString()),
+            ["brawl"] = new StageEditorCommitRequest { MapData = TestServer.BrawlMap().ToByteString(), Rule = BATTLE_RULE.RuleLuandou }.ToByteArray(),
         };
         game.Place(MapItemType.Spring);
         MapData work = editor.Stage.GetMapData();
@@ -75,6 +75,19 @@ public sealed class EditorFileTests : IDisposable
 
         Assert.True(game.ShowsText(Tools.Translate("editor_loadfailed")));
         Assert.Equal(staysOpen, game.Shows("CUIMgrMap"));
+    }
+
+    [Theory]
+    [InlineData(BATTLE_RULE.RuleStar, true), InlineData(BATTLE_RULE.RuleLuandou, false)]
+    public void A_save_is_refused_as_a_brawl_by_its_own_rule_not_by_the_map_inside(BATTLE_RULE rule, bool loads)
+    {
+        var save = new StageEditorCommitRequest { MapData = TestServer.BrawlMap().ToByteString(), Rule = rule };
+        File.WriteAllBytes(EditorSaves.Folder + "brawl", save.ToByteArray());
+
+        game.LoadSave("brawl");
+
+        Assert.Equal(!loads, game.ShowsText(Tools.Translate("editor_loadfailed")));
+        Assert.Equal(loads, editor.Stage.rule == BATTLE_RULE.RuleLuandou);
     }
 
     [Fact]

@@ -9,12 +9,13 @@ public sealed partial class PlayerMgr : BusMgr<PlayerMgr>
     string? lastAccount;
     int svrTimeParam;
 
-    /// <summary>Held exactly while a player is logged in.</summary>
+    /// <summary>The player's data since it last arrived; none after a removal.</summary>
     public GameDataNotify? gameData { get; private set; }
 
     public string? selfName => gameData?.Name;
 
-    public bool IsLogin => gameData is not null;
+    /// <summary>Data without a name is no player that could be logged in.</summary>
+    public bool IsLogin => !string.IsNullOrEmpty(gameData?.Name);
 
     public int AllStarCount => gameData?.AllStarCount ?? 0;
 

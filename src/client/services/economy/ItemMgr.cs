@@ -40,8 +40,14 @@ public sealed class ItemMgr : BusMgr<ItemMgr>
         {
             int gain = stack.ItemCount - (GetItemInfoByGroupId(stack.GroupId)?.ItemCount ?? 0);
             itemInfoDict[stack.GroupId] = stack;
-            if (gain > 0 && notice.ShowTip && TpltMgr.instance.GetItemTpltById(stack.ItemId) is { } item)
+            if (gain > 0 && notice.ShowTip)
+            {
+                // A gain that should be shown, of an item that no table row names, is not announced at all.
+                if (TpltMgr.instance.GetItemTpltById(stack.ItemId) is not { } item)
+                    continue;
                 UITips.Show($"{Tools.Translate("get")}[{item.Name}]x{gain}", isCenter: true, Theme.Danger, GainTipSeconds);
+            }
+
             CommonFunc.SendMsg(GAME_EVENT.ITEM_COUNT_UPT);
         }
     }

@@ -88,8 +88,8 @@ public sealed partial class StageMgr
     static void OnStageDelNotify(StageDelNotify notice)
     {
         UITips.ShowTranslate(notice.IsSuccess ? "stagermok" : "stagermfailed");
-        if (notice.IsSuccess)
-            CommonFunc.SendMsg(GAME_EVENT.STAGE_MODIFY_OK);
+        // Either way the lists that show the stage are asked again, as after a change.
+        CommonFunc.SendMsg(GAME_EVENT.STAGE_MODIFY_OK);
     }
 
     void ReceiveCatalogue()

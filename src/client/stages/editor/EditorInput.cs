@@ -16,6 +16,14 @@ sealed class EditorInput(UIMapEditor editor) : Behaviour
     {
         HandleMouse();
         ReadOnlySpan<Touch> touches = Input.Touches;
+        if (editor.Brush.IsInHand)
+        {
+            // The brush follows every held pointer that is off the tools, wherever it went down: a stroke may begin on the tray.
+            starMove = false;
+            editor.Brush.TileUpt(touches);
+            return;
+        }
+
         if (touches.IsEmpty)
             starMove = false;
         else if (touches[0].Phase == TouchPhase.Began)
@@ -23,9 +31,7 @@ sealed class EditorInput(UIMapEditor editor) : Behaviour
         if (!starMove)
             return;
 
-        if (editor.Brush.IsInHand)
-            editor.Brush.TileUpt(touches);
-        else if (editor.CuiLayer.state != CUILayer.STATE.SELECT_RANGE)
+        if (editor.CuiLayer.state != CUILayer.STATE.SELECT_RANGE)
             Drag(touches);
         if (touches[0].IsOver && Canvas.IsOverWidget(touches[0].Position))
             PutBack();
@@ -61,7 +67,7 @@ sealed class EditorInput(UIMapEditor editor) : Behaviour
     void Press(Vec2 screenPoint)
     {
         starMove = !Canvas.IsOverWidget(screenPoint);
-        if (!starMove || editor.Brush.IsInHand)
+        if (!starMove)
             return;
 
         if (ItemAt(editor.View.ToStage(screenPoint)) is { } item)

@@ -101,7 +101,12 @@ public sealed class TileBrush
                 continue;
             int dabs = 1 + (int)(touch.Delta.Length() / EditorView.Camera.PixelsPerUnit / StrokeStep);
             for (int behind = dabs - 1; behind >= 0; behind--)
-                DrawTile(touch.Position - touch.Delta * behind / dabs);
+            {
+                // A stroke that comes off the tools is filled in only from where it left them.
+                Vec2 dab = touch.Position - touch.Delta * behind / dabs;
+                if (behind == 0 || !Canvas.IsOverWidget(dab))
+                    DrawTile(dab);
+            }
         }
     }
 

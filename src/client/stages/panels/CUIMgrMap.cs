@@ -131,7 +131,8 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
             return false;
         }
 
-        bool isBrawl = save.Rule == BATTLE_RULE.RuleLuandou || map.Rule == (int)BATTLE_RULE.RuleLuandou;
+        // The rule that the save was filed under decides; the map inside is not asked.
+        bool isBrawl = save.Rule == BATTLE_RULE.RuleLuandou;
         if (isBrawl && !PlayerMgr.instance.IsLuanDouMapEditor)
         {
             if (!quietly)

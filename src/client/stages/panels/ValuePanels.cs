@@ -94,11 +94,18 @@ sealed class CUISetSign : ValuePanel
     {
         string text = iptSign.Text.Replace('，', ',');
         if (IsGate && text.Split(',').All(part => Parse(part) != null))
+        {
             curItem.SetSVal(text);
+        }
         else if (!IsGate && Parse(text) is { } sign)
+        {
             curItem.Sign = sign;
+        }
         else
+        {
             UITips.ShowTranslate("dataerr");
+            Log.Err($"set sign err:\"{text}\" is not {(IsGate ? "a list of whole numbers split by commas" : "a whole number")}");
+        }
     }
 }
 

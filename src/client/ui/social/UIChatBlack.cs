@@ -8,9 +8,15 @@ public sealed class UIChatBlack() : SpeakerPicker("chat_block", "chat_blockhint"
     /// <summary>The blocked players, oldest first. The server knows nothing of them, and they are forgotten at exit.</summary>
     public static List<string> blackList { get; } = [];
 
-    public void Set(ChatTranscript chat) => List(blackList.Union(chat.Speakers), name => new CUIChatBlack(name).Build());
+    string chatContent = "";
 
-    sealed class CUIChatBlack(string playerName)
+    public void Set(ChatTranscript chat)
+    {
+        chatContent = chat.Text;
+        List(blackList.Union(chat.Speakers), name => new CUIChatBlack(name, this).Build());
+    }
+
+    sealed class CUIChatBlack(string playerName, UIChatBlack screen)
     {
         readonly Label txtName = Value().Aligned(Align.Left).High(36).FillWidth();
         readonly Image imgBlock = Icon("block", 34);
@@ -23,8 +29,13 @@ public sealed class UIChatBlack() : SpeakerPicker("chat_block", "chat_blockhint"
             return RowButton(Click, Avatar(playerName), txtName, imgBlock);
         }
 
-        void Click() =>
+        /// <summary>Until the view has shown some chat, nobody in it is blocked or unblocked.</summary>
+        void Click()
+        {
+            if (screen.IsClose || screen.chatContent.Length == 0)
+                return;
             UIMsg.Show(Tools.TranslateFormat(IsBlocked ? "unbanplayer" : "banplayer", playerName), Flip, UIMsg.JustClose);
+        }
 
         void Flip()
         {

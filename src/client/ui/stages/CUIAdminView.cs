@@ -12,13 +12,28 @@ public sealed class CUIAdminView
         Tool("search", "menu_checkbyid", BtnCheckByStageId),
         Tool("edit", "menu_granteditor", BtnAdminOpenEditorOn),
         Tool("block", "menu_revokeeditor", BtnAdminOpenEditorOff))
-        .Named("Review").Spaced(8).Set(view => view.SetActive(PlayerMgr.instance.IsAdminCheckStage));
+        .Named("Review").Spaced(8).Set(view => view.SetActive(IsReviewer));
 
-    public void BtnCheckLuandou() => RoomMgr.instance.JoinCheck((int)BATTLE_RULE.RuleLuandou);
+    // Hiding the tools is not enough: each of them asks for the reviewer's rights itself.
+    static bool IsReviewer => PlayerMgr.instance.IsAdminCheckStage;
 
-    public void BtnChatCheck() => UIMgr.instance.Open<UIChatReportCheck>();
+    public void BtnCheckLuandou()
+    {
+        if (IsReviewer)
+            RoomMgr.instance.JoinCheck((int)BATTLE_RULE.RuleLuandou);
+    }
 
-    public void BtnCheckByStageId() => UIMsgIpt.ShowTranslate("menu_askstageid", JoinPublishedStage);
+    public void BtnChatCheck()
+    {
+        if (IsReviewer)
+            UIMgr.instance.Open<UIChatReportCheck>();
+    }
+
+    public void BtnCheckByStageId()
+    {
+        if (IsReviewer)
+            UIMsgIpt.ShowTranslate("menu_askstageid", JoinPublishedStage);
+    }
 
     public void BtnAdminOpenEditorOn() => AskWhoseEditorRight("menu_granteditor", isOpen: true);
 
@@ -36,6 +51,8 @@ public sealed class CUIAdminView
 
     static void AskWhoseEditorRight(string key, bool isOpen)
     {
+        if (!IsReviewer)
+            return;
         UIMsgIpt.Show(Tools.Translate(key), Send, type: ContentType.Standard);
 
         void Send(string name) => CommonFunc.SendPkt(

@@ -10,6 +10,7 @@ public sealed class CUIMapInfo : Listener
     static readonly Plate Unmarked = Theme.ButtonOf(Tone.Sky) with { Fill = Color.White, Shade = Theme.Lilac };
 
     StageListData data = new();
+    bool hasStage;
     Image imgStage = null!;
     Label txtId = null!;
     Label txtAuthor = null!;
@@ -49,7 +50,7 @@ public sealed class CUIMapInfo : Listener
 
     public void Set(StageListData stage)
     {
-        data = stage;
+        (data, hasStage) = (stage, true);
         imgStage.Sprite = Sprite.Load(StageArt.PictureOf(stage));
         txtId.Text = $"{stage.Id}";
         txtAuthor.Text = stage.Author;
@@ -73,6 +74,12 @@ public sealed class CUIMapInfo : Listener
 
     public void BtnJoinOnePlayer()
     {
+        if (!hasStage)
+        {
+            UITips.ShowTranslate("browser_joinfailed");
+            return;
+        }
+
         RoomMgr.instance.Join(data.Id, isOnePlayer: true);
         BtnClose();
     }

@@ -18,17 +18,19 @@ public sealed class CUITagBox
 
     public Widget Build()
     {
-        ToggleGroup? group = isCoexist ? null : new();
         foreach ((STAGE_TAG tag, string icon) in Boxes)
         {
             Image tick = Icon("check", 36).Pin(Align.TopRight, 8, 8);
-            tagMarks[tag] = CardToggle(group, null, Icon(icon, 56), Label(KeyOf(tag)), tick)
+            Toggle box = CardToggle(null, null, Icon(icon, 56), Label(KeyOf(tag)), tick)
                 .Named($"BtnTag{tagMarks.Count}").Wide(158).Set(card => card.Mark = tick);
+            box.Clicked += () => ChangeTag(box);
+            tagMarks[tag] = box;
         }
 
         return Row([.. tagMarks.Values]);
     }
 
+    /// <summary>Marks every listed tag that has a box, even where only one may be chosen; a press then leaves one.</summary>
     public void SetInitTag(IEnumerable<STAGE_TAG> tags)
     {
         foreach ((STAGE_TAG tag, Toggle box) in tagMarks)
@@ -39,4 +41,13 @@ public sealed class CUITagBox
 
     /// <summary>The first marked tag, or none.</summary>
     public STAGE_TAG GetOneTag() => GetTagData().FirstOrDefault();
+
+    /// <summary>A box flips of itself; where only one may be chosen, the pressed one is all that stays marked.</summary>
+    void ChangeTag(Toggle pressed)
+    {
+        if (isCoexist)
+            return;
+        foreach (Toggle box in tagMarks.Values)
+            box.Show(box == pressed);
+    }
 }

@@ -105,6 +105,23 @@ public sealed class HubTests : IDisposable
         Assert.Equal(joins, wire.Take().Exists(packet => packet.PktType == PKT_TYPE.BeginBattleRequest));
     }
 
+    [Fact]
+    public void The_review_tools_do_nothing_for_a_player_below_the_reviewers_though_they_are_called()
+    {
+        using var wire = new Wiretap();
+        game.PretendLogin(profile => profile.AdminLevel = AdminLevels.StageReview - 1);
+        wire.Take();
+        var tools = new CUIAdminView();
+
+        foreach (Action tool in new Action[]
+            { tools.BtnCheckLuandou, tools.BtnChatCheck, tools.BtnCheckByStageId, tools.BtnAdminOpenEditorOn, tools.BtnAdminOpenEditorOff })
+            tool();
+        game.Step();
+
+        Assert.Empty(wire.Take());
+        Assert.False(game.Shows<UIChatReportCheck>() || game.Shows<UIMsgIpt>());
+    }
+
     [Theory]
     [InlineData("BtnShowMore"), InlineData("BtnEquip", "BtnShowTeamView")]
     public void The_proxy_route_goes_on_after_a_yes_and_off_at_once(params string[] wayToTheButton)

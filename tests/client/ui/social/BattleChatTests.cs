@@ -53,6 +53,19 @@ public sealed class BattleChatTests : IDisposable
     }
 
     [Fact]
+    public void A_block_list_of_a_view_without_chat_lists_the_blocked_but_a_tap_does_nothing()
+    {
+        UIChatBlack.blackList.Add("Troll");
+        game.PretendLogin();
+        game.Open<UIChatBlack>().Set(new ChatTranscript());
+        Assert.True(game.ShowsText("Troll (blocked)"));
+
+        game.Click("Troll");
+
+        Assert.False(game.Shows<UIMsg>());
+    }
+
+    [Fact]
     public void A_verdict_before_any_report_arrived_sends_nothing()
     {
         using var wire = new Wiretap();

@@ -81,8 +81,9 @@ public sealed class BrowserTests : IDisposable
         Assert.Equal(sent, wire.Single<StageVoteRequest>(PKT_TYPE.StageVoteRequest).Vote);
     }
 
-    [Fact]
-    public void A_removal_needs_a_reason_and_one_that_fails_is_no_success()
+    [Theory]
+    [InlineData(true, "stagermok"), InlineData(false, "stagermfailed")]
+    public void A_removal_needs_a_reason_and_its_answer_either_way_closes_the_stage_and_renews_the_list(bool isSuccess, string tip)
     {
         Browse(AdminLevels.StageReview);
         Page(next: -1, 1001);
@@ -96,8 +97,38 @@ public sealed class BrowserTests : IDisposable
         game.Click("BtnOk");
         Assert.Equal("0,3,", wire.Single<StageDelRequest>(PKT_TYPE.StageDelRequest).Reason);
 
-        game.Receive(PKT_TYPE.StageDelNotify, new StageDelNotify { IsSuccess = false });
-        Assert.True(game.Shows("MapInfo") && !game.ShowsText(Tools.Translate("browser_modified")));
+        game.Receive(PKT_TYPE.StageDelNotify, new StageDelNotify { IsSuccess = isSuccess });
+        Assert.True(game.ShowsText(Tools.Translate(tip)) && game.ShowsText(Tools.Translate("browser_modified")));
+        Assert.False(game.Shows("MapInfo"));
+    }
+
+    [Fact]
+    public void A_single_choice_tag_box_marks_every_tag_of_the_stage_sends_the_first_and_keeps_one_after_a_press()
+    {
+        game.PretendLogin();
+        game.Open<UISetStageInfo>().SetModify(new StageListData { Id = 1001, Tags = { (int)STAGE_TAG.Hard, (int)STAGE_TAG.Story } });
+        Assert.Equal([false, true, false, true], Marks());
+
+        game.Click("BtnModify");
+        Assert.Equal(STAGE_TAG.Story, wire.Single<StageModifyRequest>(PKT_TYPE.StageModifyRequest).Newtag);
+
+        game.Click("BtnTag3");
+        game.Click("BtnTag3");
+        Assert.Equal([false, false, false, true], Marks());
+
+        IEnumerable<bool> Marks() => Enumerable.Range(0, 4).Select(box => game.Find<Toggle>($"BtnTag{box}").IsOn);
+    }
+
+    [Fact]
+    public void A_stage_panel_never_given_a_stage_joins_nothing()
+    {
+        game.PretendLogin();
+        wire.Take();
+
+        new CUIMapInfo().BtnJoinOnePlayer();
+
+        Assert.Empty(wire.Take());
+        Assert.True(game.ShowsText(Tools.Translate("browser_joinfailed")));
     }
 
     void Browse(int adminLevel = 0)
