@@ -7,14 +7,16 @@ public sealed class DevToolTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void The_desync_report_is_off_until_its_host_is_set_and_then_posts_its_lines()
+    public void The_desync_report_is_off_until_it_is_switched_on_and_then_posts_its_lines()
     {
         using var web = new WebFolder { Files = { ["syncreport"] = "" } };
-        SyncDebug.Init("ann");
+        SyncDebug.LogF("lost");
+        SyncDebug.SaveLog();
         Assert.False(SyncDebug.IsActive);
 
-        UserData.Settings.SetString("synchost", web.Host);
         SyncDebug.Init("ann");
+        Assert.True(SyncDebug.IsActive);
+        UserData.Settings.SetString("synchost", web.Host);
         SyncDebug.LogF("{0}", 1);
         SyncDebug.LogF("{}");
         SyncDebug.SaveLog();
