@@ -34,6 +34,16 @@ public sealed class DevToolTests : IDisposable
         game.SavePicture("scene-" + name);
     }
 
+    [Theory]
+    [InlineData(90f, 3f, 0f), InlineData(-5.0964f, -0.2667f, 2.988f)]
+    public void The_turning_marker_wraps_a_negative_rotation_before_it_becomes_fixed_point(float rotation, float x, float y)
+    {
+        RotateTest turning = new Node("turning").Add(new RotateTest { rotation = rotation, speed = 0, initPos = new(0, 3) });
+        game.Step();
+
+        Assert.Equal(new Vec2(x, y), turning.Node.Position.XY);
+    }
+
     [Fact]
     public void Dragging_a_rectangle_changes_the_measured_overlap()
     {
