@@ -45,6 +45,20 @@ public sealed class DevToolTests : IDisposable
     }
 
     [Fact]
+    public void A_shapes_empty_corners_are_filled_with_markers_named_by_their_place()
+    {
+        ShapeMono shape = new Node("shape").Add<ShapeMono>();
+        Node kept = Marker.At(new(1, 1));
+        shape.tList.AddRange([null, kept, null]);
+
+        shape.MakeTrans();
+
+        Assert.Equal(["0", "marker", "2"], shape.tList.Select(corner => corner!.Name));
+        Assert.Same(kept, shape.tList[1]);
+        Assert.All([shape.tList[0], shape.tList[2]], corner => Assert.Same(shape.Node, corner!.Parent));
+    }
+
+    [Fact]
     public void Dragging_a_rectangle_changes_the_measured_overlap()
     {
         DevScenes.Start("rects");
