@@ -18,6 +18,8 @@ public static class MathTableBaker
         double[] quarter = [.. Enumerable.Range(0, SIN_TBL.Length).Select(k => k * (Math.PI / 2) / (SIN_TBL.Length - 1))];
         oven.Add(MathTables.Cosines, Stored(quarter.Select(Math.Cos)));
         oven.Add(MathTables.NegatedSines, Stored(quarter.Select(angle => -Math.Sin(angle))));
+        IEnumerable<double> slopes = Enumerable.Range(0, SIN_TBL.Length).Select(k => k / (double)(SIN_TBL.Length - 1));
+        oven.Add(MathTables.Arctangents, Stored(slopes.Select(slope => double.RadiansToDegrees(Math.Atan(slope)))));
 
         double[] directions = [.. Enumerable.Range(0, Directions).Select(DirectionAngle)];
         oven.Add(MathTables.DirectionsX, Stored(directions.Select(Math.Sin)));

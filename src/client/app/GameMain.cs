@@ -38,7 +38,8 @@ public sealed partial class GameMain : Behaviour
         MyCoroutine.Init(SchedulerBudgetMs, () => IsPlaying);
         CommonFunc.MainThreadOwner = main.Node;
         Log.TraceHost = CONFIG.IP_INNER;
-        SyncDebug.Init(UserData.Settings.GetString("user", "editor"));
+        if (SyncDebug.HasHost)
+            SyncDebug.Init(UserData.Settings.GetString("user", "editor"));
         CONFIG.SHARE_URL = UserData.Settings.GetString("shareurl");
 
         PreLoad();

@@ -59,8 +59,9 @@ public static class DevScenes
     static ShapeMono Polygon(Vec2 position, float rotation, params Vec2[] corners)
     {
         ShapeMono shape = Marker.At(position).Add(new ShapeMono { rotation = rotation });
-        shape.tList.AddRange(corners.Select(Marker.At));
-        shape.Node.With([.. shape.tList]);
+        Node[] markers = [.. corners.Select(Marker.At)];
+        shape.tList.AddRange(markers);
+        shape.Node.With(markers);
         return shape;
     }
 

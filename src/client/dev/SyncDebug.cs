@@ -4,7 +4,10 @@ using System.Text.Json;
 
 namespace Kavrilo.Client;
 
-/// <summary>Uploads what a client saw of a battle, for comparing two that drifted apart. Off unless its host is set.</summary>
+/// <summary>
+/// Uploads what a client saw of a battle, for comparing two that drifted apart. Off until <see cref="Init"/>, which start-up
+/// calls only on a developer's machine, where the setting "synchost" names the report's host and port.
+/// </summary>
 public sealed class SyncDebug : Behaviour
 {
     static SyncDebug? m;
@@ -14,14 +17,13 @@ public sealed class SyncDebug : Behaviour
 
     public static bool IsActive => m is { IsDestroyed: false };
 
+    public static bool HasHost => !string.IsNullOrWhiteSpace(Host);
+
     static string Host => UserData.Settings.GetString("synchost");
 
-    /// <summary>Switches the reports on, provided that the setting "synchost" holds a host and port.</summary>
+    /// <summary>Switches the reports on, filed under the name given; a later call only renames them.</summary>
     public static void Init(string fileName)
     {
-        if (string.IsNullOrWhiteSpace(Host))
-            return;
-
         if (!IsActive)
             m = new Node("[SYNC_DEBUG]") { IsPersistent = true }.Add<SyncDebug>();
         m!.fileName = fileName;

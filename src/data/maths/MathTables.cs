@@ -10,6 +10,7 @@ public static class MathTables
 {
     public const string Cosines = "MathData/costbl";
     public const string NegatedSines = "MathData/sintbl";
+    public const string Arctangents = "MathData/tan2tbl";
     public const string RandomValues = "MathData/randomtbl";
     public const string DirectionsX = "MathData/vec2x";
     public const string DirectionsY = "MathData/vec2y";
@@ -31,6 +32,7 @@ public static class MathTables
             isInitMath = true;
             COS_TBL.TBL1 = getFloatArrayFromRes(content, Cosines);
             SIN_TBL.TBL1 = getFloatArrayFromRes(content, NegatedSines);
+            TAN2_TBL.TBL1 = getFloatArrayFromRes(content, Arctangents);
             TBLS.RANDOM = getIntArrayFromRes(content, RandomValues);
             Float[] xs = getFloatArrayFromRes(content, DirectionsX);
             Float[] ys = getFloatArrayFromRes(content, DirectionsY);

@@ -14,6 +14,12 @@ public static class SIN_TBL
     public static Float[] TBL1 { get; set; } = [];
 }
 
+/// <summary>Arctangents in degrees of the slopes from 0 to 1 in equal steps. Loaded with the others, though nothing reads it yet.</summary>
+public static class TAN2_TBL
+{
+    public static Float[] TBL1 { get; set; } = [];
+}
+
 /// <summary>The unit vectors of the one-byte input directions, clockwise from up: entry k belongs to code k + 1.</summary>
 public static class VEC2BYTES
 {

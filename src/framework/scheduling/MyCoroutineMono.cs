@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using Kavrilo;
 
 namespace Q;
 
@@ -15,6 +17,9 @@ public sealed class MyCoroutineMono(TimeProvider clock)
 
     /// <summary>The budget of one pump in milliseconds; 0 or less for none.</summary>
     public int MAX_FRAME_INTERVAL_MS { get; set; }
+
+    /// <summary>Logs each pump that runs out of budget, with how far through the list it got.</summary>
+    public bool printLog { get; set; }
 
     public int GetCoroutineCount() => coroutineCount;
 
@@ -51,8 +56,17 @@ public sealed class MyCoroutineMono(TimeProvider clock)
 
         long start = clock.GetTimestamp();
         // By index, because a routine that stops another moves the buffer into the list.
-        for (int i = 0; i < dataList.Count && (i == 0 || !IsOverBudget(start)); i++)
+        for (int i = 0; i < dataList.Count; i++)
+        {
+            if (i > 0 && IsOverBudget(start))
+            {
+                if (printLog)
+                    Log.Write(new LogLine(LogLevel.Plain, string.Create(
+                        CultureInfo.InvariantCulture, $"=========>sw.ElapsedMilliseconds > MAX_FRAME_INTERVAL_MS: loopCount:{i}/{dataList.Count}")));
+                break;
+            }
             dataList[i].Upt(scaledStep, unscaledStep);
+        }
         dataList.RemoveAll(data => data.die);
         coroutineCount = dataList.Count;
     }

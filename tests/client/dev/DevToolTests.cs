@@ -7,14 +7,16 @@ public sealed class DevToolTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void The_desync_report_is_off_until_its_host_is_set_and_then_posts_its_lines()
+    public void The_desync_report_is_off_until_it_is_switched_on_and_then_posts_its_lines()
     {
         using var web = new WebFolder { Files = { ["syncreport"] = "" } };
-        SyncDebug.Init("ann");
+        SyncDebug.LogF("lost");
+        SyncDebug.SaveLog();
         Assert.False(SyncDebug.IsActive);
 
-        UserData.Settings.SetString("synchost", web.Host);
         SyncDebug.Init("ann");
+        Assert.True(SyncDebug.IsActive);
+        UserData.Settings.SetString("synchost", web.Host);
         SyncDebug.LogF("{0}", 1);
         SyncDebug.LogF("{}");
         SyncDebug.SaveLog();
@@ -30,6 +32,30 @@ public sealed class DevToolTests : IDisposable
         DevScenes.Start(name);
         game.Step(30);
         game.SavePicture("scene-" + name);
+    }
+
+    [Theory]
+    [InlineData(90f, 3f, 0f), InlineData(-5.0964f, -0.2667f, 2.988f)]
+    public void The_turning_marker_wraps_a_negative_rotation_before_it_becomes_fixed_point(float rotation, float x, float y)
+    {
+        RotateTest turning = new Node("turning").Add(new RotateTest { rotation = rotation, speed = 0, initPos = new(0, 3) });
+        game.Step();
+
+        Assert.Equal(new Vec2(x, y), turning.Node.Position.XY);
+    }
+
+    [Fact]
+    public void A_shapes_empty_corners_are_filled_with_markers_named_by_their_place()
+    {
+        ShapeMono shape = new Node("shape").Add<ShapeMono>();
+        Node kept = Marker.At(new(1, 1));
+        shape.tList.AddRange([null, kept, null]);
+
+        shape.MakeTrans();
+
+        Assert.Equal(["0", "marker", "2"], shape.tList.Select(corner => corner!.Name));
+        Assert.Same(kept, shape.tList[1]);
+        Assert.All([shape.tList[0], shape.tList[2]], corner => Assert.Same(shape.Node, corner!.Parent));
     }
 
     [Fact]

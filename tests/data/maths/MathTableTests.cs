@@ -52,6 +52,15 @@ public class MathTableTests
     }
 
     [Fact]
+    public void The_arctangents_are_loaded_with_the_other_tables()
+    {
+        Float[] stored = MathTables.getFloatArrayFromRes(ContentPack.Shipped, MathTables.Arctangents);
+
+        Assert.Equal(stored, TAN2_TBL.TBL1);
+        Assert.Equal((0, 450000), (stored[0].iVal, stored[^1].iVal));
+    }
+
+    [Fact]
     public void A_missing_table_is_named()
     {
         var failure = Assert.Throws<InvalidDataException>(

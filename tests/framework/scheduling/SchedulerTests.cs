@@ -55,6 +55,22 @@ public sealed class SchedulerTests
         Assert.Equal(stepped, runs);
     }
 
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_pump_out_of_budget_says_how_far_it_got_only_when_asked(bool printLog)
+    {
+        scheduler.MAX_FRAME_INTERVAL_MS = 2;
+        scheduler.printLog = printLog;
+        for (int i = 0; i < 10; i++)
+            Start(Count());
+
+        using var log = new LogCapture();
+        Pump(1);
+
+        string[] expected = printLog ? ["=========>sw.ElapsedMilliseconds > MAX_FRAME_INTERVAL_MS: loopCount:3/10"] : [];
+        Assert.Equal(expected, log.Lines.Select(line => line.Text));
+    }
+
     [Fact]
     public void A_failing_action_is_not_repeated_and_delays_the_others_by_one_pump()
     {

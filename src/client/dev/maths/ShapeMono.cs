@@ -1,9 +1,12 @@
+using System.Globalization;
+
 namespace Kavrilo.Client;
 
 /// <summary>A collision shape whose corners are nodes.</summary>
 public sealed class ShapeMono : Sketch
 {
-    public List<Node> tList { get; } = [];
+    /// <summary>The corners in order; an empty place is skipped until <see cref="MakeTrans"/> fills it.</summary>
+    public List<Node?> tList { get; } = [];
 
     public float rotation { get; set; }
 
@@ -11,8 +14,22 @@ public sealed class ShapeMono : Sketch
 
     public void Refresh()
     {
-        Vector2[] corners = [.. tList.Select(corner => ToFixed(corner.LocalPosition.XY))];
+        Vector2[] corners = [.. tList.OfType<Node>().Select(corner => ToFixed(corner.LocalPosition.XY))];
         s1 = new Shape(ToFixed(Node.Position.XY), corners) { rotation = Mathf.toFloat(rotation) };
+    }
+
+    /// <summary>Puts a new marker under the shape in every empty place of the corners, named by its place.</summary>
+    public void MakeTrans()
+    {
+        for (int i = 0; i < tList.Count; i++)
+        {
+            if (tList[i] is not null)
+                continue;
+            Node corner = Marker.At(Vec2.Zero);
+            corner.Name = i.ToString(CultureInfo.InvariantCulture);
+            Node.With(corner);
+            tList[i] = corner;
+        }
     }
 
     protected override void OnFrame() => Refresh();
