@@ -58,9 +58,14 @@ public sealed partial class BattleBlock
         to.shape.teamPush = from.shape.teamPush;
     }
 
+    /// <summary>
+    /// Puts the player's body of this room where he comes in, at rest. The rest of the body stays as he left it here:
+    /// whether it stands and its jump's cool-down are this room's.
+    /// </summary>
     static void Place(ShapeComponent body, Vector2 pos)
     {
-        body.Reset(pos);
+        body.Pos = pos;
+        body.SetPosForce(body.Pos);
         body.lastPos = pos;
         body.RenderPos = pos;
         body.IsRenderFlash = true;

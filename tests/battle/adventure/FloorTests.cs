@@ -84,6 +84,25 @@ public sealed class FloorTests
     }
 
     [Fact]
+    public void A_player_who_comes_back_to_a_room_stands_at_its_door_in_the_body_he_left_there()
+    {
+        var game = Adventure(seed: 3).Run(40);
+        var birth = game.Map.CurBlock!;
+        var side = sides.First(side => birth.Neighbour(side) is not null);
+        var left = birth.battle.playerCollector.FindPlayerByIdx(0)!.shape;
+        game.Battle.ChangeBlock(side);
+        game.Run(5);
+        left.inGround = true;
+        left.jumpCdTime = 5;
+
+        game.Battle.ChangeBlock(Tools.FlipDir(side));
+
+        Assert.Same(birth, game.Map.CurBlock);
+        Assert.Equal((birth.DoorOn(side)!.birthPos, Vector2.zero), (left.Pos, left.speed));
+        Assert.Equal((true, 5), (left.inGround, left.jumpCdTime));
+    }
+
+    [Fact]
     public void The_monsters_of_the_fourth_floor_often_take_a_book_from_the_loot_but_not_always()
     {
         const int Book = 24;
