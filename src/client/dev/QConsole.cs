@@ -63,7 +63,7 @@ public sealed class QConsole : Behaviour
 
     Widget Build() => view = Layer("Console",
         Scroll(Column(text = Value().Font(20).Tinted(Theme.Cream).Paragraph())),
-        Value().Font(50).Outlined().Pin(Align.BottomRight, -28, 8).Carrying(new ShowFPS()),
+        Value().Font(50).Outlined().Sized(100, 100).Pin(Align.TopLeft, ShowFPS.Place.X, -ShowFPS.Place.Y).Carrying(new ShowFPS()),
         Row(Button(Clear, Tone.Danger, Value("clear")).Small(), Button(ChangeLog, Tone.Sky, Value("changelog")).Small())
             .Pin(Align.TopRight, -28, -12))
         .Backed(new Plate(Theme.Ink.WithAlpha(0.9f))).Padded(12).Hidden();

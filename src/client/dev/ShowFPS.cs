@@ -5,6 +5,9 @@ public sealed class ShowFPS : Behaviour
 {
     const float Smoothing = 0.1f;
 
+    /// <summary>Where the rate stands, from the top left of the screen.</summary>
+    public static readonly Vec2 Place = new(300, 0);
+
     float deltaTime;
     int shown;
 

@@ -186,7 +186,7 @@ public sealed class OverlayTests : IDisposable
     }
 
     [Fact]
-    public void The_console_sorts_the_log_newest_first_and_opens_on_backquote()
+    public void The_console_sorts_the_log_newest_first_opens_on_backquote_and_shows_the_frame_rate_at_the_top()
     {
         QConsole console = QConsole.Create();
         Log.Write(new LogLine(LogLevel.Warning, "plain [DEBUG]"));
@@ -196,6 +196,10 @@ public sealed class OverlayTests : IDisposable
 
         game.Press(Key.Backquote);
         Assert.Contains("[Err]new,[TM]1:old,at Old()", game.Texts);
+
+        // The frame rate stands 300 from the left at the top, in a square of 100.
+        var rate = (Widget)console.Node.GetInChildren<ShowFPS>()!.Node;
+        Assert.Equal(new RectF(300, Display.Size.Y - 100, 100, 100), rate.ScreenRect);
 
         game.ClickText("changelog");
         Assert.Contains("plain [DEBUG],", game.Texts);

@@ -6,9 +6,8 @@ namespace Kavrilo.Client;
 public static class BagTools
 {
     const int DaysOfLastingItem = 99;
-    const float BookGunScale = 0.7f;
-    const float BookGunScaleWithoutScale = 2.1f;
-    const float BookGunWidth = 0.95f;
+    const float BookGunScale = 1.3f;
+    const float BookGunScaleWithoutScale = 3.9f;
 
     extension(Tools)
     {
@@ -61,12 +60,9 @@ public static class BagTools
             if (Tools.GetBookGun(item) is not { } gun)
                 return;
 
-            // The gun at its own size, times its row's scale (three times that for a row without one), but never wider than
-            // the cover, which a long gun would stick out of.
+            // The gun at its own size, times its row's scale, or three times as large for a row without one.
             Image cover = image.AddChild(() => Kit.GunPicture(gun).Pin(Align.Center));
-            float scale = gun.Scale == Float.zero ? BookGunScaleWithoutScale : gun.Scale.Val * BookGunScale;
-            float widest = image.Width * BookGunWidth / Math.Max(1, cover.Sprite?.Size.X ?? 1);
-            cover.LocalScale = new(Math.Min(scale, widest));
+            cover.LocalScale = new(gun.Scale == Float.zero ? BookGunScaleWithoutScale : gun.Scale.Val * BookGunScale);
         }
 
         /// <summary>Whether the player owns the base gun or any of its skins.</summary>

@@ -17,10 +17,13 @@ public static class AimTools
         }
     }
 
+    /// <summary>Brings the point back over the side that it is least beyond; of two sides equally far, the left, bottom, right, top.</summary>
     static Vec2 OverNearestSide(Vec2 point, RectF view, Vec2 dir)
     {
         Vec2 back = Vec2.Clamp(point, view.Min, view.Max) - point;
-        int axis = back.X != 0 && (back.Y == 0 || Math.Abs(back.X) <= Math.Abs(back.Y)) ? 0 : 1;
+        bool xFirstOnTie = back.X > 0 || back.Y < 0;
+        int axis = back.X != 0 && (back.Y == 0 || Math.Abs(back.X) < Math.Abs(back.Y)
+            || (Math.Abs(back.X) == Math.Abs(back.Y) && xFirstOnTie)) ? 0 : 1;
         return dir[axis] == 0 ? point : point + dir / dir[axis] * back[axis];
     }
 }

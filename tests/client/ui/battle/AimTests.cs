@@ -82,6 +82,26 @@ public sealed class AimTests : IDisposable
         Assert.Equal(autoReset, PlayerMono.Self.showJsDir);
     }
 
+    // A marker out of view slides along its direction over the side that it is least beyond, once more if that leaves it
+    // beyond the other; on equal overshoots the left side comes first, then the bottom, the right and the top.
+    [Theory]
+    [InlineData(1, -1, 0, -1.5f)]
+    [InlineData(-1, -1, 1, 0)]
+    [InlineData(1, 1, -1, 0)]
+    public void A_marker_out_of_view_slides_back_along_its_direction(float pastX, float pastY, float endX, float endY)
+    {
+        Camera camera = CameraUpt.Ensure().c;
+        game.Step();
+        RectF view = camera.View;
+        Vec2 corner = new(pastX > 0 ? view.Max.X : view.Min.X, pastY > 0 ? view.Max.Y : view.Min.Y);
+        Node marker = new Node().At(corner.X + pastX, corner.Y + pastY);
+
+        Tools.ClampInScreen(camera, marker, new Vec2(2, 1));
+
+        Assert.Equal(corner.X + endX, marker.Position.X, 0.001f);
+        Assert.Equal(corner.Y + endY, marker.Position.Y, 0.001f);
+    }
+
     Battle Start(params int[] abilities)
     {
         BattleMono driver = TestLoader.LoadBattleTest(0, BATTLE_TYPE.TEST, StageText.Parse(TestStages.Floor));

@@ -137,21 +137,22 @@ public sealed class ShopRuleTests : IDisposable
     }
 
     [Fact]
-    public void A_weapon_book_shows_its_gun_at_three_times_seven_tenths_of_its_size_unless_it_would_stick_out()
+    public void A_weapon_book_shows_its_gun_at_thirteen_tenths_of_its_row_s_scale_or_three_times_that_without_one()
     {
         ItemTplt[] books = [.. GameTables.Shipped.Get<ItemTplt>().Where(item => item.IType == ItemTplt.WeaponBookType)];
         game.ReceiveItems([.. books.Select(book => (book.Id, 1))]);
         game.Open<UIBag>();
 
         Image[] covers = [.. game.Visible<Image>().Where(image => image.Name == "ico").SelectMany(icon => icon.Children.OfType<Image>())];
-        Assert.Equal(books.Length + 1, covers.Length); // and the chosen one's, larger, in the info view
+        Assert.Equal(books.Length + 1, covers.Length); // and the chosen one's, in the info view
+        float[] scales = [.. books.Select(book => GameTables.Shipped.Require<GunTplt>(book.IVal).Scale.Val)
+            .Select(scale => scale == 0 ? 3.9f : scale * 1.3f).Distinct()];
         Assert.All(covers, cover =>
         {
-            float width = cover.LocalScale.X * cover.Sprite!.Size.X;
-            Assert.True(width <= ((Image)cover.Parent!).Width, $"{cover.Sprite.Name} is {width} wide.");
+            Assert.Contains(cover.LocalScale.X, scales);
             Assert.Equal(cover.LocalScale.X, cover.LocalScale.Y);
         });
-        Assert.Contains(covers, cover => cover.LocalScale.X == 2.1f);
+        Assert.Contains(covers, cover => cover.LocalScale.X == 3.9f);
     }
 
     [Fact]

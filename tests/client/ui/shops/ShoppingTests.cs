@@ -154,6 +154,17 @@ public sealed class ShoppingTests : IDisposable
         Assert.False(game.Shows<UIRoad>());
     }
 
+    [Fact]
+    public void A_chest_on_the_road_shows_its_name_and_no_picture()
+    {
+        game.EnterHub();
+        game.ClickThrough("BtnOpenRoad");
+        Widget chest = game.Find<Widget>("Step2/BtnBoxUp");
+
+        Assert.Null(((Image)chest.FindDeep("ico")!).Sprite);
+        Assert.Equal(Tools.Translate("chest1"), ((Label)chest.FindDeep("txt")!).Text);
+    }
+
     [Theory]
     [InlineData("BtnBoxDown", "Get [Stars] x 10"), InlineData("BtnBoxUp", "Get [Bun] x 2")]
     public void A_claim_label_claims_over_the_whole_of_it_also_where_it_stands_out_of_its_card(string lane, string award)
