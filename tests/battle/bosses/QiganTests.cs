@@ -98,7 +98,7 @@ public class QiganTests
 
         var boss = clients.First.One<BossQiganEntity>().Require<AiComponent>();
         Assert.Contains(clients.First.Battle.allPlayerInfos, player => player.lastHitFrame > 0);
-        Assert.EndsWith("Lv.3", boss.name, StringComparison.Ordinal);
+        Assert.Equal(boss.monsterTplt.Name + "Lv.3", boss.name);
     }
 
     static BattleOptions Options(int level, int seed) =>
