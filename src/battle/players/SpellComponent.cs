@@ -14,7 +14,6 @@ public sealed class SpellComponent : IComponent
     public const int USE_CD_FRAME = 40;
 
     const int PowerPerTick = 5;
-    const int NoSpell = 0;
 
     public SpellTplt? SpellTplt;
 
@@ -23,11 +22,14 @@ public sealed class SpellComponent : IComponent
     public int Power;
     public int lastUseFrame;
 
-    /// <summary>Gives the player a spell; 0 leaves him none.</summary>
+    /// <summary>
+    /// Gives the player a spell. An id without a row, 0 among them, leaves the slot empty and is reported; the bar and
+    /// a spell already made are then left as they were, since nothing can cast them any more.
+    /// </summary>
     public void SetSpellId(int spellId)
     {
         SpellTplt = entity.Battle.Tables.GetTpltById<SpellTplt>(spellId);
-        if (SpellTplt == null && spellId != NoSpell)
+        if (SpellTplt == null)
             Log.Err("SetSpellId err noId " + spellId);
         else
             ResetData();

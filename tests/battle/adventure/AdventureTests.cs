@@ -229,6 +229,28 @@ public sealed class AdventureTests
         Assert.StartsWith(GameTables.Shipped.Require<GunTplt>(1).Name, player.WeaponData.WeaponName);
     }
 
+    [Fact]
+    public void The_altar_words_its_prompt_as_a_player_steps_up_and_after_his_upgrade_and_the_keeper_keeps_his_last_words()
+    {
+        var party = NewParty().SkipFloors(1).GoTo(BLOCK_TYPE.SP_UPGRADE).Run(40).Each(game => game.Info(1).Coin = 19);
+        var game = party.Game;
+        UpgradeEntity altar = game.One<UpgradeEntity>();
+        UpgradeNpcEntity keeper = game.One<UpgradeNpcEntity>();
+
+        party.Approach(1, altar).Each(game => game.Info(1).Coin = 20).Run(5);
+        Assert.Equal(Tools.Translate("moresoul"), game.Info(1).iAtkAction!.GetTips(game.Info(1)));
+        party.Press(1, Party.LongPressTicks);
+        Assert.Equal((0, Tools.Translate("cantupgrade")), (game.Info(1).Coin.Val, altar.strTips));
+
+        // A player comes to the keeper while the altar is in use, and he stays silent after it falls free.
+        party.Put(0, keeper.shape.Pos).Run(5);
+        Assert.Contains(Tools.Translate("upgradetips3"), keeper.GetQipaoStr());
+        party.Put(1, game.Battle.BlockDoorEntities[0].birthPos).Run(5);
+        Assert.Equal("", keeper.GetQipaoStr());
+        party.Put(0, game.Battle.BlockDoorEntities[0].birthPos).Run(5);
+        Assert.Equal(Tools.Translate("upgradetips"), keeper.GetQipaoStr());
+    }
+
     [Theory]
     [InlineData(0, 6, BATTLE_TYPE.NORMAL), InlineData(1, 3, BATTLE_TYPE.NORMAL), InlineData(1, 3, BATTLE_TYPE.REPLAY)]
     public void An_adventure_ends_with_one_report_and_its_replay_with_none(int theme, int floor, BATTLE_TYPE type)

@@ -70,7 +70,7 @@ public class QiganTests
     }
 
     [Fact]
-    public void His_flash_raises_a_pillar_round_the_tiles_in_its_way_and_the_ring_dies_with_him_when_it_has_not_been_fired()
+    public void His_flash_raises_a_pillar_round_the_tiles_in_its_way_and_a_ring_not_yet_fired_outlives_him()
     {
         var (game, boss) = Challenge(level: 0, seed: 1);
         Tiles tiles = game.Battle.tile;
@@ -85,7 +85,11 @@ public class QiganTests
         Assert.Equal((PbTileType.TileEarth, 1), (tiles.GetByWPos(kindless).TileType, tiles.GetByWPos(kindless).val));
 
         boss.OnHitByValNoRender(boss.hp);
-        Assert.Empty(game.Run(3).All<BulletSpBallEntity>());
+        List<BulletSpBallEntity> balls = game.Run(Battle.ONE_SECOND_FRAME_COUNT).All<BulletSpBallEntity>();
+        Assert.Equal(3, balls.Count);
+        Assert.All(balls, ball => Assert.True(
+            Mathf.Abs(Vector2.DistanceSquare(ball.shape.Pos, boss.selfShape.CenterPos) - 2) < new Float(1, 100),
+            $"A ball is at {ball.shape.Pos}, and he was at {boss.selfShape.CenterPos}."));
     }
 
     [Fact]
@@ -98,7 +102,7 @@ public class QiganTests
 
         var boss = clients.First.One<BossQiganEntity>().Require<AiComponent>();
         Assert.Contains(clients.First.Battle.allPlayerInfos, player => player.lastHitFrame > 0);
-        Assert.EndsWith("Lv.3", boss.name, StringComparison.Ordinal);
+        Assert.Equal(boss.monsterTplt.Name + "Lv.3", boss.name);
     }
 
     static BattleOptions Options(int level, int seed) =>

@@ -6,23 +6,25 @@ public sealed class FlierTests
     const int Buzzer = 3;
 
     [Fact]
-    public void A_bee_whose_target_keeps_beside_it_gives_up_its_swoop_and_closes_in_again()
+    public void A_bee_keeps_to_its_swoop_and_its_phase_until_it_loses_its_target()
     {
         TestBattle battle = Lair.Enter();
         MonsterEntity bee = battle.Spawn(Buzzer, 6, 4);
         battle.RunUntil(() => bee.ai.state.Is(MONSTER_STATE.ATK_1));
+        int phase = bee.ai.state.iVal;
 
-        // Every point of the swoop is set off the player, so it moves along with the bee.
-        int swooped = 0;
-        while (bee.ai.state.Is(MONSTER_STATE.ATK_1))
+        // Every point of the swoop is set off the player, so one who keeps beside the bee takes its point along with it. The
+        // two drift off together, and are stopped before the bee has strayed so far that it would fly home.
+        for (int tick = 0; tick < 8 * Battle.ONE_SECOND_FRAME_COUNT; tick++)
         {
-            Assert.True(++swooped < MonsterStateAtkMifeng.StepPatienceTicks * 6, "The bee never gave up.");
             Vector2 beside = bee.shape.CenterPos - new Vector2(Float.one, Float.half);
             battle.Put(0, beside.x.Val, beside.y.Val).Run();
+            Assert.True(bee.ai.state.Is(MONSTER_STATE.ATK_1), $"The bee left its swoop after {tick} ticks.");
         }
 
-        Assert.InRange(swooped, MonsterStateAtkMifeng.StepPatienceTicks, MonsterStateAtkMifeng.StepPatienceTicks * 6);
-        battle.RunUntil(() => bee.ai.state.Is(MONSTER_STATE.ATK_1), maxTicks: 200);
+        battle.Player().Require<StateComponent>().isStateDie = true;
+        battle.RunUntil(() => bee.ai.state.Is(MONSTER_STATE.IDLE), maxTicks: 2 * Battle.ONE_SECOND_FRAME_COUNT);
+        Assert.Equal(phase, bee.ai.state.iVal);
     }
 
     [Fact]

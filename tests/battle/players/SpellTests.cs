@@ -29,4 +29,34 @@ public class SpellTests
         game.Run();
         Assert.Equal((80, 5), (spell.lastUseFrame, spell.Power));
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(99, false)]
+    [InlineData(2, true)]
+    public void A_new_spell_starts_an_empty_bar_and_one_without_a_row_is_reported_and_changes_nothing_else(
+        int spellId, bool hasRow)
+    {
+        var game = new TestBattle(TestStages.Floor);
+        game.RunUntil(() => game.Battle.totalFrame == 40);
+        SpellComponent spell = game.Player().Require<SpellComponent>();
+        spell.SetPowerMax();
+        game.Hold(ITEM).Run().Hold().Run(3);
+        SpellBaseEntity made = spell.spellEntity!;
+        int power = spell.Power;
+
+        game.Map.HandleMessage(Proto.Pack(PKT_TYPE.BattlePlayerAddMsg, new BattlePlayerAddMsg
+        {
+            Idx = 0,
+            PlayerName = TestBattle.NameOf(0),
+            CharId = game.Options.Role,
+            SpellId = spellId,
+            WeaponData = new BattleWeaponData { WeaponId = game.Options.Gun },
+        }));
+
+        Assert.Equal(hasRow ? [] : ["[Err]SetSpellId err noId " + spellId], game.Errors);
+        Assert.Equal(hasRow ? spellId : null, spell.SpellTplt?.Id);
+        Assert.Equal((hasRow ? 0 : power, hasRow), (spell.Power, made.IsDie));
+        Assert.Equal(hasRow ? null : made, spell.spellEntity);
+    }
 }

@@ -49,6 +49,25 @@ public sealed class RoleTests
     }
 
     [Fact]
+    public void A_shell_that_falls_out_of_the_world_is_put_at_its_point_at_rest_even_while_that_is_protected()
+    {
+        var battle = Duel.Start(Turtle, distance: -5).Attack();
+        GuikeEntity shell = battle.One<GuikeEntity>();
+        var body = shell.Require<ShapeComponent>();
+        Vector2 point = Duel.At(2, 1);
+        shell.AddComponent(new RebirthCompoment(point) { wudiframe = battle.Battle.totalFrame + 100 });
+        body.Reset(Duel.At(0, -6));
+        body.speed = Duel.At(3, -4);
+
+        battle.Run();
+
+        // Still falls for the rest of the tick in which it is taken back to its turtle.
+        Assert.True(shell.IsDie);
+        Assert.Equal(Duel.At(0, -0.375f), body.speed);
+        Assert.True(body.Pos.x == point.x && body.Pos.y < point.y && body.Pos.y > point.y - new Float(1, 100), $"It is at {body.Pos}.");
+    }
+
+    [Fact]
     public void A_fish_needs_a_long_hold_and_comes_back_before_it_vanishes()
     {
         var battle = Duel.Start(Cat, distance: -9).Attack(29).Run();

@@ -69,6 +69,21 @@ public sealed class GunTests
     }
 
     [Fact]
+    public void A_bullet_carries_the_fire_poison_frost_and_shock_of_its_kind_on_top_of_its_shooters_fire()
+    {
+        BulletTplt cork = GameTables.Shipped.Require<BulletTplt>(GameTables.Shipped.Require<GunTplt>(Pistol).BulletType);
+        GameTables tables = GameTables.Shipped.With(cork with { Fire = 1, Vial = 2, Ice = 3, Lightning = 4 });
+        var battle = new TestBattle(TestStages.Floor, new BattleOptions { Tables = tables })
+            .Join(0, 1, Pistol, Duel.Ability(ATTR_TYPE.ATK_FIRE));
+        int shootersFire = battle.Info().GetAttrVal(ATTR_TYPE.ATK_FIRE);
+
+        BUFF_EFX_DATA carried = battle.Run(5).Attack().One<BulletEntity>().buffEfxData;
+
+        Assert.True(shootersFire > 0);
+        Assert.Equal((shootersFire + 1, 2, 3, 4), (carried.fireVal, carried.vialVal, carried.ice, carried.lightning));
+    }
+
+    [Fact]
     public void A_sword_bats_a_bullet_back_at_its_shooter()
     {
         var battle = Duel.Start(gun: Sword, distance: 6).Attack(x: -1, slot: 1);

@@ -37,6 +37,7 @@ public sealed class CommitTests : IDisposable
         Assert.Equal((map, STAGE_TIME._30), (game.Editor.Stage.GetMapData(), game.Editor.Stage.timeType));
         game.Click("BtnCommit");
         Assert.True(game.ShowsText(Tools.TranslateFormat("editor_commitsleft", 9, 10)));
+        Assert.Equal(2, TakeNoSpellErrors());
     }
 
     [Fact]
@@ -56,6 +57,7 @@ public sealed class CommitTests : IDisposable
         game.Click("BtnOk");
 
         Assert.True(game.Editor.Stage.Node.IsActive && game.Shows("view") && !game.Shows<UIBattle>());
+        Assert.Equal(4, TakeNoSpellErrors());
     }
 
     [Fact]
@@ -71,6 +73,8 @@ public sealed class CommitTests : IDisposable
             Assert.Equal((slot == 0 ? "1P" : "2P", GunBuilder.DefaultGunId, null), (player.playerInfo.playerName, player.playerInfo.WeaponData!.WeaponId,
                 player.Require<SpellComponent>().SpellTplt));
         }
+
+        Assert.Equal(2, TakeNoSpellErrors());
     }
 
     [Fact]
@@ -184,6 +188,14 @@ public sealed class CommitTests : IDisposable
         Assert.False(UIMapEditor.IsShow);
         byte[] kept = File.ReadAllBytes(EditorSaves.Folder + EditorSaves.KeptWorkName);
         Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(kept).MapData);
+    }
+
+    /// <summary>Each player of the trial for two joins without a spell, and each such join is reported.</summary>
+    int TakeNoSpellErrors()
+    {
+        IReadOnlyList<string> errors = game.TakeErrors();
+        Assert.All(errors, error => Assert.Equal("[Err]SetSpellId err noId 0", error));
+        return errors.Count;
     }
 
     void Describe(string button)

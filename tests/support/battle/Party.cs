@@ -6,7 +6,8 @@ namespace Kavrilo.Support;
 /// </summary>
 public sealed class Party
 {
-    const int LongPressTicks = 48;
+    /// <summary>Long enough for a press to count as a long one.</summary>
+    public const int LongPressTicks = 48;
     const int MaxFightTicks = 20000;
 
     /// <summary>How far a target may get from a player before he goes after it.</summary>

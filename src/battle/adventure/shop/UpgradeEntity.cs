@@ -24,16 +24,19 @@ public sealed class UpgradeEntity : FixtureEntity, INPCRender
     /// <summary>The user's own weapon, which is not the gun that a spell may have put into his hands.</summary>
     public BattleWeaponData? Weapon => user?.gunBackup?.weaponData ?? user?.WeaponData;
 
-    public bool canUpgrade => Weapon is { UpgradeDepth: 0 };
+    /// <summary>Whether the weapon of the user, when he stepped up or last upgraded, could still be upgraded.</summary>
+    public bool canUpgrade { get; private set; }
 
-    public int price => this.Battle.BattleDepth * PricePerFloor;
+    /// <summary>What the upgrade costs, as worked out for the last user whose weapon could take one.</summary>
+    public int price { get; private set; }
 
-    public string GetQipaoStr()
-    {
-        if (user is null)
-            return "";
-        return Tools.Translate(!canUpgrade ? "cantupgrade" : user.Coin < price ? "moresoul" : "actalongupgrade");
-    }
+    /// <summary>
+    /// The prompt for the user, written when he steps up and after his upgrade. It stands until then, even when his
+    /// coins change or he leaves.
+    /// </summary>
+    public string strTips { get; private set; } = "";
+
+    public string GetQipaoStr() => strTips;
 
     public bool NeedRender() => needRender;
 
@@ -42,6 +45,22 @@ public sealed class UpgradeEntity : FixtureEntity, INPCRender
     void SetUser(PlayerInfoComponent? player)
     {
         user = player;
+        needRender = true;
+    }
+
+    void uptData(PlayerInfoComponent player)
+    {
+        canUpgrade = Weapon is { UpgradeDepth: 0 };
+        if (canUpgrade)
+        {
+            price = this.Battle.BattleDepth * PricePerFloor;
+            strTips = Tools.Translate(player.Coin < price ? "moresoul" : "actalongupgrade");
+        }
+        else
+        {
+            strTips = Tools.Translate("cantupgrade");
+        }
+
         needRender = true;
     }
 
@@ -54,7 +73,7 @@ public sealed class UpgradeEntity : FixtureEntity, INPCRender
         weapon.WeaponName = Tools.GetWeaponName(weapon, tables) + tables.Translate("upgrade", Language.Current);
         weapon.AbilityList.Add(DrawBuffs(weapon).Select(buffId => new AbilityData { Val1 = buffId }));
         player.ChangeGun(GunBuilder.NewGun(weapon, tables));
-        needRender = true;
+        uptData(player);
     }
 
     List<int> DrawBuffs(BattleWeaponData weapon)
@@ -89,7 +108,7 @@ public sealed class UpgradeEntity : FixtureEntity, INPCRender
             altar.doUpgrade(player);
         }
 
-        public override string GetTips(PlayerInfoComponent player) => altar.GetQipaoStr();
+        public override string GetTips(PlayerInfoComponent player) => altar.strTips;
 
         public override bool CheckCanAct(PlayerInfoComponent player) =>
             Allow(player, altar.canUpgrade && player.Coin >= altar.price);
@@ -97,7 +116,11 @@ public sealed class UpgradeEntity : FixtureEntity, INPCRender
         protected override void OnPlayerEnter(PlayerInfoComponent player)
         {
             base.OnPlayerEnter(player);
-            altar.SetUser(altar.user ?? player);
+            if (altar.user != null)
+                return;
+
+            altar.SetUser(player);
+            altar.uptData(player);
         }
 
         protected override void OnPlayerExit(PlayerInfoComponent player)

@@ -10,17 +10,10 @@ public sealed class MonsterStateAtkMifeng(Float speed) : MonsterState
 
     const int KnockBackTicks = 4;
 
-    /// <summary>
-    /// A point that keeps moving with the bee, as one set off a player who keeps beside it, is never reached: after this
-    /// long in one step the bee gives up the swoop, closes in again and starts a new one.
-    /// </summary>
-    public const int StepPatienceTicks = 5 * Battle.ONE_SECOND_FRAME_COUNT;
-
     static readonly Float ArrivedSqr = new(3, 10);
 
     Vector2 offset = Vector2.up;
     bool fromLeft;
-    int ticksInStep;
 
     /// <summary>Kept between visits to the state, so that an interrupted swoop goes on.</summary>
     enum Phase
@@ -42,6 +35,8 @@ public sealed class MonsterStateAtkMifeng(Float speed) : MonsterState
         fromLeft = state.bVal;
     }
 
+    public override void OnEnd(StateComponent state) => DestroyHurtBox(state);
+
     public override void Upt(StateComponent state)
     {
         if (battle.totalFrame < body.hitBackFrame + KnockBackTicks)
@@ -54,7 +49,6 @@ public sealed class MonsterStateAtkMifeng(Float speed) : MonsterState
             return;
         }
 
-        int step = state.iVal;
         Vector2 from = body.Pos;
         if ((Phase)state.iVal == Phase.Dive)
             from = Vector2.MoveTowards(from, state.v2Val, speed * Battle.TIME_STEP);
@@ -63,16 +57,6 @@ public sealed class MonsterStateAtkMifeng(Float speed) : MonsterState
         AiMifeng.Steer(body, from, goal, speed);
         if (Vector2.DistanceSquare(body.Pos, goal) < ArrivedSqr)
             state.iVal++;
-        if (state.iVal != step)
-        {
-            ticksInStep = 0;
-        }
-        else if (++ticksInStep > StepPatienceTicks)
-        {
-            ticksInStep = 0;
-            state.iVal = (int)Phase.Again;
-            ChangeState(MONSTER_STATE.IDLE, state);
-        }
     }
 
     Vector2 NextGoal(StateComponent state, Vector2 player)

@@ -21,7 +21,7 @@ public sealed class BossQiganEntity : IEntity, IMonster
         Vector2[] outline = [new(halfWidth, 1), new(-halfWidth, 1), new(-halfWidth, 0), new(halfWidth, 0)];
         shape = new ShapeComponent(pos, outline, isStatic: false) { layer = Layer.BOSS, teamId = MonsterEntity.TeamId };
         var row = battle.Tables.Require<MonsterTplt>(FirstRow + bossIdx);
-        var ai = new AiComponent(new BossAi_1(), shape, row, battle) { level = bossIdx, nameSuffix = " Lv." + (bossIdx + 1) };
+        var ai = new AiComponent(new BossAi_1(), shape, row, battle) { level = bossIdx, nameSuffix = "Lv." + (bossIdx + 1) };
 
         AddComponent(shape);
         AddComponent(new BattleObjectRenderComponent("Render/BossQiganRender", MapItemType.Birth));

@@ -18,6 +18,10 @@ sealed class MonsterStateAtkFlash : QiganState
     /// <summary>Out of sight, where a new ball waits for the ring to place it.</summary>
     static readonly Vector2 Offstage = new(0, 100);
 
+    /// <summary>
+    /// The ring of this attack. Leaving early, as in death, leaves it behind: one not yet fired keeps circling where he
+    /// is.
+    /// </summary>
     BulletSpBallMgrEntity ballMgr = null!;
 
     enum Step
@@ -53,13 +57,6 @@ sealed class MonsterStateAtkFlash : QiganState
                 RushOrRest(state);
                 break;
         }
-    }
-
-    /// <summary>A ring that was never fired would circle him for good.</summary>
-    public override void OnEnd(StateComponent state)
-    {
-        if (!ballMgr.IsShoot)
-            ballMgr.Destory();
     }
 
     void Vanish(StateComponent state)

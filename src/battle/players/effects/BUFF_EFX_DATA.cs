@@ -4,6 +4,9 @@ namespace Kavrilo.Simulation;
 public struct BUFF_EFX_DATA
 {
     public int fireVal;
+
+    /// <summary>Poison, frost and shock that the bullet's own kind adds; a shooter's attributes give none of them.</summary>
+    public int vialVal, ice, lightning;
     public int boom;
     public int bullet3;
     public int boomPercUp;

@@ -42,6 +42,19 @@ public sealed class GuikeUpt(TriggerGuikeComponent triggerGuike) : UptBase
     {
         var body = update.entity.Require<ShapeComponent>();
         body.speed.x = Mathf.Lerp(body.speed.x, Speed * triggerGuike.moveDir, Float.half);
-        DieUpt.HandleFall(body);
+        if (body.Pos.y > Battle.DEATH_HEIGHT)
+            return;
+
+        // Unlike a box, a shell that has a point to return to goes there at once and keeps the rest of its state.
+        IEntity shell = update.entity;
+        if (shell.GetComponent<RebirthCompoment>() is { } rebirth)
+        {
+            body.Pos = rebirth.pos;
+            body.a = Vector2.zero;
+            body.speed = Vector2.zero;
+        }
+
+        if (shell.GetComponent<DieListener>()?.Die() == true)
+            shell.Destory();
     }
 }

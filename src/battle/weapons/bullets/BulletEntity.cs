@@ -54,7 +54,13 @@ public sealed class BulletEntity : IEntity
     {
         this.gun = gun;
         this.chargeVal = chargeVal;
-        this.buffEfxData = buffEfxData with { fireVal = buffEfxData.fireVal + bulletTplt.Fire };
+        this.buffEfxData = buffEfxData with
+        {
+            fireVal = buffEfxData.fireVal + bulletTplt.Fire,
+            vialVal = buffEfxData.vialVal + bulletTplt.Vial,
+            ice = buffEfxData.ice + bulletTplt.Ice,
+            lightning = buffEfxData.lightning + bulletTplt.Lightning,
+        };
         this.dir = dir2 = dirRender = dir;
         caster = casterShape.entity;
         app = caster.app;
