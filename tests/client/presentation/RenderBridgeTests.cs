@@ -10,9 +10,9 @@ public sealed class RenderBridgeTests : IDisposable
 
     public RenderBridgeTests()
     {
-        Templates.Register("probe", () => new Node().Add(new Probe()).Node);
-        Templates.Register("probe/lingering", () => new Node().Add(new Probe { DestroyAfterDieTime = 0.5f }).Node);
-        Templates.Register("probe/plain", () => new Node { LocalScale = new(3) });
+        Templates.Replace("probe", () => new Node().Add(new Probe()).Node);
+        Templates.Replace("probe/lingering", () => new Node().Add(new Probe { DestroyAfterDieTime = 0.5f }).Node);
+        Templates.Replace("probe/plain", () => new Node { LocalScale = new(3) });
         battle = game.StartBattle().battle!;
     }
 
