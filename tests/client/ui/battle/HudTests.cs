@@ -240,6 +240,7 @@ public sealed class HudTests : IDisposable
         game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
         SceneTree.FindAll<BarBossHpMono>().Single().SetActive(true);
         game.Step();
+        game.SavePicture("hud/side-buttons");
 
         RectF[] panels = [.. new[] { "MiniMap", "BtnExit", "BossBar" }.Select(name => game.Find<Widget>(name).ScreenRect)];
         Assert.All(new[] { "BtnDef", "BtnChat", "BtnChatTxt" }, name =>
