@@ -70,6 +70,19 @@ public sealed class TerrainDisplayTests : IDisposable
         game.SavePicture("terrain/fire");
     }
 
+    [Fact]
+    public void Spikes_drawn_for_something_other_than_a_trap_stay_where_they_are_put()
+    {
+        Battle battle = game.StartBattle().battle!;
+        var other = new NullEntity();
+        other.AddComponent(new BattleObjectRenderComponent("Render/DiciRender", MapItemType.Dici) { initPos = new(2, 1) });
+        battle.AddEntity(other);
+        game.Step(3);
+
+        Assert.IsType<DiciRenderMono>(other.View);
+        Assert.Equal(new Vec2(2, 1), other.ViewNode!.Position.XY);
+    }
+
     T Show<T>(string item) where T : Behaviour
     {
         game.StartBattle(TestStages.Floor + "\n[items]\n" + item);
