@@ -24,12 +24,21 @@ public static class Templates
 
     public static void Register(string path, Func<Node> build) => Register(path, _ => build());
 
+    /// <summary>Adds the template of a path; a path that has one already is refused, since one of the two would never be built.</summary>
     public static void Register(string path, Func<string, Node?> build)
     {
+        bool isNew = path.EndsWith('*') ? families.TryAdd(path[..^1], build) : exact.TryAdd(path, build);
+        if (!isNew)
+            throw new InvalidOperationException($"Two templates are registered as \"{path}\".");
+    }
+
+    /// <summary>Puts a template in the place of whatever the path had, for a test that watches what it builds.</summary>
+    public static void Replace(string path, Func<Node> build)
+    {
         if (path.EndsWith('*'))
-            families[path[..^1]] = build;
+            families[path[..^1]] = _ => build();
         else
-            exact[path] = build;
+            exact[path] = _ => build();
     }
 
     /// <summary>Registers every method marked as a template or a scene.</summary>
@@ -46,10 +55,17 @@ public static class Templates
 
             foreach (TemplateAttribute template in method.GetCustomAttributes<TemplateAttribute>())
             {
-                if (method.GetParameters().Length == 0)
-                    Register(template.Path, method.CreateDelegate<Func<Node>>());
-                else
-                    Register(template.Path, method.CreateDelegate<Func<string, Node?>>());
+                try
+                {
+                    if (method.GetParameters().Length == 0)
+                        Register(template.Path, method.CreateDelegate<Func<Node>>());
+                    else
+                        Register(template.Path, method.CreateDelegate<Func<string, Node?>>());
+                }
+                catch (InvalidOperationException twice)
+                {
+                    throw new InvalidOperationException($"{twice.Message} The second is {method.DeclaringType?.Name}.{method.Name}.");
+                }
             }
         }
     }

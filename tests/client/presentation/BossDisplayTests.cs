@@ -84,6 +84,32 @@ public sealed class BossDisplayTests : IDisposable
         game.SavePicture("bosses/qigan-thorns");
     }
 
+    [Theory]
+    [InlineData(1, 0, 180, true), InlineData(-1, 0, 0, false), InlineData(0, 1, 270, true)]
+    public void A_moon_turns_its_head_along_its_flight_and_one_that_follows_another_shows_its_head_too(
+        int x, int y, float rotation, bool isFlipped)
+    {
+        ShapeComponent thrower = battle.selfPlayerEntity!.Require<ShapeComponent>();
+        BulletSpMoonEntity moon = Moon(thrower, new Vector2(x, y));
+        BulletSpMoonEntity follower = Moon(thrower, new Vector2(x, y));
+        follower.FlyUpt.casterShape = moon.shape;
+        battle.AddEntity(moon);
+        battle.AddEntity(follower);
+        Step();
+
+        Assert.All(new[] { moon, follower }, shot =>
+        {
+            Assert.IsType<BulletLongRenderMono>(shot.View);
+            SpriteRenderer head = shot.ViewNode!.GetInChildren<SpriteRenderer>()!;
+            Assert.Equal(rotation, (head.Node.Rotation % 360 + 360) % 360, 0.5f);
+            Assert.Equal((isFlipped, true), (head.FlipY, head.Enabled));
+        });
+
+        static BulletSpMoonEntity Moon(ShapeComponent thrower, Vector2 speed) => new(
+            Battle.BossPos + new Vector2(0, 2), thrower, Float.one, speed, dieFrame: 100, Float.half, Float.half, hitBack: false,
+            atkVal: 0, "bulletRes/MoonEfx", RandomBoxFlyUpt.MODE.LINE);
+    }
+
     [Fact]
     public void Boss_E_has_a_clip_and_templates_for_every_attack_and_changes_his_look()
     {
@@ -99,6 +125,18 @@ public sealed class BossDisplayTests : IDisposable
 
         void WatchUntilSeen(params string[] steps) =>
             Watch("e", () => StepOf(ai), () => steps.All(framesSeen.ContainsKey) && ai.state.Is(IDLE));
+    }
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void Qigan_and_boss_E_leave_no_smoke_when_they_are_gone(bool isE)
+    {
+        AiComponent ai = Release(isE ? new BossEEntity(Battle.BossPos, battle) : new BossQiganEntity(Battle.BossPos, 0, battle));
+        int shown = battle.pTrans.Children.Count(child => child.IsActive);
+
+        ai.entity.View!.Die(ai.entity);
+
+        Assert.Equal(shown, battle.pTrans.Children.Count(child => child.IsActive));
     }
 
     [Fact]

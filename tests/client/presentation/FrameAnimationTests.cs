@@ -37,7 +37,7 @@ public sealed class FrameAnimationTests : IDisposable
             new AnimaData(ANIMA_TYPE.atk_6, Frames, true, selfFrameSpeed: true, frameSpeed: 18));
         game.Run(0.2f);
         anima.animaType = ANIMA_TYPE.move;
-        Assert.Equal("12", companion.Steps);
+        Assert.Equal(("12", ""), (companion.Steps, companion.key));
 
         anima.animaType = ANIMA_TYPE.atk_6;
         anima.SetDir(toLeft: false);

@@ -51,7 +51,7 @@ public sealed class PlayerDisplayTests
         // A skin of the dog, whose dodge has a clip of its own, with one more layer.
         const int Skin = 199;
         LayerCounter? layer = null;
-        Templates.Register(RoleFigures.PathOf(Skin), () =>
+        Templates.Replace(RoleFigures.PathOf(Skin), () =>
         {
             Node figure = Templates.Create(RoleFigures.PathOf(1));
             layer = figure.AddChild("counter", new LayerCounter());
@@ -279,6 +279,19 @@ public sealed class PlayerDisplayTests
         new ShadowSystem(battle).Execute(player, []);
 
         Assert.NotEqual(body.Pos, body.RenderPos);
+    }
+
+    [Fact]
+    public void The_auto_aim_marker_of_a_player_who_is_not_aiming_shrinks_back_to_just_below_his_shoulder()
+    {
+        using var game = new TestGame();
+        Start(game);
+        game.Step(90);
+
+        Node mark = Self.Node.Find("mark")!;
+        Assert.Equal(0, mark.LocalPosition.X, 0.001f);
+        Assert.Equal(0.44f, mark.LocalPosition.Y, 0.001f);
+        Assert.True(mark.LocalScale.X < 0.001f);
     }
 
     static PlayerEntity Start(TestGame game, int role = 1, int gun = 1)

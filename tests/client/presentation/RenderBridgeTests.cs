@@ -10,11 +10,11 @@ public sealed class RenderBridgeTests : IDisposable
 
     public RenderBridgeTests()
     {
-        Templates.Register("probe", () => new Node().Add(new Probe()).Node);
-        Templates.Register("probe/lingering", () => new Node().Add(new Probe { DestroyAfterDieTime = 0.5f }).Node);
-        Templates.Register("probe/plain", () => new Node { LocalScale = new(3) });
-        Templates.Register("probe/swing", () => new Node("swing"));
-        Templates.Register("probe/swing7", () => new Node("swing7"));
+        Templates.Replace("probe", () => new Node().Add(new Probe()).Node);
+        Templates.Replace("probe/lingering", () => new Node().Add(new Probe { DestroyAfterDieTime = 0.5f }).Node);
+        Templates.Replace("probe/plain", () => new Node { LocalScale = new(3) });
+        Templates.Replace("probe/swing", () => new Node("swing"));
+        Templates.Replace("probe/swing7", () => new Node("swing7"));
         battle = game.StartBattle().battle!;
     }
 

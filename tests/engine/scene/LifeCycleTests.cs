@@ -51,6 +51,16 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void A_path_keeps_the_template_first_registered_and_refuses_a_second()
+    {
+        Templates.Register("twice", () => new Node("first"));
+
+        var refusal = Assert.Throws<InvalidOperationException>(() => Templates.Register("twice", () => new Node("second")));
+        Assert.Contains("\"twice\"", refusal.Message, StringComparison.Ordinal);
+        Assert.Equal("first", Templates.Create("twice").Name);
+    }
+
+    [Fact]
     public void A_load_spares_persistent_nodes_and_those_made_after_it_was_asked_for()
     {
         Scenes.Register("next", () => _ = new Node("built"));

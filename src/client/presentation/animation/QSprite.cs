@@ -105,9 +105,8 @@ public sealed class QSprite : Behaviour
     {
         rawOffset = Node.LocalPosition;
         rawAnimaFrameSpeed = animaFrameSpeed;
+        // They learn a kind only when one is chosen, so until then a layer keyed by kind shows nothing.
         (Node.Parent ?? Node).GetAllInChildren(animaBaseList);
-        foreach (QAnimaBase companion in animaBaseList)
-            companion.key = animaType.Key;
     }
 
     protected override void OnEnabled()

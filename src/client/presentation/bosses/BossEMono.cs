@@ -52,8 +52,6 @@ public sealed class BossEMono : BossMono
         RenderShadowEfx();
     }
 
-    public override void OnDie(IEntity entity) => this.ShowEffect(entity, Bursts.Smoke);
-
     protected override void handleAnima()
     {
         if (isTransformed != (ai.upgradeLevel == 1))

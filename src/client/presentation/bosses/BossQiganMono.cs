@@ -52,8 +52,6 @@ public sealed class BossQiganMono : BossMono
         txtInfo.Set("");
     }
 
-    public override void OnDie(IEntity entity) => this.ShowEffect(entity, Bursts.Smoke);
-
     protected override void handleAnima()
     {
         anima.SetDir(shape.isLeft);

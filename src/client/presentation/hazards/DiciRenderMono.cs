@@ -20,7 +20,11 @@ public sealed class DiciRenderMono(Node transDici) : BoRenderBase
 
     public override void OnRender(IEntity entity)
     {
-        bool isArmed = ((DiciEntity)entity).IsHurtFrame(entity.Battle.totalFrame);
+        // Anything else drawn as spikes stays where it was put.
+        if (entity is not DiciEntity dici)
+            return;
+
+        bool isArmed = dici.IsHurtFrame(entity.Battle.totalFrame);
         MoveSpikes(Ease.Lerp(transDici.LocalPosition.Y, isArmed ? showY : hideY, Easing));
     }
 

@@ -20,9 +20,6 @@ public sealed class BulletLongRenderMono(SpriteRenderer spLongHead, TrailRendere
         float heading = Vector2.Angle(Vector2.up, flyUpt.speed).Val;
         spLongHead.Node.Rotation = LeftFromUp - heading;
         spLongHead.FlipY = heading >= 0;
-
-        // A bite that only follows a head would show as a second one, stuck in the direction of the launch.
-        spLongHead.Enabled = flyUpt.casterShape?.entity is not BulletSpMoonEntity;
     }
 
     public override void OnDie(IEntity entity) => trailRenderer.Clear();

@@ -23,9 +23,10 @@ public sealed class DirStoneRenderMono(SpriteRenderer plank, WorldText txt) : Re
 
     public override void Resize(Vec2 size)
     {
-        // The plank covers the whole body, however thick, so that nobody seems to stand on air.
-        base.Resize(size);
+        // A row of cells, or a column for a way through that runs across, whatever the thickness of the body.
         len = Math.Max(1, Math.Max((int)(Math.Abs(size.X) / Cell), (int)(Math.Abs(size.Y) / Cell)));
+        bool isColumn = dir is Dir.Right or Dir.Left;
+        base.Resize(isColumn ? new Vec2(Cell, len * Cell) : new Vec2(len * Cell, Cell));
 
         // Each mark is a "<", which points left: one to a line, the lines turned to point the way through.
         txt.Text = string.Join('\n', Enumerable.Repeat("<", len));
@@ -37,8 +38,5 @@ public sealed class DirStoneRenderMono(SpriteRenderer plank, WorldText txt) : Re
             Dir.Left => 0,
             _ => txt.Node.LocalRotation,
         };
-
-        // A platform that lets nothing through has no way to point.
-        txt.Enabled = dir is Dir.Up or Dir.Right or Dir.Down or Dir.Left;
     }
 }

@@ -94,8 +94,12 @@ public sealed partial class PlayerMono
         if (isRolesOwn)
             return;
 
+        string key = anima.animaType.Key;
         foreach (QAnimaBase layer in animaBases)
+        {
+            (layer.key, layer.isFlipX) = (key, anima.s.FlipX);
             layer.Upt(anima.animaIdx);
+        }
     }
 
     void RenderHit(PlayerInfoComponent info)

@@ -10,6 +10,9 @@ public sealed partial class PlayerMono
     const float ArmLength = 0.3f;
     const float AimLineLength = 9;
 
+    /// <summary>Where a hidden auto-aim marker drifts back to, just below the shoulder.</summary>
+    const float MarkerRestHeight = 0.44f;
+
     readonly Node transGun;
     readonly Node gunHolder;
     readonly Node transGunLine;
@@ -53,7 +56,7 @@ public sealed partial class PlayerMono
     public void HideAimTarget()
     {
         Vec3 place = aimTargetMark.LocalPosition;
-        aimTargetMark.LocalPosition = Ease.Lerp(place, new Vec3(0, ShoulderHeight, place.Z), 0.1f);
+        aimTargetMark.LocalPosition = Ease.Lerp(place, new Vec3(0, MarkerRestHeight, place.Z), 0.1f);
         aimTargetMark.LocalScale = Ease.Lerp(aimTargetMark.LocalScale, Vec2.Zero, 0.5f);
     }
 

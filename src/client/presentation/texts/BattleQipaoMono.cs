@@ -3,22 +3,27 @@ namespace Kavrilo.Client;
 /// <summary>A speech bubble in the world that fits itself around its text. Its node is where the tail leaves it.</summary>
 public sealed class BattleQipaoMono : Behaviour
 {
-    const float SideMargin = 0.2f;
-    const float TopAndBottomMargin = 0.12f;
+    const float sideLeft = 0.2f;
+    const float sideRight = 0.2f;
+    const float sideUp = 0.2f;
+
+    /// <summary>The larger margin below leaves the text in the middle and the bubble's foot a little under its node.</summary>
+    const float sideDown = 0.4f;
+
     const float WrapWidth = 4.6f;
     const float TailInset = 0.3f;
     const int SortingOrder = 900;
 
     readonly RELATIVE_TYPE RelativeType;
     readonly SpriteRenderer spQipao;
+    readonly SpriteRenderer tail;
     readonly WorldText txt;
 
     BattleQipaoMono(Node node, RELATIVE_TYPE relativeType)
     {
         RelativeType = relativeType;
         spQipao = node.AddSprite("hud/bubble", fill: SpriteFill.Sliced);
-        SpriteRenderer tail =
-            node.AddSprite("hud/bubbleTail", relativeType == RELATIVE_TYPE.BOTTOM_RIGHT ? -TailInset : 0, 0, -0.05f);
+        tail = node.AddSprite("hud/bubbleTail", relativeType == RELATIVE_TYPE.BOTTOM_RIGHT ? -TailInset : 0, 0, -0.05f);
         txt = node.AddChild("text", new WorldText { Color = Theme.Ink, FontSize = 29, WrapWidth = WrapWidth, UsesMarkup = true });
         spQipao.SortingOrder = tail.SortingOrder = txt.SortingOrder = SortingOrder;
     }
@@ -56,10 +61,14 @@ public sealed class BattleQipaoMono : Behaviour
         if (txt.Text == "")
             return;
 
-        Vec2 size = txt.Size + 2 * new Vec2(SideMargin, TopAndBottomMargin);
-        spQipao.Size = size = size with { X = Math.Max(size.X, 2 * TailInset + SideMargin) };
-        var centre = new Vec2(RelativeType == RELATIVE_TYPE.BOTTOM_RIGHT ? -size.X / 2 : 0, size.Y / 2);
+        Vec2 size = spQipao.Size = txt.Size + new Vec2(sideLeft + sideRight, sideUp + sideDown);
+        Vec2 offset = size / 2 + new Vec2(sideRight - sideLeft, (sideUp - sideDown) / 2);
+        bool isRight = RelativeType == RELATIVE_TYPE.BOTTOM_RIGHT;
+        var centre = new Vec2(isRight ? -offset.X : 0, offset.Y);
         spQipao.Node.LocalPosition = centre.WithZ(0);
-        txt.Node.LocalPosition = centre.WithZ(-0.1f);
+        txt.Node.LocalPosition = centre.WithZ(isRight ? -1 : -0.1f);
+
+        // The tail hangs from the bubble's foot.
+        tail.Node.LocalPosition = tail.Node.LocalPosition with { Y = centre.Y - size.Y / 2 };
     }
 }

@@ -3,7 +3,7 @@ namespace Kavrilo.Client;
 /// <summary>A player's name, which follows him on the battle canvas until the battle is over.</summary>
 public sealed class LabelUpt : Behaviour
 {
-    static readonly Vec3 offset = new(0, 1.38f, 0);
+    static readonly Vec3 offset = new(0, 1.16f, 0);
 
     /// <summary>Between names stacked above one another, in world units.</summary>
     const float NameGap = 0.04f;

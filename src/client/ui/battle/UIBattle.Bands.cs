@@ -43,6 +43,8 @@ public sealed partial class UIBattle
         if (bandControls.Length == 0)
             bandControls = [controls[BTN_TYPE.ITEM], controls[BTN_TYPE.CHAT_TXT], controls[BTN_TYPE.CHAT]];
 
+        // First, as it would take the side buttons back to the touch layout.
+        controls.KeepSideButtonsClear(0);
         Dock(bandControls[0], BandSkillSize, -Edge - BandSkillSize / 2);
         float x = -Edge - BandSkillSize - BandGap - BandSideSize / 2;
         for (int i = 1; i < bandControls.Length; i++)
@@ -52,7 +54,6 @@ public sealed partial class UIBattle
                 x -= BandSideSize + BandGap;
         }
 
-        controls.KeepSideButtonsClear(0);
         float exitX = x + BandSideSize / 2;
         DockExit(goBtnExit, exitX);
         DockExit(goBtnExitGuide, exitX);

@@ -16,6 +16,20 @@ public sealed class CUIApplyResize(BTN_TYPE btnType, Widget? centerBg = null) : 
     /// <summary>The point of the screen that the control hangs on in the layout of the touch controls.</summary>
     public Vec2 Anchor { get; private set; }
 
+    /// <summary>Moves the control from its place in the layout, to make room for a panel beside it.</summary>
+    public Vec2 Shift
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            if (IsReady)
+                Apply();
+        }
+    }
+
     /// <summary>It has taken the control's own size and place, which happens when the control is first shown.</summary>
     public bool IsReady { get; private set; }
 
@@ -30,7 +44,7 @@ public sealed class CUIApplyResize(BTN_TYPE btnType, Widget? centerBg = null) : 
     public void Apply()
     {
         Control.Size = Clamped(rawSize + new Vec2(Saved("size")));
-        Control.AnchoredPosition = rawPos + new Vec2(Saved("offsetx"), Saved("offsety"));
+        Control.AnchoredPosition = rawPos + new Vec2(Saved("offsetx"), Saved("offsety")) + Shift;
         if (centerBg == null)
             return;
 

@@ -26,7 +26,7 @@ public sealed class ControlSet : Widget
     readonly Widget goBtn;
     readonly Widget goMoveJs;
     readonly Widget goJsNew;
-    readonly Widget goSide;
+    readonly Widget[] sideButtons;
 
     public ControlSet() : base("Ctrl")
     {
@@ -45,11 +45,16 @@ public sealed class ControlSet : Widget
             Pad(BTN_TYPE.JUMP2, "BtnJumpL", "jump", 110, Align.BottomLeft, 85, 370),
             Pad(BTN_TYPE.X, "BtnJumpR", "jump", 140, Align.BottomRight, -95, 240),
             Pad(BTN_TYPE.ITEM, "BtnItem", "spell", 116, Align.BottomRight, -84, 84),
-            Pad(BTN_TYPE.A, "BtnAtk", "attack", 110, Align.BottomRight, -520, 84).Hidden(),
-            goSide = Layer("Side",
-                SideButton(BTN_TYPE.B, "BtnDef", "selfKill", 2),
-                SideButton(BTN_TYPE.CHAT, "BtnChat", "talk", 1),
-                SideButton(BTN_TYPE.CHAT_TXT, "BtnChatTxt", "chat", 0)));
+            Pad(BTN_TYPE.A, "BtnAtk", "attack", 110, Align.BottomRight, -520, 84).Hidden());
+
+        // Straight under the set, like every other control, so that each is found by its own name.
+        sideButtons =
+        [
+            SideButton(BTN_TYPE.B, "BtnDef", "selfKill", 2),
+            SideButton(BTN_TYPE.CHAT, "BtnChat", "talk", 1),
+            SideButton(BTN_TYPE.CHAT_TXT, "BtnChatTxt", "chat", 0),
+        ];
+        this.Holding(sideButtons);
     }
 
     public IReadOnlyList<Control> Controls => controls;
@@ -66,7 +71,11 @@ public sealed class ControlSet : Widget
     }
 
     /// <summary>Moves the row of side buttons left, to leave room for a panel at the top right.</summary>
-    public void KeepSideButtonsClear(float width) => goSide.Margin = new Insets(0, 0, width, 0);
+    public void KeepSideButtonsClear(float width)
+    {
+        foreach (Widget button in sideButtons)
+            button.Get<CUIApplyResize>()?.Shift = new(-width, 0);
+    }
 
     Widget SideButton(BTN_TYPE type, string name, string art, int fromTheEdge) => Pad(
         type, name, art, SideButtonSize, Align.TopRight, -SideButtonSize / 2 - 16 - fromTheEdge * SideButtonStep, SideRowY);

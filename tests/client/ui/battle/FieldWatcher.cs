@@ -28,7 +28,7 @@ sealed class FieldWatcher(ScriptedBattle script)
         Widget hud = UIMgr.instance.Find<UIBattle>()!.go;
         IEnumerable<Widget> pinned = hud.Children.OfType<Widget>().Where(part => part.Name is not ("DieMask" or "ChatStream" or "Ctrl"));
         Widget set = hud.Child<Widget>("Ctrl");
-        return [.. pinned, .. set.Children.OfType<Widget>().SelectMany(group => group.Name is "Btn" or "Js" or "JsNew" or "Side"
+        return [.. pinned, .. set.Children.OfType<Widget>().SelectMany(group => group.Name is "Btn" or "Js" or "JsNew"
             ? group.Children.OfType<Widget>() : [group])];
     }
 

@@ -234,28 +234,41 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
-    public void The_side_buttons_keep_away_from_the_middle_and_clear_of_the_exit_the_minimap_and_the_boss_bar()
+    public void The_side_buttons_lie_in_the_controls_by_name_away_from_the_middle_and_clear_of_the_exit_minimap_and_boss_bar()
     {
         game.StartAdventure();
         game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
         SceneTree.FindAll<BarBossHpMono>().Single().SetActive(true);
         game.Step();
+        game.SavePicture("hud/side-buttons");
 
         RectF[] panels = [.. new[] { "MiniMap", "BtnExit", "BossBar" }.Select(name => game.Find<Widget>(name).ScreenRect)];
         Assert.All(new[] { "BtnDef", "BtnChat", "BtnChatTxt" }, name =>
         {
             RectF button = game.Find<Widget>(name).ScreenRect;
+            Assert.Same(game.Find<Widget>(name), game.Find<Widget>("Ctrl").Find(name));
             Assert.True(game.Find<Widget>(name).IsReachable);
             Assert.True(Math.Abs(button.Center.Y - Display.Size.Y / 2) > Display.Size.Y / 4);
             Assert.DoesNotContain(panels, panel => panel.Overlaps(button));
         });
     }
 
-    [Fact]
-    public void A_bubble_fits_its_text_shows_it_literally_and_hides_without_one()
+    [Theory]
+    [InlineData(BattleQipaoMono.RELATIVE_TYPE.BOTTOM_CENTER, -0.1f)]
+    [InlineData(BattleQipaoMono.RELATIVE_TYPE.BOTTOM_RIGHT, -1f)]
+    public void A_bubble_fits_its_text_shows_it_literally_and_hides_without_one(
+        BattleQipaoMono.RELATIVE_TYPE corner, float textDepth)
     {
-        BattleQipaoMono bubble = BattleQipaoMono.AddTo(new Node(), 0, 1);
+        BattleQipaoMono bubble = BattleQipaoMono.AddTo(new Node(), 0, 1, corner);
         SpriteRenderer skin = bubble.Node.GetInChildren<SpriteRenderer>()!;
+        WorldText text = bubble.Node.GetInChildren<WorldText>()!;
+
+        // Its margins are 0.2 at the sides and above and 0.4 below, and its foot lies 0.1 under its node.
+        bubble.Set("Well met");
+        Assert.Equal(text.Size + new Vec2(0.4f, 0.6f), skin.Size);
+        var centre = new System.Numerics.Vector3(corner == BattleQipaoMono.RELATIVE_TYPE.BOTTOM_RIGHT ? -skin.Size.X / 2 : 0, skin.Size.Y / 2 - 0.1f, 0);
+        Assert.Equal(centre, skin.Node.LocalPosition);
+        Assert.Equal(centre with { Z = textDepth }, text.Node.LocalPosition);
 
         bubble.Set("<b>");
         Vec2 small = skin.Size;
@@ -278,7 +291,7 @@ public sealed class HudTests : IDisposable
         owner.At(2, 3);
         game.Step();
         game.Host.Draw();
-        Assert.True(Vec2.Distance(new(2, 4.38f), label.Node.Position.XY) < 0.001f);
+        Assert.True(Vec2.Distance(new(2, 4.16f), label.Node.Position.XY) < 0.001f);
 
         battle.End();
         game.Step();

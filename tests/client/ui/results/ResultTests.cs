@@ -84,6 +84,17 @@ public sealed class ResultTests : IDisposable
         Assert.False(UIMsg.IsShowing);
     }
 
+    [Theory]
+    [InlineData(LANG_TYPE.Tw), InlineData(LANG_TYPE.Cn)]
+    public void The_rating_question_reads_the_same_in_either_chinese(LANG_TYPE language)
+    {
+        Endings.StarStage(game);
+        Language.Current = language;
+        game.Click(game.Visible<Button>().First(button => button.Name == "BtnPj"));
+
+        Assert.True(game.ShowsText("你觉得'小籠包'是个"));
+    }
+
     [Fact]
     public void A_reviewer_grades_the_stage()
     {
@@ -204,8 +215,8 @@ public sealed class ResultTests : IDisposable
         Assert.All(GameTables.Shipped.Get<AbilityTplt>(), row => Assert.NotNull(AbilityIcons.Load(row.Id)));
 
     [Theory]
-    [InlineData(1, false, -450, "+0"), InlineData(3, false, -90, "+12"), InlineData(3, true, -88, "+22")]
-    [InlineData(6, true, 452, "+44")]
+    [InlineData(1, false, -450, "0"), InlineData(3, false, -90, "12"), InlineData(3, true, -88, "22")]
+    [InlineData(6, true, 452, "44"), InlineData(7, false, 630, "44")]
     public void The_marker_walks_to_the_floor_reached_and_gathers_twice_the_badges(int depth, bool isWin, float x, string total)
     {
         Endings.Adventure(game, depth, isWin, players: 2);

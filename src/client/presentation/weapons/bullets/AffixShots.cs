@@ -1,16 +1,8 @@
 namespace Kavrilo.Client;
 
-/// <summary>The templates of the extra shots that weapon affixes fire.</summary>
+/// <summary>The templates of the extra shots that weapon affixes fire. The sword's flying blade is the bosses' moon.</summary>
 static class AffixShots
 {
-    [Template("bulletRes/MoonEfx")]
-    internal static Node Crescent()
-    {
-        var blade = new Node("crescent");
-        blade.AddSprite("effects/crescent");
-        return blade.Add<CommonRenderMono>().Node;
-    }
-
     [Template("bulletRes/BulletLongEfx")]
     internal static Node Wyrm()
     {

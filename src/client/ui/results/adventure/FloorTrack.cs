@@ -43,7 +43,8 @@ sealed class FloorTrack
     public IEnumerable<Wait> Walk(int depth, bool isWin)
     {
         int cleared = isWin ? depth : depth - 1;
-        float goal = StationX(Math.Clamp(depth, 1, starArray.Length)) + (isWin ? WinnersLead : 0);
+        // Past the last badge the marker walks on, at the same spacing.
+        float goal = StationX(depth) + (isWin ? WinnersLead : 0);
         float x = FirstStationX;
         Place(x);
         yield return Wait.Seconds(Pause);
