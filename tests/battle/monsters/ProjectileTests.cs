@@ -91,6 +91,52 @@ public sealed class ProjectileTests
         Assert.Equal(ball.atkVal, battle.Damage(0));
     }
 
+    [Fact]
+    public void A_ball_counts_its_hit_before_a_stone_tile_hands_it_to_its_handler()
+    {
+        TriggerEventBulletBossComponent reaction = HitsLikeABullet(Throw(Duel.At(0, 1)));
+        var ball = (BulletSpBallEntity)reaction.entity;
+        TileData stone = battle.Battle.tile.GetByWPos(Duel.At(0, -0.6f)) with { TileType = PbTileType.TileStone };
+        battle.Battle.tile.Set(stone.pos, stone);
+        ball.needRender = false;
+        bool wasCounted = false;
+        reaction.onHitStoneTileHandler = () => wasCounted = ball.needRender;
+
+        reaction.OnHitTile(battle.Battle.tile, [stone.pos]);
+
+        Assert.True(wasCounted);
+        Assert.False(ball.IsDie);
+    }
+
+    [Fact]
+    public void A_bouncing_ball_in_a_corner_reverses_what_its_first_tile_makes_of_its_speed()
+    {
+        TriggerEventBulletBossComponent reaction = HitsLikeABullet(Throw(Duel.At(0, 0)));
+        var ball = (BulletSpBallEntity)reaction.entity;
+        Vector2 first = battle.Battle.tile.GetByWPos(Duel.At(0, -0.6f)).pos;
+
+        Vector2 offOneTile = BounceOff([first]);
+        Vector2 outOfCorner = BounceOff([first, first + Duel.At(0.5f, 0), first + Duel.At(0, 0.5f)]);
+
+        Assert.Equal(Duel.At(3, 4), offOneTile);
+        Assert.Equal(-offOneTile, outOfCorner);
+
+        Vector2 BounceOff(List<Vector2> keys)
+        {
+            ball.shape.speed = Duel.At(3, -4);
+            reaction.BulletJumpCount = 1;
+            reaction.OnHitTile(battle.Battle.tile, keys);
+            return ball.shape.speed;
+        }
+    }
+
+    static TriggerEventBulletBossComponent HitsLikeABullet(BulletSpBallEntity ball)
+    {
+        var reaction = new TriggerEventBulletBossComponent(ball);
+        ball.RemoveComponent<TriggerHurtSpComponent>().AddComponent(reaction);
+        return reaction;
+    }
+
     BulletSpBallEntity Throw(Vector2 pos)
     {
         var ball = new BulletSpBallEntity(pos, Vector2.zero, thrower, 7, Float.half, Float.half, "");

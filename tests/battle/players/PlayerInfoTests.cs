@@ -36,6 +36,23 @@ public class PlayerInfoTests
     }
 
     [Theory]
+    [InlineData(ATTR_TYPE.MAX), InlineData((ATTR_TYPE)40), InlineData((ATTR_TYPE)(-1))]
+    public void A_kind_without_a_name_is_summed_copied_and_ended_like_any_other(ATTR_TYPE kind)
+    {
+        var layer = new PlayerAttrMgr();
+        int removable = layer.ApplyAttrData(new ATTR_DATA { AttrType = kind, iVal = 5, frame = ATTR_DATA.Permanent });
+        layer.ApplyAttrDataByVal(kind, 2, 0);
+        var copy = new PlayerAttrMgr();
+        layer.Clone(copy);
+        layer.Upt();
+        Assert.Equal((5, 7), (layer.GetAttr(kind), copy.GetAttr(kind)));
+
+        Assert.Equal(5, copy.RemoveAttrDataById(removable).iVal.Val);
+        layer.Reset();
+        Assert.Equal((0, 2), (layer.GetAttr(kind), copy.GetAttr(kind)));
+    }
+
+    [Theory]
     [InlineData(10, 5, 0, 5), InlineData(9, 5, 0, 2), InlineData(9, 1, 0, 1), InlineData(10, 7, 50, 10)]
     public void Damage_is_halved_soon_after_a_hit_and_never_below_one(int ticksLater, int hit, int extraPercent, int lost)
     {

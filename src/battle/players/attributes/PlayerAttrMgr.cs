@@ -12,6 +12,9 @@ public sealed class PlayerAttrMgr
 
     readonly int[] sums = new int[(int)ATTR_TYPE.MAX];
 
+    // A record may name a kind that this build does not know; its sum is kept all the same.
+    Dictionary<ATTR_TYPE, int>? unknownSums;
+
     // Invincibility is what a memory editor would go for, so its sum is kept masked.
     SafeInt invincibility = 0;
     int idSeed;
@@ -21,7 +24,10 @@ public sealed class PlayerAttrMgr
         if (isSafeKey(attrType))
             return invincibility;
 
-        return IsKind(attrType) ? sums[(int)attrType] : 0;
+        if (IsKind(attrType))
+            return sums[(int)attrType];
+
+        return unknownSums?.GetValueOrDefault(attrType) ?? 0;
     }
 
     /// <summary>Puts a record in force and returns its id.</summary>
@@ -84,6 +90,7 @@ public sealed class PlayerAttrMgr
 
         attrDatas.Clear();
         Array.Clear(sums);
+        unknownSums?.Clear();
         invincibility = 0;
     }
 
@@ -102,6 +109,10 @@ public sealed class PlayerAttrMgr
         }
 
         sums.CopyTo(to.sums, 0);
+        to.unknownSums?.Clear();
+        if (unknownSums is { Count: > 0 })
+            to.unknownSums = new Dictionary<ATTR_TYPE, int>(unknownSums);
+
         to.invincibility = invincibility;
     }
 
@@ -115,6 +126,11 @@ public sealed class PlayerAttrMgr
             invincibility += val;
         else if (IsKind(attrType))
             sums[(int)attrType] += val;
+        else
+        {
+            unknownSums ??= [];
+            unknownSums[attrType] = unknownSums.GetValueOrDefault(attrType) + val;
+        }
     }
 
     void OnAttrDataAdd(ATTR_DATA data)

@@ -16,9 +16,12 @@ static class Bounces
 
     /// <summary>Off the first of the tiles touched, or straight back out of a corner.</summary>
     public static Vector2 OffTiles(Vector2 pos, Vector2 dir, List<Vector2> keys) =>
-        keys.Count >= CornerTiles ? -dir : handleFantangTile(pos, dir, keys[0]);
+        IsCorner(keys) ? -dir : handleFantangTile(pos, dir, keys[0]);
 
-    static Vector2 handleFantangTile(Vector2 pos, Vector2 dir, Vector2 tile)
+    public static bool IsCorner(List<Vector2> keys) => keys.Count >= CornerTiles;
+
+    /// <summary>Turns the direction out of the face of the tile through which it came in.</summary>
+    public static Vector2 handleFantangTile(Vector2 pos, Vector2 dir, Vector2 tile)
     {
         Vector2 behind = pos - dir * (Tiles.tileHWidth + Tiles.tileHHeight) * 2;
         Vector2 entry = Tiles.calcCrossPos(tile, behind, -dir);

@@ -40,6 +40,7 @@ public sealed class TriggerEventBulletBossComponent(BulletSpBallEntity bulletEnt
 
     public override void OnHitTile(Tiles tiles, List<Vector2> hitPosList)
     {
+        bulletEntity.OnHit();
         bool stops = BulletJumpCount < 1;
         foreach (Vector2 key in hitPosList)
         {
@@ -55,9 +56,13 @@ public sealed class TriggerEventBulletBossComponent(BulletSpBallEntity bulletEnt
                     bulletEntity.Destory();
             }
         }
-        ShowHit();
-        if (!stops && hitPosList.Count > 0)
-            Bounce(Bounces.OffTiles(Body.Pos, Body.speed, hitPosList));
+        bulletEntity.Battle.Sounds.PlayHitAt(HitSound, bulletEntity);
+        if (stops || hitPosList.Count == 0)
+            return;
+
+        // Out of a corner it turns back on the way that the first tile sent it.
+        Vector2 speed = Bounces.handleFantangTile(Body.Pos, Body.speed, hitPosList[0]);
+        Bounce(Bounces.IsCorner(hitPosList) ? -speed : speed);
     }
 
     bool Ignores(IEntity trigger, ShapeComponent other) =>
