@@ -9,24 +9,43 @@ public sealed class RebirthPaopaoEntity : IEntity, IHit, ISaveComponent
 
     /// <summary>The shots still needed.</summary>
     public int hp = 2;
+    public STATE State;
+
+    /// <summary>The tick at which it burst.</summary>
+    public int dropFrame;
 
     readonly Vector2 rawPos;
+    readonly ShapeComponent _shapeComponent;
+    readonly RandomBoxFlyUpt flyUpt = new(RandomBoxFlyUpt.MODE.HOVER);
 
     public RebirthPaopaoEntity(Battle battle, PlayerEntity playerEntity)
     {
         app = battle;
         this.playerEntity = playerEntity;
         rawPos = playerEntity.shape.CenterPos;
-        AddComponent(Pickup.FloatingBody(rawPos));
+        _shapeComponent = Pickup.FloatingBody(rawPos);
+        AddComponent(_shapeComponent);
         AddComponent(new TriggerComponent());
         AddComponent(new BattleObjectRenderComponent("Render/RebirthPaopaoRender", MapItemType.StarReward));
-        AddComponent(new UpdateComponent(new RandomBoxFlyUpt(RandomBoxFlyUpt.MODE.HOVER)));
+        AddComponent(new UpdateComponent(flyUpt));
+    }
+
+    public enum STATE
+    {
+        FLY,
+        DROP,
     }
 
     public void OnHit(BulletEntity bulletEntity)
     {
-        if (IsDie || --hp > 0)
+        if (IsDie || --hp > 0 || State != STATE.FLY)
             return;
+
+        // It bursts like a shot-down box before it goes, so that nothing of it hovers on.
+        flyUpt.Destory();
+        _shapeComponent.useGravity = true;
+        State = STATE.DROP;
+        dropFrame = app.totalFrame;
 
         playerEntity.Require<SpecStateComponent>().isDie = false;
         playerEntity.Require<PlayerInfoComponent>().HP = RevivedHp;

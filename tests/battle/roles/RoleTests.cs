@@ -162,6 +162,22 @@ public sealed class RoleTests
         Assert.Equal(3, Mathf.RoundToInt(battle.Body(1).Pos.x));
     }
 
+    [Fact]
+    public void A_bubble_bursts_out_of_its_hover_and_a_later_shot_changes_nothing()
+    {
+        var battle = Duel.Start(stage: "rule mx\n" + TestStages.Floor);
+        battle.Player(1).Require<StateComponent>().isStateDie = true;
+        RebirthPaopaoEntity bubble = battle.Run(5).One<RebirthPaopaoEntity>();
+        var bullet = new BulletEntity(battle.Info().gun!, battle.Body(), Vector2.zero, Vector2.right, 0, 0, default);
+        bubble.OnHit(bullet);
+        bubble.OnHit(bullet);
+        bubble.OnHit(bullet);
+
+        ShapeComponent body = bubble.Require<ShapeComponent>();
+        Assert.Equal((RebirthPaopaoEntity.STATE.DROP, battle.Battle.totalFrame, true, 0), (bubble.State, bubble.dropFrame, body.useGravity, bubble.hp));
+        Assert.All(bubble.Require<UpdateComponent>().uptList, upt => Assert.True(upt.isDie));
+    }
+
     sealed class Offer(bool isLongPress) : IAtkAction
     {
         public int Uses { get; private set; }

@@ -173,8 +173,24 @@ public sealed class GunTests
 
         var battle = Duel.Start(gun: Staff, distance: -5);
         battle.Battle.isTryPve = true;
-        Assert.Equal(2, battle.Attack(x: 0, y: 1).Run().All<BulletSpMoonEntity>().Count);
+        Assert.Equal(2, battle.Attack(x: 1, y: 0).Run().All<BulletSpMoonEntity>().Count);
         battle.RunUntil(() => battle.All<BulletSpMoonEntity>().Count == 0);
+    }
+
+    [Fact]
+    public void A_dragon_that_finds_no_monster_flies_on_past_its_curve_with_no_lifetime()
+    {
+        var battle = Duel.Start(gun: Staff, distance: -5);
+        battle.Battle.isTryPve = true;
+        battle.Attack(x: 0, y: 1).Run();
+        BulletSpMoonEntity head = battle.All<BulletSpMoonEntity>().Single(shot => shot.FlyUpt.Mode == RandomBoxFlyUpt.MODE.LONG);
+        battle.RunUntil(() => head.FlyUpt.vArray.Length > 0 && head.shape.Pos.y > head.FlyUpt.vArray[^1].y);
+
+        // Nothing above the world removes it, so the head and the body that bites along with it outlast any shot's 100 ticks.
+        Float height = head.shape.Pos.y;
+        battle.Run(300);
+        Assert.Equal(2, battle.All<BulletSpMoonEntity>().Count);
+        Assert.True(head.shape.Pos.y > height + 300);
     }
 
     [Fact]

@@ -151,8 +151,8 @@ public sealed class RandomBoxFlyUpt(RandomBoxFlyUpt.MODE mode, Vector2 speed = d
     {
         if (nextPoint >= vArray.Length)
         {
-            // From here on it is a straight shot with a straight shot's lifetime; a head that missed would else fly on for good.
-            FlyStraight(shape);
+            // Past its curve the head keeps its last speed for good, with no lifetime: only leaving the world ends it.
+            shape.Pos += speed;
             return;
         }
 
