@@ -105,6 +105,28 @@ public sealed class MonsterTests
         Assert.Equal(0, battle.Battle.monsterCount);
     }
 
+    [Fact]
+    public void A_hedgehog_beside_a_player_charges_for_a_second_and_rests_a_second_between_charges()
+    {
+        TestBattle battle = Lair.Enter().Put(0, -7, 0);
+        MonsterEntity hedgehog = battle.Spawn(Lair.Hedgehog, -3);
+        var changes = new List<int>();
+        bool charging = false;
+        for (int tick = 0; tick < 400; tick++)
+        {
+            battle.Run();
+            if (hedgehog.ai.state.Is(MONSTER_STATE.ATK_1) == charging)
+                continue;
+            charging = !charging;
+            changes.Add(battle.Battle.totalFrame);
+        }
+
+        // Each charge runs 31 ticks, and the next begins on the 31st tick after it ended.
+        int[] spans = [.. changes.Zip(changes.Skip(1), (from, to) => to - from)];
+        Assert.True(spans.Length >= 6);
+        Assert.All(spans, span => Assert.Equal(31, span));
+    }
+
     [Theory]
     [InlineData(0, 1, 90), InlineData(0, 2, 100), InlineData(4, 2, 100), InlineData(4, 3, 150)]
     public void Hit_points_follow_the_size_of_the_party(int monsterType, int players, int hp)
