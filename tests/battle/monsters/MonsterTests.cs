@@ -76,6 +76,20 @@ public sealed class MonsterTests
         Assert.True(flower.ai.state.Is(MONSTER_STATE.DIE));
     }
 
+    [Fact]
+    public void A_flower_that_grows_out_of_the_ground_is_harmless_until_it_is_all_there_and_then_stings_at_a_touch()
+    {
+        TestBattle battle = Lair.Enter().Put(0, -5, 0);
+        MonsterEntity flower = battle.Spawn(Lair.Flower, -8);
+        battle.RunUntil(() => flower.ai.state.Is(MONSTER_STATE.ATK_1), maxTicks: 400);
+        int before = battle.Damage(0);
+        Vector2 root = flower.shape.Pos;
+
+        battle.Put(0, root.x.Val, root.y.Val).Run(51);
+        Assert.Equal(before, battle.Damage(0));
+        Assert.True(battle.Run().Damage(0) > before);
+    }
+
     [Theory]
     [InlineData(Lair.Queen), InlineData(Lair.Burr)]
     public void A_splitting_monster_leaves_its_young_once_and_they_are_counted(int id)
