@@ -40,4 +40,20 @@ public sealed class FlierTests
             maxTicks: 2000);
         Assert.Empty(battle.Errors);
     }
+
+    [Theory]
+    [InlineData(1, true), InlineData(-1, false)]
+    public void A_bee_that_strayed_to_one_side_faces_home_all_the_way_back(int side, bool facesLeft)
+    {
+        TestBattle battle = Lair.Enter();
+        MonsterEntity flier = battle.Spawn(Buzzer, -6, 4);
+        battle.Run(10);
+        flier.shape.Reset(flier.ai.birthPos + new Vector2(side * (FlierHoming.StrayedDistance + 20), 0));
+
+        for (int tick = 0; tick < 100; tick++)
+        {
+            battle.Run();
+            Assert.Equal(facesLeft, flier.shape.isLeft);
+        }
+    }
 }

@@ -76,6 +76,20 @@ public sealed class MonsterTests
         Assert.True(flower.ai.state.Is(MONSTER_STATE.DIE));
     }
 
+    [Fact]
+    public void A_flower_that_grows_out_of_the_ground_is_harmless_until_it_is_all_there_and_then_stings_at_a_touch()
+    {
+        TestBattle battle = Lair.Enter().Put(0, -5, 0);
+        MonsterEntity flower = battle.Spawn(Lair.Flower, -8);
+        battle.RunUntil(() => flower.ai.state.Is(MONSTER_STATE.ATK_1), maxTicks: 400);
+        int before = battle.Damage(0);
+        Vector2 root = flower.shape.Pos;
+
+        battle.Put(0, root.x.Val, root.y.Val).Run(51);
+        Assert.Equal(before, battle.Damage(0));
+        Assert.True(battle.Run().Damage(0) > before);
+    }
+
     [Theory]
     [InlineData(Lair.Queen), InlineData(Lair.Burr)]
     public void A_splitting_monster_leaves_its_young_once_and_they_are_counted(int id)
@@ -103,6 +117,28 @@ public sealed class MonsterTests
 
         Assert.Empty(battle.All<BulletSpEntity>());
         Assert.Equal(0, battle.Battle.monsterCount);
+    }
+
+    [Fact]
+    public void A_hedgehog_beside_a_player_charges_for_a_second_and_rests_a_second_between_charges()
+    {
+        TestBattle battle = Lair.Enter().Put(0, -7, 0);
+        MonsterEntity hedgehog = battle.Spawn(Lair.Hedgehog, -3);
+        var changes = new List<int>();
+        bool charging = false;
+        for (int tick = 0; tick < 400; tick++)
+        {
+            battle.Run();
+            if (hedgehog.ai.state.Is(MONSTER_STATE.ATK_1) == charging)
+                continue;
+            charging = !charging;
+            changes.Add(battle.Battle.totalFrame);
+        }
+
+        // Each charge runs 31 ticks, and the next begins on the 31st tick after it ended.
+        int[] spans = [.. changes.Zip(changes.Skip(1), (from, to) => to - from)];
+        Assert.True(spans.Length >= 6);
+        Assert.All(spans, span => Assert.Equal(31, span));
     }
 
     [Theory]

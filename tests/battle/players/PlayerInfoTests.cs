@@ -16,6 +16,39 @@ public class PlayerInfoTests
         new BattleWeaponData { WeaponId = 1, AbilityList = { buffs.Select(buff => new AbilityData { Val1 = buff }) } },
         game.Battle.Tables);
 
+    public static TheoryData<int, string, bool> MealsAndRules()
+    {
+        var rows = new TheoryData<int, string, bool>();
+        foreach (FoodAbilityTplt meal in GameTables.Shipped.Get<FoodAbilityTplt>())
+        {
+            foreach (string rule in new[] { "mx", "boss", "luandou", "star" })
+                rows.Add(meal.Id, rule, meal.PveOnly < 1 || rule is "mx" or "boss");
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(MealsAndRules))]
+    public void A_meal_gives_its_buffs_in_every_battle_or_only_against_monsters_if_it_is_meant_for_them(
+        int meal, string rule, bool buffed)
+    {
+        var game = new TestBattle($"rule {rule}\n{TestStages.Floor}").Run(2);
+        List<int> buffs = Tools.str2IntList(game.Battle.Tables.Require<FoodAbilityTplt>(meal).BuffIdList)!;
+        var attributes = buffs.Select(buff => (ATTR_TYPE)game.Battle.Tables.Require<BuffTplt>(buff).AttrType).Distinct().ToArray();
+        int[] before = [.. attributes.Select(attribute => game.Info().GetAttrVal(attribute))];
+
+        game.Send(PKT_TYPE.BattlePlayerAddMsg, new BattlePlayerAddMsg
+        {
+            PlayerName = "Ann",
+            CharId = 1,
+            WeaponData = new BattleWeaponData { WeaponId = 1 },
+            FoodAbilityId = meal,
+        });
+
+        int[] after = [.. attributes.Select(attribute => game.Info().GetAttrVal(attribute))];
+        Assert.Equal(buffed, !before.SequenceEqual(after));
+    }
+
     [Fact]
     public void A_record_lasts_its_ticks_and_one_more_unless_it_is_permanent_or_removed()
     {

@@ -149,10 +149,11 @@ public sealed class RoleTests
         Assert.True(battle.Body().Pos.x > 2);
     }
 
-    [Fact]
-    public void Two_shots_at_a_bubble_bring_a_fallen_teammate_back_on_the_spot()
+    [Theory]
+    [InlineData("mx", 20), InlineData("boss", 50)]
+    public void Two_shots_at_a_bubble_bring_a_fallen_teammate_back_on_the_spot_with_twenty_hit_points_in_the_adventure_and_all_at_a_boss(string rule, int hp)
     {
-        var battle = Duel.Start(stage: "rule mx\n" + TestStages.Floor);
+        var battle = Duel.Start(stage: $"rule {rule}\n" + TestStages.Floor);
         battle.Player(1).Require<StateComponent>().isStateDie = true;
         RebirthPaopaoEntity bubble = battle.Run(5).One<RebirthPaopaoEntity>();
 
@@ -160,6 +161,7 @@ public sealed class RoleTests
         Assert.False(battle.ShootAt(bubble).Player(1).IsAlive);
         Assert.True(battle.ShootAt(bubble).Player(1).IsAlive);
         Assert.Equal(3, Mathf.RoundToInt(battle.Body(1).Pos.x));
+        Assert.Equal(hp, battle.Run().Info(1).HP.Val);
     }
 
     [Fact]

@@ -153,6 +153,19 @@ public sealed class GunTests
     }
 
     [Theory]
+    [InlineData(7, 1, 1), InlineData(9, -1, 1)]
+    public void A_drill_shot_down_into_the_floor_bounces_up_and_one_into_the_corner_comes_straight_back(
+        float x, int thenX, int thenY)
+    {
+        var battle = Duel.Start(gun: Drill, distance: -5).Put(0, x, 0).Attack(2, 1, -1).Run();
+        BulletEntity bit = battle.One<BulletEntity>();
+        Vector2 fired = bit.dir2;
+        battle.RunUntil(() => bit.dir2 != fired, maxTicks: 40);
+
+        Assert.Equal((thenX, thenY), (Math.Sign(bit.dir2.x.iVal), Math.Sign(bit.dir2.y.iVal)));
+    }
+
+    [Theory]
     [InlineData(Pistol, false), InlineData(Rattler, false), InlineData(Bubble, false), InlineData(Bow, false)]
     [InlineData(Boomerang, true), InlineData(Drill, true)]
     public void A_thin_stone_block_shelters_a_player_and_sends_only_some_shots_back(int gun, bool comesBack)

@@ -122,6 +122,23 @@ public sealed class EditingTests : IDisposable
     }
 
     [Fact]
+    public void A_rotating_stone_is_labelled_with_the_way_it_turns_and_each_change_turns_the_label_about()
+    {
+        MapItemMono stone = game.Place(MapItemType.TriggerRotateStone);
+        var labels = new List<string>();
+        for (int changes = 0; changes < 3; changes++)
+        {
+            game.Step();
+            labels.Add(stone.Node.FindDeep("txt")!.Get<WorldText>()!.Text);
+            game.Click("BtnChange");
+        }
+
+        string clockwise = Tools.Translate("editor_mark_cw"), anticlockwise = Tools.Translate("editor_mark_ccw");
+        Assert.NotEqual(clockwise, anticlockwise);
+        Assert.Equal([anticlockwise, clockwise, anticlockwise], labels);
+    }
+
+    [Fact]
     public void An_item_that_is_cancelled_or_deleted_leaves_the_selection_and_its_layer()
     {
         game.Place(MapItemType.Board);

@@ -40,6 +40,19 @@ public class TextTests
     }
 
     [Theory]
+    [InlineData(0, "one two"), InlineData(-0.5f, "one|two")]
+    public void A_word_that_ends_at_the_right_edge_stays_on_its_line_and_one_past_it_goes_down(float beyondEdge, string lines)
+    {
+        var measure = new TextBlock();
+        measure.Set("one two", new TextStyle(FontSize), Vec2.Zero);
+        var block = new TextBlock();
+
+        block.Set("one two", new TextStyle(FontSize, Wrap: true), new Vec2(measure.Size.X + beyondEdge, 0));
+
+        Assert.Equal(lines, string.Join('|', Enumerable.Range(0, block.LineCount).Select(line => "one two"[block.LineRange(line)])));
+    }
+
+    [Theory]
     [InlineData(12, false), InlineData(400, false), InlineData(400, true)]
     public void A_text_that_shrinks_never_leaves_its_box(int length, bool wrap)
     {

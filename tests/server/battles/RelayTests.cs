@@ -44,6 +44,23 @@ public sealed class RelayTests : ServerTest
     }
 
     [Fact]
+    public void A_room_that_nobody_entered_ends_when_its_reservation_lapses_and_leaves_no_recording()
+    {
+        var clock = new ServerClock();
+        var kept = new List<byte[]>();
+        var room = new RelayRoom(slotCount: 2, matchSeconds: 60, clock, kept.Add);
+        Assert.NotNull(room.Reserve([new BattlePlayerAddMsg { PlayerName = "Ann" }]));
+
+        clock.Advance(TimeSpan.FromSeconds(59));
+        Assert.True(room.Advance());
+        clock.Advance(TimeSpan.FromSeconds(2));
+        Assert.False(room.Advance());
+
+        Assert.True(room.IsFinished);
+        Assert.Empty(kept);
+    }
+
+    [Fact]
     public void A_key_opens_only_its_own_slot_and_only_once()
     {
         ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");

@@ -128,6 +128,21 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
+    public void A_plain_chest_gives_from_three_to_eight_stars_and_every_count_between()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        var counts = new SortedSet<int>();
+        for (int chests = 0; chests < 300; chests++)
+        {
+            Server.Clock.Advance(TimeSpan.FromMinutes(AdHandler.MinutesBetweenBoxes));
+            AwardShowNotify chest = ann.Ask(new PayAdRandomBoxRequest()).Single<AwardShowNotify>();
+            counts.Add(chest.Datas.Single(award => award.AwardType == (int)AWARD_TYPE.Star).AwardVal);
+        }
+
+        Assert.Equal([3, 4, 5, 6, 7, 8], counts);
+    }
+
+    [Fact]
     public void Chests_sometimes_hold_a_new_role_but_never_a_skin_without_its_base()
     {
         ProtocolClient ann = Server.Register("Ann");

@@ -23,6 +23,20 @@ public sealed class GuessAttackTests : ServerTest
         Assert.NotEmpty(bystander.Stop());
     }
 
+    [Fact]
+    public void The_owners_own_mistakes_from_his_network_leave_the_strangers_no_fewer_guesses()
+    {
+        Server.Register("Ann").Dispose();
+        for (int mistakes = 0; mistakes < LoginHandler.GuessesPerAccount / 2; mistakes++)
+            Assert.Equal("svr_wrongpassword", Guess(IPAddress.Loopback, "typo" + mistakes));
+
+        string[] answers =
+            [.. Enumerable.Range(0, LoginHandler.GuessesPerAccount + 1).Select(i => Guess(new IPAddress([127, 0, 3, (byte)(i + 1)]), "guess" + i))];
+
+        Assert.All(answers[..LoginHandler.GuessesPerAccount], answer => Assert.Equal("svr_wrongpassword", answer));
+        Assert.Equal("svr_toomanytries", answers[^1]);
+    }
+
     /// <summary>The reason for the refusal, or empty when the login succeeded.</summary>
     string Guess(IPAddress from, string password)
     {

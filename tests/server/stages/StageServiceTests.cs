@@ -103,6 +103,8 @@ public sealed class StageServiceTests : ServerTest
         Assert.Equal(
             "Ann",
             bob.Ask(new FollowPlayerListRequest { StartIdx = -99 }).Single<FollowPlayerListNotfiy>().List.Single().Author);
+        // A day's ranking counts the votes of that day, its first included, and none from before.
+        Assert.Equal((id, id), (Best(isDaily: false), Best(isDaily: true)));
         Server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal((id, older), (Best(isDaily: false), Best(isDaily: true)));
 

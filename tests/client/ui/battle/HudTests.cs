@@ -298,6 +298,19 @@ public sealed class HudTests : IDisposable
         Assert.True(label.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(11, false), InlineData(10, true), InlineData(0, true)]
+    public void The_clock_turns_to_the_danger_colour_for_the_last_ten_seconds(int seconds, bool danger)
+    {
+        Open(BATTLE_TYPE.NORMAL, new() { StageListData = new() { Rule = (int)BATTLE_RULE.RuleLuandou } });
+
+        CommonFunc.SendMsg(BATTLE_EVENT.TIME_CHANGE, TimeSpan.FromSeconds(seconds));
+        game.Step();
+
+        Label clock = game.Find<Widget>("Clock").Children.OfType<Label>().Single();
+        Assert.Equal(($"{seconds}", danger ? Theme.Danger : Color.White), (clock.ShownText, clock.Color));
+    }
+
     void Open(BATTLE_TYPE type, BattleRoomInfoNotify room)
     {
         UIBattle hud = UIMgr.instance.Open<UIBattle>();

@@ -225,6 +225,23 @@ public sealed class ResultTests : IDisposable
         Assert.Equal((total, isWin), (game.Find<Label>("Total/Text").Text, game.Shows("Win")));
     }
 
+    [Theory]
+    [InlineData(3, true, "Win"), InlineData(3, false, "Lose"), InlineData(2, true, "Lose")]
+    public void A_party_that_beats_the_boss_of_the_third_floor_or_below_is_shown_the_win(int depth, bool bossDead, string ribbon)
+    {
+        BattleMono driver = TestLoader.LoadBattleTestBattleMap(theme: 0, BATTLE_TYPE.TEST);
+        driver.AddPlayer(TestLoader.TestPlayer());
+        game.RunUntil(() => driver.battle?.selfPlayerEntity is not null, seconds: 1);
+        while (driver.battle!.BattleDepth < depth)
+            driver.battleMap!.HandleMessage(Proto.Pack(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg()));
+        driver.battle.IsBossDie = bossDead;
+
+        UIMgr.instance.Open<UIBattleResultMX>().Init(driver);
+        game.RunUntil(() => game.Shows("Win") || game.Shows("Lose"));
+
+        Assert.True(game.Shows(ribbon));
+    }
+
     [Fact]
     public void An_adventure_is_shared_through_the_clipboard()
     {
