@@ -162,17 +162,29 @@ public class BossETests
         Assert.Equal((V(7, -3.65), Layer.BOSS_CROSS), (boss.selfShape.Pos, boss.selfShape.layer));
     }
 
+    /// <summary>Only the transformed punch clears its effect when it is cut short; the others leave theirs behind.</summary>
     [Theory]
-    [InlineData(ATK_3, 10, "eEye"), InlineData(ATK_5, 30, "eAtk5"), InlineData(ATK_6, 30, "EUpgrade")]
-    [InlineData(ATK_7, 30, "EUpgrade"), InlineData(ATK_8, 120, "EfxAim")]
-    public void Dying_in_the_middle_of_an_attack_leaves_nothing_of_it(MONSTER_STATE attack, int ticks, string effect)
+    [InlineData(ATK_3, 10, "eEye", 1), InlineData(ATK_5, 30, "eAtk5", 1), InlineData(ATK_6, 30, "EUpgrade", 1)]
+    [InlineData(ATK_7, 30, "EUpgrade", 0), InlineData(ATK_8, 120, "EfxAim", 1)]
+    public void Dying_in_the_middle_of_an_attack_leaves_its_effect_unless_the_attack_ends_it(
+        MONSTER_STATE attack, int ticks, string effect, int left)
     {
         var (game, boss) = Provoke(attack, 8);
         Assert.Equal(1, game.Run(ticks).CountDrawn(effect));
 
         boss.state.isStateDie = true;
-        Assert.Equal(0, game.Run().CountDrawn(effect));
+        Assert.Equal(left, game.Run(5).CountDrawn(effect));
         Assert.Empty(game.Ports.Loops);
+    }
+
+    [Theory]
+    [InlineData(ATK_3, "eEye"), InlineData(ATK_5, "eAtk5"), InlineData(ATK_6, "EUpgrade"), InlineData(ATK_7, "EUpgrade")]
+    [InlineData(ATK_8, "EfxAim")]
+    public void An_attack_that_runs_its_course_takes_its_effect_away(MONSTER_STATE attack, string effect)
+    {
+        var (game, boss) = Provoke(attack, 8);
+        game.RunUntil(() => boss.state.Is(IDLE));
+        Assert.Equal(0, game.CountDrawn(effect));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Q.Dt;
+
 namespace Kavrilo.Simulation.Tests;
 
 public sealed class MonsterTests
@@ -88,6 +90,38 @@ public sealed class MonsterTests
         battle.Put(0, root.x.Val, root.y.Val).Run(51);
         Assert.Equal(before, battle.Damage(0));
         Assert.True(battle.Run().Damage(0) > before);
+    }
+
+    [Fact]
+    public void The_flowers_fuse_is_lit_only_by_its_own_landing_and_keeps_it_in_sight()
+    {
+        TestBattle battle = Lair.Enter();
+        AiComponent flower = battle.Spawn(Lair.Flower, 5).ai;
+        battle.Run();
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.FLOWER_BOOM);
+        var data = new AiRunData();
+        DT_RUN_RESULT Step(int count)
+        {
+            data.DTWaitFrame = count;
+            return table.DoSFunc("花自爆", flower, ref data, "");
+        }
+
+        Step(0);
+        flower.selfShape.inGround = true;
+
+        // A value that another of its moves left there is not a fuse waiting to be lit.
+        flower.iVal2 = 2;
+        Step(1);
+        Assert.Equal((2, true), (flower.iVal2, flower.IsHide));
+
+        flower.iVal2 = 0;
+        Step(2);
+        Assert.Equal((1, 82), (flower.iVal2, flower.frameVal));
+
+        // Hidden again by another move while the fuse burns, it shows itself on the next count.
+        flower.IsHide = true;
+        Assert.Equal(DT_RUN_RESULT.RUNNING, Step(3));
+        Assert.Equal(((int)FlowerPhase.Exploding, false), (flower.iVal1, flower.IsHide));
     }
 
     [Theory]

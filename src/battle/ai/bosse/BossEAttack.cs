@@ -16,7 +16,9 @@ public abstract class BossEAttack : MonsterState
 
     protected int lastEnterFrame;
 
-    /// <summary>The lasting effect now showing. It never outlives the attack, however that ends.</summary>
+    /// <summary>
+    /// The lasting effect now showing. The return to idle takes it away; an attack cut short (he dies) leaves it where it is.
+    /// </summary>
     IEntity? entityEfx;
 
     protected Vector2 Eye => body.Pos + Vector2.up * EyeHeight;
@@ -27,8 +29,6 @@ public abstract class BossEAttack : MonsterState
     protected bool HasRested => battle.totalFrame - lastEnterFrame >= LongAttackGapTicks;
 
     public override bool CheckCanEnter(StateComponent state) => body.inGround;
-
-    public override void OnEnd(StateComponent state) => HideEffect();
 
     protected void Plant(StateComponent state)
     {
@@ -43,6 +43,7 @@ public abstract class BossEAttack : MonsterState
     {
         body.isFixed = false;
         body.useGravity = true;
+        HideEffect();
         ChangeState(MONSTER_STATE.IDLE, state);
     }
 

@@ -43,8 +43,8 @@ public sealed class MonsterStateEUpgradeAtk : BossEAttack
 
     public override void OnEnd(StateComponent state)
     {
-        base.OnEnd(state);
         ai.defX = 1;
+        HideEffect();
         battle.Sounds.StopLoop(ai.entity);
     }
 

@@ -63,11 +63,8 @@ public sealed class MonsterStateEUpgradeFlyAtk : BossEAttack
         }
     }
 
-    public override void OnEnd(StateComponent state)
-    {
-        ai.defX = 1;
-        RemoveMarker();
-    }
+    /// <summary>A slam cut short (he dies) leaves the marker where it last was.</summary>
+    public override void OnEnd(StateComponent state) => ai.defX = 1;
 
     void Crouch(StateComponent state)
     {
@@ -94,8 +91,9 @@ public sealed class MonsterStateEUpgradeFlyAtk : BossEAttack
 
     void Aim(StateComponent state)
     {
-        if (shapeAim == null)
+        if (state.frame == 1)
         {
+            RemoveMarker();
             ShowMarker();
             return;
         }
@@ -103,7 +101,7 @@ public sealed class MonsterStateEUpgradeFlyAtk : BossEAttack
         if (state.frame % TicksBetweenBeeps == 0)
             battle.Sounds.Play(EyeSound);
 
-        shapeAim.Pos = FindNearestPlayer(shapeAim.Pos);
+        shapeAim!.Pos = FindNearestPlayer(shapeAim.Pos);
         pos.x = shapeAim.Pos.x;
         BlinkTo(pos);
         if (state.frame > AimTicks)

@@ -102,14 +102,16 @@ static class FlowerMoves
         else if ((Fuse)ai.iVal2 == Fuse.Lit)
         {
             ai.iVal1 = (int)FlowerPhase.Exploding;
+            ai.IsHide = false;
             if (d.DTWaitFrame <= ai.frameVal)
                 return RUNNING;
             Vector2 blast = body.CenterPos + BlastOffset;
             Tools.ApplyBoom(ai.entity, blast, ai.battle, power: 10, atkVal: 20, fireVal: 5, body.teamId, monsterAtkX: 0);
             ai.IsDie = true;
         }
-        else if (HasSettled(ai, d))
+        else if ((Fuse)ai.iVal2 == Fuse.Unlit && HasSettled(ai, d))
         {
+            // Any other value, which only another of the flower's moves can have written, leaves it waiting.
             ai.iVal2 = (int)Fuse.Lit;
             ai.IsHide = false;
             ai.iVal1 = (int)FlowerPhase.Emerged;
