@@ -202,6 +202,25 @@ public sealed class MonsterTests
         Assert.Equal([12, 12, 6, 4, 12], taken);
     }
 
+    [Theory]
+    [InlineData(1, -1), InlineData(-1, 1), InlineData(0, 1)]
+    public void A_coin_bursts_out_the_way_the_last_bullet_flew_and_is_shown_before_it_starts_to_look_for_a_player(
+        int lastHitX, int side)
+    {
+        TestBattle battle = Lair.Enter();
+        AiComponent ai = battle.Spawn(Lair.Dummy, -3).ai;
+        ai.lastHitDir = new Vector2(lastHitX, 0);
+        var rolls = new QMath.Random(battle.Battle.random.idx, battle.Battle.random.step);
+        var launch = new Vector2(side * rolls.getRandomInt(20, 3), rolls.getRandomInt(20, 3));
+
+        var coin = new CoinEntity(ai);
+
+        Assert.Equal(launch, coin.shapeSelf.speed);
+        Assert.Equal(
+            [typeof(ShapeComponent), typeof(BattleObjectRenderComponent), typeof(UpdateComponent)],
+            coin.components.Select(component => component.GetType()));
+    }
+
     [Fact]
     public void Drops_are_rolled_twice_within_the_allowance_and_fly_to_a_player_who_comes_near()
     {

@@ -80,6 +80,23 @@ public sealed class ProjectileTests
         Assert.Empty(battle.Run().All<BulletSpBallEntity>());
     }
 
+    [Theory]
+    [InlineData(0, 56), InlineData(1, 74), InlineData(2, null)]
+    public void Only_a_living_blade_ends_the_swing_so_with_both_gone_their_manager_stays(int lost, int? endTick)
+    {
+        var pair = new BulletMoonUpDownMgrEntity(thrower);
+        battle.Battle.AddEntity(pair);
+        List<BulletSpBallEntity> blades = battle.Run().All<BulletSpBallEntity>();
+        Assert.Equal([1, -1], blades.Select(blade => blade.iVal));
+        blades.TakeLast(lost).ToList().ForEach(blade => blade.Destory());
+
+        int ticks = 1;
+        for (; !pair.IsDie && ticks < 200; ticks++)
+            battle.Run();
+
+        Assert.Equal(endTick ?? 200, ticks);
+    }
+
     [Fact]
     public void A_ball_without_its_damage_zone_hits_like_a_bullet()
     {

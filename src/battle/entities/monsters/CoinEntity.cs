@@ -9,6 +9,7 @@ public sealed class CoinEntity : DropEntity
     {
         shapeSelf.speed = DrawLaunchSpeed(ai);
         AddComponent(new BattleObjectRenderComponent("efx/coinEfx", MapItemType.Efx));
+        AddComponent(NewFlight());
     }
 
     protected override void GiveTo(PlayerInfoComponent player) => player.Coin += coinVal;

@@ -13,7 +13,6 @@ public abstract class DropEntity : IEntity
         app = battle;
         shapeSelf = new ShapeComponent(pos, Rect.New(size, size), false) { layer = layer };
         AddComponent(shapeSelf);
-        AddComponent(new UpdateComponent(new FindPlayerUpt(this)));
     }
 
     /// <summary>A random speed upwards and onwards in the direction of the last bullet; to the right without one.</summary>
@@ -25,6 +24,9 @@ public abstract class DropEntity : IEntity
     }
 
     protected abstract void GiveTo(PlayerInfoComponent player);
+
+    /// <summary>The flight to a player, which each kind of drop adds in its own place among its components.</summary>
+    protected UpdateComponent NewFlight() => new(new FindPlayerUpt(this));
 
     sealed class FindPlayerUpt(DropEntity drop) : UptBase
     {

@@ -10,6 +10,7 @@ public sealed class ItemEntity : DropEntity
     public ItemEntity(Vector2 pos, int itemId, Battle b) : base(b, pos, Size, Layer.DROP_ITEM)
     {
         this.itemId = itemId;
+        AddComponent(NewFlight());
         AddComponent(new BattleObjectRenderComponent("Render/ItemRender", MapItemType.Efx) { iVal = itemId });
     }
 

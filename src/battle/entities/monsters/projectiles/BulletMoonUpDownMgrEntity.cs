@@ -1,6 +1,9 @@
 namespace Kavrilo.Simulation;
 
-/// <summary>Two blades that swing out above and below their caster for a moment.</summary>
+/// <summary>
+/// Two blades that swing out above and below their caster for a moment. Only a living blade's swing ends it, so once both
+/// blades are gone it stays, doing nothing, until the battle ends.
+/// </summary>
 public sealed class BulletMoonUpDownMgrEntity : IEntity
 {
     const int Atk = 10;
@@ -50,8 +53,6 @@ public sealed class BulletMoonUpDownMgrEntity : IEntity
             if (degrees > EndDegrees)
                 Destory();
         }
-        if (ballShapeList is [{ IsDie: true }, { IsDie: true }])
-            Destory();
     }
 
     sealed class Upt(BulletMoonUpDownMgrEntity self) : UptBase
