@@ -50,6 +50,30 @@ public sealed class StageTextTests
         Assert.Empty(StageCheck.FindProblems(stage));
     }
 
+    // Stages and tests are written with these characters, so each must keep what it stands for.
+    [Theory]
+    [InlineData('#', "tile TileStone"), InlineData('%', "tile TileEarth"), InlineData('+', "tile TileBox")]
+    [InlineData('=', "RectStone []"), InlineData('-', "DirStone [1]")]
+    [InlineData('^', "DamageArea [0,0,0,0]"), InlineData('>', "DamageArea [270,0,0,0]")]
+    [InlineData('v', "DamageArea [180,0,0,0]"), InlineData('<', "DamageArea [90,0,0,0]")]
+    [InlineData('@', "Birth []"), InlineData('1', "Star [0]"), InlineData('2', "Star [1]"), InlineData('3', "Star [2]")]
+    [InlineData('!', "Final []"), InlineData('$', "Save []"), InlineData('&', "BirthLuandouPoint []")]
+    [InlineData('*', "StarLuandouPoint []"), InlineData('U', "BlockDoor [1]"), InlineData('R', "BlockDoor [2]")]
+    [InlineData('D', "BlockDoor [3]"), InlineData('L', "BlockDoor [4]"), InlineData('M', "MonsterPoint [1,0,0]")]
+    [InlineData('S', "MonsterPoint [2,1,0]"), InlineData('B', "MonsterPoint [3,2,0]"), InlineData('G', "MonsterPoint [4,3,0]")]
+    [InlineData('X', "Xiangzi [0]")]
+    public void Each_character_of_the_standard_legend_keeps_its_meaning(char symbol, string meaning)
+    {
+        MapData stage = StageText.Parse($"[grid]\n{symbol}.@");
+
+        MapItem? item = stage.Items.FirstOrDefault(item => item.Type != MapItemType.Birth || symbol == '@');
+        Assert.Equal(
+            meaning,
+            meaning.StartsWith("tile", StringComparison.Ordinal)
+                ? $"tile {Assert.Single(stage.Tiles).Type}"
+                : $"{item!.Type} [{string.Join(',', item.IVals)}]");
+    }
+
     // The view of a battle is 12 units tall and 1366 / 768 times as wide. A room's view reaches its walls and no further
     // on each axis where the room is larger than the view, and shows the room whole, centred, where it is smaller.
     [Theory]
