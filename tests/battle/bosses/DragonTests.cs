@@ -84,7 +84,7 @@ public class DragonTests
         var (game, dragon) = Fight(new() { Seed = seed });
         game.Body().Pos = V(2.5, -4.5);
         game.Run();
-        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
         var data = new AiRunData();
         while (table.DoIBFunc("龙激光雨", dragon.ai, ref data, 0) == DT_RUN_RESULT.RUNNING)
             data.DTWaitFrame++;
@@ -104,7 +104,7 @@ public class DragonTests
         game.Battle.AddEntity(stale);
         (head.eVal, head.frameVal) = (stale, 50);
 
-        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
         var data = new AiRunData();
         List<(int Phase, int Count)> calls = [];
         for (DT_RUN_RESULT result = DT_RUN_RESULT.RUNNING; result == DT_RUN_RESULT.RUNNING; data.DTWaitFrame++)
@@ -140,7 +140,7 @@ public class DragonTests
         (head.iVal2, head.iVal3, head.frameVal, head.vVal1, head.eVal) = (3, 1, count, V(1, -2), stale);
         Vector2 drift = head.vVal1.normalized * 10;
 
-        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
         var data = new AiRunData { DTWaitFrame = 1 };
         List<float> steps = [];
         for (DT_RUN_RESULT result = DT_RUN_RESULT.RUNNING; result == DT_RUN_RESULT.RUNNING; data.DTWaitFrame++)
@@ -168,7 +168,7 @@ public class DragonTests
         game.Run();
         head.frameVal = 40;
 
-        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
         var data = new AiRunData();
         for (; data.DTIVal < 20; data.DTWaitFrame++)
         {
@@ -230,7 +230,7 @@ public class DragonTests
     /// <summary>Calls the break-apart until it ends, or for a number of calls, doing something before each.</summary>
     static List<(DT_RUN_RESULT Result, int Mode)> Break(BossLongEntity dragon, Action<int> before, int most = 500)
     {
-        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
         var data = new AiRunData();
         List<(DT_RUN_RESULT, int)> calls = [];
         for (DT_RUN_RESULT result = DT_RUN_RESULT.RUNNING; result == DT_RUN_RESULT.RUNNING && calls.Count < most; data.DTWaitFrame++)
