@@ -67,6 +67,23 @@ public class DragonTests
         Assert.True(dragon.ai.OnHitByVal(100));
     }
 
+    [Fact]
+    public void Its_parts_keep_their_switched_off_contact_boxes_until_these_fall_out_of_the_world_too()
+    {
+        var (game, dragon) = Fight();
+        game.Run();
+        BossLongBodyEntity removed = dragon.bodyEntities[5];
+        removed.Destory();
+        BulletSpEntity left = game.Run().All<BulletSpEntity>().Single(box => box.caster == removed);
+
+        dragon.ai.state.isStateDie = true;
+        game.Run();
+        Assert.All(dragon.bodyEntities, part => Assert.False(part.contactDamage.Enable || part.contactDamage.entity.IsDie));
+
+        game.RunUntil(() => dragon.bodyEntities.All(part => part.IsDie), 5000).Run();
+        Assert.Equal([left], game.All<BulletSpEntity>());
+    }
+
     [Theory]
     [InlineData(-3, true), InlineData(3, false)]
     public void A_slanting_beam_burns_where_it_is_drawn_and_not_in_its_mirror_image(int playerX, bool burns)
