@@ -108,18 +108,37 @@ public class StoryTests
         Assert.True(broken.Battle.CanCtrl);
     }
 
-    [Fact]
-    public void Speech_is_typed_out_with_its_markup_balanced()
+    /// <summary>A tag shows with the character after it, and one that stands next to another tag never shows in part.</summary>
+    [Theory]
+    [InlineData("x<color=red>yz</color>", "<color=red></color>|x<color=red>y</color>|x<color=red>y</color>|W|W|")]
+    [InlineData("<size=5><color=red>x</color></size>", "<size=5><color=red></color></size>|W|W|W|W|")]
+    public void Speech_is_typed_out_with_its_markup_balanced(string text, string lines)
     {
-        var game = Start("""
+        var game = Start($"""
             创建npc "a\any\0\0"
-            对话 "a\x<color=red>yz</color>\2"
+            对话 "a\{text}\2"
             """).Run(4);
 
-        game.RunUntil(() => !game.Battle.IsInStory, 30);
+        game.RunUntil(() => !game.Battle.IsInStory, 60);
 
-        const string Half = "x<color=red>y</color>", Whole = "x<color=red>yz</color>";
-        Assert.Equal(["<color=red></color>", Half, Half, Whole, Whole, ""], audience.Lines);
+        Assert.Equal(lines.Replace("W", text, StringComparison.Ordinal).Split('|'), audience.Lines);
+    }
+
+    [Theory]
+    [InlineData(true, 2), InlineData(false, 1)]
+    public void A_choice_is_put_up_at_each_set_up_of_its_step(bool isFirstStep, int times)
+    {
+        string before = isFirstStep ? "" : "等待帧 0\n";
+        var game = Start(before + """
+            if 对话btn2 "yes\no"
+              玩家控制权 "1"
+            等待帧 100
+            """).RunUntil(() => audience.Choices.Count > 0).Run(5);
+
+        audience.Answer = Left;
+        game.RunUntil(() => game.Battle.CanCtrl && game.Battle.IsInStory, 5);
+
+        Assert.Equal(Enumerable.Repeat(("yes", "no"), times), audience.Choices);
     }
 
     [Fact]
@@ -134,6 +153,7 @@ public class StoryTests
         Assert.True(game.Run(100).Body().Pos.x < 2);
         Assert.True(game.Run(60).Body().Pos.x > 4);
     }
+
 
     TestBattle StartAdventure(int players = 1) =>
         new(new BattleOptions { Rule = BATTLE_RULE.RuleMx, Players = players, Adjust = WithAudience });
