@@ -124,6 +124,19 @@ public class StoryTests
         Assert.Equal(lines.Replace("W", text, StringComparison.Ordinal).Split('|'), audience.Lines);
     }
 
+    [Fact]
+    public void A_players_name_in_speech_is_never_read_as_markup()
+    {
+        var game = Start("""
+            创建npc "a\any\0\0"
+            对话 "a\%playername%!\1"
+            """, player: "<size=90>Max").Run(4);
+
+        game.RunUntil(() => !game.Battle.IsInStory, 200);
+
+        Assert.Equal("‹size=90›Max!", audience.Lines[^1]);
+    }
+
     [Theory]
     [InlineData(true, 2), InlineData(false, 1)]
     public void A_choice_is_put_up_at_each_set_up_of_its_step(bool isFirstStep, int times)
@@ -159,13 +172,16 @@ public class StoryTests
         new(new BattleOptions { Rule = BATTLE_RULE.RuleMx, Players = players, Adjust = WithAudience });
 
     /// <summary>A floor on which the player starts inside the area of a story.</summary>
-    TestBattle Start(string script, string name = "test")
+    TestBattle Start(string script, string name = "test", string? player = null)
     {
         var source = new SourceFile("test.tree", "test", "owner story\n" + script);
         var tree = TreeCompiler.Compile(source, new Dictionary<string, IFuncTable> { ["story"] = StoryFunctions.Table });
         var content = new ContentOverlay(ContentPack.Shipped).WithText(TreeTools.Folder + "test", tree.ToByteString().ToBase64());
         string stage = TestStages.Floor + $"\n[items]\nTriggerStory 0,0 size=2x2 quest=1 text=\"{name}\"";
-        return new TestBattle(stage, new BattleOptions { Adjust = setup => WithAudience(setup) with { Content = content } });
+        return new TestBattle(stage, new BattleOptions
+        {
+            Adjust = setup => WithAudience(setup) with { Content = content, LocalName = player ?? setup.LocalName },
+        });
     }
 
     BattleSetup WithAudience(BattleSetup setup) => setup with { Ports = setup.Ports with { Story = audience } };
