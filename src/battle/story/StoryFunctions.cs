@@ -90,16 +90,19 @@ public static class StoryFunctions
     static DT_RUN_RESULT funcSayTranslate(StoryLoaderEntity story, ref Scratch data, string key) =>
         funcSay(story, ref data, Translate(story, key));
 
-    /// <summary>Left caption, right caption. Succeeds on the left button and fails on the right.</summary>
+    /// <summary>
+    /// Left caption, right caption. Succeeds on the left button and fails on the right. The buttons are put up at the step's
+    /// set-up, which the first step of a script or of a branch runs twice.
+    /// </summary>
     static DT_RUN_RESULT funcSayBtn2(StoryLoaderEntity story, ref Scratch data, string argument)
     {
-        if (data.iFunc is null)
+        if (data.DTWaitFrame == 0)
         {
             string[] captions = argument.Split(SPRIT_STR);
             data.iFunc = story.Stage.AskForChoice(captions[0], captions[1]);
         }
 
-        return data.iFunc() switch
+        return (data.iFunc?.Invoke() ?? 0) switch
         {
             < 0 => OK,
             0 => RUNNING,

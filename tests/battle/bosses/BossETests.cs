@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Q.Dt;
 using Qdtree;
 using static Kavrilo.Simulation.MONSTER_STATE;
 using static Kavrilo.Simulation.Tests.Props;
@@ -75,6 +76,19 @@ public class BossETests
         Assert.True(boss.state.Is(attack));
         game.Run();
         Assert.True(boss.state.Is(IDLE) && !boss.selfShape.isFixed);
+    }
+
+    [Fact]
+    public void An_attack_step_in_a_phase_of_its_own_waits_and_a_kind_without_monster_functions_has_no_table()
+    {
+        var (game, boss) = Fight();
+        game.Run(2);
+        MONSTER_STATE before = boss.state.Current<MONSTER_STATE>();
+        boss.DTIVal = 2;
+
+        Assert.Equal(DT_RUN_RESULT.RUNNING, AiFuncBuild.tryDoState(boss, ATK_1, 10));
+        Assert.Equal((before, 2), (boss.state.Current<MONSTER_STATE>(), boss.DTIVal));
+        Assert.Null(AiFuncBuild.build(BOSS_AI_TYPE.STORY));
     }
 
     [Fact]

@@ -67,6 +67,23 @@ public class DragonTests
         Assert.True(dragon.ai.OnHitByVal(100));
     }
 
+    [Fact]
+    public void Its_parts_keep_their_switched_off_contact_boxes_until_these_fall_out_of_the_world_too()
+    {
+        var (game, dragon) = Fight();
+        game.Run();
+        BossLongBodyEntity removed = dragon.bodyEntities[5];
+        removed.Destory();
+        BulletSpEntity left = game.Run().All<BulletSpEntity>().Single(box => box.caster == removed);
+
+        dragon.ai.state.isStateDie = true;
+        game.Run();
+        Assert.All(dragon.bodyEntities, part => Assert.False(part.contactDamage.Enable || part.contactDamage.entity.IsDie));
+
+        game.RunUntil(() => dragon.bodyEntities.All(part => part.IsDie), 5000).Run();
+        Assert.Equal([left], game.All<BulletSpEntity>());
+    }
+
     [Theory]
     [InlineData(-3, true), InlineData(3, false)]
     public void A_slanting_beam_burns_where_it_is_drawn_and_not_in_its_mirror_image(int playerX, bool burns)
@@ -84,7 +101,7 @@ public class DragonTests
         var (game, dragon) = Fight(new() { Seed = seed });
         game.Body().Pos = V(2.5, -4.5);
         game.Run();
-        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
         var data = new AiRunData();
         while (table.DoIBFunc("龙激光雨", dragon.ai, ref data, 0) == DT_RUN_RESULT.RUNNING)
             data.DTWaitFrame++;
@@ -104,7 +121,7 @@ public class DragonTests
         game.Battle.AddEntity(stale);
         (head.eVal, head.frameVal) = (stale, 50);
 
-        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
         var data = new AiRunData();
         List<(int Phase, int Count)> calls = [];
         for (DT_RUN_RESULT result = DT_RUN_RESULT.RUNNING; result == DT_RUN_RESULT.RUNNING; data.DTWaitFrame++)
@@ -140,7 +157,7 @@ public class DragonTests
         (head.iVal2, head.iVal3, head.frameVal, head.vVal1, head.eVal) = (3, 1, count, V(1, -2), stale);
         Vector2 drift = head.vVal1.normalized * 10;
 
-        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
         var data = new AiRunData { DTWaitFrame = 1 };
         List<float> steps = [];
         for (DT_RUN_RESULT result = DT_RUN_RESULT.RUNNING; result == DT_RUN_RESULT.RUNNING; data.DTWaitFrame++)
@@ -168,7 +185,7 @@ public class DragonTests
         game.Run();
         head.frameVal = 40;
 
-        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
         var data = new AiRunData();
         for (; data.DTIVal < 20; data.DTWaitFrame++)
         {
@@ -230,7 +247,7 @@ public class DragonTests
     /// <summary>Calls the break-apart until it ends, or for a number of calls, doing something before each.</summary>
     static List<(DT_RUN_RESULT Result, int Mode)> Break(BossLongEntity dragon, Action<int> before, int most = 500)
     {
-        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG);
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
         var data = new AiRunData();
         List<(DT_RUN_RESULT, int)> calls = [];
         for (DT_RUN_RESULT result = DT_RUN_RESULT.RUNNING; result == DT_RUN_RESULT.RUNNING && calls.Count < most; data.DTWaitFrame++)

@@ -108,18 +108,50 @@ public class StoryTests
         Assert.True(broken.Battle.CanCtrl);
     }
 
+    /// <summary>A tag shows with the character after it, and one that stands next to another tag never shows in part.</summary>
+    [Theory]
+    [InlineData("x<color=red>yz</color>", "<color=red></color>|x<color=red>y</color>|x<color=red>y</color>|W|W|")]
+    [InlineData("<size=5><color=red>x</color></size>", "<size=5><color=red></color></size>|W|W|W|W|")]
+    public void Speech_is_typed_out_with_its_markup_balanced(string text, string lines)
+    {
+        var game = Start($"""
+            创建npc "a\any\0\0"
+            对话 "a\{text}\2"
+            """).Run(4);
+
+        game.RunUntil(() => !game.Battle.IsInStory, 60);
+
+        Assert.Equal(lines.Replace("W", text, StringComparison.Ordinal).Split('|'), audience.Lines);
+    }
+
     [Fact]
-    public void Speech_is_typed_out_with_its_markup_balanced()
+    public void A_players_name_in_speech_is_never_read_as_markup()
     {
         var game = Start("""
             创建npc "a\any\0\0"
-            对话 "a\x<color=red>yz</color>\2"
-            """).Run(4);
+            对话 "a\%playername%!\1"
+            """, player: "<size=90>Max").Run(4);
 
-        game.RunUntil(() => !game.Battle.IsInStory, 30);
+        game.RunUntil(() => !game.Battle.IsInStory, 200);
 
-        const string Half = "x<color=red>y</color>", Whole = "x<color=red>yz</color>";
-        Assert.Equal(["<color=red></color>", Half, Half, Whole, Whole, ""], audience.Lines);
+        Assert.Equal("‹size=90›Max!", audience.Lines[^1]);
+    }
+
+    [Theory]
+    [InlineData(true, 2), InlineData(false, 1)]
+    public void A_choice_is_put_up_at_each_set_up_of_its_step(bool isFirstStep, int times)
+    {
+        string before = isFirstStep ? "" : "等待帧 0\n";
+        var game = Start(before + """
+            if 对话btn2 "yes\no"
+              玩家控制权 "1"
+            等待帧 100
+            """).RunUntil(() => audience.Choices.Count > 0).Run(5);
+
+        audience.Answer = Left;
+        game.RunUntil(() => game.Battle.CanCtrl && game.Battle.IsInStory, 5);
+
+        Assert.Equal(Enumerable.Repeat(("yes", "no"), times), audience.Choices);
     }
 
     [Fact]
@@ -135,17 +167,21 @@ public class StoryTests
         Assert.True(game.Run(60).Body().Pos.x > 4);
     }
 
+
     TestBattle StartAdventure(int players = 1) =>
         new(new BattleOptions { Rule = BATTLE_RULE.RuleMx, Players = players, Adjust = WithAudience });
 
     /// <summary>A floor on which the player starts inside the area of a story.</summary>
-    TestBattle Start(string script, string name = "test")
+    TestBattle Start(string script, string name = "test", string? player = null)
     {
         var source = new SourceFile("test.tree", "test", "owner story\n" + script);
         var tree = TreeCompiler.Compile(source, new Dictionary<string, IFuncTable> { ["story"] = StoryFunctions.Table });
         var content = new ContentOverlay(ContentPack.Shipped).WithText(TreeTools.Folder + "test", tree.ToByteString().ToBase64());
         string stage = TestStages.Floor + $"\n[items]\nTriggerStory 0,0 size=2x2 quest=1 text=\"{name}\"";
-        return new TestBattle(stage, new BattleOptions { Adjust = setup => WithAudience(setup) with { Content = content } });
+        return new TestBattle(stage, new BattleOptions
+        {
+            Adjust = setup => WithAudience(setup) with { Content = content, LocalName = player ?? setup.LocalName },
+        });
     }
 
     BattleSetup WithAudience(BattleSetup setup) => setup with { Ports = setup.Ports with { Story = audience } };

@@ -11,10 +11,10 @@ public static class TreeBaker
     /// <summary>The function tables, by the name that a tree gives as its owner.</summary>
     static readonly Dictionary<string, IFuncTable> Owners = new()
     {
-        ["tuan"] = AiFuncBuild.build(BOSS_AI_TYPE.TUAN_BLUE),
-        ["flower"] = AiFuncBuild.build(BOSS_AI_TYPE.FLOWER_BOOM),
-        ["bosse"] = AiFuncBuild.build(BOSS_AI_TYPE.E),
-        ["dragon"] = AiFuncBuild.build(BOSS_AI_TYPE.LONG),
+        ["tuan"] = AiFuncBuild.build(BOSS_AI_TYPE.TUAN_BLUE)!,
+        ["flower"] = AiFuncBuild.build(BOSS_AI_TYPE.FLOWER_BOOM)!,
+        ["bosse"] = AiFuncBuild.build(BOSS_AI_TYPE.E)!,
+        ["dragon"] = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!,
         ["story"] = StoryFunctions.Table,
     };
 

@@ -10,18 +10,22 @@ public enum BOSS_AI_TYPE
     TUAN_BLUE,
     FLOWER_BOOM,
     LONG,
+
+    /// <summary>Stories have a table of their own, so there is none of this kind.</summary>
+    STORY = 1000,
 }
 
 /// <summary>The functions of monsters' trees. This file holds the conditions and timers that several tables share.</summary>
 public static partial class AiFuncBuild
 {
-    public static FuncData<AiComponent, AiRunData> build(BOSS_AI_TYPE bossAIType) => bossAIType switch
+    /// <summary>A new table of that kind, or none for a kind that has no monster table.</summary>
+    public static FuncData<AiComponent, AiRunData>? build(BOSS_AI_TYPE bossAIType) => bossAIType switch
     {
         BOSS_AI_TYPE.E => EFuncData(),
         BOSS_AI_TYPE.TUAN_BLUE => FuncDataTuanBlue(),
         BOSS_AI_TYPE.FLOWER_BOOM => FuncFlowerBoom(),
         BOSS_AI_TYPE.LONG => FuncDataLong(),
-        _ => throw new ArgumentOutOfRangeException(nameof(bossAIType), bossAIType, "There is no such table."),
+        _ => null,
     };
 
     /// <summary>A new table with what every walking monster's tree may use: moving, timing, asking about its target.</summary>
@@ -104,12 +108,18 @@ public static partial class AiFuncBuild
 
     public static DT_RUN_RESULT funcFinish(AiComponent ai, ref AiRunData d) => FINISH;
 
-    /// <summary>Enters a state and runs until it has been left; fails if it cannot be entered within some ticks.</summary>
+    /// <summary>
+    /// Enters a state and runs until it has been left; fails if it cannot be entered within some ticks. The phase is kept in
+    /// <see cref="AiComponent.DTIVal"/>, which a node entry clears; in a phase other than these two it only waits.
+    /// </summary>
     public static DT_RUN_RESULT tryDoState(AiComponent ai, MONSTER_STATE targetState, int tryFrame)
     {
+        const int Trying = 0;
         const int Entered = 1;
         if (ai.DTIVal == Entered)
             return Until(!ai.state.Is(targetState));
+        if (ai.DTIVal != Trying)
+            return RUNNING;
         if (!ai.aiLogic.CheckStateCanEnter(targetState, ai.state))
             return ai.DTStateFrame > tryFrame ? FALSE : RUNNING;
 

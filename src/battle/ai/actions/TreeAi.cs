@@ -15,7 +15,9 @@ public abstract class TreeAi(string treeName, BOSS_AI_TYPE functions) : MonsterA
     public override void InitState(MonsterStateMgr stateMgr)
     {
         Battle battle = stateMgr.ai.battle;
-        aiTree = new(AiFuncBuild.build(functions), Tools.LoadDTreeData(battle.Setup.Content, treeName), battle)
+        var table = AiFuncBuild.build(functions)
+            ?? throw new InvalidOperationException($"{functions} has no table of functions.");
+        aiTree = new(table, Tools.LoadDTreeData(battle.Setup.Content, treeName), battle)
         {
             onEnter = onAiDtEnter,
             onRun = onAiDtRun,

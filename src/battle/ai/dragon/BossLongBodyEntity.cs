@@ -64,9 +64,11 @@ public sealed class BossLongBodyEntity : IEntity, IMonster
         _ => 10,
     };
 
+    /// <summary>
+    /// Runs only when the part itself is killed outright. Neither the head's death nor the part's removal takes its contact
+    /// box: that is switched off when the dragon dies, and falls out of the world with the part.
+    /// </summary>
     public void OnMonsterDie() => contactDamage.entity.Destory();
-
-    public override void OnEntityDie() => contactDamage.entity.Destory();
 
     sealed class FollowLongHeadUpt(BossLongBodyEntity part) : UptBase
     {

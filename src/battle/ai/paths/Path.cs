@@ -1,3 +1,4 @@
+using Kavrilo;
 using QMath;
 
 namespace Plugins.Q.Pathfinding;
@@ -159,6 +160,7 @@ public sealed class Path
             foreach (Node next in node.nextNodes)
                 AddLine(node, next);
         }
+        Log.Debug("init line count:" + lines.Count);
     }
 
     void AddLine(Node from, Node to)
