@@ -325,4 +325,25 @@ public sealed class EditingTests : IDisposable
         game.ClickStage(Vec2.Zero);
         Assert.Equal([stone], editor.Selection.Items);
     }
+
+    [Fact]
+    public void A_selected_item_pulses_from_white_to_a_deep_pink_and_takes_up_its_pulse_again_where_it_left_it()
+    {
+        MapItemMono stone = game.Place(MapItemType.RectStone);
+        editor.Selection.Set([stone]);
+        float start = stone.t;
+        game.Run(0.5f);
+        float phase = stone.t;
+        Assert.Equal(3.5f, phase - start, 0.15f);
+        editor.Selection.Set([]);
+        game.Run(1);
+        Assert.Equal(phase, stone.t);
+
+        editor.Selection.Set([stone]);
+        game.RunUntil(() => MathF.Sin(stone.t) < -0.99f);
+        Assert.Equal(0.55f, stone.SelectionTint.G, 0.01f);
+        game.RunUntil(() => MathF.Sin(stone.t) > 0.99f);
+        Assert.Equal(1, stone.SelectionTint.R, 0.01f);
+        Assert.Equal(1.15f, stone.SelectionTint.G, 0.01f);
+    }
 }

@@ -92,9 +92,11 @@ public sealed class OverlayTests : IDisposable
         UIWaiting.ListenPktAlpha(null, PKT_TYPE.BattleBeginNotify);
         UIWaiting.ListenPktWithTime(() => calls.Add("late"), 5, true, "third", GAME_EVENT.TEAM_UPT);
         Assert.Equal(["loading.."], game.Texts);
+        Assert.Equal(Color.Black, game.Find<Widget>("Panel").Background!.Value.Fill);
 
         CommonFunc.SendMsg(NET_EVENT.RECV_PKT, PKT_TYPE.BattleBeginNotify);
         Assert.Equal(["third"], game.Texts);
+        Assert.Equal(Color.Black.WithAlpha(0.5f), game.Find<Widget>("Panel").Background!.Value.Fill);
 
         CommonFunc.SendMsg<NET_EVENT, Exception>(NET_EVENT.SOCKET_ERR, new IOException());
         Assert.False(game.Shows<UIWaiting>());
@@ -148,7 +150,7 @@ public sealed class OverlayTests : IDisposable
 
     [Theory]
     [InlineData(1334, 750, false), InlineData(1024, 768, false), InlineData(1024, 768, true), InlineData(1920, 1080, true)]
-    public void Scrolling_tips_pass_over_no_title_close_button_balance_or_other_tip(int width, int height, bool isPage)
+    public void Scrolling_tips_take_the_first_free_rows_whatever_the_screen_below_shows(int width, int height, bool isPage)
     {
         game.Host.Size = (width, height);
         game.PretendLogin();
@@ -159,18 +161,13 @@ public sealed class OverlayTests : IDisposable
         game.Step(30);
         UITips.Show("Tip in the middle", isCenter: true);
         for (int i = 0; i < 4; i++)
-            UITips.Show($"Tip {i}");
+            UITips.Show($"Tip {i}", c: Color.Red);
         game.Run(4);
         game.SavePicture($"UITips-{width}x{height}{(isPage ? "-page" : "")}");
 
-        Widget[] kept = [.. game.Visible<Widget>().Where(widget => widget.Name is "Title" or "BtnClose" or "Header"
-            || widget.Children.OfType<Label>().Any(label => label.Name is "Money" or "Star" or "Tickets"))];
         Label[] tips = [.. game.Visible<Label>().Where(label => label.ShownText.StartsWith("Tip ", StringComparison.Ordinal))];
-        Assert.True(kept.Length >= 3 && tips.Length == 5);
-        Assert.All(tips.Where(tip => tip.ShownText != "Tip in the middle"), tip => Assert.DoesNotContain(kept,
-            part => part.ScreenRect.Y < tip.ScreenRect.YMax && tip.ScreenRect.Y < part.ScreenRect.YMax));
-        Assert.All(tips.Index(), tip => Assert.DoesNotContain(tips.Skip(tip.Index + 1),
-            other => other.ScreenRect.Y < tip.Item.ScreenRect.YMax && tip.Item.ScreenRect.Y < other.ScreenRect.YMax));
+        Assert.Equal([0, 100, 150, 200, 250], tips.Select(tip => -tip.AnchoredPosition.Y));
+        Assert.All(tips.Skip(1), tip => Assert.Equal(Color.Red, tip.Color));
     }
 
     [Fact]

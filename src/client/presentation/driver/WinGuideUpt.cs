@@ -32,7 +32,17 @@ public sealed class WinGuideUpt(Node arrow) : Behaviour
         if (leader.X > view.X && leader.X < view.XMax && leader.Y > view.Y && leader.Y < view.YMax)
             return;
 
-        Vec2 place = Vec2.Clamp(leader, view.Min + new Vec2(Inset), view.Max - new Vec2(Inset));
+        // Onto the edge, and then in from each edge that he is beyond, so that along an edge it follows him to the corner.
+        Vec2 place = Vec2.Clamp(leader, view.Min, view.Max);
+        if (leader.X < view.X)
+            place.X += Inset;
+        else if (leader.X > view.XMax)
+            place.X -= Inset;
+        if (leader.Y < view.Y)
+            place.Y += Inset;
+        else if (leader.Y > view.YMax)
+            place.Y -= Inset;
+
         Node.LocalScale = Vec2.One;
         Node.Position = place.WithZ(0);
         arrow.LocalRotation = (leader - place).Degrees;

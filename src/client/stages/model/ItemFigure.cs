@@ -2,11 +2,10 @@ using SkiaSharp;
 
 namespace Kavrilo.Client;
 
-/// <summary>Draws an item in the editor, with its settings on labels: pulsing in a frame while selected, faint while hidden.</summary>
+/// <summary>Draws an item in the editor, with its settings on labels: pulsing and framed while selected, faint while hidden.</summary>
 sealed class ItemFigure : Renderer
 {
     const float HiddenAlpha = 0.3f;
-    const float loopTime = 7;
     const float FrameMargin = 0.09f;
     const float LabelDepth = -9;
     const float LabelLift = 0.28f;
@@ -15,10 +14,9 @@ sealed class ItemFigure : Renderer
     const float Overhang = 1.5f;
 
     static readonly Vec2 SignMargins = new(0.6f, 0.4f);
-    static readonly Color selectColor = new(1, 0.7f, 0.7f);
     static readonly ScenePainter painter = new();
     static readonly SKPaint faint = new() { Color = Color.White.WithAlpha(HiddenAlpha) };
-    static readonly SKPaint blush = new() { BlendMode = SKBlendMode.SrcATop };
+    static readonly SKPaint tint = new() { BlendMode = SKBlendMode.Modulate };
     static readonly SKPaint pen = new() { IsAntialias = true, IsStroke = true };
 
     readonly MapItemMono item;
@@ -67,8 +65,8 @@ sealed class ItemFigure : Renderer
         painter.DrawTree(canvas, picture);
         if (item.isSelect)
         {
-            blush.Color = selectColor.WithAlpha(0.3f + 0.3f * MathF.Sin(Time.Now * loopTime));
-            canvas.DrawPaint(blush);
+            tint.Color = item.SelectionTint;
+            canvas.DrawPaint(tint);
             DrawFrame(canvas, Theme.Ink, 0.11f);
             DrawFrame(canvas, Theme.Star, 0.055f);
         }

@@ -16,9 +16,14 @@ public sealed class MapItemMono : Behaviour
     public const int EndSlot = 3;
 
     const int SpringDirections = 8;
+
+    /// <summary>How fast a selected item pulses, in radians a second.</summary>
+    const float loopTime = 7;
     const float GrassSink = 0.25f;
 
     static readonly int[] SpikeAngles = [0, 90, 180, 270];
+    static readonly Color selectColor = new(1, 0.7f, 0.7f);
+    static readonly Color rawColor = Color.White;
 
     // A new item has no values yet: each reads 0 until it is set, so a one-way stone has no direction at first.
     int[] iVals = [];
@@ -43,6 +48,24 @@ public sealed class MapItemMono : Behaviour
     public bool IsShown { get; internal set; } = true;
 
     public bool isSelect { get; private set; }
+
+    /// <summary>The phase of the pulse. It moves only while the item is selected, and goes on from there the next time.</summary>
+    public float t { get; private set; }
+
+    /// <summary>
+    /// What the item is tinted by while selected: between its own colour and the highlight and beyond both, clamped when drawn.
+    /// </summary>
+    public Color SelectionTint
+    {
+        get
+        {
+            float k = MathF.Sin(t) + 0.5f;
+            return new(Mix(rawColor.R, selectColor.R), Mix(rawColor.G, selectColor.G), Mix(rawColor.B, selectColor.B),
+                Mix(rawColor.A, selectColor.A));
+
+            float Mix(float raw, float select) => raw * k + select * (1 - k);
+        }
+    }
 
     /// <summary>Where a drag has taken it, before snapping.</summary>
     public Vec2 rawPos { get; private set; }
@@ -118,6 +141,12 @@ public sealed class MapItemMono : Behaviour
             return;
         Size = new Vec2(x, y) / 2;
         Changed?.Invoke();
+    }
+
+    protected override void OnFrame()
+    {
+        if (isSelect)
+            t += Time.Delta * loopTime;
     }
 
     /// <summary>Takes hold of it for a drag, by the grid point that it would snap back to.</summary>

@@ -27,7 +27,8 @@ public sealed class CUIReg : Behaviour
 
     public void BtnReg()
     {
-        if (string.IsNullOrWhiteSpace(iptName.Text) || iptPwd.Text.Length == 0)
+        // Unlike the login, a name of blanks goes to the server, which gives its own reason for refusing it.
+        if (iptName.Text.Length == 0 || iptPwd.Text.Length == 0)
             UIMsg.ShowTranslate("regerrnull");
         else if (iptPwd.Text.Length > LongestPassword)
             UIMsg.ShowTranslate("pwdtoolong");

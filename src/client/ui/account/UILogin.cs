@@ -61,8 +61,7 @@ public sealed partial class UILogin : UIBase
     {
         UIMgr.instance.Close<UITeamMenu>();
         inputName.Text = Setting(UserKey);
-        if (inputName.Text.Length > 0)
-            inputPwd.Text = UserData.Password.Get();
+        inputPwd.Text = UserData.Password.Get();
         Listen(GAME_EVENT.SVR_UPT, OnSvrUpt);
         OnSvrUpt();
     }

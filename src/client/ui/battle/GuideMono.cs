@@ -20,18 +20,8 @@ public sealed class GuideMono : Listener
     BattleMono battleMono = null!;
     bool isOver;
 
-    /// <summary>The player reached the door: the village greets him with a word that the tutorial is cleared.</summary>
+    /// <summary>Back to the start, by the door, by the third star or by a skip; the stage has said all there is.</summary>
     public void OnPlayerWin()
-    {
-        if (isOver)
-            return;
-
-        Leave();
-        UITips.ShowTranslate("guide_cleared");
-    }
-
-    /// <summary>Back to the village, by the door or by skipping the rest.</summary>
-    void Leave()
     {
         if (isOver)
             return;
@@ -52,7 +42,7 @@ public sealed class GuideMono : Listener
 
         battleMono.AddPlayer(new() { CharId = Role, WeaponData = new() { WeaponId = StartingGun }, SpellId = Spell });
         Listen(BATTLE_RENDER_EVENT.PLAYER_EDITOR_WIN, OnPlayerWin);
-        UIMgr.instance.Find<UIBattle>()?.ShowGuideExit(Leave);
+        UIMgr.instance.Find<UIBattle>()?.ShowGuideExit(OnPlayerWin);
         battle.AddEntity(new FinishDoor(Point(battle, DoorPoint), OnPlayerWin));
         battle.AddEntity(new WeaponBoxEntity(battle, Point(battle, WeaponBoxPoint), BoxedGun) { dieFrame = int.MaxValue });
     }

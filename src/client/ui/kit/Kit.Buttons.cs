@@ -43,8 +43,7 @@ public static partial class Kit
 
     /// <summary>The red cross on a panel's corner. Escape presses it.</summary>
     public static Button CloseButton(Action close) =>
-        IconButton("close", close, Tone.Danger, 56).Named("BtnClose").Pin(Align.TopRight, 14, 18).OnKey(Key.Escape)
-            .Carrying(new KeptClear());
+        IconButton("close", close, Tone.Danger, 56).Named("BtnClose").Pin(Align.TopRight, 14, 18).OnKey(Key.Escape);
 
     /// <summary>The arrow that leaves a page. Escape presses it.</summary>
     public static Button BackButton(Action back) => IconButton("back", back, Tone.Ember).Named("BtnBack").OnKey(Key.Escape);

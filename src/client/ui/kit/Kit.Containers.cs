@@ -96,12 +96,10 @@ public static partial class Kit
 
     /// <summary>A plum plate around a title.</summary>
     public static Widget Title(Label title) =>
-        Overlay(title.Font(27).Outlined()).Named("Title").Backed(Theme.Title).Padded(32, 0).High(TitleHeight).AtLeast(260)
-            .Carrying(new KeptClear());
+        Overlay(title.Font(27).Outlined()).Named("Title").Backed(Theme.Title).Padded(32, 0).High(TitleHeight).AtLeast(260);
 
     static Widget PageHeader(string key, Action back) =>
-        Row(BackButton(back), Heading(key).Font(38).Outlined()).Named("Header").Pin(Align.TopLeft, PageMargin, -14)
-            .Carrying(new KeptClear());
+        Row(BackButton(back), Heading(key).Font(38).Outlined()).Named("Header").Pin(Align.TopLeft, PageMargin, -14);
 
     static T AsStack<T>(T widget, bool isColumn, ReadOnlySpan<Widget> children) where T : Widget
     {

@@ -33,8 +33,7 @@ public static partial class Kit
     public static Image Rays(float size) => Picture("award/rays").Sized(size, size).Carrying(new Spin(20));
 
     /// <summary>An icon and a number on a dark pill.</summary>
-    public static Widget Counter(string icon, Label count) =>
-        Chip(Icon(icon, 36), count.Tinted(Color.White)).AtLeast(120).Carrying(new KeptClear());
+    public static Widget Counter(string icon, Label count) => Chip(Icon(icon, 36), count.Tinted(Color.White)).AtLeast(120);
 
     extension(Label label)
     {

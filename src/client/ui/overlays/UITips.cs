@@ -64,8 +64,7 @@ public sealed class UITips : UIBase
 
     static Label NewLine(string text, bool isCenter, Color color)
     {
-        // Callers say plain red; the palette's red is the one that can be read on dark glass.
-        Label line = Value(text).Font(26).Outlined(color == Color.Red ? Theme.Danger : color).WithMarkup()
+        Label line = Value(text).Font(26).Outlined(color).WithMarkup()
             .Backed(Theme.Glass).Padded(24, 6).PassThrough();
         return isCenter
             ? line.Wrapped().AtMost(1200).Pin(Align.Top).Set(l => l.Anchor = new(0.5f, CentredRowsHeight))
@@ -81,42 +80,13 @@ public sealed class UITips : UIBase
         label.Arrange();
         float speed = (label.Width + go.Width) / FLY_TIME;
         bool[] locks = LocksFor(isCenter);
-        int row = isCenter ? Math.Max(0, Array.IndexOf(locks, false)) : ClearRow(label, locks);
+
+        // With every row taken, a tip shares the first.
+        int row = Math.Max(0, Array.IndexOf(locks, false));
         locks[row] = true;
         var tip = new TipsData(label, isCenter, row, speed, isCenter ? showTime + 1 : label.Width / speed, showTime);
         tipsDataList.Add(tip);
         Place(tip);
-    }
-
-    /// <summary>
-    /// The first free row in which a line that crosses the whole window passes over no title, close button, balance or
-    /// centred tip; if every free row does, the first free one; if none is free, the first.
-    /// </summary>
-    int ClearRow(Label line, bool[] locks)
-    {
-        List<RectF> keptClear = KeptClear.Shown();
-        line.Arrange();
-        foreach (TipsData tip in tipsDataList)
-        {
-            if (tip.isCenter)
-                keptClear.Add(tip.label.ScreenRect);
-        }
-
-        int firstFree = -1;
-        for (int row = 0; row < locks.Length; row++)
-        {
-            if (locks[row])
-                continue;
-            if (firstFree < 0)
-                firstFree = row;
-
-            line.AnchoredPosition = new(0, FirstScrollingRow - RowHeight * row);
-            line.Arrange();
-            RectF band = line.ScreenRect;
-            if (!keptClear.Exists(part => part.Y < band.YMax && band.Y < part.YMax))
-                return row;
-        }
-        return Math.Max(0, firstFree);
     }
 
     bool[] LocksFor(bool isCenter) => isCenter ? centerLockArray : lineLockArray;

@@ -104,7 +104,7 @@ public sealed class UIWaiting : UIBase
         if (waitDataList is not [var first, ..])
             return;
 
-        bg.Background = new Plate(Theme.Ink.WithAlpha(first.isAlpha ? 0.5f : 1));
+        bg.Background = new Plate(Color.Black.WithAlpha(first.isAlpha ? 0.5f : 1));
         text.Text = first.str;
     }
 

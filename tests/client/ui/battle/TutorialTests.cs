@@ -43,7 +43,7 @@ public sealed class TutorialTests : IDisposable
         }
 
         game.Step(2);
-        AssertBackAtLogin(isCleared: true);
+        AssertBackAtLogin();
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public sealed class TutorialTests : IDisposable
         }
 
         game.Step(2);
-        AssertBackAtLogin(isCleared: false);
+        AssertBackAtLogin();
     }
 
     [Fact]
@@ -75,12 +75,12 @@ public sealed class TutorialTests : IDisposable
         Assert.All(signs, sign => Assert.DoesNotContain('@', Tools.SignText(sign)));
     }
 
-    /// <summary>Only the door, not a skip, has it said that the tutorial was cleared.</summary>
-    void AssertBackAtLogin(bool isCleared)
+    /// <summary>The door and a skip end it alike, with nothing said beyond what the stage says.</summary>
+    void AssertBackAtLogin()
     {
         Assert.Null(BattleMono.m);
         Assert.False(Init.IsGuide);
         Assert.True(game.Shows<UILogin>() && !game.Shows<UIBattle>());
-        Assert.Equal(isCleared, game.ShowsText(Tools.Translate("guide_cleared")));
+        Assert.DoesNotContain(game.Visible<Label>(), label => label.GetInParents<UITips>() is not null);
     }
 }

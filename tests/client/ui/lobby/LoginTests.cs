@@ -9,18 +9,30 @@ public sealed class LoginTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData("   ", "secret", "regerrnull"), InlineData("Mochi", "", "regerrnull")]
+    [InlineData("", "secret", "regerrnull"), InlineData("Mochi", "", "regerrnull")]
     [InlineData("Mochi", "seventeen letters", "pwdtoolong")]
-    public void An_unusable_registration_is_refused_before_it_is_sent(string name, string password, string refusal)
+    [InlineData("   ", "sixteen letters!", null)]
+    public void An_unusable_registration_is_refused_before_it_is_sent_but_blanks_are_the_servers_to_refuse(
+        string name, string password, string? refusal)
     {
         game.Click("BtnReg");
         game.Type("iptName", name);
         game.Type("iptPwd", password);
         game.Press(Key.Enter);
 
-        Assert.True(game.ShowsText(Tools.Translate(refusal)));
-        Assert.False(game.Shows<UIWaiting>());
-        Assert.False(UserData.Settings.Has("user"));
+        Assert.Equal(refusal is null, game.Shows<UIWaiting>());
+        Assert.Equal(refusal is null ? name : "", UserData.Settings.GetString("user"));
+        if (refusal is not null)
+            Assert.True(game.ShowsText(Tools.Translate(refusal)));
+    }
+
+    [Fact]
+    public void The_remembered_password_is_filled_in_even_without_a_name()
+    {
+        UserData.Password.Set("secret");
+        game.Open<UILogin>();
+
+        Assert.Equal("secret", game.Find<TextField>("inputPwd").Text);
     }
 
     [Theory]
