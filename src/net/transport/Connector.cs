@@ -100,7 +100,17 @@ public abstract class Connector<T>(string host, int port)
         for (int attempt = 1; ; attempt++)
         {
             // A socket that failed to connect cannot try again.
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.NoDelay = true;
+            }
+            catch (SocketException failure)
+            {
+                // Input would only leave later; the connection is still good.
+                Log.Err("socket open nodelay err " + failure.Message);
+            }
+
             try
             {
                 using var patience = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
