@@ -18,7 +18,6 @@ public abstract class Connector<T>(string host, int port)
     readonly Lock gate = new();
     int threads;
     volatile bool muted;
-    int failures;
 
     /// <summary>While set, failures go unreported. Closing alone does not mute: it is reported like any other end.</summary>
     public bool mute
@@ -129,8 +128,15 @@ public abstract class Connector<T>(string host, int port)
 
     void SendLoop(Socket socket)
     {
-        foreach (byte[] bytes in sendQueue.GetConsumingEnumerable(closing.Token))
-            socket.Send(bytes);
+        try
+        {
+            foreach (byte[] bytes in sendQueue.GetConsumingEnumerable(closing.Token))
+                socket.Send(bytes);
+        }
+        catch (OperationCanceledException) when (closing.IsCancellationRequested)
+        {
+            // Closed while waiting for something to send: nothing failed here.
+        }
     }
 
     void Spawn(string job, Action work)
@@ -144,7 +150,9 @@ public abstract class Connector<T>(string host, int port)
         new Thread(() => Run(work)) { IsBackground = true, Name = $"{GetType().Name} {job}" }.Start();
     }
 
-    /// <summary>The first thread to fail reports it and takes the other one down.</summary>
+    /// <summary>
+    /// Each thread reports its own failure and takes the other one down, so one break can be reported by both threads.
+    /// </summary>
     void Run(Action work)
     {
         try
@@ -153,7 +161,7 @@ public abstract class Connector<T>(string host, int port)
         }
         catch (Exception failure)
         {
-            if (Interlocked.Increment(ref failures) == 1 && !mute)
+            if (!mute)
                 CatchException(failure);
             Close();
         }
