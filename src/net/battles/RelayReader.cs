@@ -37,6 +37,6 @@ public sealed class RelayReader(int frameSize, Action<Span<byte>> readExactly)
 /// <summary>A unit began with a byte that is no <see cref="BATTLE_FLAG"/>.</summary>
 public sealed class UnknownFlagException(byte flag) : IOException("recv unknown flag :" + flag)
 {
-    /// <summary>The line that both ends of the stream log when they meet one.</summary>
+    /// <summary>The line that the relay connection and a replay log when they meet one.</summary>
     public string LogLine => "recv unknown flag " + flag;
 }
