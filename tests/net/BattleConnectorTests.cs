@@ -49,22 +49,27 @@ public sealed class BattleConnectorTests : ConnectorTest
     }
 
     [Theory]
-    [InlineData("", 0), InlineData("000102", 0), InlineData("010000", 0), InlineData("02", 1), InlineData("0100001771", 1)]
-    public void A_replay_paces_frames_passes_messages_at_once_and_ends_once_however_it_is_cut_off(string tail, int errors)
+    [InlineData("", ""), InlineData("000102", ""), InlineData("010000", "")]
+    [InlineData("02", "[Err]recv unknown flag 2"), InlineData("0100001771", "[Err]PKT_TOO_LONG_ERR")]
+    public void A_replay_paces_frames_passes_messages_at_once_and_ends_once_however_it_is_cut_off(string tail, string logged)
     {
         byte[] recording = Convert.FromHexString(Frame + Message + Frame + tail);
         var connector = Listen(new ReplayBattleConnector(Room, recording, Clock, () => units.Add("end")));
+        Step();
+        Assert.Empty(units);
         Step(10);
         Assert.Equal(["0102C000", "message AA"], units);
         Step(100);
         connector.Close();
         Assert.Equal(["0102C000", "end"], units[2..]);
-        Assert.Equal((2, errors), (connector.GetRecvFrameCount(), Log.Errors.Count));
+        Assert.Equal(2, connector.GetRecvFrameCount());
+        Assert.Equal(logged, string.Concat(Log.Errors));
     }
 
     [Theory]
-    [InlineData("", "recv nn <= 0 0"), InlineData("02", "recv unknown flag :2"), InlineData("0100001771", "PKT_TOO_LONG_ERR")]
-    public void The_relay_connector_authenticates_carries_both_ways_and_reports_its_end(string tail, string failure)
+    [InlineData("", "recv nn <= 0 0", ""), InlineData("0100001771", "PKT_TOO_LONG_ERR", "")]
+    [InlineData("02", "recv unknown flag :2", "[Err]recv unknown flag 2")]
+    public void The_relay_connector_authenticates_carries_both_ways_and_reports_its_end(string tail, string failure, string logged)
     {
         (ulong Room, string Failure)? closed = null;
         CommonFunc.ListenMsg<ulong, Exception>(BATTLE_EVENT.CONNECT_CLOSE, (room, cause) => closed = (room, cause.Message));
@@ -83,6 +88,7 @@ public sealed class BattleConnectorTests : ConnectorTest
         StepUntil(() => closed is not null);
         Assert.Equal(["message AA", "0102C000", "message " + longest], units);
         Assert.Equal(((Room.RoomUid, failure), 1), (closed!.Value, connector.GetRecvFrameCount()));
+        Assert.Equal(logged, string.Concat(Log.Errors));
     }
 
     static float Seconds(string text) => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);

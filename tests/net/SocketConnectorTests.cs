@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net.Sockets;
 
 namespace Kavrilo.Net.Tests;
@@ -86,6 +87,20 @@ public sealed class SocketConnectorTests : ConnectorTest
         Assert.Equal(10, connector.Pauses);
     }
 
+    [Fact]
+    public void A_failed_send_and_the_read_that_it_cuts_short_are_each_reported()
+    {
+        var connector = new Stalled(Port);
+        using NetworkStream peer = Accept();
+        Assert.True(connector.Shut.Wait(TimeSpan.FromSeconds(30)));
+
+        connector.Send(0);
+        Assert.True(SpinWait.SpinUntil(() => connector.Failures.Count > 0, TimeSpan.FromSeconds(30)));
+        connector.Reading.Set();
+        Assert.True(SpinWait.SpinUntil(() => connector.Failures.Count == 2, TimeSpan.FromSeconds(30)));
+        Assert.Equal(["send", "receive"], connector.Failures.Select(failure => failure.Loop));
+    }
+
     void CloseQuietly(SocketConnector connector, NetworkStream server)
     {
         failures.Clear();
@@ -94,6 +109,33 @@ public sealed class SocketConnectorTests : ConnectorTest
         Record.Exception(() => server.CopyTo(Stream.Null));
         Step(5);
         Assert.Empty(failures);
+    }
+
+    /// <summary>Can no longer send once connected, and reads nothing until told to.</summary>
+    sealed class Stalled : Connector<int>
+    {
+        readonly ConcurrentQueue<(string, Exception)> failures = new();
+
+        public Stalled(int port) : base("127.0.0.1", port) => Start();
+
+        public ManualResetEventSlim Shut { get; } = new();
+
+        public ManualResetEventSlim Reading { get; } = new();
+
+        public IReadOnlyList<(string Loop, Exception Failure)> Failures => [.. failures];
+
+        protected override byte[] Encode(int value) => [(byte)value];
+
+        protected override void ParseRecvBytes(Socket socket)
+        {
+            socket.Shutdown(SocketShutdown.Send);
+            Shut.Set();
+            Reading.Wait();
+            ReadFull(socket, new byte[1]);
+        }
+
+        protected override void CatchException(Exception failure) =>
+            failures.Enqueue((Thread.CurrentThread.Name!.EndsWith("send", StringComparison.Ordinal) ? "send" : "receive", failure));
     }
 
     sealed class Impatient : Connector<int>

@@ -53,15 +53,19 @@ public sealed class PvpBattleConnector : Connector<BitMask[]>, IBattleConnector
     protected override void ParseRecvBytes(Socket socket)
     {
         reader ??= ReaderOf(socket);
-        Deliver(reader.Read());
+        try
+        {
+            Deliver(reader.Read());
+        }
+        catch (UnknownFlagException damage)
+        {
+            CommonFunc.RunInMainThread(() => Log.Err(damage.LogLine));
+            throw;
+        }
     }
 
-    protected override void CatchException(Exception failure)
-    {
-        if (failure is InvalidDataException)
-            Log.Err(failure.Message);
+    protected override void CatchException(Exception failure) =>
         CommonFunc.RunInMainThread(() => CommonFunc.SendMsg(BATTLE_EVENT.CONNECT_CLOSE, battleInfo.RoomUid, failure));
-    }
 
     RelayReader ReaderOf(Socket socket) => new(playerFrameSize * battleInfo.PlayerCountMax, buffer =>
     {

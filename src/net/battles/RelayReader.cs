@@ -6,6 +6,7 @@ namespace Kavrilo.Net;
 public sealed class RelayReader(int frameSize, Action<Span<byte>> readExactly)
 {
     /// <exception cref="InvalidDataException">The stream breaks the format.</exception>
+    /// <exception cref="UnknownFlagException">A unit begins with no known flag.</exception>
     public BattleFrame Read()
     {
         if (frameSize is <= 0 or > RelayStream.MaxMessageLength)
@@ -21,7 +22,7 @@ public sealed class RelayReader(int frameSize, Action<Span<byte>> readExactly)
                 readExactly(header);
                 return BattleFrame.New(isFrameData: false, ReadBytes(Framing.ReadLength(header, RelayStream.MaxMessageLength)));
             default:
-                throw new InvalidDataException("recv unknown flag :" + header[0]);
+                throw new UnknownFlagException(header[0]);
         }
     }
 
@@ -31,4 +32,11 @@ public sealed class RelayReader(int frameSize, Action<Span<byte>> readExactly)
         readExactly(bytes);
         return bytes;
     }
+}
+
+/// <summary>A unit began with a byte that is no <see cref="BATTLE_FLAG"/>.</summary>
+public sealed class UnknownFlagException(byte flag) : IOException("recv unknown flag :" + flag)
+{
+    /// <summary>The line that the relay connection and a replay log when they meet one.</summary>
+    public string LogLine => "recv unknown flag " + flag;
 }

@@ -1,10 +1,13 @@
 namespace Kavrilo.Net;
 
-/// <summary>Plays a recorded relay stream back: frames at their own pace, messages as soon as they are reached.</summary>
+/// <summary>
+/// Plays a recorded relay stream back: frames at their own pace, messages as soon as they are reached. Like the relay's,
+/// each unit is handed to the main thread and so reaches the driver a pass after it was released.
+/// </summary>
 /// <param name="battleInfo">The recorded room.</param>
 /// <param name="recording">What the relay sent to its players.</param>
 /// <param name="clock">The game's seconds.</param>
-/// <param name="onEnd">Called once after the last unit, also of a damaged recording, but not after <c>Close</c>.</param>
+/// <param name="onEnd">Called once after the last unit has been handed over, also of a damaged recording, but not after <c>Close</c>.</param>
 public sealed class ReplayBattleConnector(BattleRoomInfoNotify battleInfo, byte[] recording, Func<float> clock, Action onEnd)
     : PacedBattleConnector(clock)
 {
@@ -26,7 +29,7 @@ public sealed class ReplayBattleConnector(BattleRoomInfoNotify battleInfo, byte[
             if (waiting is not { } unit)
             {
                 Close();
-                onEnd();
+                CommonFunc.RunInMainThread(onEnd);
                 return;
             }
 
@@ -37,7 +40,7 @@ public sealed class ReplayBattleConnector(BattleRoomInfoNotify battleInfo, byte[
                 recvFrameCount++;
             }
             waiting = null;
-            Raise(unit);
+            CommonFunc.RunInMainThread(() => Raise(unit));
         }
     }
 
@@ -51,9 +54,11 @@ public sealed class ReplayBattleConnector(BattleRoomInfoNotify battleInfo, byte[
         {
             return null;
         }
-        catch (InvalidDataException damage)
+        catch (Exception damage) when (damage is InvalidDataException or UnknownFlagException)
         {
-            Log.Err(damage.Message);
+            // The routine ends here as if the recording did: a failing step would fail again at every pass.
+            string line = damage is UnknownFlagException unknown ? unknown.LogLine : damage.Message;
+            CommonFunc.RunInMainThread(() => Log.Err(line));
             return null;
         }
     }

@@ -18,7 +18,6 @@ public abstract class Connector<T>(string host, int port)
     readonly Lock gate = new();
     int threads;
     volatile bool muted;
-    int failures;
 
     /// <summary>While set, failures go unreported. Closing alone does not mute: it is reported like any other end.</summary>
     public bool mute
@@ -100,7 +99,17 @@ public abstract class Connector<T>(string host, int port)
         for (int attempt = 1; ; attempt++)
         {
             // A socket that failed to connect cannot try again.
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.NoDelay = true;
+            }
+            catch (SocketException failure)
+            {
+                // Input would only leave later; the connection is still good.
+                Log.Err("socket open nodelay err " + failure.Message);
+            }
+
             try
             {
                 using var patience = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
@@ -119,8 +128,15 @@ public abstract class Connector<T>(string host, int port)
 
     void SendLoop(Socket socket)
     {
-        foreach (byte[] bytes in sendQueue.GetConsumingEnumerable(closing.Token))
-            socket.Send(bytes);
+        try
+        {
+            foreach (byte[] bytes in sendQueue.GetConsumingEnumerable(closing.Token))
+                socket.Send(bytes);
+        }
+        catch (OperationCanceledException) when (closing.IsCancellationRequested)
+        {
+            // Closed while waiting for something to send: nothing failed here.
+        }
     }
 
     void Spawn(string job, Action work)
@@ -134,7 +150,9 @@ public abstract class Connector<T>(string host, int port)
         new Thread(() => Run(work)) { IsBackground = true, Name = $"{GetType().Name} {job}" }.Start();
     }
 
-    /// <summary>The first thread to fail reports it and takes the other one down.</summary>
+    /// <summary>
+    /// Each thread reports its own failure and takes the other one down, so one break can be reported by both threads.
+    /// </summary>
     void Run(Action work)
     {
         try
@@ -143,7 +161,7 @@ public abstract class Connector<T>(string host, int port)
         }
         catch (Exception failure)
         {
-            if (Interlocked.Increment(ref failures) == 1 && !mute)
+            if (!mute)
                 CatchException(failure);
             Close();
         }

@@ -96,12 +96,15 @@ public sealed class RoomTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_of_a_stage_never_played_offers_to_play_it_and_one_that_has_changed_is_refused()
+    public void A_replay_is_filed_by_id_and_plays_only_on_the_stored_stage_it_was_recorded_on()
     {
         var room = new BattleRoomInfoNotify { StageId = StageId, Md5 = Tools.md5(Stage) };
         var replay = new ReplayLoadNotify { Vid = 1, RoomInfoData = room.ToByteString(), Data = ByteString.CopyFrom(1, 2, 3) };
 
+        game.Receive(PKT_TYPE.ReplayLoadNotify, new ReplayLoadNotify { Vid = 2, RoomInfoData = room.ToByteString() });
+        game.ClickText("OK");
         game.Receive(PKT_TYPE.ReplayLoadNotify, replay);
+        Assert.Equal([1], RoomMgr.instance.replayDict.Keys);
         Assert.True(game.ShowsText(Tools.TranslateFormat("replay_notplayed", StageId)));
         game.Click("BtnOk");
         Assert.Equal(StageId, wire.Single<BeginBattleRequest>(PKT_TYPE.BeginBattleRequest).StageId);

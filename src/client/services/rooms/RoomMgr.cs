@@ -20,6 +20,9 @@ public sealed partial class RoomMgr : BusMgr<RoomMgr>
     /// <summary>The last room begun was an adventure.</summary>
     public bool IsMX { get; private set; }
 
+    /// <summary>Every replay that arrived whole, by its id; a later one under the same id replaces it.</summary>
+    public Dictionary<int, ReplayLoadNotify> replayDict { get; } = [];
+
     public override void Init()
     {
         Receive<BattleRoomInfoNotify>(PKT_TYPE.BattleRoomInfoNotify, OnBattleRoomInfoNotify);
@@ -104,9 +107,13 @@ public sealed partial class RoomMgr : BusMgr<RoomMgr>
     void OnReplayLoadNotify(ReplayLoadNotify replay)
     {
         if (replay.Data.IsEmpty)
+        {
             UIMsg.Show(StringTable.REPLAY_LOAD_ERR);
-        else
-            PlayReplay(Proto.Parse<BattleRoomInfoNotify>(replay.RoomInfoData), replay.Data.ToByteArray());
+            return;
+        }
+
+        replayDict[replay.Vid] = replay;
+        PlayReplay(Proto.Parse<BattleRoomInfoNotify>(replay.RoomInfoData), replay.Data.ToByteArray());
     }
 
     void PlayReplay(BattleRoomInfoNotify room, byte[] stream)
