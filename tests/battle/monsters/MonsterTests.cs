@@ -98,7 +98,7 @@ public sealed class MonsterTests
         TestBattle battle = Lair.Enter();
         AiComponent flower = battle.Spawn(Lair.Flower, 5).ai;
         battle.Run();
-        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.FLOWER_BOOM);
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.FLOWER_BOOM)!;
         var data = new AiRunData();
         DT_RUN_RESULT Step(int count)
         {
