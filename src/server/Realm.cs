@@ -19,6 +19,9 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
 
     public GameTables Tables => tables.Value;
 
+    /// <summary>What each account and network has earned lately.</summary>
+    public Earnings Earnings { get; } = new(options.Earnings, options.Clock);
+
     /// <summary>Judges the stored stages that came without bounds.</summary>
     public PlayableStages PlayableStages { get; } = new();
 

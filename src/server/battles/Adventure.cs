@@ -13,6 +13,7 @@ sealed class Adventure
 
     readonly Dictionary<int, int> unclaimed = [];
     readonly int partySize;
+    bool isLootReleased = true;
 
     public Adventure(int partySize, DateTimeOffset now)
     {
@@ -32,16 +33,30 @@ sealed class Adventure
 
     public static int StarsFor(int clearedFloors) => 2 * Badges.Take(clearedFloors).Sum();
 
+    /// <summary>Goes down a floor, which the party has been on long enough to clear: its loot may be claimed from now on.</summary>
     public void Descend(DateTimeOffset now)
     {
+        ReleaseLoot();
         Floor++;
         FloorBegan = now;
+        isLootReleased = false;
         Loot =
         [
             .. Prizes.DrawLoot(Floor, partySize)
                 .CountBy(item => item)
                 .Select(kind => new ItemInfo { ItemId = kind.Key, ItemCount = kind.Value })
         ];
+    }
+
+    /// <summary>
+    /// Lets the current floor's loot be claimed, once the time on it is enough to have cleared it. Until then its monsters
+    /// can have dropped nothing.
+    /// </summary>
+    public void ReleaseLoot()
+    {
+        if (isLootReleased)
+            return;
+        isLootReleased = true;
         foreach (ItemInfo loot in Loot)
             unclaimed[loot.ItemId] = unclaimed.GetValueOrDefault(loot.ItemId) + loot.ItemCount;
     }

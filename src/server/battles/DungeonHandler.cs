@@ -32,6 +32,8 @@ sealed class DungeonHandler : IHandler
 
     /// <summary>Whether the time on the current floor is enough to have cleared it.</summary>
     public static bool IsCleared(Player player, Room room, Adventure adventure) =>
-        player.Realm.Now - adventure.FloorBegan >= LeastTimes.ToClear(
-            player.Tables, player.Realm.Options.Content, room.Match.Variant, adventure.Floor);
+        player.Realm.Now - adventure.FloorBegan >= LeastTimeToClear(player, room, adventure.Floor);
+
+    public static TimeSpan LeastTimeToClear(Player player, Room room, int floor) =>
+        LeastTimes.ToClear(player.Tables, player.Realm.Options.Content, room.Match.Variant, floor);
 }

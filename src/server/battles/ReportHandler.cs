@@ -35,7 +35,7 @@ sealed class ReportHandler : IHandler
         int stars = Math.Clamp(report.StarCount, 0, bounds.Stars);
         while (bounds.LeastTimes[stars] > elapsed)
             stars--;
-        Pay(player, seat, stars, StageExperience);
+        Pay(player, seat, stars, StageExperience, LeastTimes.FairTime(bounds.LeastTimes[stars]));
     }
 
     static void FinishMode(Player player, StageFinishLuandouReport report)
@@ -74,19 +74,22 @@ sealed class ReportHandler : IHandler
 
     static void FinishBrawl(Player player, Seat seat, StageFinishLuandouReport report)
     {
-        Pay(player, seat, Math.Clamp(report.StarCount, 0, StarsInBrawl), BrawlExperience);
-        AbilityHandler.MakeOffer(player);
+        // Nothing but the relay's clock ends a brawl, so it takes its whole time.
+        if (Pay(player, seat, Math.Clamp(report.StarCount, 0, StarsInBrawl), BrawlExperience, TimeSpan.Zero))
+            AbilityHandler.MakeOffer(player);
     }
 
     static void FinishBoss(Player player, Seat seat)
     {
-        if (player.Realm.Now - seat.Room.Began < LeastTimes.ToBeatBoss(player.Tables))
+        TimeSpan least = LeastTimes.ToBeatBoss(player.Tables);
+        if (player.Realm.Now - seat.Room.Began < least)
             return;
 
         Account account = player.Account;
         int boss = seat.Room.Match.Variant;
-        Pay(player, seat, StarsForBoss, BossExperience * (boss + 1));
-        Awards.Grant(player, Prizes.ForBoss(player, boss));
+        if (!Pay(player, seat, StarsForBoss, BossExperience * (boss + 1), LeastTimes.FairTime(least)))
+            return;
+        Awards.Earn(player, Prizes.ForBoss(player, boss));
         if (account.BossProgress <= boss)
         {
             account.BossProgress = boss + 1;
@@ -97,21 +100,44 @@ sealed class ReportHandler : IHandler
 
     static void FinishAdventure(Player player, Seat seat, Adventure adventure, StageFinishLuandouReport report)
     {
+        // The floor that the party is on counts as cleared, and its loot as dropped, once the time on it could have cleared it.
+        bool isCleared = DungeonHandler.IsCleared(player, seat.Room, adventure);
+        if (isCleared)
+            adventure.ReleaseLoot();
         int floor = Math.Clamp(report.StarCount, 1, adventure.Floor);
-        bool isWon = report.RankIdx == 1 && floor == Adventure.LastFloor && DungeonHandler.IsCleared(player, seat.Room, adventure);
-        Pay(player, seat, Adventure.StarsFor(isWon ? floor : floor - 1), experience: 0);
+        bool isWon = report.RankIdx == 1 && floor == Adventure.LastFloor && isCleared;
+        int clearedFloors = isWon ? floor : floor - 1;
+        int[] claimed = [.. report.Items.Select(adventure.Claim)];
+        int lootedFloors = claimed.Any(count => count > 0) && isCleared ? adventure.Floor : clearedFloors;
+        TimeSpan fairTime = TimeSpan.Zero;
+        for (int cleared = 1; cleared <= Math.Max(clearedFloors, lootedFloors); cleared++)
+            fairTime += LeastTimes.FairTime(DungeonHandler.LeastTimeToClear(player, seat.Room, cleared));
+        if (!Pay(player, seat, Adventure.StarsFor(clearedFloors), experience: 0, fairTime))
+            return;
 
         var bag = new Bag(player);
-        foreach (ItemInfo item in report.Items)
-            bag.Add(item.ItemId, adventure.Claim(item));
+        for (int i = 0; i < claimed.Length; i++)
+            bag.Add(report.Items[i].ItemId, player.Realm.Earnings.Items(player, claimed[i]));
         bag.SendChanges(showTip: true);
     }
 
-    static void Pay(Player player, Seat seat, int stars, int experience)
+    /// <summary>
+    /// Pays what a battle gave, held to the pace of fair play and the hour's caps: false, and nothing paid, when the player's
+    /// battles have paid faster than fair play for too long.
+    /// </summary>
+    /// <param name="fairTime">How long a fair player takes for what the battle gave.</param>
+    static bool Pay(Player player, Seat seat, int stars, int experience, TimeSpan fairTime)
     {
+        if (!player.Realm.Earnings.Paces(player, fairTime))
+            return false;
+
+        stars = player.Realm.Earnings.Stars(player, stars);
         player.AddStars(stars);
         Experience.Grant(player, experience + stars * ExperiencePerStar);
+
+        // An advertisement doubles only what was paid.
         if (seat.Room.Match.Rule != BATTLE_RULE.RuleLuandou)
             player.Work.AfterCommit(() => seat.StarsToDouble = stars);
+        return true;
     }
 }

@@ -127,6 +127,7 @@ public sealed class ReportTests : ServerTest
         foreach (int count in new[] { -9, int.MaxValue, 1 })
             greedy.Items.Add(Enumerable.Range(0, 40).Select(item => new ItemInfo { ItemId = item, ItemCount = count }));
 
+        TakeTheTimeOfABattle();
         Array.ForEach(team, member => member.Ask(greedy));
         Assert.Equal(
             join.Single<BattleBeginNotify>().CanDropItems.Select(loot => (loot.ItemId, loot.ItemCount)).Order(),

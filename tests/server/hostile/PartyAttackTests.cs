@@ -30,6 +30,20 @@ public sealed class PartyAttackTests : ServerTest
             Array.ForEach(team, member => member.Ask(Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1)));
             test.AssertStars(StartingStars, "Ann", "Cy");
         },
+        ["a party that claims the first floor's loot at once, again and again"] = test =>
+        {
+            ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
+            for (int run = 0; run < 20; run++)
+            {
+                Replies join = team[0].Ask(Dungeon);
+                using RelayClient ann = new(join), cy = new(team[1].Drain());
+                ann.NextFrame();
+                StageFinishLuandouReport report = Report(BATTLE_RULE.RuleMx);
+                report.Items.Add(join.Single<BattleBeginNotify>().CanDropItems);
+                Array.ForEach(team, member => member.Ask(report));
+            }
+            Assert.All(team, member => Assert.Empty(member.Bag));
+        },
         ["a party's instant boss report"] = test =>
         {
             ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
