@@ -11,6 +11,7 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     // Nothing needs these before the first login, and the game is waiting for its server to start.
     readonly Lazy<GameTables> tables = new(() => GameTables.Load(options.Content));
     bool isDisposed;
+    Replays? replays;
     int passwordsHashed;
 
     public ServerOptions Options => options;
@@ -18,6 +19,9 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     public Relay Relay => relay;
 
     public GameTables Tables => tables.Value;
+
+    /// <summary>Replays the battles of parties, to pay them.</summary>
+    public Replays Replays => LazyInitializer.EnsureInitialized(ref replays, () => new(options.Replays, options.Content, () => Tables));
 
     /// <summary>What each account and network has earned lately.</summary>
     public Earnings Earnings { get; } = new(options.Earnings, options.Clock);
@@ -68,6 +72,8 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
 
     public void Dispose()
     {
+        // Before the lock, which a replay that is under way takes to pay.
+        replays?.Dispose();
         lock (gate)
         {
             isDisposed = true;

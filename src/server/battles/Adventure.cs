@@ -19,6 +19,7 @@ sealed class Adventure
     {
         this.partySize = partySize;
         Descend(now);
+        FirstLoot = Loot;
     }
 
     public static int LastFloor => Badges.Length;
@@ -27,6 +28,9 @@ sealed class Adventure
 
     /// <summary>When the party came down to the current floor, or began.</summary>
     public DateTimeOffset FloorBegan { get; private set; }
+
+    /// <summary>What could drop on the first floor, which a replay of the battle begins with.</summary>
+    public IReadOnlyList<ItemInfo> FirstLoot { get; private set; } = [];
 
     /// <summary>What may drop on the current floor.</summary>
     public IReadOnlyList<ItemInfo> Loot { get; private set; } = [];

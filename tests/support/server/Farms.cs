@@ -6,7 +6,9 @@ namespace Kavrilo.Support;
 /// <summary>
 /// Players who farm a real server for a stretch of its clock, each battle taking a multiple of the least time that the server
 /// believes. At 1 they are cheats who report each battle the moment its bound allows; at <see cref="FairPace"/> they take
-/// the fair player's time, of which every bound is half. The tests and the bench share them.
+/// the fair player's time, of which every bound is half. The tests and the bench share them. Parties are paid by what the
+/// replays of their battles show, and these play nothing, so the server replays none: it pays them by the bounds, as it
+/// pays a room that it cannot replay.
 /// </summary>
 public static class Farms
 {
@@ -101,7 +103,7 @@ public static class Farms
     /// <param name="pace">How many of its least times each battle takes.</param>
     public static double EarnedPerMinute(string name, double pace, TimeSpan stretch)
     {
-        using var server = new TestServer();
+        using var server = new TestServer(adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
         var farm = new Farm(server, pace, stretch);
         farms[name](farm);
         return farm.Earned() / stretch.TotalMinutes;
@@ -125,6 +127,7 @@ public static class Farms
     {
         readonly long began = server.Clock.GetTimestamp();
         readonly Dictionary<string, int> starsBefore = [];
+        int settled;
 
         /// <summary>Whose earnings count.</summary>
         public string Earner { get; set; } = "Ann";
@@ -183,6 +186,11 @@ public static class Farms
             {
                 Array.ForEach(relays, relay => relay.Dispose());
             }
+
+            // The room is paid once it has ended, which the next battle must not overtake.
+            settled++;
+            if (!SpinWait.SpinUntil(() => server.Server.RoomsSettled >= settled, TimeSpan.FromMinutes(1)))
+                throw new TimeoutException("The party's room was never paid.");
         }
 
         public double Earned()
