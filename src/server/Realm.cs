@@ -21,7 +21,15 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     public GameTables Tables => tables.Value;
 
     /// <summary>Replays the battles of parties, to pay them.</summary>
-    public Replays Replays => LazyInitializer.EnsureInitialized(ref replays, () => new(options.Replays, options.Content, () => Tables));
+    /// <exception cref="ObjectDisposedException">The server has stopped.</exception>
+    public Replays Replays
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(Volatile.Read(ref isDisposed), this);
+            return LazyInitializer.EnsureInitialized(ref replays, () => new(options.Replays, options.Content, () => Tables));
+        }
+    }
 
     /// <summary>What each account and network has earned lately.</summary>
     public Earnings Earnings { get; } = new(options.Earnings, options.Clock);
@@ -72,12 +80,10 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
 
     public void Dispose()
     {
-        // Before the lock, which a replay that is under way takes to pay.
+        // No new transaction begins, and the replay under way ends, before the lock, which it takes to pay.
+        Volatile.Write(ref isDisposed, true);
         replays?.Dispose();
         lock (gate)
-        {
-            isDisposed = true;
             database.Dispose();
-        }
     }
 }

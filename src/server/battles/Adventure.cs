@@ -37,7 +37,7 @@ sealed class Adventure
 
     public static int StarsFor(int clearedFloors) => 2 * Badges.Take(clearedFloors).Sum();
 
-    /// <summary>Goes down a floor, which the party has been on long enough to clear: its loot may be claimed from now on.</summary>
+    /// <summary>Goes down a floor, which the party has been on long enough to clear, so that its loot may be claimed.</summary>
     public void Descend(DateTimeOffset now)
     {
         ReleaseLoot();

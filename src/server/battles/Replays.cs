@@ -13,7 +13,8 @@ public sealed record ReplayLimits
     public int MostWaiting { get; init; } = 256;
 
     /// <summary>The ticks that one replay may run: more than the longest adventure takes.</summary>
-    public int MostTicks { get; init; } = 6 * Adventure.SecondsPerFloor * RelayStream.FramesPerSecond * Battle.PKT_LOGIC_FRAME_COUNT * 2;
+    public int MostTicks { get; init; } =
+        2 * Adventure.LastFloor * Adventure.SecondsPerFloor * RelayStream.FramesPerSecond * Battle.PKT_LOGIC_FRAME_COUNT;
 
     /// <summary>How long one replay may take on its thread before it is given up and its room paid by the bounds.</summary>
     public TimeSpan MostTime { get; init; } = TimeSpan.FromSeconds(20);
@@ -25,9 +26,10 @@ public sealed record ReplayLimits
 /// <param name="Players">What each slot's player took, by his name.</param>
 sealed record Replayed(int Floor, bool IsWon, IReadOnlyDictionary<string, Replayed.Taken> Players)
 {
-    /// <param name="Stars">The distinct stars that he took, if he reached the goal of a star stage; otherwise 0.</param>
+    /// <param name="IsFinished">Whether he reached the goal of a star stage.</param>
+    /// <param name="Stars">The distinct stars that he took, if he reached the goal; otherwise 0.</param>
     /// <param name="Items">What he picked up in the adventure.</param>
-    public sealed record Taken(int Stars, IReadOnlyList<ItemInfo> Items);
+    public sealed record Taken(bool IsFinished, int Stars, IReadOnlyList<ItemInfo> Items);
 }
 
 /// <summary>
@@ -152,7 +154,8 @@ sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTable
         bool isWon = battle.IsBossDie && (map.BattleDepth == Adventure.LastFloor || battle.Rule != BATTLE_RULE.RuleMx);
         Dictionary<string, Replayed.Taken> players = new(StringComparer.OrdinalIgnoreCase);
         foreach (PlayerInfoComponent player in battle.allPlayerInfos)
-            players[player.playerName] = new(player.StarCount, [.. player.ItemInfos.Select(item => item.Clone())]);
+            players[player.playerName] =
+                new(player.isFinish, player.StarCount, [.. player.ItemInfos.Select(item => item.Clone())]);
         return new Replayed(map.BattleDepth, isWon, players);
     }
 }

@@ -142,13 +142,14 @@ sealed class ReportHandler : IHandler
     /// <summary>Pays what the replay showed the player take. A report that claims more is logged, and pays no more.</summary>
     static void PayShown(Player player, Seat seat, Claim claim, Replayed replayed)
     {
-        Replayed.Taken taken = replayed.Players.GetValueOrDefault(player.Name) ?? new(0, []);
+        Replayed.Taken taken = replayed.Players.GetValueOrDefault(player.Name) ?? new(false, 0, []);
         bool disagrees;
         switch (seat.Room.Match.Rule)
         {
             case BATTLE_RULE.RuleStar:
-                disagrees = claim.Stars > taken.Stars;
-                PayStage(player, seat, taken.Stars);
+                disagrees = !taken.IsFinished || claim.Stars > taken.Stars;
+                if (taken.IsFinished)
+                    PayStage(player, seat, taken.Stars);
                 break;
             case BATTLE_RULE.RuleBoss:
                 disagrees = !replayed.IsWon;
@@ -182,7 +183,8 @@ sealed class ReportHandler : IHandler
     {
         Account account = player.Account;
         int boss = seat.Room.Match.Variant;
-        if (!Pay(player, seat, StarsForBoss, BossExperience * (boss + 1), LeastTimes.FairTime(LeastTimes.ToBeatBoss(player.Tables))))
+        TimeSpan fairTime = LeastTimes.FairTime(LeastTimes.ToBeatBoss(player.Tables));
+        if (!Pay(player, seat, StarsForBoss, BossExperience * (boss + 1), fairTime))
             return;
         Awards.Earn(player, Prizes.ForBoss(player, boss));
         if (account.BossProgress <= boss)
@@ -193,7 +195,7 @@ sealed class ReportHandler : IHandler
         AbilityHandler.MakeOffer(player);
     }
 
-    /// <summary>Pays the stars of the cleared floors and, of the items that he picked up, those that the floors dropped.</summary>
+    /// <summary>Pays the stars of the cleared floors and, of the items picked up, those that the floors dropped.</summary>
     /// <param name="isLooted">Whether the current floor's loot counts too.</param>
     static void PayAdventure(
         Player player, Seat seat, Adventure adventure, int clearedFloors, IReadOnlyList<ItemInfo> items, bool isLooted)

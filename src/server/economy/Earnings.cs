@@ -35,7 +35,9 @@ public sealed record EarningCaps
     public TimeSpan PaceLeeway { get; init; } = TimeSpan.FromSeconds(30);
 }
 
-/// <summary>Counts what each account and network has earned, and holds it to <see cref="EarningCaps"/>. Only the lock uses it.</summary>
+/// <summary>
+/// Counts what each account and network has earned, and holds it to <see cref="EarningCaps"/>. Only the lock uses it.
+/// </summary>
 sealed class Earnings(EarningCaps caps, TimeProvider clock)
 {
     /// <summary>Past this many accounts on the pace, those that have caught up with it are forgotten.</summary>
@@ -102,7 +104,9 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
 
             string account = "account " + player.Name;
             string network = "network " + player.Session.Connection.Network;
-            int left = Math.Min(perAccount - sums.GetValueOrDefault(account), perAccount * accountsPerNetwork - sums.GetValueOrDefault(network));
+            int left = Math.Min(
+                perAccount - sums.GetValueOrDefault(account),
+                perAccount * accountsPerNetwork - sums.GetValueOrDefault(network));
             int granted = Math.Clamp(wanted, 0, Math.Max(left, 0));
             if (granted < wanted)
                 Log.Err($"\"{player.Name}\" is paid {granted} of {wanted}: his hour's earnings are at their cap.");

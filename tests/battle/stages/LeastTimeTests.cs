@@ -46,7 +46,8 @@ public sealed class LeastTimeTests
             ############
             """;
         double stone = LeastTimes.ToFinish(StageText.Parse(Wall))[0].TotalSeconds;
-        double earth = LeastTimes.ToFinish(StageText.Parse(Wall.Replace('#', '%').Replace("%%%%%%%%%%%%", "############")))[0].TotalSeconds;
+        string earthen = Wall.Replace('#', '%').Replace("%%%%%%%%%%%%", "############", StringComparison.Ordinal);
+        double earth = LeastTimes.ToFinish(StageText.Parse(earthen))[0].TotalSeconds;
         Assert.True(earth is > 0.15 and < 0.2 && stone > 2 * earth, $"{earth} s through earth, {stone} s round stone");
     }
 }

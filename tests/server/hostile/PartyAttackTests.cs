@@ -122,7 +122,7 @@ public sealed class PartyAttackTests : ServerTest
     public void An_honest_party_is_paid_what_the_replay_of_its_battle_shows()
     {
         ProtocolClient[] team = Server.RegisterTeam("Ann", "Cy");
-        RelayClient[] party = [new(team[0].Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Easy } })), new(team[1].Drain())];
+        RelayClient[] party = [new(team[0].Ask(RandomStage())), new(team[1].Drain())];
         party[0].NextFrame();
 
         // The stage's stars and goal lie in a row to the right of its birth.

@@ -42,7 +42,8 @@ public static class Farms
             TimeSpan least = LeastTimes.ToFinish(quick)[3];
             farm.Repeat(() =>
             {
-                var room = ann.Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Hard } }).Single<BattleRoomInfoNotify>();
+                var room = ann.Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Hard } })
+                    .Single<BattleRoomInfoNotify>();
                 if (room.Author != "Eve")
                     return;
                 farm.Wait(least);
