@@ -17,8 +17,11 @@ public static partial class LeastTimes
         /// <summary>Room around the stone, so that a way may pass outside it.</summary>
         const int Margin = 2;
 
-        /// <summary>Larger stages are judged by straight lines, so that a hostile one costs little to judge.</summary>
-        const long MostCells = 1 << 20;
+        /// <summary>
+        /// Larger stages, beyond 256 units square, are judged by straight lines, so that a hostile one costs little to judge:
+        /// a megabyte for each star and a few milliseconds.
+        /// </summary>
+        const long MostCells = 1 << 18;
 
         static readonly (int X, int Y)[] steps = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
 

@@ -34,6 +34,9 @@ public static partial class LeastTimes
 
     const int TicksPerSecond = 40;
 
+    /// <summary>The quickest floor of the fair newcomers of the tests, alone on the open theme's first floors.</summary>
+    static readonly TimeSpan QuickestFairFloor = TimeSpan.FromSeconds(30);
+
     /// <summary>None to three.</summary>
     const int StarCounts = 4;
 
@@ -42,6 +45,17 @@ public static partial class LeastTimes
     /// who beats fair play, is still paid.
     /// </summary>
     public static TimeSpan FairTime(TimeSpan least) => least == TimeSpan.MaxValue ? least : least * Slack;
+
+    /// <summary>
+    /// How long a fair player takes for a floor of the dungeon, at the least: the newcomers who play by their screens take
+    /// half a minute on the quickest of the first floors, and two minutes on most, far longer than twice the bound, which a
+    /// party that walks straight to every monster and door must still beat.
+    /// </summary>
+    public static TimeSpan FairTimeToClear(GameTables tables, IContentSource content, int theme, int floor)
+    {
+        TimeSpan twice = FairTime(ToClear(tables, content, theme, floor));
+        return twice > QuickestFairFloor ? twice : QuickestFairFloor;
+    }
 
     /// <summary>For each count of stars from none to three, the least time from a birth point through them to the goal.</summary>
     public static TimeSpan[] ToFinish(MapData stage)

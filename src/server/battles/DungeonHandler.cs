@@ -40,4 +40,7 @@ sealed class DungeonHandler : IHandler
 
     public static TimeSpan LeastTimeToClear(Player player, Room room, int floor) =>
         LeastTimes.ToClear(player.Tables, player.Realm.Options.Content, room.Match.Variant, floor);
+
+    public static TimeSpan FairTimeToClear(Player player, Room room, int floor) =>
+        LeastTimes.FairTimeToClear(player.Tables, player.Realm.Options.Content, room.Match.Variant, floor);
 }

@@ -204,7 +204,7 @@ sealed class ReportHandler : IHandler
         int lootedFloors = claimed.Any(count => count > 0) && isLooted ? adventure.Floor : clearedFloors;
         TimeSpan fairTime = TimeSpan.Zero;
         for (int cleared = 1; cleared <= Math.Max(clearedFloors, lootedFloors); cleared++)
-            fairTime += LeastTimes.FairTime(DungeonHandler.LeastTimeToClear(player, seat.Room, cleared));
+            fairTime += DungeonHandler.FairTimeToClear(player, seat.Room, cleared);
         if (!Pay(player, seat, Adventure.StarsFor(clearedFloors), experience: 0, fairTime))
             return;
 

@@ -29,7 +29,7 @@ public sealed record EarningCaps
     /// How much faster than fair play an account may be paid over time. Each paid battle books the time that a fair player
     /// takes for what it paid, divided by this.
     /// </summary>
-    public double PaceAllowed { get; init; } = 1.4;
+    public double PaceAllowed { get; init; } = 1.3;
 
     /// <summary>How far ahead of the pace an account may run before its battles pay nothing.</summary>
     public TimeSpan PaceLeeway { get; init; } = TimeSpan.FromSeconds(30);
@@ -49,8 +49,6 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
     readonly Allowance coins = new(caps.CoinsPerHour, caps.AccountsPerNetwork);
     readonly Allowance items = new(caps.ItemsPerHour, caps.AccountsPerNetwork);
     readonly Dictionary<string, DateTimeOffset> busyUntil = new(StringComparer.OrdinalIgnoreCase);
-
-    public EarningCaps Caps => caps;
 
     DateTimeOffset Now => clock.GetUtcNow();
 

@@ -6,7 +6,7 @@ namespace Kavrilo.Support;
 /// <summary>
 /// Players who farm a real server for a stretch of its clock, each battle taking a multiple of the least time that the server
 /// believes. At 1 they are cheats who report each battle the moment its bound allows; at <see cref="FairPace"/> they take
-/// the fair player's time, of which every bound is half. The tests and the bench share them. Parties are paid by what the
+/// the fair player's time: twice a star stage's bound, and a fair floor's time in the dungeon. The tests and the bench share them. Parties are paid by what the
 /// replays of their battles show, and these play nothing, so the server replays none: it pays them by the bounds, as it
 /// pays a room that it cannot replay.
 /// </summary>
@@ -75,10 +75,10 @@ public static class Farms
             {
                 for (int floor = 1; floor < 6; floor++)
                 {
-                    farm.Wait(farm.LeastToClear(floor));
+                    farm.WaitOutFloor(floor);
                     Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = floor }));
                 }
-                farm.Wait(farm.LeastToClear(6));
+                farm.WaitOutFloor(6);
                 Array.ForEach(team, member => member.Ask(Report(floor: 6, rank: 1)));
             }));
         },
@@ -87,7 +87,7 @@ public static class Farms
             ProtocolClient[] team = farm.RegisterTeam("Ann", "Cy");
             farm.Repeat(() => farm.Dungeon(team, () =>
             {
-                farm.Wait(farm.LeastToClear(1));
+                farm.WaitOutFloor(1);
                 StageFinishLuandouReport report = Report(floor: 1, rank: 0);
                 report.Items.Add(Enumerable.Range(1, 4).Select(item => new ItemInfo { ItemId = item, ItemCount = 2 }));
                 Array.ForEach(team, member => member.Ask(report));
@@ -154,10 +154,20 @@ public static class Farms
             return team;
         }
 
-        public TimeSpan LeastToClear(int floor) => LeastTimes.ToClear(GameTables.Shipped, server.Options.Content, 0, floor);
-
-        /// <summary>Lets a battle's share of time pass: its least time, times the pace.</summary>
+        /// <summary>Lets a star stage's time pass: its least time, times the pace.</summary>
         public void Wait(TimeSpan least) => server.Clock.Advance(least * pace);
+
+        /// <summary>
+        /// Lets a floor's time pass: its least time for a cheat, and for the fair player the time that he takes, which is far
+        /// longer than twice the bound.
+        /// </summary>
+        public void WaitOutFloor(int floor)
+        {
+            IContentSource content = server.Options.Content;
+            server.Clock.Advance(pace < FairPace
+                ? LeastTimes.ToClear(GameTables.Shipped, content, 0, floor) * pace
+                : LeastTimes.FairTimeToClear(GameTables.Shipped, content, 0, floor));
+        }
 
         /// <summary>Plays battles again and again until the stretch is over.</summary>
         public void Repeat(Action battle)
