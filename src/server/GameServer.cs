@@ -24,6 +24,9 @@ public sealed class GameServer : IDisposable
     /// <summary>How many slow password hashes it has computed.</summary>
     internal int PasswordsHashed => realm?.PasswordsHashed ?? 0;
 
+    /// <summary>How many finished party rooms it has replayed, or given up on, and paid.</summary>
+    internal int RoomsSettled => realm?.Replays.Finished ?? 0;
+
     /// <summary>How many frames it has packed.</summary>
     internal long FramesPacked => transport?.Packed ?? 0;
 

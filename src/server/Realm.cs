@@ -11,6 +11,7 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     // Nothing needs these before the first login, and the game is waiting for its server to start.
     readonly Lazy<GameTables> tables = new(() => GameTables.Load(options.Content));
     bool isDisposed;
+    Replays? replays;
     int passwordsHashed;
 
     public ServerOptions Options => options;
@@ -18,6 +19,20 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     public Relay Relay => relay;
 
     public GameTables Tables => tables.Value;
+
+    /// <summary>Replays the battles of parties, to pay them.</summary>
+    /// <exception cref="ObjectDisposedException">The server has stopped.</exception>
+    public Replays Replays
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(Volatile.Read(ref isDisposed), this);
+            return LazyInitializer.EnsureInitialized(ref replays, () => new(options.Replays, options.Content, () => Tables));
+        }
+    }
+
+    /// <summary>What each account and network has earned lately.</summary>
+    public Earnings Earnings { get; } = new(options.Earnings, options.Clock);
 
     /// <summary>Judges the stored stages that came without bounds.</summary>
     public PlayableStages PlayableStages { get; } = new();
@@ -65,10 +80,10 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
 
     public void Dispose()
     {
+        // No new transaction begins, and the replay under way ends, before the lock, which it takes to pay.
+        Volatile.Write(ref isDisposed, true);
+        replays?.Dispose();
         lock (gate)
-        {
-            isDisposed = true;
             database.Dispose();
-        }
     }
 }

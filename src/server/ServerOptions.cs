@@ -18,6 +18,12 @@ public sealed record ServerOptions(string DataFolder)
 
     public IContentSource Content { get; init; } = ContentPack.Shipped;
 
+    /// <summary>What one account, and one network, may earn, and how fast.</summary>
+    public EarningCaps Earnings { get; init; } = new();
+
+    /// <summary>How much the replays of parties' battles may cost.</summary>
+    public ReplayLimits Replays { get; init; } = new();
+
     /// <summary>Decides days, limits and the pace of relay frames.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -27,8 +27,14 @@ public sealed class OnlineTests : IDisposable
         ################
         """;
 
-    readonly TestServer server = new(TestServer.SmallContent()
-        .With("published/" + TestServer.Arena, TestServer.Published(StageText.Parse(Pit), "Pit", STAGE_TAG.NoTag)));
+    /// <summary>
+    /// The tests move their players by hand, which no replay of the relay's stream shows, so a party is paid by the bounds, as
+    /// a room that cannot be replayed is.
+    /// </summary>
+    readonly TestServer server = new(
+        TestServer.SmallContent()
+            .With("published/" + TestServer.Arena, TestServer.Published(StageText.Parse(Pit), "Pit", STAGE_TAG.NoTag)),
+        adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
 
     readonly List<GuestGame> players = [];
     int framesPlayed;
@@ -133,8 +139,10 @@ public sealed class OnlineTests : IDisposable
             CommonFunc.SendMsg(BATTLE_EVENT.EXIT_BATTLE);
             game.AwaitServer();
             Assert.True(game.Shows<UIBattleResultMX>());
-            Assert.Equal(StartingStars + 12, PlayerMgr.instance.AllStarCount);
         }));
+
+        // A party is paid once its room has ended.
+        players.ForEach(player => player.Do(game => game.Await(() => PlayerMgr.instance.AllStarCount == StartingStars + 12)));
     }
 
     GuestGame Enter(string name)

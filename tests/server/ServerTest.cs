@@ -23,6 +23,36 @@ public abstract class ServerTest : IDisposable
     /// <summary>Lets as much time pass as a battle or a floor of the dungeon takes, so that its report is believed.</summary>
     protected void TakeTheTimeOfABattle() => Server.Clock.Advance(TimeSpan.FromMinutes(1));
 
+    /// <summary>
+    /// Has every player of a relay room hold these buttons from the next frame on, until the relay has sent that many frames
+    /// more.
+    /// </summary>
+    protected void Hold(RelayClient[] party, byte actions, int frames)
+    {
+        foreach (RelayClient player in party)
+            player.SendBytes(actions, 0);
+
+        // The relay takes input whenever it comes, so the test waits for a frame that shows it on every slot.
+        byte[] frame;
+        do
+        {
+            Server.Clock.AdvanceFrames(1);
+            frame = party[0].NextFrame();
+        }
+        while (party.Any(player => frame[player.Slot * BattleFrame.SlotSize] != actions));
+
+        Server.Clock.AdvanceFrames(frames);
+        for (int i = 0; i < frames; i++)
+            party[0].NextFrame();
+    }
+
+    /// <summary>Leaves a relay room, and waits until the server has paid that many rooms in all.</summary>
+    protected void Leave(int roomsSettled, params RelayClient[] party)
+    {
+        Array.ForEach(party, player => player.Dispose());
+        Eventually(() => Server.Server.RoomsSettled >= roomsSettled);
+    }
+
     /// <summary>Asks again and again for something that another connection or thread brings about.</summary>
     protected static void Eventually(Func<bool> condition) =>
         Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)));

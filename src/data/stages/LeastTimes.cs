@@ -6,15 +6,18 @@ namespace Kavrilo.Data;
 /// How soon a battle could be over at the very least, which the server holds a report of a one-player battle to. Every bound
 /// is a generous underestimate, so that the fastest honest play is always paid.
 /// </summary>
-public static class LeastTimes
+public static partial class LeastTimes
 {
-    /// <summary>No body moves faster than the limit along either axis, and a moving stone adds its own speed.</summary>
-    const int FastestOnAxis = Param.AllSpeedLimit + RideSpeed;
+    /// <summary>
+    /// The fastest walk on the ground, where a walk's push toward <see cref="Param.maxSpeed"/> meets the drag: a fair player
+    /// goes the way at this speed, and a jump rises no faster than he walks on.
+    /// </summary>
+    const double WalkSpeed = (double)Param.maxSpeed / (1 + Param.moveSpeedUpParam * Param.moveOil);
 
-    /// <summary>The fastest that a moving stone goes.</summary>
-    const int RideSpeed = 3;
-
-    /// <summary>What the bounds overlook (a throw, a push out of a wall, a spinning stone) is covered by halving them.</summary>
+    /// <summary>
+    /// Every bound is half of the fair time: what it overlooks (a throw, a spring, a ride, a fall faster than a walk) is
+    /// covered by halving it.
+    /// </summary>
     const int Slack = 2;
 
     /// <summary>How far from its centre a player touches what he takes.</summary>
@@ -31,13 +34,34 @@ public static class LeastTimes
 
     const int TicksPerSecond = 40;
 
+    /// <summary>The quickest floor of the fair newcomers of the tests, alone on the open theme's first floors.</summary>
+    static readonly TimeSpan QuickestFairFloor = TimeSpan.FromSeconds(30);
+
     /// <summary>None to three.</summary>
     const int StarCounts = 4;
+
+    /// <summary>
+    /// How long a fair player takes for what a bound allows: every bound is half of it, so that the quickest honest player,
+    /// who beats fair play, is still paid.
+    /// </summary>
+    public static TimeSpan FairTime(TimeSpan least) => least == TimeSpan.MaxValue ? least : least * Slack;
+
+    /// <summary>
+    /// How long a fair player takes for a floor of the dungeon, at the least: the newcomers who play by their screens take
+    /// half a minute on the quickest of the first floors, and two minutes on most, far longer than twice the bound, which a
+    /// party that walks straight to every monster and door must still beat.
+    /// </summary>
+    public static TimeSpan FairTimeToClear(GameTables tables, IContentSource content, int theme, int floor)
+    {
+        TimeSpan twice = FairTime(ToClear(tables, content, theme, floor));
+        return twice > QuickestFairFloor ? twice : QuickestFairFloor;
+    }
 
     /// <summary>For each count of stars from none to three, the least time from a birth point through them to the goal.</summary>
     public static TimeSpan[] ToFinish(MapData stage)
     {
-        List<MapItem> items = [.. Tools.HandleMapDataVer(stage).Items];
+        MapData current = Tools.HandleMapDataVer(stage);
+        List<MapItem> items = [.. current.Items];
         Spot[] births = Spots(items, MapItemType.Birth);
         Spot[] goals = Spots(items, MapItemType.Final);
         Spot[] stars = Spots(items, MapItemType.Star);
@@ -45,9 +69,14 @@ public static class LeastTimes
         // A door or a mirror, once reached, puts the player or his clone at a point. A death puts him back where he has been.
         Spot[] entries = [.. Spots(items, MapItemType.Door), .. Spots(items, MapItemType.Mirror)];
         Spot[] points = Spots(items, MapItemType.Point);
+        var route = Route.Of(current.Tiles, [.. births, .. goals, .. stars, .. entries, .. points]);
         double Nearest(Spot[] spots, Func<Spot, double> apart) => spots.Select(apart).DefaultIfEmpty(double.MaxValue).Min();
-        double FromPoint(Spot to) => Nearest(points, point => Apart(point, to));
-        double ToEntry(Spot from) => Nearest(entries, entry => Apart(from, entry));
+
+        // The way goes round the stone, which nothing breaks, and is never shorter than the straight line.
+        double Way(Spot from, Spot[] to) =>
+            Math.Max(Nearest(to, target => Apart(from, target)), route?.Length(from, to) ?? 0);
+        double FromPoint(Spot to) => points.Length == 0 ? double.MaxValue : points.Min(point => Way(point, [to]));
+        double ToEntry(Spot from) => entries.Length == 0 ? double.MaxValue : Way(from, entries);
 
         var least = new double[StarCounts];
         Array.Fill(least, double.PositiveInfinity);
@@ -58,11 +87,17 @@ public static class LeastTimes
         // Each leg's ends are births and stars, so every measure from them is taken once.
         Spot[] ends = [.. births, .. stars];
         double landedAtGoal = goals.Min(FromPoint);
-        double[] landed = [.. stars.Select(FromPoint)];
+        double[] landed = [.. stars.Select(star => stars.Length <= MostStarsWeighed ? FromPoint(star) : double.MaxValue)];
         double[] entered = [.. ends.Select(ToEntry)];
         double Via(int from, double landed) => landed == double.MaxValue ? landed : entered[from] + landed;
-        double[] toGoal = [.. ends.Select((end, i) => Math.Min(Via(i, landedAtGoal), goals.Min(goal => Apart(end, goal))))];
-        double ToStar(int from, int star) => Math.Min(Via(from, landed[star]), Apart(ends[from], stars[star]));
+        double[] toGoal = [.. ends.Select((end, i) => Math.Min(Via(i, landedAtGoal), Way(end, goals)))];
+        double[,] toStars = new double[ends.Length, stars.Length <= MostStarsWeighed ? stars.Length : 0];
+        for (int star = 0; star < toStars.GetLength(1); star++)
+        {
+            for (int from = 0; from < ends.Length; from++)
+                toStars[from, star] = Math.Min(Via(from, landed[star]), Way(ends[from], [stars[star]]));
+        }
+        double ToStar(int from, int star) => toStars[from, star];
         least[0] = toGoal[..births.Length].Min();
         if (stars.Length > MostStarsWeighed)
         {
@@ -136,7 +171,7 @@ public static class LeastTimes
         return best * DamageBoost;
     }
 
-    static TimeSpan TimeOf(double units) => TimeSpan.FromSeconds(units / FastestOnAxis / Slack);
+    static TimeSpan TimeOf(double units) => TimeSpan.FromSeconds(units / WalkSpeed / Slack);
 
     /// <summary>How far a player must go along the slower axis, at the least, to touch one from the other.</summary>
     static double Apart(Spot from, Spot to) =>

@@ -13,11 +13,13 @@ sealed class Adventure
 
     readonly Dictionary<int, int> unclaimed = [];
     readonly int partySize;
+    bool isLootReleased = true;
 
     public Adventure(int partySize, DateTimeOffset now)
     {
         this.partySize = partySize;
         Descend(now);
+        FirstLoot = Loot;
     }
 
     public static int LastFloor => Badges.Length;
@@ -27,21 +29,38 @@ sealed class Adventure
     /// <summary>When the party came down to the current floor, or began.</summary>
     public DateTimeOffset FloorBegan { get; private set; }
 
+    /// <summary>What could drop on the first floor, which a replay of the battle begins with.</summary>
+    public IReadOnlyList<ItemInfo> FirstLoot { get; private set; } = [];
+
     /// <summary>What may drop on the current floor.</summary>
     public IReadOnlyList<ItemInfo> Loot { get; private set; } = [];
 
     public static int StarsFor(int clearedFloors) => 2 * Badges.Take(clearedFloors).Sum();
 
+    /// <summary>Goes down a floor, which the party has been on long enough to clear, so that its loot may be claimed.</summary>
     public void Descend(DateTimeOffset now)
     {
+        ReleaseLoot();
         Floor++;
         FloorBegan = now;
+        isLootReleased = false;
         Loot =
         [
             .. Prizes.DrawLoot(Floor, partySize)
                 .CountBy(item => item)
                 .Select(kind => new ItemInfo { ItemId = kind.Key, ItemCount = kind.Value })
         ];
+    }
+
+    /// <summary>
+    /// Lets the current floor's loot be claimed, once the time on it is enough to have cleared it. Until then its monsters
+    /// can have dropped nothing.
+    /// </summary>
+    public void ReleaseLoot()
+    {
+        if (isLootReleased)
+            return;
+        isLootReleased = true;
         foreach (ItemInfo loot in Loot)
             unclaimed[loot.ItemId] = unclaimed.GetValueOrDefault(loot.ItemId) + loot.ItemCount;
     }

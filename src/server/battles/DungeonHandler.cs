@@ -32,6 +32,15 @@ sealed class DungeonHandler : IHandler
 
     /// <summary>Whether the time on the current floor is enough to have cleared it.</summary>
     public static bool IsCleared(Player player, Room room, Adventure adventure) =>
-        player.Realm.Now - adventure.FloorBegan >= LeastTimes.ToClear(
-            player.Tables, player.Realm.Options.Content, room.Match.Variant, adventure.Floor);
+        IsCleared(player, room, adventure, player.Realm.Now);
+
+    /// <summary>Whether the time on the current floor until then was enough to have cleared it.</summary>
+    public static bool IsCleared(Player player, Room room, Adventure adventure, DateTimeOffset at) =>
+        at - adventure.FloorBegan >= LeastTimeToClear(player, room, adventure.Floor);
+
+    public static TimeSpan LeastTimeToClear(Player player, Room room, int floor) =>
+        LeastTimes.ToClear(player.Tables, player.Realm.Options.Content, room.Match.Variant, floor);
+
+    public static TimeSpan FairTimeToClear(Player player, Room room, int floor) =>
+        LeastTimes.FairTimeToClear(player.Tables, player.Realm.Options.Content, room.Match.Variant, floor);
 }

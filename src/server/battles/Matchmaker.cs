@@ -71,7 +71,8 @@ sealed class Matchmaker(Realm realm)
         {
             Player member = party[i];
             Seat? previous = member.Session.Seat;
-            member.Session.Seat = new Seat(room, slots?[i]);
+            member.Session.Seat = new Seat(member.Name, room, slots?[i]);
+            room.Seats.Add(member.Session.Seat);
             room.Players.Add(member.Name);
             SendRoom(member, room, slots?[i]);
 
@@ -120,7 +121,8 @@ sealed class Matchmaker(Realm realm)
     }
 
     /// <summary>
-    /// Only battles on published stages are kept. The client plays a recording back on a stage that it holds as a file, and
+    /// Pays the party what the replay of its battle shows, once the room has ended. Only battles on published stages are
+    /// kept. The client plays a recording back on a stage that it holds as a file, and
     /// without the begin notice, whose team size and loot an adventure or a boss would need to stay in step.
     /// </summary>
     void KeepReplay(Room room, byte[] history)
@@ -134,5 +136,8 @@ sealed class Matchmaker(Realm realm)
         {
             Log.Exception(failure);
         }
+
+        if (room.Match.Pays && room.Match.Rule != BATTLE_RULE.RuleLuandou)
+            realm.Replays.Verify(room, history, replayed => realm.Transact(work => ReportHandler.Settle(work, room, replayed)));
     }
 }

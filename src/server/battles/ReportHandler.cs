@@ -1,8 +1,10 @@
 namespace Kavrilo.Server;
 
 /// <summary>
-/// Pays for finished battles. The server does not run them, so it takes one report from each player of a room that it began
-/// and believes no more than that room allowed, in a party as alone. Any other report is ignored.
+/// Pays for finished battles. It takes one report from each player of a room that it began. A lone player's report is paid
+/// at once, for no more than the time since the room began allows; a party's waits for the end of its room, whose battle the
+/// server then replays from the relay's stream and pays what the replay shows, whatever the report claims. Only a room that
+/// cannot be replayed within the limits is paid by the bounds, as a lone player is. Any other report is ignored.
 /// </summary>
 sealed class ReportHandler : IHandler
 {
@@ -20,22 +22,35 @@ sealed class ReportHandler : IHandler
         router.On<StageFinishLuandouReport>(PKT_TYPE.StageFinishLuandouReport, FinishMode);
     }
 
+    /// <summary>
+    /// Pays each member of a finished party room who reported: by what its replay showed, or, without one, by the bounds at
+    /// the time of his report. A member who has gone is not paid.
+    /// </summary>
+    public static void Settle(Work work, Room room, Replayed? replayed)
+    {
+        foreach (Seat seat in room.Seats)
+        {
+            if (seat.Claim is not { } claim)
+                continue;
+            seat.Claim = null;
+            if (work.FindOnline(seat.Name) is not { } player)
+            {
+                Log.Err($"\"{seat.Name}\" is not paid for his party's battle: he has gone.");
+                continue;
+            }
+
+            if (replayed is null)
+                PayByBounds(player, seat, claim);
+            else
+                PayShown(player, seat, claim, replayed);
+        }
+    }
+
     static void FinishStage(Player player, StageFinishReport report)
     {
         if (player.Session.Seat?.Room.Match.StageId != report.StageTpltId || Accept(player, BATTLE_RULE.RuleStar) is not { } seat)
             return;
-
-        // Nothing but the clients' word ends a star battle, alone or in a party: it is paid no more stars than the stage holds
-        // and the time since the room began allows, if any. Nobody is paid for his own stage.
-        if (seat.Room.Match.Stage is not { Judged: { IsPlayable: true } bounds } stage || JoinHandler.IsAuthorOf(player, stage))
-            return;
-        TimeSpan elapsed = player.Realm.Now - seat.Room.Began;
-        if (elapsed < bounds.FastestFinish)
-            return;
-        int stars = Math.Clamp(report.StarCount, 0, bounds.Stars);
-        while (bounds.LeastTimes[stars] > elapsed)
-            stars--;
-        Pay(player, seat, stars, StageExperience);
+        Hold(player, seat, new Claim(player.Realm.Now) { Stars = report.StarCount });
     }
 
     static void FinishMode(Player player, StageFinishLuandouReport report)
@@ -45,12 +60,26 @@ sealed class ReportHandler : IHandler
         if (Accept(player, rule) is not { } seat)
             return;
 
-        if (seat.Room.Adventure is { } adventure)
-            FinishAdventure(player, seat, adventure, report);
-        else if (rule == BATTLE_RULE.RuleBoss)
-            FinishBoss(player, seat);
-        else
+        if (rule == BATTLE_RULE.RuleLuandou)
             FinishBrawl(player, seat, report);
+        else if (rule == BATTLE_RULE.RuleBoss)
+            Hold(player, seat, new Claim(player.Realm.Now) { IsWon = true });
+        else
+            Hold(player, seat, new Claim(player.Realm.Now)
+            {
+                Floor = report.StarCount,
+                IsWon = report.RankIdx == 1,
+                Items = [.. report.Items],
+            });
+    }
+
+    /// <summary>A party's report waits for its room's replay; a lone player's is paid by the bounds at once.</summary>
+    static void Hold(Player player, Seat seat, Claim claim)
+    {
+        if (seat.Room.Relay is null)
+            PayByBounds(player, seat, claim);
+        else
+            seat.Claim = claim;
     }
 
     /// <summary>The player's seat, if this is his first report of the room's kind and the room pays.</summary>
@@ -74,19 +103,90 @@ sealed class ReportHandler : IHandler
 
     static void FinishBrawl(Player player, Seat seat, StageFinishLuandouReport report)
     {
-        Pay(player, seat, Math.Clamp(report.StarCount, 0, StarsInBrawl), BrawlExperience);
-        AbilityHandler.MakeOffer(player);
+        // Nothing but the relay's clock ends a brawl, so it takes its whole time.
+        if (Pay(player, seat, Math.Clamp(report.StarCount, 0, StarsInBrawl), BrawlExperience, TimeSpan.Zero))
+            AbilityHandler.MakeOffer(player);
     }
 
-    static void FinishBoss(Player player, Seat seat)
+    /// <summary>Pays no more than the time from the room's beginning to the report allows.</summary>
+    static void PayByBounds(Player player, Seat seat, Claim claim)
     {
-        if (player.Realm.Now - seat.Room.Began < LeastTimes.ToBeatBoss(player.Tables))
-            return;
+        TimeSpan elapsed = claim.At - seat.Room.Began;
+        switch (seat.Room.Match.Rule)
+        {
+            case BATTLE_RULE.RuleStar when seat.Room.Match.Stage is { Judged: { IsPlayable: true } bounds }:
+                if (elapsed < bounds.FastestFinish)
+                    return;
+                int stars = Math.Clamp(claim.Stars, 0, bounds.Stars);
+                while (bounds.LeastTimes[stars] > elapsed)
+                    stars--;
+                PayStage(player, seat, stars);
+                break;
+            case BATTLE_RULE.RuleBoss:
+                if (elapsed >= LeastTimes.ToBeatBoss(player.Tables))
+                    PayBoss(player, seat);
+                break;
+            case BATTLE_RULE.RuleMx when seat.Room.Adventure is { } adventure:
+                // The floor that the party is on counts as cleared, and its loot as dropped, once the time on it could
+                // have cleared it.
+                bool isCleared = DungeonHandler.IsCleared(player, seat.Room, adventure, claim.At);
+                if (isCleared)
+                    adventure.ReleaseLoot();
+                int floor = Math.Clamp(claim.Floor, 1, adventure.Floor);
+                bool isWon = claim.IsWon && floor == Adventure.LastFloor && isCleared;
+                PayAdventure(player, seat, adventure, isWon ? floor : floor - 1, claim.Items, isCleared);
+                break;
+        }
+    }
 
+    /// <summary>Pays what the replay showed the player take. A report that claims more is logged, and pays no more.</summary>
+    static void PayShown(Player player, Seat seat, Claim claim, Replayed replayed)
+    {
+        Replayed.Taken taken = replayed.Players.GetValueOrDefault(player.Name) ?? new(false, 0, []);
+        bool disagrees;
+        switch (seat.Room.Match.Rule)
+        {
+            case BATTLE_RULE.RuleStar:
+                disagrees = !taken.IsFinished || claim.Stars > taken.Stars;
+                if (taken.IsFinished)
+                    PayStage(player, seat, taken.Stars);
+                break;
+            case BATTLE_RULE.RuleBoss:
+                disagrees = !replayed.IsWon;
+                if (replayed.IsWon)
+                    PayBoss(player, seat);
+                break;
+            case BATTLE_RULE.RuleMx when seat.Room.Adventure is { } adventure:
+                adventure.ReleaseLoot();
+                int cleared = replayed.IsWon ? replayed.Floor : replayed.Floor - 1;
+                disagrees = claim.Floor > replayed.Floor || claim.IsWon && !replayed.IsWon || claim.Items.Any(item =>
+                    item.ItemCount > taken.Items.Where(kind => kind.ItemId == item.ItemId).Sum(kind => kind.ItemCount));
+                PayAdventure(player, seat, adventure, cleared, taken.Items, isLooted: true);
+                break;
+            default:
+                return;
+        }
+        if (disagrees)
+            Log.Err($"\"{player.Name}\" reported more than the replay of his battle on stage {seat.Room.Match.StageId} shows.");
+    }
+
+    /// <summary>Nobody is paid for his own stage, nor more stars than it holds.</summary>
+    static void PayStage(Player player, Seat seat, int stars)
+    {
+        if (seat.Room.Match.Stage is not { Judged: { IsPlayable: true } bounds } stage || JoinHandler.IsAuthorOf(player, stage))
+            return;
+        stars = Math.Clamp(stars, 0, bounds.Stars);
+        Pay(player, seat, stars, StageExperience, LeastTimes.FairTime(bounds.LeastTimes[stars]));
+    }
+
+    static void PayBoss(Player player, Seat seat)
+    {
         Account account = player.Account;
         int boss = seat.Room.Match.Variant;
-        Pay(player, seat, StarsForBoss, BossExperience * (boss + 1));
-        Awards.Grant(player, Prizes.ForBoss(player, boss));
+        TimeSpan fairTime = LeastTimes.FairTime(LeastTimes.ToBeatBoss(player.Tables));
+        if (!Pay(player, seat, StarsForBoss, BossExperience * (boss + 1), fairTime))
+            return;
+        Awards.Earn(player, Prizes.ForBoss(player, boss));
         if (account.BossProgress <= boss)
         {
             account.BossProgress = boss + 1;
@@ -95,23 +195,54 @@ sealed class ReportHandler : IHandler
         AbilityHandler.MakeOffer(player);
     }
 
-    static void FinishAdventure(Player player, Seat seat, Adventure adventure, StageFinishLuandouReport report)
+    /// <summary>Pays the stars of the cleared floors and, of the items picked up, those that the floors dropped.</summary>
+    /// <param name="isLooted">Whether the current floor's loot counts too.</param>
+    static void PayAdventure(
+        Player player, Seat seat, Adventure adventure, int clearedFloors, IReadOnlyList<ItemInfo> items, bool isLooted)
     {
-        int floor = Math.Clamp(report.StarCount, 1, adventure.Floor);
-        bool isWon = report.RankIdx == 1 && floor == Adventure.LastFloor && DungeonHandler.IsCleared(player, seat.Room, adventure);
-        Pay(player, seat, Adventure.StarsFor(isWon ? floor : floor - 1), experience: 0);
+        int[] claimed = [.. items.Select(adventure.Claim)];
+        int lootedFloors = claimed.Any(count => count > 0) && isLooted ? adventure.Floor : clearedFloors;
+        TimeSpan fairTime = TimeSpan.Zero;
+        for (int cleared = 1; cleared <= Math.Max(clearedFloors, lootedFloors); cleared++)
+            fairTime += DungeonHandler.FairTimeToClear(player, seat.Room, cleared);
+        if (!Pay(player, seat, Adventure.StarsFor(clearedFloors), experience: 0, fairTime))
+            return;
 
         var bag = new Bag(player);
-        foreach (ItemInfo item in report.Items)
-            bag.Add(item.ItemId, adventure.Claim(item));
+        for (int i = 0; i < claimed.Length; i++)
+            bag.Add(items[i].ItemId, player.Realm.Earnings.Items(player, claimed[i]));
         bag.SendChanges(showTip: true);
     }
 
-    static void Pay(Player player, Seat seat, int stars, int experience)
+    /// <summary>
+    /// Pays what a battle gave, held to the pace of fair play and the hour's caps: false, and nothing paid, when the player's
+    /// battles have paid faster than fair play for too long.
+    /// </summary>
+    /// <param name="fairTime">How long a fair player takes for what the battle gave.</param>
+    static bool Pay(Player player, Seat seat, int stars, int experience, TimeSpan fairTime)
     {
+        if (!player.Realm.Earnings.Paces(player, fairTime))
+            return false;
+
+        stars = player.Realm.Earnings.Stars(player, stars);
         player.AddStars(stars);
         Experience.Grant(player, experience + stars * ExperiencePerStar);
+
+        // An advertisement doubles only what was paid.
         if (seat.Room.Match.Rule != BATTLE_RULE.RuleLuandou)
             player.Work.AfterCommit(() => seat.StarsToDouble = stars);
+        return true;
     }
+}
+
+/// <summary>What a player's report said that his battle gave, and when it came.</summary>
+sealed record Claim(DateTimeOffset At)
+{
+    public int Stars { get; init; }
+
+    public int Floor { get; init; }
+
+    public bool IsWon { get; init; }
+
+    public IReadOnlyList<ItemInfo> Items { get; init; } = [];
 }

@@ -44,18 +44,27 @@ sealed class Room(Match match, BattleRoomInfoNotify info, byte[]? map, int teamS
 
     /// <summary>Everybody who was ever seated here.</summary>
     public HashSet<string> Players { get; } = [];
+
+    /// <summary>Every seat that was given out here, in order.</summary>
+    public List<Seat> Seats { get; } = [];
 }
 
 /// <summary>A player's part in a room.</summary>
+/// <param name="name">Whose it is.</param>
 /// <param name="room">Where he sits.</param>
 /// <param name="slot">His place on the relay, if the room has one.</param>
-sealed class Seat(Room room, RelaySlot? slot)
+sealed class Seat(string name, Room room, RelaySlot? slot)
 {
+    public string Name => name;
+
     public Room Room => room;
 
     public RelaySlot? Slot => slot;
 
     public bool HasReported { get; set; }
+
+    /// <summary>A party's report, which waits to be paid until its room has been replayed.</summary>
+    public Claim? Claim { get; set; }
 
     /// <summary>What watching an advertisement would pay now.</summary>
     public int StarsToDouble { get; set; }

@@ -21,7 +21,7 @@ sealed class AdHandler : IHandler
         int coins = ShopOffers.CoinsForAd(account.CoinAds.On(player.Realm.Today));
         account.CoinAds = account.CoinAds.OneMore(player.Realm.Today);
         Refusal.Unless(account.CoinAds.Count <= CoinAdsPerDay, "svr_dailylimit");
-        player.AddCoins(coins);
+        player.AddCoins(player.Realm.Earnings.Coins(player, coins));
         player.SendAdQuota();
     }
 
@@ -30,7 +30,7 @@ sealed class AdHandler : IHandler
         if (player.Session.Seat is not { StarsToDouble: > 0, Doublings: < MaxDoublings } seat)
             throw new Refusal("svr_nodoubling");
 
-        int stars = seat.StarsToDouble << seat.Doublings;
+        int stars = player.Realm.Earnings.Stars(player, seat.StarsToDouble << seat.Doublings);
         player.AddStars(stars);
         player.Send(PKT_TYPE.PayAdDoubleNotify, new PayAdDoubleNotify { Star = stars });
         player.Work.AfterCommit(() => seat.Doublings++);
@@ -41,6 +41,6 @@ sealed class AdHandler : IHandler
         Account account = player.Account;
         Refusal.Unless(player.Realm.Now - account.LastAdBox >= TimeSpan.FromMinutes(MinutesBetweenBoxes), "svr_boxnotready");
         account.LastAdBox = player.Realm.Now;
-        Awards.Grant(player, Prizes.OpenChest(player, Chest.Plain));
+        Awards.Earn(player, Prizes.OpenChest(player, Chest.Plain));
     }
 }

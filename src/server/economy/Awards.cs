@@ -6,6 +6,28 @@ static class Awards
     public static AwardData Of(AWARD_TYPE type, int value, int count = 0) =>
         new() { AwardType = (int)type, AwardVal = value, AwardVal2 = count };
 
+    /// <summary>Grants what a battle or an advertisement gave, held to the hour's caps, and shows what was credited.</summary>
+    public static void Earn(Player player, AwardShowNotify show)
+    {
+        Earnings earnings = player.Realm.Earnings;
+        foreach (AwardData award in show.Datas)
+        {
+            switch ((AWARD_TYPE)award.AwardType)
+            {
+                case AWARD_TYPE.Star:
+                    award.AwardVal = earnings.Stars(player, award.AwardVal);
+                    break;
+                case AWARD_TYPE.Coin:
+                    award.AwardVal = earnings.Coins(player, award.AwardVal);
+                    break;
+                case AWARD_TYPE.Item:
+                    award.AwardVal2 = earnings.Items(player, award.AwardVal2);
+                    break;
+            }
+        }
+        Grant(player, show);
+    }
+
     public static void Grant(Player player, AwardShowNotify show)
     {
         var bag = new Bag(player);

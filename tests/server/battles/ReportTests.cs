@@ -117,17 +117,22 @@ public sealed class ReportTests : ServerTest
     }
 
     [Fact]
-    public void A_party_keeps_no_more_loot_than_was_issued()
+    public void A_party_whose_battle_cannot_be_replayed_keeps_no_more_loot_than_was_issued()
     {
-        ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
+        using var server = new TestServer(adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
+        ProtocolClient[] team = server.RegisterTeam("Ann", "Bob");
         Replies join = team[0].Ask(Dungeon);
-        using RelayClient ann = new(join), bob = new(team[1].Drain());
+        RelayClient ann = new(join), bob = new(team[1].Drain());
         ann.NextFrame();
         StageFinishLuandouReport greedy = Report(BATTLE_RULE.RuleMx);
         foreach (int count in new[] { -9, int.MaxValue, 1 })
             greedy.Items.Add(Enumerable.Range(0, 40).Select(item => new ItemInfo { ItemId = item, ItemCount = count }));
 
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
         Array.ForEach(team, member => member.Ask(greedy));
+        Array.ForEach([ann, bob], relay => relay.Dispose());
+        Eventually(() => server.Server.RoomsSettled == 1);
+        Array.ForEach(team, member => member.Drain());
         Assert.Equal(
             join.Single<BattleBeginNotify>().CanDropItems.Select(loot => (loot.ItemId, loot.ItemCount)).Order(),
             team.SelectMany(member => member.Bag).Select(stack => (stack.ItemId, stack.ItemCount)).Order());

@@ -12,31 +12,64 @@ public sealed class PartyAttackTests : ServerTest
         ["a party's instant report of three stars"] = test =>
         {
             ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
-            using RelayClient ann = new(team[0].Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Easy } }));
-            using RelayClient cy = new(team[1].Drain());
+            RelayClient ann = new(team[0].Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Easy } }));
+            RelayClient cy = new(team[1].Drain());
             ann.NextFrame();
             Array.ForEach(team, member => member.Ask(StageReport(3)));
+            test.Leave(1, ann, cy);
+            test.AssertStars(StartingStars, "Ann", "Cy");
+        },
+        ["a party's report of three stars once the bound allows, with nothing played"] = test =>
+        {
+            ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
+            RelayClient ann = new(team[0].Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Easy } }));
+            RelayClient cy = new(team[1].Drain());
+            ann.NextFrame();
+            test.TakeTheTimeOfABattle();
+            Array.ForEach(team, member => member.Ask(StageReport(3)));
+            test.Leave(1, ann, cy);
             test.AssertStars(StartingStars, "Ann", "Cy");
         },
         ["a party that goes down every floor and wins within a second"] = test =>
         {
             ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
-            using RelayClient ann = new(team[0].Ask(Dungeon));
-            using RelayClient cy = new(team[1].Drain());
+            RelayClient ann = new(team[0].Ask(Dungeon));
+            RelayClient cy = new(team[1].Drain());
             ann.NextFrame();
             for (int floor = 1; floor < Adventure.LastFloor; floor++)
                 Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = floor }));
             test.Server.Clock.Advance(TimeSpan.FromSeconds(1));
             Array.ForEach(team, member => member.Ask(Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1)));
+            test.Leave(1, ann, cy);
             test.AssertStars(StartingStars, "Ann", "Cy");
         },
-        ["a party's instant boss report"] = test =>
+        ["a party that claims the first floor's loot, again and again, at once or once the bound allows"] = test =>
         {
             ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
-            using RelayClient ann = new(team[0].Ask(Boss(0)));
-            using RelayClient cy = new(team[1].Drain());
+            for (int run = 0; run < 20; run++)
+            {
+                Replies join = team[0].Ask(Dungeon);
+                RelayClient ann = new(join), cy = new(team[1].Drain());
+                ann.NextFrame();
+                if (run % 2 == 1)
+                    test.TakeTheTimeOfABattle();
+                StageFinishLuandouReport report = Report(BATTLE_RULE.RuleMx);
+                report.Items.Add(join.Single<BattleBeginNotify>().CanDropItems);
+                Array.ForEach(team, member => member.Ask(report));
+                test.Leave(run + 1, ann, cy);
+            }
+            Array.ForEach(team, member => member.Drain());
+            Assert.All(team, member => Assert.Empty(member.Bag));
+        },
+        ["a party's boss report once the bound allows, with nothing played"] = test =>
+        {
+            ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
+            RelayClient ann = new(team[0].Ask(Boss(0)));
+            RelayClient cy = new(team[1].Drain());
             ann.NextFrame();
+            test.TakeTheTimeOfABattle();
             Array.ForEach(team, member => member.Ask(new StageFinishLuandouReport { Rule = (int)BATTLE_RULE.RuleBoss }));
+            test.Leave(1, ann, cy);
             test.AssertStars(StartingStars, "Ann", "Cy");
             Assert.Equal(0, test.Server.LogIn("Ann").Profile.BossProcess);
         },
@@ -86,14 +119,17 @@ public sealed class PartyAttackTests : ServerTest
     }
 
     [Fact]
-    public void An_honest_party_is_paid_once_the_time_allows()
+    public void An_honest_party_is_paid_what_the_replay_of_its_battle_shows()
     {
         ProtocolClient[] team = Server.RegisterTeam("Ann", "Cy");
-        using RelayClient ann = new(team[0].Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Easy } }));
-        using RelayClient cy = new(team[1].Drain());
-        ann.NextFrame();
-        TakeTheTimeOfABattle();
-        Array.ForEach(team, member => member.Ask(StageReport(3)));
+        RelayClient[] party = [new(team[0].Ask(RandomStage())), new(team[1].Drain())];
+        party[0].NextFrame();
+
+        // The stage's stars and goal lie in a row to the right of its birth.
+        Hold(party, 1 << (int)BATTLE_ACTION.RIGHT, frames: 5 * RelayStream.FramesPerSecond);
+        team[0].Ask(StageReport(3));
+        team[1].Ask(StageReport(2));
+        Leave(1, party);
         AssertStars(StartingStars + 3, "Ann", "Cy");
     }
 

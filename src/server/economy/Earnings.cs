@@ -1,0 +1,126 @@
+namespace Kavrilo.Server;
+
+/// <summary>
+/// The limits on what battles and advertisements pay. No bound tells a forged report that waits out every least time from a
+/// player who is that quick, so a farm is held to the pace of fair play and, in any hour, to about the best hour that fair
+/// play has, for each account and, a few accounts' worth, for each network.
+/// </summary>
+/// <remarks>
+/// How they were set. Stars: the quickest shipped star stage takes a practised player 27 s for its three stars; with the
+/// start, the result and the two advertisements that double them (twelve stars in all) a run takes some 42 s, about 1,000
+/// stars an hour. Items: the advertisement's chest gives two every ten minutes, and the dungeon at best one a floor to each
+/// player, a book on each deep floor and a boss's chest: some 60 an hour. Coins: all that a day's advertisements pay.
+/// </remarks>
+public sealed record EarningCaps
+{
+    /// <summary>Stars that one account may earn in any hour.</summary>
+    public int StarsPerHour { get; init; } = 1000;
+
+    /// <summary>Coins that one account may earn in any hour.</summary>
+    public int CoinsPerHour { get; init; } = 6;
+
+    /// <summary>Items that one account may earn in any hour.</summary>
+    public int ItemsPerHour { get; init; } = 60;
+
+    /// <summary>One network may earn as much as this many accounts: friends behind one router.</summary>
+    public int AccountsPerNetwork { get; init; } = 4;
+
+    /// <summary>
+    /// How much faster than fair play an account may be paid over time. Each paid battle books the time that a fair player
+    /// takes for what it paid, divided by this.
+    /// </summary>
+    public double PaceAllowed { get; init; } = 1.3;
+
+    /// <summary>How far ahead of the pace an account may run before its battles pay nothing.</summary>
+    public TimeSpan PaceLeeway { get; init; } = TimeSpan.FromSeconds(30);
+}
+
+/// <summary>
+/// Counts what each account and network has earned, and holds it to <see cref="EarningCaps"/>. Only the lock uses it.
+/// </summary>
+sealed class Earnings(EarningCaps caps, TimeProvider clock)
+{
+    /// <summary>Past this many accounts on the pace, those that have caught up with it are forgotten.</summary>
+    const int PacesKept = 4096;
+
+    static readonly TimeSpan Hour = TimeSpan.FromHours(1);
+
+    readonly Allowance stars = new(caps.StarsPerHour, caps.AccountsPerNetwork);
+    readonly Allowance coins = new(caps.CoinsPerHour, caps.AccountsPerNetwork);
+    readonly Allowance items = new(caps.ItemsPerHour, caps.AccountsPerNetwork);
+    readonly Dictionary<string, DateTimeOffset> busyUntil = new(StringComparer.OrdinalIgnoreCase);
+
+    DateTimeOffset Now => clock.GetUtcNow();
+
+    /// <summary>
+    /// Whether a battle for which fair play takes this long may pay now, and if so books it to the account. A player who has
+    /// been paid faster than the pace allows is paid nothing until it has caught up.
+    /// </summary>
+    public bool Paces(Player player, TimeSpan fairTime)
+    {
+        DateTimeOffset now = Now;
+        DateTimeOffset busy = busyUntil.GetValueOrDefault(player.Name, now);
+        if (busy - now > caps.PaceLeeway)
+        {
+            Log.Err($"\"{player.Name}\" is paid nothing: his battles end faster than fair play's.");
+            return false;
+        }
+
+        busyUntil[player.Name] = (busy > now ? busy : now) + fairTime / caps.PaceAllowed;
+        if (busyUntil.Count > PacesKept)
+        {
+            foreach (string idle in busyUntil.Where(entry => entry.Value < now).Select(entry => entry.Key).ToList())
+                busyUntil.Remove(idle);
+        }
+        return true;
+    }
+
+    /// <summary>How many of these stars the player may earn now; those are counted as earned.</summary>
+    public int Stars(Player player, int wanted) => stars.Grant(player, wanted, Now);
+
+    public int Coins(Player player, int wanted) => coins.Grant(player, wanted, Now);
+
+    public int Items(Player player, int wanted) => items.Grant(player, wanted, Now);
+
+    /// <summary>What an account and its network earned of one kind within the last hour.</summary>
+    sealed class Allowance(int perAccount, int accountsPerNetwork)
+    {
+        readonly Queue<(string Account, string Network, DateTimeOffset Time, int Amount)> recent = [];
+        readonly Dictionary<string, int> sums = new(StringComparer.OrdinalIgnoreCase);
+
+        public int Grant(Player player, int wanted, DateTimeOffset now)
+        {
+            if (wanted <= 0)
+                return Math.Max(wanted, 0);
+
+            while (recent.TryPeek(out var oldest) && now - oldest.Time >= Hour)
+            {
+                recent.Dequeue();
+                Lower(oldest.Account, oldest.Amount);
+                Lower(oldest.Network, oldest.Amount);
+            }
+
+            string account = "account " + player.Name;
+            string network = "network " + player.Session.Connection.Network;
+            int left = Math.Min(
+                perAccount - sums.GetValueOrDefault(account),
+                perAccount * accountsPerNetwork - sums.GetValueOrDefault(network));
+            int granted = Math.Clamp(wanted, 0, Math.Max(left, 0));
+            if (granted < wanted)
+                Log.Err($"\"{player.Name}\" is paid {granted} of {wanted}: his hour's earnings are at their cap.");
+            if (granted == 0)
+                return 0;
+
+            recent.Enqueue((account, network, now, granted));
+            sums[account] = sums.GetValueOrDefault(account) + granted;
+            sums[network] = sums.GetValueOrDefault(network) + granted;
+            return granted;
+        }
+
+        void Lower(string key, int amount)
+        {
+            if ((sums[key] -= amount) == 0)
+                sums.Remove(key);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Kavrilo.Server.Tests;
+
+/// <summary>
+/// Farms that report each battle the moment its bound allows, again and again: over a stretch of the server's clock, none
+/// earns more than half again what the fair player earns on the same stages at his pace.
+/// </summary>
+public sealed class FarmAttackTests
+{
+    const double MostOverFair = 1.5;
+
+    static readonly TimeSpan Stretch = TimeSpan.FromMinutes(20);
+
+    public static TheoryData<string> Attacks => [.. Farms.Names];
+
+    [Theory, MemberData(nameof(Attacks))]
+    public void A_farm_at_the_bounds_earns_little_more_than_fair_play(string farm)
+    {
+        double fair = Farms.EarnedPerMinute(farm, Farms.FairPace, Stretch);
+        double cheat = Farms.EarnedPerMinute(farm, pace: 1, Stretch);
+        Assert.True(fair > 0, $"The fair player earned nothing at {farm}.");
+        Assert.True(cheat <= MostOverFair * fair, $"The cheat earns {cheat:0.#} a minute, the fair player {fair:0.#}.");
+    }
+}
