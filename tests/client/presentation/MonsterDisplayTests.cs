@@ -124,6 +124,25 @@ public sealed class MonsterDisplayTests : IDisposable
         Assert.EndsWith("Price: 9 coins", bubble.Text);
     }
 
+    [Fact]
+    public void An_open_chest_holds_its_gun_at_three_times_its_size_and_names_its_drink_and_price_in_one_line()
+    {
+        Vector2 at = battle.selfPlayerEntity!.shape.Pos;
+        var gunChest = new BoxBxEntity(at, battle, new BattleWeaponData { WeaponId = 3 }, price: 9);
+        var drinkChest = new BoxBxEntity(at + new Vector2(4, 0), battle, BoxBxEntity.DrinkBuffId, price: 9);
+        battle.AddEntity(gunChest);
+        battle.AddEntity(drinkChest);
+        game.RunUntil(() => gunChest.IsOpen);
+        battle.selfPlayerEntity.shape.Reset(drinkChest.shape.Pos);
+        game.RunUntil(() => drinkChest.IsOpen);
+        game.Step();
+
+        GunTplt gun = battle.Tables.Require<GunTplt>(3);
+        Node model = Assert.Single(gunChest.ViewNode!.FindDeep("anchor")!.Children);
+        Assert.Equal((new System.Numerics.Vector3(gun.COffsetX.Val, gun.COffsetY.Val, 0), new Vec2(3)), (model.LocalPosition, model.LocalScale));
+        Assert.Equal("Pep juice Price: 9 coins", drinkChest.ViewNode!.GetInChildren<BattleQipaoMono>()!.Text);
+    }
+
     static QSprite FigureOf(MonsterEntity monster) => monster.ViewNode!.GetInChildren<QSprite>()!;
 
     MonsterEntity Add(int id, Float x, Float y)
