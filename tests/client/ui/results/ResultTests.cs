@@ -215,6 +215,16 @@ public sealed class ResultTests : IDisposable
     }
 
     [Fact]
+    public void A_player_of_the_party_stands_facing_right_with_his_gun_in_front_of_him()
+    {
+        Endings.Adventure(game, 1, isWin: false, players: 1);
+
+        Node slot = game.Find<FigureView>("Figure").Stage;
+        Assert.Equal([new Vec2(-1, 1), Vec2.One], slot.Children.Select(part => part.LocalScale));
+        Assert.Equal(new System.Numerics.Vector3(0.06f, 0.2f, -2), slot.Children[1].LocalPosition);
+    }
+
+    [Fact]
     public void An_adventure_is_shared_through_the_clipboard()
     {
         Endings.Adventure(game, 1, isWin: false);
