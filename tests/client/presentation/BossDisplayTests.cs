@@ -101,6 +101,19 @@ public sealed class BossDisplayTests : IDisposable
             Watch("e", () => StepOf(ai), () => steps.All(framesSeen.ContainsKey) && ai.state.Is(IDLE));
     }
 
+    [Theory]
+    [InlineData(IDLE, 0, true), InlineData(IDLE, 1, false), InlineData(DIE, 0, true)]
+    public void Boss_E_holds_his_dart_whenever_it_is_not_in_flight(MONSTER_STATE now, int dartsInFlight, bool isHeld)
+    {
+        AiComponent ai = Release(new BossEEntity(Battle.BossPos, battle));
+        ai.state.SetState(now);
+        ai.iVal1 = dartsInFlight;
+
+        ai.entity.View!.OnRender(ai.entity);
+
+        Assert.Equal(isHeld, ai.entity.ViewNode!.Find("weapon")!.IsActive);
+    }
+
     [Fact]
     public void The_dragon_shows_every_attack_and_only_its_head_feeds_the_bar()
     {

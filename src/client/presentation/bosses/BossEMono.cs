@@ -60,7 +60,7 @@ public sealed class BossEMono : BossMono
             TakeForm();
 
         aura.SetActive(isTransformed && !state.Is(DIE));
-        goWeapon.SetActive(ai.iVal1 == 0 && !state.Is(DIE));
+        goWeapon.SetActive(ai.iVal1 == 0);
         goWeapon.LocalPosition = DartPlace with { X = shape.isLeft ? DartPlace.X : -DartPlace.X };
         anima.SetDir(shape.isLeft);
         anima.animaType = ChooseClip();
