@@ -134,6 +134,22 @@ public sealed class BossDisplayTests : IDisposable
         };
     }
 
+    [Fact]
+    public void A_dragon_head_that_comes_back_from_the_pool_turns_on_from_its_last_angle()
+    {
+        var dragon = new BossLongEntity(Battle.BossPos, 0, battle, "long");
+        AiComponent ai = Release(dragon);
+        BoRenderBase head = dragon.View!;
+        ai.vVal1 = Vector2.right;
+        for (int frame = 0; frame < 200; frame++)
+            head.OnRender(dragon);
+
+        head.OnInit(dragon);
+        head.OnRender(dragon);
+
+        Assert.Equal(-90, head.Node.Rotation, 0);
+    }
+
     bool Shows(string name) => battle.pTrans.GetAllInChildren<Behaviour>().Any(part => part.IsRunning && part.Node.Name == name);
 
     static string StepOf(AiComponent ai)
