@@ -225,6 +225,21 @@ public sealed class ResultTests : IDisposable
     }
 
     [Fact]
+    public void The_invitation_to_the_shop_shows_its_coin_in_pale_gold()
+    {
+        Endings.Adventure(game, 1, isWin: false);
+        for (int opened = 1; !game.Shows("Pop"); opened++)
+        {
+            Assert.True(opened < 100, "The invitation is drawn about three times in four");
+            UIMgr.instance.Close<UIBattleResultMX>();
+            UIMgr.instance.Open<UIBattleResultMX>();
+            game.Step();
+        }
+
+        Assert.Equal(new Color(1, 0.98f, 0.4f), game.Find<Image>("Pop/Image").Color);
+    }
+
+    [Fact]
     public void An_adventure_is_shared_through_the_clipboard()
     {
         Endings.Adventure(game, 1, isWin: false);
