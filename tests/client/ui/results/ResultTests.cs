@@ -215,9 +215,10 @@ public sealed class ResultTests : IDisposable
     }
 
     [Fact]
-    public void A_player_of_the_party_stands_facing_right_with_his_gun_in_front_of_him()
+    public void A_player_of_the_party_stands_facing_right_with_his_gun_in_front_of_him_over_his_name_and_friend_button()
     {
         Endings.Adventure(game, 1, isWin: false, players: 1);
+        Assert.True(game.Shows("addFriend"));
 
         Node slot = game.Find<FigureView>("Figure").Stage;
         Assert.Equal([new Vec2(-1, 1), Vec2.One], slot.Children.Select(part => part.LocalScale));
