@@ -37,6 +37,9 @@ public sealed class BossEMono : BossMono
 
     public ANIMA_TYPE idleAnima => ai.upgradeLevel == 1 ? atk_16 : idle;
 
+    /// <summary>Shows a clip at once, whatever his state would choose.</summary>
+    public void SetAnima(ANIMA_TYPE type) => anima.animaType = type;
+
     protected override SpriteRenderer Skin => anima.s;
 
     public override void OnInit(IEntity entity)
