@@ -76,7 +76,7 @@ public sealed class BattleDriverTests : IDisposable
 
         Assert.Null(WorldState.Of(drawn.Driver.battleMap!).FirstDifference(WorldState.Of(unseen)));
         Assert.Equal(2 * Battle.PKT_LOGIC_FRAME_COUNT, drawn.Driver.recvFrameCount);
-        Assert.Contains("RunLogicFrame err", Assert.Single(game.TakeErrors()));
+        Assert.Empty(game.TakeErrors());
     }
 
     [Fact]

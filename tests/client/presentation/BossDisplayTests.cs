@@ -139,6 +139,19 @@ public sealed class BossDisplayTests : IDisposable
         Assert.Equal(shown, battle.pTrans.Children.Count(child => child.IsActive));
     }
 
+    [Theory]
+    [InlineData(IDLE, 0, true), InlineData(IDLE, 1, false), InlineData(DIE, 0, true)]
+    public void Boss_E_holds_his_dart_whenever_it_is_not_in_flight(MONSTER_STATE now, int dartsInFlight, bool isHeld)
+    {
+        AiComponent ai = Release(new BossEEntity(Battle.BossPos, battle));
+        ai.state.SetState(now);
+        ai.iVal1 = dartsInFlight;
+
+        ai.entity.View!.OnRender(ai.entity);
+
+        Assert.Equal(isHeld, ai.entity.ViewNode!.Find("weapon")!.IsActive);
+    }
+
     [Fact]
     public void The_dragon_shows_every_attack_and_only_its_head_feeds_the_bar()
     {
@@ -157,6 +170,22 @@ public sealed class BossDisplayTests : IDisposable
             { bodyEntities: [{ contactDamage.Enable: true }, ..] } => "charging",
             _ => Shows("ray") ? "rain" : Shows("shaft") ? "marks" : "cruising",
         };
+    }
+
+    [Fact]
+    public void A_dragon_head_that_comes_back_from_the_pool_turns_on_from_its_last_angle()
+    {
+        var dragon = new BossLongEntity(Battle.BossPos, 0, battle, "long");
+        AiComponent ai = Release(dragon);
+        BoRenderBase head = dragon.View!;
+        ai.vVal1 = Vector2.right;
+        for (int frame = 0; frame < 200; frame++)
+            head.OnRender(dragon);
+
+        head.OnInit(dragon);
+        head.OnRender(dragon);
+
+        Assert.Equal(-90, head.Node.Rotation, 0);
     }
 
     bool Shows(string name) => battle.pTrans.GetAllInChildren<Behaviour>().Any(part => part.IsRunning && part.Node.Name == name);

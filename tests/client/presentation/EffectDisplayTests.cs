@@ -23,6 +23,42 @@ public sealed class EffectDisplayTests : IDisposable
         Assert.Equal((body.Pos.Val, 0, scaleX), (ball.Node.Position.XY, ball.Node.Position.Z, ball.Node.LocalScale.X));
     }
 
+    [Fact]
+    public void A_charged_shot_at_half_its_charge_glows_at_half_size_and_sheds_its_sparks_within_three_quarters_of_a_unit()
+    {
+        ShapeComponent body = game.StartBattle().battle!.selfPlayerEntity!.shape;
+        GunBase gun = GunBuilder.NewGun(new BattleWeaponData { WeaponId = 6 }, GameTables.Shipped);
+        var shot = new BulletEntity(gun, body, body.Pos, Vector2.right, 0, gun.GunTplt.ChargeMpMax / 2, default);
+        Node look = Templates.Create("Render/bulletBody/bubble", null);
+
+        look.Get<BulletEfxMono>()!.OnRender(shot);
+
+        Assert.Equal(0.75f, look.GetInChildren<ParticleEmitter>()!.Radius, 4);
+        Assert.Equal(0.4f, look.Find("light")!.Get<Glow>()!.Radius, 4);
+        Assert.False(shot.needRender);
+    }
+
+    [Fact]
+    public void A_red_flash_fades_over_eleven_frames_and_starts_afresh_when_shown_again()
+    {
+        var flash = new Node("flash");
+        SpriteRenderer sprite = flash.Add(new SpriteRenderer { Sprite = Sprite.Load("effects/ring") });
+        LightningMono lightning = flash.Add<LightningMono>();
+        flash.SetActive(false);
+
+        List<float> drawn = [];
+        for (int round = 0; round < 2; round++)
+        {
+            lightning.ShowLightning();
+            for (game.Step(); flash.IsActive; game.Step())
+                drawn.Add(MathF.Round(sprite.Color.A, 2));
+        }
+
+        float[] fade = [.. Enumerable.Range(0, 11).Select(i => (60 - 5 * i) / 100f)];
+        Assert.Equal([.. fade, .. fade], drawn);
+        Assert.Equal(new Color(1, 0, 0, 0.05f), sprite.Color);
+    }
+
     [Theory]
     [InlineData(ShakeType.Smooth, true), InlineData(ShakeType.PerlinNoise, true), InlineData((ShakeType)2, false)]
     public void A_shake_moves_its_value_only_when_its_kind_has_a_noise(ShakeType kind, bool moves)

@@ -8,6 +8,7 @@ public sealed class FramePumpTests
     readonly FramePump pump;
     int ticks;
     int step;
+    bool failed;
 
     public FramePumpTests() => pump = new(_ => ticks++);
 
@@ -38,23 +39,42 @@ public sealed class FramePumpTests
     }
 
     [Fact]
-    public void A_failing_tick_is_logged_and_catching_up_goes_on()
+    public void A_failing_tick_is_left_out_without_a_word_and_catching_up_goes_on()
     {
         using var log = new LogCapture();
-        var failing = new FramePump(_ => ticks += ticks == 5 && log.Errors.Count == 0 ? throw new FormatException() : 1);
+        var failing = new FramePump(_ => ticks += ticks == 5 && !failed ? Fail() : 1);
         for (int i = 0; i < 20; i++)
             failing.OnFrameDataReach(Message);
 
         failing.RunLogicFrame(0);
 
         Assert.Equal(19, ticks);
-        Assert.Contains("RunLogicFrame err", Assert.Single(log.Errors));
+        Assert.Empty(log.Lines);
     }
 
-    int TicksOfNextStep()
+    [Theory]
+    [InlineData(true, new[] { 1, 0, 1, 0, 1, 0, 1, 0 })]
+    [InlineData(false, new[] { 1, 1, 1, 1, 0, 0, 0, 0 })]
+    public void Only_the_ticks_of_a_running_battle_set_the_pace(bool isRunning, int[] ticksOfEachStep)
+    {
+        var pump = new FramePump(() => isRunning, _ => ticks++);
+        pump.OnFrameDataReach(Inputs);
+
+        Assert.Equal(ticksOfEachStep, ticksOfEachStep.Select(_ => TicksOfNextStep(pump)).ToArray());
+    }
+
+    int TicksOfNextStep() => TicksOfNextStep(pump);
+
+    int TicksOfNextStep(FramePump stepped)
     {
         int before = ticks;
-        pump.RunLogicFrame(step++ * 0.01);
+        stepped.RunLogicFrame(step++ * 0.01);
         return ticks - before;
+    }
+
+    int Fail()
+    {
+        failed = true;
+        throw new FormatException();
     }
 }

@@ -124,6 +124,53 @@ public sealed class MonsterDisplayTests : IDisposable
         Assert.EndsWith("Price: 9 coins", bubble.Text);
     }
 
+    [Fact]
+    public void An_open_chest_holds_its_gun_at_three_times_its_size_and_names_its_drink_and_price_in_one_line()
+    {
+        Vector2 at = battle.selfPlayerEntity!.shape.Pos;
+        var gunChest = new BoxBxEntity(at, battle, new BattleWeaponData { WeaponId = 3 }, price: 9);
+        var drinkChest = new BoxBxEntity(at + new Vector2(4, 0), battle, BoxBxEntity.DrinkBuffId, price: 9);
+        battle.AddEntity(gunChest);
+        battle.AddEntity(drinkChest);
+        game.RunUntil(() => gunChest.IsOpen);
+        battle.selfPlayerEntity.shape.Reset(drinkChest.shape.Pos);
+        game.RunUntil(() => drinkChest.IsOpen);
+        game.Step();
+
+        GunTplt gun = battle.Tables.Require<GunTplt>(3);
+        Node model = Assert.Single(gunChest.ViewNode!.FindDeep("anchor")!.Children);
+        Assert.Equal((new System.Numerics.Vector3(gun.COffsetX.Val, gun.COffsetY.Val, 0), new Vec2(3)), (model.LocalPosition, model.LocalScale));
+        Assert.Equal("Pep juice Price: 9 coins", drinkChest.ViewNode!.GetInChildren<BattleQipaoMono>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(Pbmap.Dir.Right, 0.06f, 0, 0, 1)]
+    [InlineData(Pbmap.Dir.Left, -0.06f, 0, 0, 1)]
+    [InlineData(Pbmap.Dir.Up, 0, 0, -1, 0)]
+    public void A_door_leaf_slides_half_its_way_each_frame_from_where_it_lies_and_rests_shut_at_its_side(
+        Pbmap.Dir side, float shutX, float shutY, float openX, float openY)
+    {
+        var item = new Pbmap.MapItem { Type = Pbmap.MapItemType.BlockDoor, IVals = { (int)side } };
+        var door = new BlockDoorEntity(item, battle);
+        battle.AddEntity(door);
+        var shut = new System.Numerics.Vector3(shutX, shutY, 0);
+        var way = new System.Numerics.Vector3(openX, openY, 0) * 2;
+        game.RunUntil(() => door.View is not null);
+        Node leaf = door.ViewNode!.Find("track")!.Children[0];
+
+        List<System.Numerics.Vector3> seen = [leaf.LocalPosition];
+        for (int frame = 0; frame < 2; frame++)
+        {
+            game.Step();
+            seen.Add(leaf.LocalPosition);
+        }
+        door.ChangeState(false);
+        game.Run(1);
+
+        Assert.Equal([0.5f, 0.75f, 0.875f], seen.Select(at => Vec2.Dot(new(at.X, at.Y), new(way.X, way.Y)) / way.LengthSquared()));
+        Assert.Equal(shut, leaf.LocalPosition, (a, b) => System.Numerics.Vector3.Distance(a, b) < 1e-4f);
+    }
+
     static QSprite FigureOf(MonsterEntity monster) => monster.ViewNode!.GetInChildren<QSprite>()!;
 
     MonsterEntity Add(int id, Float x, Float y)

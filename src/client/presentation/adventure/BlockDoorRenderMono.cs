@@ -28,7 +28,6 @@ public sealed class BlockDoorRenderMono(SpriteRenderer sr, SpriteRenderer wall, 
         posClose = isLying ? Vec3.Zero : new(door.dir == Dir.Right ? Inset : -Inset, 0, 0);
         openPos = posClose + Travel * (isLying ? -Vec3.UnitX : Vec3.UnitY);
         wasOpen = door.IsOpen;
-        transDoor.LocalPosition = wasOpen ? openPos : posClose;
 
         passage.LocalRotation = door.dir switch { Dir.Up => -90, Dir.Right => 180, Dir.Down => 90, _ => 0 };
         wall.Sprite = DungeonLook.StoneOf(door.Battle);

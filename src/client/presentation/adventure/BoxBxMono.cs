@@ -6,9 +6,6 @@ namespace Kavrilo.Client;
 public sealed class BoxBxMono(SpriteRenderer sp, Node goIteam, Node pTrans, Node shine, BattleQipaoMono QipaoMono) : BoRenderBase
 {
     const float DefaultGunScale = 3;
-
-    /// <summary>Makes a gun at its default scale a little larger than it is in the hand.</summary>
-    const float AnchorScale = 0.45f;
     const float Floor = -0.5f;
 
     /// <summary>A shop's chests stand too close for all their bubbles, so each speaks only to a player in front of it.</summary>
@@ -57,7 +54,7 @@ public sealed class BoxBxMono(SpriteRenderer sp, Node goIteam, Node pTrans, Node
         SpriteRenderer box = chest.AddSprite("dungeon/chest#closed", y: Floor);
         Node content = new Node("content", chest).At(0, 0.75f, -0.05f);
         Node shine = content.AddChild("shine", new Glow { Radius = 0.9f }).Node;
-        var anchor = new Node("anchor", content) { LocalScale = new(AnchorScale) };
+        var anchor = new Node("anchor", content);
         return chest.Add(new BoxBxMono(box, content, anchor.Bobbing(), shine, BattleQipaoMono.AddTo(content, 0, 1.1f))).Node;
     }
 
@@ -72,7 +69,12 @@ public sealed class BoxBxMono(SpriteRenderer sp, Node goIteam, Node pTrans, Node
             return;
 
         QipaoMono.SetMarkup(Tools.GetBattleWeaponDesc(weapon, bx.price));
-        goWeapon = GunFigures.CreateCentred(gun, pTrans, gun.Scale == 0 ? DefaultGunScale : gun.Scale.Val);
+        if (GunFigures.Create(gun, pTrans) is not { } model)
+            return;
+
+        model.LocalPosition = new(gun.COffsetX.Val, gun.COffsetY.Val, 0);
+        model.LocalScale = new(gun.Scale == 0 ? DefaultGunScale : gun.Scale.Val);
+        goWeapon = model;
     }
 
     void RenderBuff()
@@ -85,12 +87,10 @@ public sealed class BoxBxMono(SpriteRenderer sp, Node goIteam, Node pTrans, Node
         if (curBuffId == 0 || bx.Battle.Tables.GetTpltById<BuffTplt>(curBuffId) is not { } buff)
             return;
 
-        QipaoMono.SetMarkup(bx.price > 0 ? $"{buff.Name}\n{Tools.TranslateFormat("pricesoul", bx.price)}" : buff.Name);
+        QipaoMono.SetMarkup(bx.price > 0 ? buff.Name + Tools.TranslateFormat("pricesoul", bx.price) : buff.Name);
         goWeapon = Templates.TryCreate("Render/" + buff.IcoResPath, pTrans);
         if (goWeapon is null)
             Log.Err($"load buffTokt {buff.IcoResPath} null");
-        else
-            goWeapon.LocalScale = new(1 / AnchorScale);
     }
 
     void Empty()

@@ -37,6 +37,9 @@ public sealed class BossEMono : BossMono
 
     public ANIMA_TYPE idleAnima => ai.upgradeLevel == 1 ? atk_16 : idle;
 
+    /// <summary>Shows a clip at once, whatever his state would choose.</summary>
+    public void SetAnima(ANIMA_TYPE type) => anima.animaType = type;
+
     protected override SpriteRenderer Skin => anima.s;
 
     public override void OnInit(IEntity entity)
@@ -58,7 +61,7 @@ public sealed class BossEMono : BossMono
             TakeForm();
 
         aura.SetActive(isTransformed && !state.Is(DIE));
-        goWeapon.SetActive(ai.iVal1 == 0 && !state.Is(DIE));
+        goWeapon.SetActive(ai.iVal1 == 0);
         goWeapon.LocalPosition = DartPlace with { X = shape.isLeft ? DartPlace.X : -DartPlace.X };
         anima.SetDir(shape.isLeft);
         anima.animaType = ChooseClip();

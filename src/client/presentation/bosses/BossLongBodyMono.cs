@@ -24,7 +24,7 @@ public sealed class BossLongBodyMono : BossMono
     public override void OnInit(IEntity entity)
     {
         base.OnInit(entity);
-        (_bodyEntity, curAngle) = ((BossLongBodyEntity)entity, 0);
+        _bodyEntity = (BossLongBodyEntity)entity;
     }
 
     public override void OnDie(IEntity entity)

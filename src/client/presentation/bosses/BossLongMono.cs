@@ -53,7 +53,8 @@ public sealed class BossLongMono : BossMono
     public override void OnInit(IEntity entity)
     {
         base.OnInit(entity);
-        (bossLongEntity, curAngle, isShake) = ((BossLongEntity)entity, 0, false);
+        // A head that comes back from the pool keeps its angle and its shaking, and turns from there.
+        bossLongEntity = (BossLongEntity)entity;
     }
 
     protected override void handleAnima()

@@ -16,7 +16,7 @@ public sealed partial class BattleMono : Listener
     byte[] replayAllData = [];
     AudioSource? bgm;
 
-    public BattleMono() => pump = new(SendAction);
+    public BattleMono() => pump = new(() => battleMap is { Battle.isOver: false }, SendAction);
 
     /// <summary>The current driver.</summary>
     public static BattleMono? m

@@ -1,12 +1,16 @@
 namespace Kavrilo.Client;
 
 /// <summary>Turns frames, which arrive in bursts, into evenly paced ticks, and runs a large backlog in one go.</summary>
+/// <param name="isRunning">Whether the battle still takes ticks. Those that come after its end do not set the pace.</param>
 /// <param name="runTick">Runs one tick of a frame.</param>
-public sealed class FramePump(Action<BattleFrame> runTick)
+public sealed class FramePump(Func<bool> isRunning, Action<BattleFrame> runTick)
 {
     const int TicksPerFrame = Battle.PKT_LOGIC_FRAME_COUNT;
     const int CatchUpBacklog = 31;
     const int BacklogPerFrame = 2;
+
+    /// <summary>Why a paced step that is owed nothing runs no tick.</summary>
+    const string NO_FRAME_ERR = "no frame";
 
     /// <summary>A little quicker than ticks come in, so that a small backlog shrinks.</summary>
     static readonly float TickInterval = 0.75f * Battle.TIME_STEP.Val;
@@ -15,6 +19,11 @@ public sealed class FramePump(Action<BattleFrame> runTick)
     BattleFrame? lastBattleFrame;
     int FrameActCount;
     double lastFrameTime = -1;
+
+    public FramePump(Action<BattleFrame> runTick)
+        : this(() => true, runTick)
+    {
+    }
 
     /// <summary>Whether every frame received has been run to its last tick.</summary>
     public bool IsDrained => frameDataQueue.Count == 0 && !OwesTicks;
@@ -28,33 +37,55 @@ public sealed class FramePump(Action<BattleFrame> runTick)
     {
         if (TicksPerFrame - FrameActCount + BacklogPerFrame * frameDataQueue.Count >= CatchUpBacklog)
         {
+            // A tick that fails is left out, and the rest of the backlog goes on.
             while (frameDataQueue.Count > 0)
-                RunTick(now);
+                TryTick(now, out _);
+            return;
         }
-        else if (!IsDrained && now - lastFrameTime > TickInterval)
+
+        // After a message, with nothing queued, each step asks again, and is told that there is no frame.
+        if (frameDataQueue.Count == 0 && (FrameActCount >= TicksPerFrame || lastBattleFrame is null))
+            return;
+
+        if (now - lastFrameTime > TickInterval && !TryTick(now, out string? fault))
+            Log.Debug("RunLogicFrame err " + fault);
+    }
+
+    BattleFrame? GetNextBattleFrame()
+    {
+        if (OwesTicks)
         {
-            RunTick(now);
+            FrameActCount++;
+            return lastBattleFrame;
         }
+
+        if (!frameDataQueue.TryDequeue(out BattleFrame next))
+            return null;
+
+        (lastBattleFrame, FrameActCount) = (next, 1);
+        return next;
     }
 
-    BattleFrame GetNextBattleFrame()
+    bool TryTick(double now, out string? fault)
     {
-        if (!OwesTicks)
-            (lastBattleFrame, FrameActCount) = (frameDataQueue.Dequeue(), 0);
-        FrameActCount++;
-        return lastBattleFrame!.Value;
-    }
-
-    void RunTick(double now)
-    {
-        lastFrameTime = now;
         try
         {
-            runTick(GetNextBattleFrame());
+            if (GetNextBattleFrame() is not { } frame)
+            {
+                fault = NO_FRAME_ERR;
+                return false;
+            }
+
+            if (isRunning())
+                lastFrameTime = now;
+            runTick(frame);
+            fault = null;
+            return true;
         }
-        catch (Exception fault)
+        catch (Exception failure)
         {
-            Log.Err("RunLogicFrame err " + fault);
+            fault = failure.Message;
+            return false;
         }
     }
 }

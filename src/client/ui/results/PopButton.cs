@@ -8,14 +8,23 @@ public enum PopAct { none, starBuff, ad, max }
 /// <summary>The button that now and then invites the player to the shop, and goes once it is pressed.</summary>
 sealed class PopButton
 {
+    static readonly Color StarBuffTint = new(1, 0.98f, 0.4f);
+
     Button goPopBtn = null!;
+    Image imgPop = null!;
 
     public static PopAct Draw() => (PopAct)System.Random.Shared.Next((int)PopAct.max);
 
     public Button Build() =>
-        goPopBtn = Button(BtnPopbox, Tone.Star, Icon("coin"), Label("admoney")).Small().Carrying(new Bob()).Hidden();
+        goPopBtn = Button(BtnPopbox, Tone.Star, imgPop = Icon("coin"), Label("admoney")).Small().Carrying(new Bob()).Named("Pop")
+            .Hidden();
 
-    public void handlePopbox(PopAct popAct) => goPopBtn.SetActive(popAct == PopAct.starBuff);
+    public void handlePopbox(PopAct popAct)
+    {
+        goPopBtn.SetActive(popAct == PopAct.starBuff);
+        if (popAct == PopAct.starBuff)
+            imgPop.Color = StarBuffTint;
+    }
 
     void BtnPopbox()
     {

@@ -6,7 +6,7 @@ namespace Kavrilo.Client;
 static class ResultParts
 {
     const string EmptyScene = "clearScene";
-    static readonly Vec3 Hand = new(0.24f, 0.2f, -2);
+    static readonly Vec3 Hand = new(0.06f, 0.2f, -2);
 
     /// <summary>A headline on a ribbon, which is golden for a win.</summary>
     public static Image Ribbon(Label headline, bool isWin) =>

@@ -243,6 +243,32 @@ public sealed class ResultTests : IDisposable
     }
 
     [Fact]
+    public void A_player_of_the_party_stands_facing_right_with_his_gun_in_front_of_him_over_his_name_and_friend_button()
+    {
+        Endings.Adventure(game, 1, isWin: false, players: 1);
+        Assert.True(game.Shows("addFriend"));
+
+        Node slot = game.Find<FigureView>("Figure").Stage;
+        Assert.Equal([new Vec2(-1, 1), Vec2.One], slot.Children.Select(part => part.LocalScale));
+        Assert.Equal(new System.Numerics.Vector3(0.06f, 0.2f, -2), slot.Children[1].LocalPosition);
+    }
+
+    [Fact]
+    public void The_invitation_to_the_shop_shows_its_coin_in_pale_gold()
+    {
+        Endings.Adventure(game, 1, isWin: false);
+        for (int opened = 1; !game.Shows("Pop"); opened++)
+        {
+            Assert.True(opened < 100, "The invitation is drawn about three times in four");
+            UIMgr.instance.Close<UIBattleResultMX>();
+            UIMgr.instance.Open<UIBattleResultMX>();
+            game.Step();
+        }
+
+        Assert.Equal(new Color(1, 0.98f, 0.4f), game.Find<Image>("Pop/Image").Color);
+    }
+
+    [Fact]
     public void An_adventure_is_shared_through_the_clipboard()
     {
         Endings.Adventure(game, 1, isWin: false);

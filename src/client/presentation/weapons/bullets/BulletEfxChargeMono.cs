@@ -5,7 +5,7 @@ namespace Kavrilo.Client;
 /// <summary>The body of a charged shot, as large as the charge that it has left.</summary>
 public sealed class BulletEfxChargeMono(Node trans, ParticleEmitter ps, Glow? light, float lightValMax) : BulletEfxMono
 {
-    const float FullRadius = 0.45f;
+    const float FullRadius = 1.5f;
 
     public override void OnInit(IEntity entity) => OnRender((BulletEntity)entity);
 
