@@ -69,15 +69,16 @@ public sealed class ShopRuleTests : IDisposable
     }
 
     [Fact]
-    public void The_preview_names_the_role_after_a_colon_and_a_locked_card_is_grey()
+    public void The_preview_writes_its_role_and_weapon_lines_as_given_and_a_locked_card_is_grey()
     {
         UIShopWeapon screen = game.Open<UIShopWeapon>();
         RoleTplt role = screen.curRoleTplt!;
         string spell = TpltMgr.instance.GetTpltById<SpellTplt>(role.SpellId)!.Desc;
 
         Assert.Contains(Tools.Translate("role") + ":" + role.Name, game.Texts);
-        Assert.Contains(
-            $"{Tools.Translate("weapon")}: {screen.curGunTplt!.Name}\n{Tools.Translate("spell")}:    {spell}", game.Texts);
+        Assert.Equal(
+            $"{Tools.Translate("weapon")}: {screen.curGunTplt!.Name}\n{Tools.Translate("spell")}:    {spell}\n\n",
+            game.Find<Label>("WeaponInfo").Text);
         Assert.Equal(
             (new Color(0.6f, 0.6f, 0.6f), Color.White),
             (game.Find<Widget>("Bases/Content/gun2").Background?.Fill, game.Find<Widget>("Bases/Content/gun9").Background?.Fill));
