@@ -37,4 +37,18 @@ public sealed class ChineseTextTests : IDisposable
 
         Assert.Empty(converted);
     }
+
+    [Fact]
+    public void The_chest_help_is_drawn_in_its_own_size_and_shows_no_markup()
+    {
+        Language.Current = LANG_TYPE.Tw;
+        game.PretendLogin();
+
+        game.Open<UIShop>().BtnHelp();
+        game.Step();
+
+        string shown = game.Find<Label>("msg").ShownText;
+        Assert.StartsWith("所有宝箱都可以开出", shown, StringComparison.Ordinal);
+        Assert.DoesNotContain("size", shown, StringComparison.Ordinal);
+    }
 }
