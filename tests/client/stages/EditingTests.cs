@@ -346,4 +346,18 @@ public sealed class EditingTests : IDisposable
         Assert.Equal(1, stone.SelectionTint.R, 0.01f);
         Assert.Equal(1.15f, stone.SelectionTint.G, 0.01f);
     }
+
+    [Fact]
+    public void A_copied_layer_lies_exactly_on_its_original()
+    {
+        MapItemMono point = game.Place(MapItemType.Point);
+        game.DragOnStage(new(3, 2), new(4.23457f, 2.76543f));
+        game.Click("BtnLayer");
+
+        game.Click("BtnCopy");
+
+        MapItemMono copy = editor.Selection.Items.Single(item => item.type == MapItemType.Point);
+        Assert.NotEqual(point, copy);
+        Assert.Equal(point.Position, copy.Position);
+    }
 }

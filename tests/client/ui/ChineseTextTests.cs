@@ -20,7 +20,7 @@ public sealed class ChineseTextTests : IDisposable
         "review_waiting", "review_rejected", "review_pending", "review_failed", "review_reason", "review_removed",
         "review_needreason", "review_reason0", "review_reason1", "review_reason2", "review_reason3", "review_reason4",
         "friends_noteaminworkshop", "chat_noreports", "chat_reported",
-        "chest1", "chest2", "chest3",
+        "chest1", "chest2", "chest3", "shop_chestshelp",
         "editor_q_leave", "editor_loadfailed", "editor_saved", "editor_sign_gate", "replay_savefailed", "replay_notplayed",
     ];
 
@@ -36,5 +36,19 @@ public sealed class ChineseTextTests : IDisposable
         string[] converted = [.. OwnWords.Where(key => !rows.TryGetValue(key, out StrTplt? row) || row.Tw != row.Cn)];
 
         Assert.Empty(converted);
+    }
+
+    [Fact]
+    public void The_chest_help_is_drawn_in_its_own_size_and_shows_no_markup()
+    {
+        Language.Current = LANG_TYPE.Tw;
+        game.PretendLogin();
+
+        game.Open<UIShop>().BtnHelp();
+        game.Step();
+
+        string shown = game.Find<Label>("msg").ShownText;
+        Assert.StartsWith("所有宝箱都可以开出", shown, StringComparison.Ordinal);
+        Assert.DoesNotContain("size", shown, StringComparison.Ordinal);
     }
 }

@@ -6,12 +6,19 @@ namespace Q.Mgr;
 /// <summary>The adapter of the second advertisement network.</summary>
 public sealed class VideoAdB : IAd
 {
+    /// <summary>The placement of the rewarded advertisement.</summary>
+    const string RewardedID = "rewarded";
+
     readonly HouseAds placement = new(new Commercial(Role: 501, "item/item12", "ad_juice", Theme.Sky));
     Action<bool>? onAdShowResult;
 
     public VideoAdB()
     {
         placement.Ended += OnShowComplete;
+        Trace("init");
+        Trace("init over");
+        // Our own network is ready at once.
+        Trace("ad init ok");
         LoadAd();
     }
 
@@ -23,6 +30,7 @@ public sealed class VideoAdB : IAd
     {
         this.onAdShowResult = onAdShowResult;
         Trace("showAd");
+        Trace("ShowAdBegin");
         if (placement.Show())
             return;
 
@@ -44,5 +52,7 @@ public sealed class VideoAdB : IAd
     {
         Trace("begin load ad");
         placement.Load();
+        Trace("ad load ok");
+        Trace("ad loadok " + RewardedID);
     }
 }

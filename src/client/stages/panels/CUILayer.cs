@@ -157,7 +157,12 @@ public sealed class CUILayer(UIMapEditor editor) : EditorPanel
     {
         MapLayer copy = Stage.CreateLayer(NameOf(Current) + ".copy");
         foreach (MapItemMono item in Current.itemList.Where(item => StagePalette.Kinds.Contains(item.type)))
-            copy.AddItem(StageLoader.LoadItem(Stage, item.Serialize()));
+        {
+            // The stored form keeps a position to a ten-thousandth; the copy lies exactly on its original.
+            MapItemMono clone = StageLoader.LoadItem(Stage, item.Serialize());
+            clone.Position = item.Position;
+            copy.AddItem(clone);
+        }
         MakeCurrent(copy);
         Select();
     }

@@ -14,7 +14,7 @@ sealed class CUIWeaponRole(IClickWeaponRole uimenu, bool isSkin)
     const float UsualGunScale = 3;
 
     static readonly Plate Owned = Theme.Card with { Fill = Color.White };
-    static readonly Plate Locked = Theme.Card with { Fill = Color.Hex(0xd9d0dc), Border = Color.Hex(0xb9b0cf) };
+    static readonly Plate Locked = Theme.Card with { Fill = new Color(0.6f, 0.6f, 0.6f), Border = Color.Hex(0xb9b0cf) };
 
     GunTplt? gunTplt;
     RoleTplt? roleTplt;
@@ -53,7 +53,7 @@ sealed class CUIWeaponRole(IClickWeaponRole uimenu, bool isSkin)
             return;
 
         bool isOwned = PlayerMgr.instance.OwnsWeapon(gun.Id);
-        Render(markedId == gun.Id, isOwned, isOwned || (!isSkin && Tools.IsOwnWeaponRoot(gun.Id)), gun.GetWay switch
+        Render(markedId == gun.Id, isOwned || (!isSkin && Tools.IsOwnWeaponRoot(gun.Id)), gun.GetWay switch
         {
             GunTplt.WonFromBoss => "salebychallenge",
             GunTplt.WonInAdventure => "salebymx",
@@ -66,8 +66,7 @@ sealed class CUIWeaponRole(IClickWeaponRole uimenu, bool isSkin)
         if (roleTplt is not { } role)
             return;
 
-        bool isOwned = PlayerMgr.instance.OwnsRole(role.Id);
-        Render(markedId == role.Id, isOwned, isOwned, role.IType == SoldForATime ? "salebytime" : null);
+        Render(markedId == role.Id, PlayerMgr.instance.OwnsRole(role.Id), role.IType == SoldForATime ? "salebytime" : null);
     }
 
     void InitBase(string id, Image ico, string name, int coins, int stars) => card = CardButton(OnClick,
@@ -78,13 +77,12 @@ sealed class CUIWeaponRole(IClickWeaponRole uimenu, bool isSkin)
 
     /// <param name="isUnlocked">Owned, or, for a base gun, owned in one of its skins: it needs no price.</param>
     /// <param name="lockTipKey">Says how a thing that has no price is won.</param>
-    void Render(bool isMarked, bool isOwned, bool isUnlocked, string? lockTipKey)
+    void Render(bool isMarked, bool isUnlocked, string? lockTipKey)
     {
         card.Background = isMarked ? Theme.ChosenCard : isUnlocked ? Owned : Locked;
         goLock.SetActive(!isUnlocked);
         goPrice.SetActive(!isUnlocked && lockTipKey is null);
-        txtLockTips.Text = isOwned ? Tools.Translate("equip_owned")
-            : isUnlocked || lockTipKey is null ? "" : Tools.Translate(lockTipKey);
+        txtLockTips.Text = isUnlocked || lockTipKey is null ? "" : Tools.Translate(lockTipKey);
         txtLockTips.Color = isUnlocked ? Theme.Faint : Theme.Plum;
     }
 

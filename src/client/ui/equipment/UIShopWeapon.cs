@@ -170,8 +170,8 @@ public sealed partial class UIShopWeapon : UIBase, IClickWeaponRole
         string spell = tables.GetTpltById<SpellTplt>(spellId) is { } row ? $"{Tools.Translate("spell")}:    {row.Desc}" : "";
         string food = tables.GetTpltById<FoodAbilityTplt>(Player.FoodAbilityId) is { } meal ? Tools.GetDesc(meal) : "";
         txtSkinName.Text = curRoleTplt?.Name ?? "";
-        txtSkinNameLeft.Text = $"{Tools.Translate("role")}: {curRoleTplt?.Name}";
-        txtWeaponInfo.Text = $"{weapon}\n{spell}\n\n{food}".TrimEnd();
+        txtSkinNameLeft.Text = $"{Tools.Translate("role")}:{curRoleTplt?.Name}";
+        txtWeaponInfo.Text = $"{weapon}\n{spell}\n\n{food}";
         txtDesc.Text = TabType == TAB_TYPE.ROLE ? curRoleTplt?.Desc ?? ""
             : RoleFigures.CarriesGun(curSkinId) ? curGunTplt?.Desc ?? ""
             : Tools.Translate("equip_nogun");

@@ -34,6 +34,10 @@ public sealed class UIMsg : QueuedBox<UIMsg.MsgData>
     public static void ShowTranslate(string msgkey, Action? onOk = null, Action? onCancel = null) =>
         Show(Tools.Translate(msgkey), onOk, onCancel);
 
+    /// <summary>A text of the game's own that styles itself with markup, with an OK button only.</summary>
+    public static void ShowRich(string msg) =>
+        instance.Enqueue(new MsgData(msg, null, null, null, BTN_GROUP_TYPE.OK_ONLY) { isRich = true });
+
     public static void ShowBuy(string msg, int money, int star, Action? buyByMoney, Action? buyByStar, Action? onCancel) =>
         instance.Enqueue(new MsgData(msg, buyByMoney, buyByStar, onCancel, BTN_GROUP_TYPE.BUY, money, star));
 
@@ -64,6 +68,7 @@ public sealed class UIMsg : QueuedBox<UIMsg.MsgData>
 
     protected override void Render(MsgData request)
     {
+        msg.UsesMarkup = request.isRich;
         msg.Text = request.str;
         foreach ((BTN_GROUP_TYPE type, Widget group) in btnGroupGoDict)
             group.SetActive(type == request.btnGroupType);
@@ -77,5 +82,9 @@ public sealed class UIMsg : QueuedBox<UIMsg.MsgData>
     Button Cancel() => Button("cancel", BtnCancel, Tone.Quiet).OnKey(Key.Escape);
 
     public sealed record MsgData(string str, Action? f0, Action? f1, Action? onCancel, BTN_GROUP_TYPE btnGroupType,
-        int money = 0, int star = 0) : IBoxRequest;
+        int money = 0, int star = 0) : IBoxRequest
+    {
+        /// <summary>The text is markup; a player's words never are.</summary>
+        public bool isRich { get; init; }
+    }
 }

@@ -11,7 +11,7 @@ public sealed class UIShop : UIBase
 
     public override int getDepth() => 3;
 
-    public void BtnHelp() => UIMsg.ShowTranslate("shop_chestshelp");
+    public void BtnHelp() => UIMsg.ShowRich(Tools.Translate("shop_chestshelp"));
 
     public void BtnOpenQGroup()
     {

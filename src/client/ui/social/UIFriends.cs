@@ -54,8 +54,8 @@ public sealed class UIFriends : UIBase
         if (!IsWithFriend)
             return;
 
-        string name = curName;
-        UIMsg.Show(Tools.TranslateFormat("friendrm", name), () => Friends.SendRmFriend(name), UIMsg.JustClose);
+        // The removal goes to whoever is open when OK is pressed, as a removal notice may have closed the conversation.
+        UIMsg.Show(Tools.TranslateFormat("friendrm", curName), () => Friends.SendRmFriend(curName), UIMsg.JustClose);
     }
 
     protected internal override Widget Build() => Page("menu_friends", Close,

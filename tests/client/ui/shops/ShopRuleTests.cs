@@ -48,7 +48,7 @@ public sealed class ShopRuleTests : IDisposable
         Assert.Equal(["gun1", "gun9", "gun2"], Cards("Bases/Content")[..3]);
         Assert.Equal(("", false), CardState("Bases", "gun9"));
         game.Click("gun9");
-        Assert.Equal((Tools.Translate("equip_owned"), false), CardState("Skins", "gun901"));
+        Assert.Equal(("", false), CardState("Skins", "gun901"));
         Assert.Equal(("", true), CardState("Skins", "gun9"));
         game.Click("gun3");
         Assert.Equal(["gun3", "gun301"], Cards("Skins"));
@@ -66,6 +66,22 @@ public sealed class ShopRuleTests : IDisposable
             Widget[] parts = [.. game.Visible<Widget>().Where(part => $"{part}".Contains($"/{list}/") && $"{part}".Contains($"/{card}/"))];
             return (parts.OfType<Label>().Single(label => label.Name == "lockTips").Text, parts.Any(part => part.Name == "lock"));
         }
+    }
+
+    [Fact]
+    public void The_preview_writes_its_role_and_weapon_lines_as_given_and_a_locked_card_is_grey()
+    {
+        UIShopWeapon screen = game.Open<UIShopWeapon>();
+        RoleTplt role = screen.curRoleTplt!;
+        string spell = TpltMgr.instance.GetTpltById<SpellTplt>(role.SpellId)!.Desc;
+
+        Assert.Contains(Tools.Translate("role") + ":" + role.Name, game.Texts);
+        Assert.Equal(
+            $"{Tools.Translate("weapon")}: {screen.curGunTplt!.Name}\n{Tools.Translate("spell")}:    {spell}\n\n",
+            game.Find<Label>("WeaponInfo").Text);
+        Assert.Equal(
+            (new Color(0.6f, 0.6f, 0.6f), Color.White),
+            (game.Find<Widget>("Bases/Content/gun2").Background?.Fill, game.Find<Widget>("Bases/Content/gun9").Background?.Fill));
     }
 
     [Fact]
@@ -217,6 +233,19 @@ public sealed class ShopRuleTests : IDisposable
         // These networks report failure, and the box is claimed all the same.
         Array.ForEach(["BtnPlayAd", "BtnOk"], game.Click);
         wire.Single<PayAdRandomBoxRequest>(PKT_TYPE.PayAdRandomboxRequest);
+    }
+
+    [Fact]
+    public void The_second_network_traces_its_start_its_loads_and_each_showing()
+    {
+        using var log = new LogCapture();
+        var network = new Q.Mgr.VideoAdB();
+        network.ShowAd(_ => { });
+
+        string[] traced = [.. log.Lines.Select(line => line.Text).Where(text => text.Contains("[VideoAdB] ", StringComparison.Ordinal))
+            .Select(text => text[(text.IndexOf("[VideoAdB] ", StringComparison.Ordinal) + 11)..])];
+        Assert.Equal(
+            ["init", "init over", "ad init ok", "begin load ad", "ad load ok", "ad loadok rewarded", "showAd", "ShowAdBegin"], traced);
     }
 
     sealed class Network(Action onShown) : IAd

@@ -94,6 +94,24 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void A_removal_confirmed_after_the_friend_has_gone_names_the_conversation_then_open()
+    {
+        using var wire = new Wiretap();
+        game.PretendLogin();
+        game.Receive(PKT_TYPE.FriendDataNotify, new FriendDataNotify { Datas = { new FriendData { Name = "Bob", IsOnline = true } } });
+        game.Open<UIFriends>();
+        game.Click("Bob");
+        game.Click("BtnRmFriend");
+        game.Receive(PKT_TYPE.FriendDataNotify,
+            new FriendDataNotify { Datas = { new FriendData { Name = "Bob" } }, ActType = FD_ACT_TYPE.FdRm });
+        wire.Take();
+
+        game.Click("BtnOk");
+
+        Assert.Equal("", wire.Single<ChatRequest>(PKT_TYPE.ChatRequest).ToName);
+    }
+
+    [Fact]
     public void A_friend_shows_the_first_letter_of_the_name_on_a_disc_and_no_animal_that_may_not_be_theirs()
     {
         game.PretendLogin();
