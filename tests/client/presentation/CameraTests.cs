@@ -42,6 +42,29 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(50, Mixer.Listener!.Position.X, 0.001f);
     }
 
+    /// <summary>The background keeps its place within a 5-unit cell and follows the camera a whole cell at a time.</summary>
+    [Theory]
+    [InlineData(12, 2.5f, 12.5f, 12.5f)]
+    [InlineData(-7, 2.5f, -2.5f, -7.5f)]
+    [InlineData(4.9f, 2.5f, 2.5f, 2.5f)]
+    [InlineData(-4.9f, 2.5f, 2.5f, 2.5f)]
+    [InlineData(-5, 2.5f, -2.5f, -7.5f)]
+    public void A_repeating_background_moves_by_whole_cells_into_the_cell_of_the_camera(
+        float camera, float x, float afterOne, float afterTwo)
+    {
+        CameraUpt rig = CameraUpt.Ensure();
+        rig.Enabled = false;
+        rig.Node.Position = new(camera, 0, 0);
+        Node background = new Node("background").At(x, 0, 3);
+        background.Add(new BgUpt());
+
+        game.Step();
+        Assert.Equal(afterOne, background.Position.X, 0.0001f);
+        Assert.Equal(afterOne == x ? 3 : 0, background.Position.Z);
+        game.Step();
+        Assert.Equal(afterTwo, background.Position.X, 0.0001f);
+    }
+
     [Theory]
     [InlineData(9, -5, 1150, 20, 1300, 150, true)]
     [InlineData(0, 5, 600, 650, 730, 750, true)]
