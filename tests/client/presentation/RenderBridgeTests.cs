@@ -121,6 +121,31 @@ public sealed class RenderBridgeTests : IDisposable
         Assert.Contains("Tilemap.awake", log.Lines.Select(line => line.Text));
     }
 
+    [Fact]
+    public void A_festive_decoration_shows_by_the_drawn_number_only_in_season_and_stays_on_a_reused_box()
+    {
+        Node box = Templates.Create("Render/CatchBoxRender");
+        SDHDRenderMono festive = box.Get<SDHDRenderMono>()!;
+        SpriteRenderer decoration = box.Find("decoration")!.Get<SpriteRenderer>()!;
+        try
+        {
+            festive.Init(7);
+            Assert.Null(decoration.Sprite);
+
+            GameMain.SDHD = true;
+            festive.Init(7);
+            Assert.Equal(Sprite.Load("objects/festive#ribbon"), decoration.Sprite);
+
+            GameMain.SDHD = false;
+            festive.Init(4);
+            Assert.Equal(Sprite.Load("objects/festive#ribbon"), decoration.Sprite);
+        }
+        finally
+        {
+            GameMain.SDHD = false;
+        }
+    }
+
     [Theory]
     [InlineData(-0.245f, 0), InlineData(0.245f, 0), InlineData(0.26f, 2), InlineData(-0.745f, -2), InlineData(-0.76f, -4)]
     public void A_screen_point_names_the_tile_under_it(float worldX, int keyX) =>
