@@ -117,6 +117,23 @@ public sealed class StageItemTests : IDisposable
     }
 
     [Fact]
+    public void A_revive_bubble_shows_the_first_letter_of_its_player_and_goes_without_a_burst()
+    {
+        game.StartBattle();
+        Player.playerInfo.playerName = "Kat";
+        var bubble = new RebirthPaopaoEntity(Battle, Player);
+        Node view = Add(bubble);
+        Assert.Equal("K", view.GetInChildren<WorldText>()!.Text);
+
+        bubble.Destory();
+        game.RunUntil(() => !view.IsActive);
+        game.Step();
+
+        // The simulation's own knockout burst is all there is: no droplets of a popped bubble besides.
+        Assert.DoesNotContain(SceneTree.FindAll<ParticleEmitter>(), emitter => emitter.Node.IsActive && emitter.Sprite == Sprite.Dot);
+    }
+
+    [Fact]
     public void A_dropped_gun_blinks_through_its_last_seconds_and_its_display_serves_the_next_box_afresh()
     {
         game.StartBattle();
