@@ -46,4 +46,32 @@ public sealed class DecorationTests : IDisposable
         Assert.InRange(chance, 10, 20);
         Assert.Equal(chance, once.Node.LocalRotation);
     }
+
+    [Theory]
+    [InlineData(3, 1, new[] { "leftUp", "MidUp", "rightUp" })]
+    [InlineData(1, 3, new[] { "leftUp", "leftCenter", "leftDown" })]
+    [InlineData(2, 2, new[] { "leftUp", "rightUp", "leftDown", "rightDown" })]
+    public void A_block_is_built_row_by_row_from_the_bottom_centred_on_its_node(int columns, int rows, string[] pieces)
+    {
+        string[] names = ["leftUp", "MidUp", "rightUp", "leftCenter", "MidCenter", "rightCenter", "leftDown", "MidDown", "rightDown"];
+        Sprite[] art = [.. names.Select((_, i) => Sprite.Load(i % 2 == 0 ? "terrain/earth" : "terrain/stone"))];
+        var creator = new TileCreator
+        {
+            width = 1, height = 0.5f, x = columns, y = rows,
+            leftUp = art[0], MidUp = art[1], rightUp = art[2], leftCenter = art[3], MidCenter = art[4],
+            rightCenter = art[5], leftDown = art[6], MidDown = art[7], rightDown = art[8],
+        };
+        new Node("block").Add(creator);
+        new Node("old", creator.Node);
+
+        creator.Gen();
+        creator.Gen();
+
+        Node[] cells = [.. creator.Node.Children];
+        Assert.Equal(columns * rows, cells.Length);
+        Assert.Equal(pieces.Select(piece => art[Array.IndexOf(names, piece)]), cells.Select(cell => cell.Get<SpriteRenderer>()!.Sprite));
+        Assert.Equal("(0,0)", cells[0].Name);
+        Assert.Equal(new Vec2(-columns / 2f, 0), cells[0].LocalPosition.XY);
+        Assert.Equal(new Vec2(columns / 2f - 1, (rows - 1) * 0.5f), cells[^1].LocalPosition.XY);
+    }
 }
