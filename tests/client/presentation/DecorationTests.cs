@@ -54,12 +54,29 @@ public sealed class DecorationTests : IDisposable
     public void A_block_is_built_row_by_row_from_the_bottom_centred_on_its_node(int columns, int rows, string[] pieces)
     {
         string[] names = ["leftUp", "MidUp", "rightUp", "leftCenter", "MidCenter", "rightCenter", "leftDown", "MidDown", "rightDown"];
-        Sprite[] art = [.. names.Select((_, i) => Sprite.Load(i % 2 == 0 ? "terrain/earth" : "terrain/stone"))];
+        Sprite[] art =
+        [
+            .. new[]
+            {
+                "terrain/earth", "terrain/stone", "terrain/box", "terrain/hit", "terrain/chip", "effects/sparkle",
+                "effects/flare", "pickups/bubble", "pickups/star#normal",
+            }.Select(Sprite.Load),
+        ];
         var creator = new TileCreator
         {
-            width = 1, height = 0.5f, x = columns, y = rows,
-            leftUp = art[0], MidUp = art[1], rightUp = art[2], leftCenter = art[3], MidCenter = art[4],
-            rightCenter = art[5], leftDown = art[6], MidDown = art[7], rightDown = art[8],
+            width = 1,
+            height = 0.5f,
+            x = columns,
+            y = rows,
+            leftUp = art[0],
+            MidUp = art[1],
+            rightUp = art[2],
+            leftCenter = art[3],
+            MidCenter = art[4],
+            rightCenter = art[5],
+            leftDown = art[6],
+            MidDown = art[7],
+            rightDown = art[8],
         };
         new Node("block").Add(creator);
         new Node("old", creator.Node);
