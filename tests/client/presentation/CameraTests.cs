@@ -22,6 +22,9 @@ public sealed class CameraTests : IDisposable
         %%%%%%%%%%%%%%%%%%%%%%%%%%%...%%%%%%%%%%%%%%%%%%%
         """;
 
+    /// <summary>Long enough for the table shake that the rig plays from the clock's start to be over.</summary>
+    const float StartUpShake = 0.2f;
+
     readonly TestGame game = new();
 
     public void Dispose() => game.Dispose();
@@ -30,6 +33,7 @@ public sealed class CameraTests : IDisposable
     public void The_rig_jumps_to_a_new_target_then_eases_and_keeps_to_its_bounds()
     {
         CameraUpt rig = CameraUpt.Ensure();
+        game.Run(StartUpShake);
         (rig.xMax, rig.yMax, rig.target) = (10, 10, new Node().At(2, 3));
         game.Step(2);
         Assert.Equal(new Vec2(2, 3), rig.Node.Position.XY);
@@ -42,6 +46,40 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(50, Mixer.Listener!.Position.X, 0.001f);
     }
 
+    /// <summary>The background keeps its place within a 5-unit cell and follows the camera a whole cell at a time.</summary>
+    [Theory]
+    [InlineData(12, 2.5f, 12.5f, 12.5f)]
+    [InlineData(-7, 2.5f, -2.5f, -7.5f)]
+    [InlineData(4.9f, 2.5f, 2.5f, 2.5f)]
+    [InlineData(-4.9f, 2.5f, 2.5f, 2.5f)]
+    [InlineData(-5, 2.5f, -2.5f, -7.5f)]
+    public void A_repeating_background_moves_by_whole_cells_into_the_cell_of_the_camera(
+        float camera, float x, float afterOne, float afterTwo)
+    {
+        CameraUpt rig = CameraUpt.Ensure();
+        rig.Enabled = false;
+        rig.Node.Position = new(camera, 0, 0);
+        Node background = new Node("background").At(x, 0, 3);
+        background.Add(new BgUpt());
+
+        game.Step();
+        Assert.Equal(afterOne, background.Position.X, 0.0001f);
+        Assert.Equal(afterOne == x ? 3 : 0, background.Position.Z);
+        game.Step();
+        Assert.Equal(afterTwo, background.Position.X, 0.0001f);
+    }
+
+    [Fact]
+    public void The_rig_plays_its_table_shake_from_the_clocks_start_as_if_one_had_begun_then()
+    {
+        CameraUpt rig = CameraUpt.Ensure();
+        (rig.xMin, rig.xMax, rig.yMin, rig.yMax, rig.target) = (-10, 10, -10, 10, new Node().At(2, 3));
+        game.Step();
+
+        Vec2 shaken = rig.Node.Position.XY - new Vec2(2, 3);
+        Assert.InRange(shaken.Length(), 0.02f, 0.101f);
+    }
+
     [Theory]
     [InlineData(9, -5, 1150, 20, 1300, 150, true)]
     [InlineData(0, 5, 600, 650, 730, 750, true)]
@@ -51,6 +89,7 @@ public sealed class CameraTests : IDisposable
         float x, float y, float left, float bottom, float right, float top, bool canClear)
     {
         CameraUpt rig = CameraUpt.Ensure();
+        game.Run(StartUpShake);
         var control = RectF.Between(new(left, bottom), new(right, top));
         (rig.target, rig.TargetExtent) = (new Node().At(x, y), new RectF(-0.5f, -0.5f, 1, 1.5f));
         rig.Covered.Add(control);

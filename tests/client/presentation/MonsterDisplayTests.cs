@@ -62,6 +62,59 @@ public sealed class MonsterDisplayTests : IDisposable
     }
 
     [Fact]
+    public void A_monsters_death_brings_its_own_burst_and_no_puff_of_smoke_from_the_display()
+    {
+        MonsterEntity hedgehog = Add(Hedgehog, x: 8, y: 1);
+        game.RunUntil(() => hedgehog.View is not null);
+        game.RunUntil(() => Puffs() == 0);
+
+        hedgehog.ai.OnHitByValNoRender(1000);
+        game.RunUntil(() => hedgehog.View is null);
+        game.Step(2);
+
+        Assert.Equal(0, Puffs());
+    }
+
+    /// <summary>The flower is turned while it leaps, keeps that turn when it emerges, and stands up again otherwise.</summary>
+    [Theory]
+    [InlineData(2, ANIMA_TYPE.move, -90f)]
+    [InlineData(3, ANIMA_TYPE.move, -90f)]
+    [InlineData(13, ANIMA_TYPE.move, -90f)]
+    [InlineData(1, ANIMA_TYPE.idleAtk, 45f)]
+    [InlineData(4, ANIMA_TYPE.idle, 45f)]
+    [InlineData(0, ANIMA_TYPE.idle, 0f)]
+    [InlineData(5, ANIMA_TYPE.die, 0f)]
+    public void The_flower_shows_its_phase_and_turns_only_while_it_leaps(int phase, ANIMA_TYPE clip, float degrees)
+    {
+        MonsterEntity flower = Add(Flower, x: 8, y: 1);
+        game.RunUntil(() => flower.View is not null);
+        BoRenderBase display = flower.View!;
+        QSprite figure = FigureOf(flower);
+        figure.Node.LocalRotation = 45;
+
+        (flower.ai.IsHide, flower.ai.iVal1, flower.ai.vVal2) = (false, phase, new Vector2(1, 0));
+        display.OnRender(flower);
+
+        Assert.Equal(clip, figure.animaType);
+        Assert.Equal(degrees, figure.Node.LocalRotation, tolerance: 0.5f);
+    }
+
+    [Fact]
+    public void A_dead_flower_goes_on_showing_its_phase_in_full_colour()
+    {
+        MonsterEntity flower = Add(Flower, x: 8, y: 1);
+        game.RunUntil(() => flower.View is not null && !flower.ai.IsHide);
+        QSprite figure = FigureOf(flower);
+
+        flower.ai.OnHitByValNoRender(1000);
+        game.RunUntil(() => flower.ai.state.Is(MONSTER_STATE.DIE));
+        game.Step();
+
+        Assert.Equal(Color.White, figure.s.Color);
+        Assert.NotEqual(ANIMA_TYPE.hit, figure.animaType);
+    }
+
+    [Fact]
     public void A_sniper_shows_a_line_through_his_target_until_he_dies()
     {
         MonsterEntity sniper = Add(Sniper, x: battle.selfPlayerEntity!.shape.Pos.x + 4, y: 1);
@@ -170,6 +223,9 @@ public sealed class MonsterDisplayTests : IDisposable
         Assert.Equal([0.5f, 0.75f, 0.875f], seen.Select(at => Vec2.Dot(new(at.X, at.Y), new(way.X, way.Y)) / way.LengthSquared()));
         Assert.Equal(shut, leaf.LocalPosition, (a, b) => System.Numerics.Vector3.Distance(a, b) < 1e-4f);
     }
+
+    /// <summary>Puffs of the summoning smoke that are playing.</summary>
+    static int Puffs() => SceneTree.FindAll<ParticleEmitter>().Count(puff => puff.Node.IsActive && puff.Burst == 12 && puff.Drag == 5);
 
     static QSprite FigureOf(MonsterEntity monster) => monster.ViewNode!.GetInChildren<QSprite>()!;
 

@@ -95,6 +95,57 @@ public sealed class RenderBridgeTests : IDisposable
         Assert.Equal(centre.Val, battle.pTrans.Find("chips")!.Position.XY);
     }
 
+    /// <summary>The chips are those of the type that the emptied record names, whatever was drawn there.</summary>
+    [Theory]
+    [InlineData(PbTileType.TileBox, PbTileType.TileBox, 0xdfa25e)]
+    [InlineData(PbTileType.TileBox, PbTileType.TileEarth, 0xa9703f)]
+    [InlineData(PbTileType.TileEarth, PbTileType.TileStone, 0x9aa2c4)]
+    public void A_vanished_tile_flies_apart_in_the_chips_of_the_type_its_record_names(
+        PbTileType drawn, PbTileType emptied, int firstColour)
+    {
+        QMath.Vector2 centre = Tiles.KeyOf(-3, 4);
+        battle.tile.Set(centre, TileData.Solid(drawn));
+        game.Step();
+
+        battle.tile.Set(centre, new TileData { TileType = emptied });
+        game.Step();
+
+        Assert.Equal(Color.Hex((uint)firstColour), battle.pTrans.Find("chips")!.Get<ParticleEmitter>()!.Palette[0]);
+    }
+
+    [Fact]
+    public void A_new_tile_view_says_so_in_the_log()
+    {
+        using var log = new LogCapture();
+        TileMono.Create(null);
+        Assert.Contains("Tilemap.awake", log.Lines.Select(line => line.Text));
+    }
+
+    [Fact]
+    public void A_festive_decoration_shows_by_the_drawn_number_only_in_season_and_stays_on_a_reused_box()
+    {
+        Node box = Templates.Create("Render/CatchBoxRender");
+        SDHDRenderMono festive = box.Get<SDHDRenderMono>()!;
+        SpriteRenderer decoration = box.Find("decoration")!.Get<SpriteRenderer>()!;
+        try
+        {
+            festive.Init(7);
+            Assert.Null(decoration.Sprite);
+
+            GameMain.SDHD = true;
+            festive.Init(7);
+            Assert.Equal(Sprite.Load("objects/festive#ribbon"), decoration.Sprite);
+
+            GameMain.SDHD = false;
+            festive.Init(4);
+            Assert.Equal(Sprite.Load("objects/festive#ribbon"), decoration.Sprite);
+        }
+        finally
+        {
+            GameMain.SDHD = false;
+        }
+    }
+
     [Theory]
     [InlineData(-0.245f, 0), InlineData(0.245f, 0), InlineData(0.26f, 2), InlineData(-0.745f, -2), InlineData(-0.76f, -4)]
     public void A_screen_point_names_the_tile_under_it(float worldX, int keyX) =>

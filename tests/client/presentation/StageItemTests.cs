@@ -79,6 +79,61 @@ public sealed class StageItemTests : IDisposable
     }
 
     [Fact]
+    public void A_star_keeps_its_picture_until_it_is_taken_or_the_local_player_is_reborn()
+    {
+        game.StartBattle("""
+            [grid]
+            .@..$....$....1.......
+            ######################
+            """);
+        SpriteRenderer star = Views<StarRenderMono>().Single().Node.GetInChildren<SpriteRenderer>()!;
+        Sprite? untaken = star.Sprite;
+        game.Hold(Key.D);
+        game.RunUntil(() => star.Sprite != untaken);
+        game.Release(Key.D);
+        Sprite? taken = star.Sprite;
+
+        Player.playerInfo.starList.Clear();
+        game.Step(5);
+        Assert.Same(taken, star.Sprite);
+
+        CommonFunc.SendMsg(BATTLE_RENDER_EVENT.PLAYER_REBIRTH);
+        game.Step();
+        Assert.Same(untaken, star.Sprite);
+    }
+
+    [Theory]
+    [InlineData(WeaponBoxEntity.STATE.FLY, 1f)]
+    [InlineData(WeaponBoxEntity.STATE.DROP, 0f)]
+    public void A_gun_boxs_bubble_shows_only_while_it_floats(WeaponBoxEntity.STATE state, float alpha)
+    {
+        game.StartBattle();
+        Node view = Add(new WeaponBoxEntity(Battle, new(3, 2), gunId: 1) { State = state });
+        game.Step();
+
+        SpriteRenderer bubble = view.Find("bubble")!.Get<SpriteRenderer>()!;
+        Assert.Equal(Color.White.WithAlpha(alpha), bubble.Color);
+        Assert.True(bubble.Enabled);
+    }
+
+    [Fact]
+    public void A_revive_bubble_shows_the_first_letter_of_its_player_and_goes_without_a_burst()
+    {
+        game.StartBattle();
+        Player.playerInfo.playerName = "Kat";
+        var bubble = new RebirthPaopaoEntity(Battle, Player);
+        Node view = Add(bubble);
+        Assert.Equal("K", view.GetInChildren<WorldText>()!.Text);
+
+        bubble.Destory();
+        game.RunUntil(() => !view.IsActive);
+        game.Step();
+
+        // The simulation's own knockout burst is all there is: no droplets of a popped bubble besides.
+        Assert.DoesNotContain(SceneTree.FindAll<ParticleEmitter>(), emitter => emitter.Node.IsActive && emitter.Sprite == Sprite.Dot);
+    }
+
+    [Fact]
     public void A_dropped_gun_blinks_through_its_last_seconds_and_its_display_serves_the_next_box_afresh()
     {
         game.StartBattle();

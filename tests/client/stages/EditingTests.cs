@@ -303,6 +303,23 @@ public sealed class EditingTests : IDisposable
     }
 
     [Fact]
+    public void A_range_begun_on_a_panel_still_gathers_what_it_ends_over_and_logs_each_item()
+    {
+        MapItemMono stone = game.Place(MapItemType.RectStone);
+        game.Click("BtnLayer");
+        game.Click("BtnCreateLayer");
+        game.Answer("a");
+        game.Click("BtnSelectRanege");
+        using var log = new LogCapture();
+
+        Vec2 onPanel = game.Find<Widget>("BtnHelp").ScreenRect.Center;
+        game.Host.Drag(onPanel, editor.View.ToScreen(stone.Position + new Vec2(0.1f, 0.1f)), frames: 8);
+
+        Assert.Contains(stone, editor.CuiLayer.Current.itemList);
+        Assert.Contains("+++" + stone.Node.Name, log.Lines.Select(line => line.Text));
+    }
+
+    [Fact]
     public void Items_are_gathered_into_a_layer_which_is_then_copied_and_hidden()
     {
         MapItemMono stone = game.Place(MapItemType.RectStone);

@@ -31,7 +31,8 @@ public sealed class CameraUpt : Listener
             new(-0.25f, -0.25f)];
 
     readonly Node transAudioListener;
-    double shakeBeginTime = double.NegativeInfinity;
+    // From the engine clock's start, as if a shake began then.
+    double shakeBeginTime;
     int shakeRountinueId;
     bool hasBlackBar = true;
     bool isBanded;

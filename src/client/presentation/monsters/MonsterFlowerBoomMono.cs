@@ -12,6 +12,9 @@ public sealed class MonsterFlowerBoomMono(QSprite animaMonster, QSprite animaTuB
     /// <summary>How far ahead of its pivot the soil of a dive lies.</summary>
     const float DiveReach = 0.75f;
 
+    /// <summary>Phases that the flower's AI does not use today, drawn as the leap.</summary>
+    const FlowerPhase UnusedLeap = (FlowerPhase)2, OtherUnusedLeap = (FlowerPhase)3;
+
     readonly Blink blink = new();
     AiComponent ai = null!;
 
@@ -50,43 +53,41 @@ public sealed class MonsterFlowerBoomMono(QSprite animaMonster, QSprite animaTuB
             figure, QSprite.AddTo(roots, "monsters/soil"), QSprite.AddTo(mound, "monsters/soil"), dive)).Node;
     }
 
+    /// <summary>By the phase alone: a dead flower goes on showing the phase that it died in.</summary>
     void handleAnima()
     {
-        bool isDead = ai.state.Is(MONSTER_STATE.DIE);
-        animaMonster.s.Color = isDead ? MonsterMono.CorpseColor : Color.White;
         switch ((FlowerPhase)ai.iVal1)
         {
-            case var _ when isDead:
-                Show(ANIMA_TYPE.hit, ANIMA_TYPE.idle);
-                break;
             case FlowerPhase.None:
-                Show(ANIMA_TYPE.idle, ANIMA_TYPE.idle);
+                Show(ANIMA_TYPE.idle, ANIMA_TYPE.idle, degrees: 0);
                 break;
             case FlowerPhase.Emerged:
                 Show(ANIMA_TYPE.idleAtk, ANIMA_TYPE.atk_1);
                 break;
-            case FlowerPhase.Leaping:
+            case FlowerPhase.Leaping or UnusedLeap or OtherUnusedLeap:
                 Show(ANIMA_TYPE.move, ANIMA_TYPE.jump, degrees: -Vector2.Angle(Vector2.up, ai.vVal2).Val);
                 break;
             case FlowerPhase.Landed:
-                Show(ANIMA_TYPE.idle, ANIMA_TYPE.idle, dive: ANIMA_TYPE.move, animaMonster.Node.LocalRotation);
+                Show(ANIMA_TYPE.idle, ANIMA_TYPE.idle, dive: ANIMA_TYPE.move);
                 PlaceDive();
                 break;
             case FlowerPhase.Exploding:
-                Show(ANIMA_TYPE.die, ANIMA_TYPE.atk_1);
+                Show(ANIMA_TYPE.die, ANIMA_TYPE.atk_1, degrees: 0);
                 break;
         }
     }
 
-    void Show(ANIMA_TYPE flower, ANIMA_TYPE roots, ANIMA_TYPE dive = ANIMA_TYPE.idle, float degrees = 0)
+    /// <summary>Sets the clips, and turns the flower only where a turn is given.</summary>
+    void Show(ANIMA_TYPE flower, ANIMA_TYPE roots, ANIMA_TYPE dive = ANIMA_TYPE.idle, float? degrees = null)
     {
         (animaMonster.animaType, animaTuBegin.animaType, animaTuEnd.animaType) = (flower, roots, dive);
-        animaMonster.Node.LocalRotation = degrees;
+        if (degrees is { } turn)
+            animaMonster.Node.LocalRotation = turn;
     }
 
     void PlaceDive()
     {
-        transTuEnd.Position = GetPos(ai.vVal1);
+        transTuEnd.Position = new Vec3(ai.vVal1.Val, 0);
         (transTuEnd.LocalRotation, transTuEnd.LocalPosition) = (Dir)ai.iVal2 switch
         {
             Dir.Up => (0, new Vec3(0, 0.15f, 0)),

@@ -60,13 +60,18 @@ public sealed class MonsterMono(QSprite anima, MonsterWeapon weapon) : BoRenderB
         Node.Position = GetPos(ai.selfShape.Pos);
         handleAnima(entity.Request);
 
-        bool isAlive = ai.hp >= 1;
-        ShowHit(isAlive && blink.IsWhite(ai.lastHurtFrameShow, ai.battle.totalFrame));
-        RenderBuffEfx(entity);
-        weapon.Render(ai);
-    }
+        // The dead neither blink nor turn their gun, and show no element effects.
+        if (ai.hp < 1)
+            ShowHit(false);
+        else
+        {
+            ShowHit(blink.IsWhite(ai.lastHurtFrameShow, ai.battle.totalFrame));
+            weapon.Render(ai);
+            RenderBuffEfx(entity);
+        }
 
-    public override void OnDie(IEntity entity) => this.ShowEffect(entity, Bursts.Smoke);
+        weapon.RenderAimLine(ai);
+    }
 
     public void ShowHit(bool isWhite) => anima.s.Shading = isWhite ? Tools.matHit : Tools.matNormal;
 

@@ -34,14 +34,23 @@ public sealed class MonsterWeapon
         transGun.LocalRotation = AimOf(ai).Degrees - HalfTurn;
     }
 
+    /// <summary>Turns the gun toward the aim; a monster that is dying puts it away.</summary>
     public void Render(AiComponent ai)
     {
-        bool isDead = ai.state.Is(MONSTER_STATE.DIE);
-        transGun.SetActive(!isDead);
+        transGun.SetActive(!ai.state.Is(MONSTER_STATE.DIE));
         handleGun(ai);
-        aimLine.Enabled = ai.renderAimLine && !isDead;
-        if (aimLine.Enabled)
-            RenderAimLine(ai);
+    }
+
+    /// <summary>Shown while the monster aims, and hidden once it is dying, alive or not.</summary>
+    public void RenderAimLine(AiComponent ai)
+    {
+        aimLine.Enabled = ai.renderAimLine && !ai.state.Is(MONSTER_STATE.DIE);
+        if (!aimLine.Enabled)
+            return;
+
+        Vec2 begin = transAimBegin.Position.XY;
+        Vec2 dir = Vec2.Normalize(transAimEnd.Position.XY - begin);
+        aimLine.SetEnds(begin, AimLines.FarEnd(ai, ToFixed(begin), ToFixed(dir)));
     }
 
     /// <summary>Until it has aimed at anything, a monster points the way it faces.</summary>
@@ -62,12 +71,5 @@ public sealed class MonsterWeapon
         transGun.LocalRotation = ai.state.Is(MONSTER_STATE.HIT)
             ? HalfTurn
             : Ease.LerpAngle(transGun.LocalRotation, aim.Degrees - HalfTurn, Easing);
-    }
-
-    void RenderAimLine(AiComponent ai)
-    {
-        Vec2 begin = transAimBegin.Position.XY;
-        Vec2 dir = Vec2.Normalize(transAimEnd.Position.XY - begin);
-        aimLine.SetEnds(begin, AimLines.FarEnd(ai, ToFixed(begin), ToFixed(dir)));
     }
 }

@@ -21,10 +21,7 @@ public sealed class SaveRenderMono(SpriteRenderer sr) : BoRenderBase
         if (entity.Battle.selfPlayerEntity is not { } player)
             return;
 
-        bool isOwn = player.Require<RebirthCompoment>().saveEntity == saveComponent;
-        if (isOwn && sr.Color != Color.Red)
-            this.ShowEffect(entity, Bursts.Twinkle);
-        sr.Color = isOwn ? Color.Red : Color.White;
+        sr.Color = player.Require<RebirthCompoment>().saveEntity == saveComponent ? Color.Red : Color.White;
     }
 
     [Template("Render/SaveRender")]

@@ -19,6 +19,6 @@ public sealed class RebirthPaopaoRenderMono(WorldText txtName) : CommonRenderMon
         bubble.AddFigure("pickups/soul");
         WorldText initial = bubble.AddChild("initial", new WorldText { Outline = Theme.Ink, OutlineWidth = Theme.OutlineWidth });
         bubble.AddSprite("pickups/bubble").Node.Throbbing(share: 0.05f, seconds: 1);
-        return bubble.Add(new RebirthPaopaoRenderMono(initial) { DeathEffect = Bursts.Pop }).Node;
+        return bubble.Add(new RebirthPaopaoRenderMono(initial)).Node;
     }
 }

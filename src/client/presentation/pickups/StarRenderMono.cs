@@ -8,20 +8,32 @@ public sealed class StarRenderMono(SpriteRenderer sr, Node shine) : BoRenderBase
     readonly Sprite starNormal = Sprite.Load("pickups/star#normal");
     readonly Sprite starGet = Sprite.Load("pickups/star#taken");
 
+    IEntity? entity;
+    bool isListening;
+
     public override void OnInit(IEntity entity)
     {
+        this.entity = entity;
         this.Place(entity);
-        RenderStar(IsTaken(entity));
+
+        // Once for the display, which the pool hands from star to star; the bus lets it go with the display.
+        if (!isListening)
+            Listen(BATTLE_RENDER_EVENT.PLAYER_REBIRTH, OnPlayerRebirth);
+        isListening = true;
     }
 
-    // Asked every frame, because a respawn gives stars back without touching them.
+    /// <summary>Redrawn when a player takes the star, and when the local player is reborn with the stars of his save.</summary>
     public override void OnRender(IEntity entity)
     {
-        bool isTaken = IsTaken(entity);
-        if (isTaken && sr.Sprite != starGet)
-            this.ShowEffect(entity, Bursts.Twinkle);
-        RenderStar(isTaken);
+        TriggerEventStarComponent star = entity.Require<TriggerEventStarComponent>();
+        if (!star.needRender)
+            return;
+
+        star.needRender = false;
+        RenderStar();
     }
+
+    public void OnPlayerRebirth() => RenderStar();
 
     /// <summary>Shrinks the star's art to the body that takes it, so that a star touched is a star taken.</summary>
     const float StarScale = 0.62f;
@@ -37,11 +49,13 @@ public sealed class StarRenderMono(SpriteRenderer sr, Node shine) : BoRenderBase
         return star.Add(new StarRenderMono(sprite, shine)).Node;
     }
 
-    static bool IsTaken(IEntity star) =>
-        star.Battle.selfPlayerEntity?.playerInfo.starList.Contains(star.Require<TriggerEventStarComponent>().starIdx) == true;
-
-    void RenderStar(bool isTaken)
+    /// <summary>By the local player's own stars: one that a teammate takes stays as it was.</summary>
+    public void RenderStar()
     {
+        if (entity?.Battle.selfPlayerEntity is not { } player)
+            return;
+
+        bool isTaken = player.playerInfo.starList.Contains(entity.Require<TriggerEventStarComponent>().starIdx);
         sr.Sprite = isTaken ? starGet : starNormal;
         shine.SetActive(!isTaken);
     }

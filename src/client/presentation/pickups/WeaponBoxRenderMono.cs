@@ -16,7 +16,6 @@ public sealed class WeaponBoxRenderMono(SpriteRenderer spPaopao, Node pTransGun)
         base.OnInit(entity);
         var box = (WeaponBoxEntity)entity;
         whiteTime = float.NegativeInfinity;
-        spPaopao.Enabled = box.State == WeaponBoxEntity.STATE.FLY;
         goGun?.DestroyNow();
         goGun = box.Battle.Tables.GetTpltById<GunTplt>(box.gunId) is { } gun ? GunFigures.CreateCentred(gun, pTransGun) : null;
     }
@@ -25,11 +24,7 @@ public sealed class WeaponBoxRenderMono(SpriteRenderer spPaopao, Node pTransGun)
     {
         base.OnRender(entity);
         var box = (WeaponBoxEntity)entity;
-        if (spPaopao.Enabled && box.State == WeaponBoxEntity.STATE.DROP)
-        {
-            spPaopao.Enabled = false;
-            this.ShowEffect(entity, Bursts.Pop);
-        }
+        spPaopao.Color = box.State == WeaponBoxEntity.STATE.FLY ? Color.White : Color.White.WithAlpha(0);
 
         handleDieEfx(box);
     }

@@ -42,6 +42,8 @@ public sealed class TileMono : Behaviour
         new([new TerrainTile("terrain/box", joins: false)], TileEffects.Box),
     ];
 
+    protected override void OnCreated() => Log.Write(new(LogLevel.Plain, "Tilemap.awake"));
+
     public static TileMono Create(Node? parent) => Templates.Create("Tilemap", parent).Get<TileMono>()!;
 
     /// <summary>The key cell of the tile under a screen point, by the simulation's own rule for edges.</summary>

@@ -51,9 +51,10 @@ public sealed class TileRenderSystem(Battle battle, Node pTrans) : ISystem
         Cell key = TileMono.KeyOf(tile.pos);
         if (tile.val == 0)
         {
-            if (view.TypeAt(key) is { } shown)
+            // The record's own type picks the chips, even where it no longer names what was drawn.
+            if (view.Shows(key))
                 battle.BoRenderSystem.CreateSceneObject(
-                    view.GetBrokenEfx(shown), BreakSeconds, null, new(tile.pos.Val, Depths.Effects));
+                    view.GetBrokenEfx(tile.TileType), BreakSeconds, null, new(tile.pos.Val, Depths.Effects));
             TileMono.SetTile4ByOne(view.Tilemap, null, key);
             TileMono.SetTile4ByOne(view.HitTilemap, null, key);
         }

@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Kavrilo.Client;
 
-/// <summary>A rectangle dragged over the stage, which catches every shown item that has a corner in it.</summary>
+/// <summary>
+/// A rectangle dragged over the stage, which catches every shown item that has a corner in it. Every press begins one,
+/// wherever it is, and every release ends it with a result, empty or not.
+/// </summary>
 sealed class SelectObjects : Renderer
 {
     const int InFrontOfItems = 10;
@@ -33,10 +36,10 @@ sealed class SelectObjects : Renderer
 
     protected override void OnFrame()
     {
-        if (Input.Touches is not [var touch, ..] || editor.Brush.IsInHand)
+        if (Input.Touches is not [var touch, ..])
             return;
         Vec2 point = editor.View.ToStage(touch.Position);
-        if (touch.Phase == TouchPhase.Began && !Canvas.IsOverWidget(touch.Position))
+        if (touch.Phase == TouchPhase.Began)
             start = point;
         if (start is not { } corner)
             return;
@@ -51,7 +54,10 @@ sealed class SelectObjects : Renderer
     void checkSelection()
     {
         start = null;
-        onResult([.. editor.Stage.Items.Where(IsCaught)]);
+        List<MapItemMono> result = [.. editor.Stage.Items.Where(IsCaught)];
+        foreach (MapItemMono item in result)
+            Log.Write(new(LogLevel.Plain, "+++" + item.Node.Name));
+        onResult(result);
     }
 
     bool IsCaught(MapItemMono item) => item.IsShown && item.Outline.Any(corner => range.Contains(item.Position + corner));
