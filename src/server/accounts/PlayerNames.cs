@@ -14,6 +14,10 @@ static class PlayerNames
     public const int MaxLength = 16;
 
     const int BrailleBlank = 0x2800;
+    const int ObjectReplacement = 0xFFFC;
+
+    /// <summary>What the server reads in place of a character that its sender could not encode, such as half a pair.</summary>
+    const int ReplacementCharacter = 0xFFFD;
 
     /// <summary>
     /// The code points that Unicode says a renderer may show as nothing (Default_Ignorable_Code_Point): joiners, fillers,
@@ -29,10 +33,17 @@ static class PlayerNames
     /// <summary>The system's library, or null where the server's own table stands in for it.</summary>
     static Icu? Library => Icu.Shared;
 
-    /// <summary>Invisible characters are ruled out, since they would let one name pass for another.</summary>
+    /// <summary>
+    /// Invisible characters are ruled out, since they would let one name pass for another, and so is whatever shows as
+    /// something else than it is: two spaces in a row, which read as one; a character that no font is bound to draw alike
+    /// or at all (of private use, unassigned, or standing in for one that could not be read); and digits other than ours,
+    /// some of which look like our letters and digits.
+    /// </summary>
     public static bool IsWellFormed(string name)
     {
-        if (name.Length is 0 or > MaxLength || !name.EnumerateRunes().All(IsVisibleOrSpace))
+        if (name.Length is 0 or > MaxLength
+            || name.Contains("  ", StringComparison.Ordinal)
+            || !name.EnumerateRunes().All(rune => IsVisibleOrSpace(rune) && IsReadable(rune)))
             return false;
 
         // A mark that composition leaves standing, on nothing or on a letter whose marked forms are all letters of their own,
@@ -86,6 +97,11 @@ static class PlayerNames
         return WithoutMarks(library.Skeleton(FallbackLook.Of(folded)));
     }
 
+    static bool IsReadable(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned or UnicodeCategory.Surrogate)
+        && rune.Value is not (ObjectReplacement or ReplacementCharacter)
+        && (!Rune.IsDigit(rune) || FallbackLook.IsOurDigit(rune.Value));
+
     static bool IsIgnorable(int codePoint) =>
         Array.Exists(ignorable, range => codePoint >= range.First && codePoint <= range.Last)
         || Library?.IsDefaultIgnorable(codePoint) == true;
@@ -116,6 +132,8 @@ static class PlayerNames
     {
         const int FirstFullWidth = 0xFF01;
         const int LastFullWidth = 0xFF5E;
+        const int FirstFullWidthDigit = 0xFF10;
+        const int LastFullWidthDigit = 0xFF19;
         const int FullWidthOffset = 0xFEE0;
         const int IdeographicSpace = 0x3000;
         const int FirstHalfWidthKana = 0xFF61;
@@ -151,6 +169,10 @@ static class PlayerNames
         static readonly FrozenDictionary<char, char> capitals =
             SmallCapitals.Zip("ABCDEFGHIJKLMNOPQRSTUVWYZ").ToFrozenDictionary(pair => pair.First, pair => pair.Second);
 
+        /// <summary>Our digits, also in full width and in mathematical forms, which the look folds into them.</summary>
+        public static bool IsOurDigit(int value) =>
+            value is >= '0' and <= '9' or >= FirstFullWidthDigit and <= LastFullWidthDigit or >= FirstMathDigit and <= LastMathDigit;
+
         public static string WithoutSmallCapitals(string name) =>
             string.Concat(name.Select(letter => capitals.GetValueOrDefault(letter, letter)));
 
@@ -177,8 +199,8 @@ static class PlayerNames
             var look = new StringBuilder(wide.Length);
             foreach (char letter in wide.ToString().ToUpperInvariant().ToLowerInvariant())
             {
-                // Voicing marks of kana, whole or half width, are marks like any other here.
-                if (CharUnicodeInfo.GetUnicodeCategory(letter) == UnicodeCategory.NonSpacingMark || letter is 'ﾞ' or 'ﾟ' or '゛' or '゜')
+                // Voicing marks of kana, whole or half width, are marks like any other here; a space tells no name from another.
+                if (CharUnicodeInfo.GetUnicodeCategory(letter) == UnicodeCategory.NonSpacingMark || letter is 'ﾞ' or 'ﾟ' or '゛' or '゜' or ' ')
                     continue;
                 char bare = accented.GetValueOrDefault(letter, letter);
                 look.Append(lookAlikes.GetValueOrDefault(bare, bare));

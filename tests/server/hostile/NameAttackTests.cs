@@ -3,7 +3,7 @@ namespace Kavrilo.Server.Tests;
 /// <summary>Newcomers who take a name that reads as another's, or one that hides what cannot be seen.</summary>
 public sealed class NameAttackTests : ServerTest
 {
-    static readonly string[] Taken = ["Mochi", "Pip", "Nova"];
+    static readonly string[] Taken = ["Mochi", "Pip", "Nova", "lola3827"];
 
     /// <summary>Each name, and the name that it passes for.</summary>
     public static TheoryData<string, string> LookAlikes => new()
@@ -19,6 +19,9 @@ public sealed class NameAttackTests : ServerTest
         { "ｼｽﾃﾑ", "システム" },
         { "ᴍᴏᴄʜɪ", "Mochi" },
         { "KAVRI1O", "Kavrilo" },
+        { "lo la3827", "lola3827" },
+        { "Kav rilo", "Kavrilo" },
+        { "lola３８２７", "lola3827" },
     };
 
     /// <summary>Names that add what cannot be seen, or a mark that stands on nothing.</summary>
@@ -41,7 +44,18 @@ public sealed class NameAttackTests : ServerTest
         Assert.Equal(PlayerNames.LookOf(original, library: null), PlayerNames.LookOf(name, library: null));
     }
 
-    [Theory, MemberData(nameof(Hidden))]
+    /// <summary>
+    /// Names that show as something else than they hold: two spaces, a stand-in for an object or for half a pair of
+    /// surrogates (which arrives as the replacement character), characters of private use or not assigned, and digits of
+    /// other scripts.
+    /// </summary>
+    public static TheoryData<string> Misread =>
+    [
+        "Kav  rilo", "Mo  chi", "Pip\uFFFC", "Pip\uFFFD", "Mochi\uD800", "No\uDC00va", "Nova\uE000", "Pip\U000F0000",
+        "Pip\u0378", "lola\u0663\u0668\u0662\u0667", "lola\u096A", "Pip\u07C1", "Nova\u0E51",
+    ];
+
+    [Theory, MemberData(nameof(Hidden)), MemberData(nameof(Misread))]
     public void A_name_that_hides_what_cannot_be_seen_is_refused(string name)
     {
         Array.ForEach(Taken, taken => Server.Register(taken));
