@@ -174,9 +174,9 @@ sealed class LoginHandler : IHandler
 
     /// <summary>Whether the name, or one that reads as it, is reserved or is an account's.</summary>
     static bool IsTaken(Player player, string name) =>
-        PlayerNames.IsReserved(name, player.Tables)
+        PlayerNames.IsReserved(name, player.Tables, player.Realm.Options.NameLibrary)
         || player.Store.Accounts.Find(name) is not null
-        || player.Store.Accounts.IsLookTaken(PlayerNames.LookOf(name));
+        || player.Store.Accounts.IsLookTaken(name);
 
     static void Deny(Player player, LOGIN_RESULT result, string reasonKey) =>
         player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = result, LoginFailedMsg = player.Translate(reasonKey) });

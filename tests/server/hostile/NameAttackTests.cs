@@ -78,24 +78,69 @@ public sealed class NameAttackTests : ServerTest
     public void Names_stored_before_names_were_compared_by_their_looks_keep_others_from_their_looks()
     {
         Server.Register("Mochi");
-        string store = Path.Combine(Server.Options.DataFolder, "server.db");
-        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store};Pooling=false"))
-        {
-            db.Open();
-            using var forget = db.CreateCommand();
-            forget.CommandText = "UPDATE Accounts SET Look = NULL";
-            Assert.Equal(1, forget.ExecuteNonQuery());
-        }
+        Assert.Equal(1, Edit(Server, "UPDATE Accounts SET Look = NULL"));
         Server.Restart();
 
         Assert.Equal(LOGIN_RESULT.DupName, SignUp("Моchi").Result);
         Assert.Equal(LOGIN_RESULT.Success, Server.Connect().LogIn("Mochi", TestServer.Password).Single<LoginNotify>().Result);
     }
 
-    (LOGIN_RESULT Result, string? Reason) SignUp(string name)
+    /// <summary>
+    /// A store taken to a host where names are read otherwise: with the system's Unicode library or with the server's own
+    /// table alone, kept by a server that noted what made its looks or by an older one that did not.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void A_store_opened_where_names_are_read_otherwise_keeps_others_from_the_looks_of_its_names(
+        bool madeWithLibrary, bool openedWithLibrary, bool notesWhatMadeTheLooks)
     {
-        LoginNotify answer = Server.Connect().LogIn(name, TestServer.Password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>();
+        using var server = new TestServer(adjust: options => options with { UsesUnicodeLibrary = madeWithLibrary });
+        server.Register("Mochi");
+        if (!notesWhatMadeTheLooks)
+            Assert.Equal(1, Edit(server, "DELETE FROM Settings"));
+        server.Restart(adjust: options => options with { UsesUnicodeLibrary = openedWithLibrary });
+
+        Assert.Equal((LOGIN_RESULT.DupName, "svr_nametaken"), SignUp(server, "Моchi"));
+        Assert.Equal(LOGIN_RESULT.Success, server.Connect().LogIn("Mochi", TestServer.Password).Single<LoginNotify>().Result);
+    }
+
+    /// <summary>Only the skeletons of the library read rn as m, so this shows that it was found and is used.</summary>
+    [LinuxFact]
+    public void On_Linux_the_systems_Unicode_library_reads_the_names()
+    {
+        using var log = new LogCapture();
+        using var server = new TestServer();
+        Assert.StartsWith("the system's Unicode library ", PlayerNames.LooksBy(Icu.Shared), StringComparison.Ordinal);
+        Assert.Contains(log.Lines, line => line.Text == $"Names are compared by {PlayerNames.LooksBy(Icu.Shared)}.");
+
+        server.Register("Mochi");
+        Assert.Equal((LOGIN_RESULT.DupName, "svr_nametaken"), SignUp(server, "rnochi"));
+    }
+
+    /// <summary>Changes the store behind the server's back, and returns how many rows changed.</summary>
+    static int Edit(TestServer server, string command)
+    {
+        string store = Path.Combine(server.Options.DataFolder, "server.db");
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store};Pooling=false");
+        db.Open();
+        using var edit = db.CreateCommand();
+        edit.CommandText = command;
+        return edit.ExecuteNonQuery();
+    }
+
+    (LOGIN_RESULT Result, string? Reason) SignUp(string name) => SignUp(Server, name);
+
+    static (LOGIN_RESULT Result, string? Reason) SignUp(TestServer server, string name)
+    {
+        LoginNotify answer = server.Connect().LogIn(name, TestServer.Password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>();
         string? reason = Tables.Get<StrTplt>().FirstOrDefault(row => row.En == answer.LoginFailedMsg)?.Key;
         return (answer.Result, reason);
+    }
+
+    sealed class LinuxFactAttribute : FactAttribute
+    {
+        public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "The system's Unicode library is looked for on Linux.";
     }
 }
