@@ -38,7 +38,7 @@ public sealed class NameAttackTests : ServerTest
         using var bystander = new Bystander(Server.Register("Bob"));
         Assert.Equal((LOGIN_RESULT.DupName, "svr_nametaken"), SignUp(name));
         Assert.Equal(LOGIN_RESULT.Success, SignUp(name + "x").Result);
-        Assert.NotEmpty(bystander.Stop());
+        bystander.StopServed();
 
         // Where the system has no Unicode library, the server's own table reads the names alike too.
         Assert.Equal(PlayerNames.LookOf(original, library: null), PlayerNames.LookOf(name, library: null));
