@@ -96,7 +96,9 @@ sealed unsafe class Icu
         }
         catch (Exception failure) when (failure is EntryPointNotFoundException or InvalidOperationException)
         {
-            Log.Err($"The system's Unicode library cannot be used, so names are compared by the server's own table alone: {failure.Message}");
+            Log.Err(
+                "The system's Unicode library cannot be used, so names are compared by the server's own table alone: "
+                + failure.Message);
         }
         return null;
     }

@@ -109,7 +109,8 @@ static class PlayerNames
     }
 
     static bool IsReadable(Rune rune) =>
-        Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned or UnicodeCategory.Surrogate)
+        Rune.GetUnicodeCategory(rune)
+            is not (UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned or UnicodeCategory.Surrogate)
         && rune.Value is not (ObjectReplacement or ReplacementCharacter)
         && (!Rune.IsDigit(rune) || FallbackLook.IsOurDigit(rune.Value));
 
@@ -211,7 +212,8 @@ static class PlayerNames
             foreach (char letter in wide.ToString().ToUpperInvariant().ToLowerInvariant())
             {
                 // Voicing marks of kana, whole or half width, are marks like any other here; a space tells no name from another.
-                if (CharUnicodeInfo.GetUnicodeCategory(letter) == UnicodeCategory.NonSpacingMark || letter is 'ﾞ' or 'ﾟ' or '゛' or '゜' or ' ')
+                if (CharUnicodeInfo.GetUnicodeCategory(letter) == UnicodeCategory.NonSpacingMark
+                    || letter is 'ﾞ' or 'ﾟ' or '゛' or '゜' or ' ')
                     continue;
                 char bare = accented.GetValueOrDefault(letter, letter);
                 look.Append(lookAlikes.GetValueOrDefault(bare, bare));

@@ -46,7 +46,8 @@ sealed partial class AccountStore(IDbConnection db, NameLooks? looks)
         }
     }
 
-    NameLooks LooksOfNames => looks ?? throw new InvalidOperationException("This store was opened to edit accounts, not to make them.");
+    NameLooks LooksOfNames =>
+        looks ?? throw new InvalidOperationException("This store was opened to edit accounts, not to make them.");
 
     [JsonSerializable(typeof(Account))]
     sealed partial class Json : JsonSerializerContext;

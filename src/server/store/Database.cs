@@ -85,9 +85,16 @@ sealed class Database : IDisposable
         string stale = madeBy == looks.Source ? "SELECT Name FROM Accounts WHERE Look IS NULL" : "SELECT Name FROM Accounts";
         List<string> names = [.. connection.Query<string>(stale, transaction: update)];
         foreach (string name in names)
-            connection.Execute("UPDATE Accounts SET Look = @look WHERE Name = @name", new { name, look = looks.LookOf(name) }, update);
+        {
+            connection.Execute(
+                "UPDATE Accounts SET Look = @look WHERE Name = @name", new { name, look = looks.LookOf(name) }, update);
+        }
         if (madeBy != looks.Source && names.Count > 0)
-            Log.Write(new LogLine(LogLevel.Plain, $"The looks of {names.Count} names were worked out again, as {madeBy ?? "an older server"} had made them."));
+        {
+            string maker = madeBy ?? "an older server";
+            Log.Write(new LogLine(
+                LogLevel.Plain, $"The looks of {names.Count} names were worked out again, as {maker} had made them."));
+        }
         connection.Execute(
             "INSERT INTO Settings VALUES (@LooksSetting, @Source) ON CONFLICT DO UPDATE SET Value = excluded.Value",
             new { LooksSetting, looks.Source },

@@ -38,7 +38,8 @@ public sealed class GuessAttackTests : ServerTest
         int hashed = server.Server.PasswordsHashed;
 
         List<string> answers = [.. Enumerable.Range(0, oneByOne).Select(i => Guess(server, Stranger(i), "guess" + i))];
-        ProtocolClient[] burst = [.. Enumerable.Range(oneByOne, atOnce).Select(i => new ProtocolClient(server.Port, Stranger(i)))];
+        ProtocolClient[] burst =
+            [.. Enumerable.Range(oneByOne, atOnce).Select(i => new ProtocolClient(server.Port, Stranger(i)))];
         foreach (ProtocolClient guesser in burst)
             guesser.Send(new LoginRequest { Name = "Ann", Pwd = "wrong", LangType = LANG_TYPE.En });
         answers.AddRange(burst.Select(guesser => ReasonOf(guesser.Await(PKT_TYPE.LoginNotify).Single<LoginNotify>())));

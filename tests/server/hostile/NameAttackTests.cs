@@ -141,6 +141,7 @@ public sealed class NameAttackTests : ServerTest
 
     sealed class LinuxFactAttribute : FactAttribute
     {
-        public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "The system's Unicode library is looked for on Linux.";
+        public LinuxFactAttribute() =>
+            Skip = OperatingSystem.IsLinux() ? null : "The system's Unicode library is looked for on Linux.";
     }
 }
