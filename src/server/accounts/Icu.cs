@@ -42,15 +42,22 @@ sealed unsafe class Icu
         nfkcCasefold = Instance(Find(common, "unorm2_getNFKCCasefoldInstance"));
         spoofChecker = Instance(Find(international, "uspoof_open"));
 
-        var version = stackalloc byte[VersionParts];
-        ((delegate* unmanaged[Cdecl]<byte*, void>)Find(common, "u_getVersion"))(version);
-        Version = $"{version[0]}.{version[1]}" + (version[2] == 0 && version[3] == 0 ? "" : $".{version[2]}.{version[3]}");
+        // Names are compared without it, so a library that does not tell its version is still used.
+        Version = "of an unknown version";
+        if (NativeLibrary.TryGetExport(common, "u_getVersion" + suffix, out nint getVersion))
+        {
+            var version = stackalloc byte[VersionParts];
+            ((delegate* unmanaged[Cdecl]<byte*, void>)getVersion)(version);
+            Version = $"{version[0]}.{version[1]}" + (version[2] == 0 && version[3] == 0 ? "" : $".{version[2]}.{version[3]}");
+        }
     }
 
     /// <summary>Null, as the log says, where the library or one of its functions is not found.</summary>
     public static Icu? Shared { get; } = TryLoad();
 
-    /// <summary>Such as "72.1". Its data of look-alike letters, and so the looks of names, may differ from one to the next.</summary>
+    /// <summary>
+    /// Such as "72.1". Its data of look-alike letters, and so the looks of names, may differ from one version to the next.
+    /// </summary>
     public string Version { get; }
 
     public string Nfc(string text) => Normalize(nfc, text);
