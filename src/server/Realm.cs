@@ -6,7 +6,7 @@ namespace Kavrilo.Server;
 sealed class Realm(ServerOptions options, Relay relay) : IDisposable
 {
     readonly Lock gate = new();
-    readonly Database database = new(options.DataFolder);
+    readonly Database database = new(options.DataFolder, new NameLooks(options.NameLibrary));
 
     // Nothing needs these before the first login, and the game is waiting for its server to start.
     readonly Lazy<GameTables> tables = new(() => GameTables.Load(options.Content));

@@ -61,6 +61,15 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>How long a logged-in player may say nothing: three of the heartbeats that the client sends every minute.</summary>
     public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromMinutes(3);
 
+    /// <summary>
+    /// Whether the looks by which names are compared are made with the system's Unicode library, where there is one, or by
+    /// the server's own table alone. A store keeps what made its looks, and works them out again when that changes.
+    /// </summary>
+    public bool UsesUnicodeLibrary { get; init; } = true;
+
+    /// <summary>The library that makes the looks of names, or null for the server's own table alone.</summary>
+    internal Icu? NameLibrary => UsesUnicodeLibrary ? Icu.Shared : null;
+
     /// <summary>How many accounts one address may make in an hour.</summary>
     public int SignUpsPerHour { get; init; } = 10;
 

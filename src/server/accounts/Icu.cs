@@ -18,6 +18,9 @@ sealed unsafe class Icu
 
     const int BufferOverflow = 15;
 
+    /// <summary>The bytes of the library's version: major, minor, milli and micro.</summary>
+    const int VersionParts = 4;
+
     readonly delegate* unmanaged[Cdecl]<nint, char*, int, char*, int, int*, int> normalize;
     readonly delegate* unmanaged[Cdecl]<nint, uint, char*, int, char*, int, int*, int> skeleton;
     readonly delegate* unmanaged[Cdecl]<int, int, sbyte> hasBinaryProperty;
@@ -38,10 +41,24 @@ sealed unsafe class Icu
         nfkc = Instance(Find(common, "unorm2_getNFKCInstance"));
         nfkcCasefold = Instance(Find(common, "unorm2_getNFKCCasefoldInstance"));
         spoofChecker = Instance(Find(international, "uspoof_open"));
+
+        // Names are compared without it, so a library that does not tell its version is still used.
+        Version = "of an unknown version";
+        if (NativeLibrary.TryGetExport(common, "u_getVersion" + suffix, out nint getVersion))
+        {
+            var version = stackalloc byte[VersionParts];
+            ((delegate* unmanaged[Cdecl]<byte*, void>)getVersion)(version);
+            Version = $"{version[0]}.{version[1]}" + (version[2] == 0 && version[3] == 0 ? "" : $".{version[2]}.{version[3]}");
+        }
     }
 
-    /// <summary>Null where the library or one of its functions is not found.</summary>
+    /// <summary>Null, as the log says, where the library or one of its functions is not found.</summary>
     public static Icu? Shared { get; } = TryLoad();
+
+    /// <summary>
+    /// Such as "72.1". Its data of look-alike letters, and so the looks of names, may differ from one version to the next.
+    /// </summary>
+    public string Version { get; }
 
     public string Nfc(string text) => Normalize(nfc, text);
 
@@ -61,20 +78,34 @@ sealed unsafe class Icu
         try
         {
             if (OperatingSystem.IsWindows())
-                return NativeLibrary.TryLoad("icu.dll", out nint both) ? new Icu(both, both, "") : null;
-            if (OperatingSystem.IsMacOS())
-                return NativeLibrary.TryLoad("/usr/lib/libicucore.dylib", out nint core) ? new Icu(core, core, "") : null;
-
-            for (int version = NewestVersion; version >= OldestVersion; version--)
             {
-                if (NativeLibrary.TryLoad($"libicuuc.so.{version}", out nint common)
-                    && NativeLibrary.TryLoad($"libicui18n.so.{version}", out nint international))
-                    return new Icu(common, international, $"_{version}");
+                if (NativeLibrary.TryLoad("icu.dll", out nint both))
+                    return new Icu(both, both, "");
             }
+            else if (OperatingSystem.IsMacOS())
+            {
+                if (NativeLibrary.TryLoad("/usr/lib/libicucore.dylib", out nint core))
+                    return new Icu(core, core, "");
+            }
+            else
+            {
+                for (int version = NewestVersion; version >= OldestVersion; version--)
+                {
+                    if (NativeLibrary.TryLoad($"libicuuc.so.{version}", out nint common)
+                        && NativeLibrary.TryLoad($"libicui18n.so.{version}", out nint international))
+                        return new Icu(common, international, $"_{version}");
+                }
+            }
+            Log.Write(new LogLine(
+                LogLevel.Warning,
+                "The system's Unicode library was not found (on Linux libicuuc and libicui18n, versions "
+                + $"{OldestVersion} to {NewestVersion}), so names are compared by the server's own table alone."));
         }
         catch (Exception failure) when (failure is EntryPointNotFoundException or InvalidOperationException)
         {
-            Log.Err($"The system's Unicode library cannot be used, so names are compared by the server's own table: {failure.Message}");
+            Log.Err(
+                "The system's Unicode library cannot be used, so names are compared by the server's own table alone: "
+                + failure.Message);
         }
         return null;
     }

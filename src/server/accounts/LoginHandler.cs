@@ -5,10 +5,12 @@ sealed class LoginHandler : IHandler
 {
     public const int GuessesPerAccount = 20;
 
+    public const int FailuresPerNetwork = 10;
+
     static readonly TimeSpan GuessWindow = TimeSpan.FromMinutes(5);
 
     /// <summary>Failures are counted by network, so that a stranger cannot lock an account's owner out.</summary>
-    readonly RateLimit failures = new(10, GuessWindow);
+    readonly RateLimit failures = new(FailuresPerNetwork, GuessWindow);
 
     /// <summary>
     /// Wrong guesses at one account from networks that its owner has never logged in from, however many they are. Past the
@@ -99,54 +101,68 @@ sealed class LoginHandler : IHandler
         });
     }
 
+    /// <summary>
+    /// A guess is counted against its network and its account before its hash, in the transaction that checks the limits, so
+    /// that guesses sent at once cannot all pass them while they are hashed; a guess that proves right is given back.
+    /// </summary>
     void SignIn(Router router, Session session, LoginRequest request)
     {
         string name = request.Name.Trim();
         string address = session.Connection.Network.ToString();
-        string? hash = null;
-        router.Try(session, player =>
-        {
-            DateTimeOffset now = player.Realm.Now;
-            if (!session.IsLoggedIn
-                && name.Length <= PlayerNames.MaxLength
-                && failures.Allows(address, now)
-                && Passwords.IsAcceptable(request.Pwd)
-                && player.Store.Accounts.Find(name) is { } account
-                && MayGuess(account, address, now)
-                && hashes.Allows(address, now))
-            {
-                hashes.Count(address, now);
-                hash = account.PasswordHash;
-            }
-        });
-
-        bool isRight = hash is not null && router.Realm.VerifyPassword(request.Pwd, hash);
-
-        // The limit and the password are looked at again: either may have changed while the hash was being computed.
+        Guess? guess = null;
         router.Try(session, player =>
         {
             Refusal.Unless(!session.IsLoggedIn);
-            if (!failures.Allows(address, player.Realm.Now))
+            DateTimeOffset now = player.Realm.Now;
+            Account? account = name.Length <= PlayerNames.MaxLength ? player.Store.Accounts.Find(name) : null;
+            if (!failures.Allows(address, now))
             {
                 Deny(player, LOGIN_RESULT.FailedAuthErr, "svr_toomanytries");
             }
-            else if (isRight && player.Store.Accounts.Find(name) is { } account && account.PasswordHash == hash)
-            {
-                Admit(router, player, account.Name, request);
-            }
-            else if (hash is null && !hashes.Allows(address, player.Realm.Now))
+            else if (!hashes.Allows(address, now))
             {
                 Deny(player, LOGIN_RESULT.FailedAuthErr, "svr_toofast");
             }
-            else if (player.Store.Accounts.Find(name) is { } guessed && !MayGuess(guessed, address, player.Realm.Now))
+            else if (account is not null && !MayGuess(account, address, now))
             {
                 Deny(player, LOGIN_RESULT.FailedAuthErr, "svr_toomanytries");
             }
             else
             {
-                failures.Count(address, player.Realm.Now);
-                if (player.Store.Accounts.Find(name) is { } missed && !missed.KnownNetworks.Contains(address))
-                    guesses.Count(missed.Name, player.Realm.Now);
+                // The owner's own networks do not use up the guesses that strangers have at his account.
+                var counted = new Guess(
+                    account?.PasswordHash ?? "",
+                    failures.Count(address, now),
+                    account is not null && !account.KnownNetworks.Contains(address) ? guesses.Count(account.Name, now) : null);
+                if (account is null || !Passwords.IsAcceptable(request.Pwd))
+                {
+                    Deny(player, LOGIN_RESULT.FailedAuthErr, "svr_wrongpassword");
+                }
+                else
+                {
+                    hashes.Count(address, now);
+                    guess = counted;
+                }
+            }
+        });
+        if (guess is null)
+            return;
+
+        bool isRight = router.Realm.VerifyPassword(request.Pwd, guess.Hash);
+
+        // The password may have changed while the hash was being computed.
+        router.Try(session, player =>
+        {
+            Refusal.Unless(!session.IsLoggedIn);
+            if (isRight && player.Store.Accounts.Find(name) is { } account && account.PasswordHash == guess.Hash)
+            {
+                failures.GiveBack(guess.Failure);
+                if (guess.AtAccount is { } atAccount)
+                    guesses.GiveBack(atAccount);
+                Admit(router, player, account.Name, request);
+            }
+            else
+            {
                 Deny(player, LOGIN_RESULT.FailedAuthErr, "svr_wrongpassword");
             }
         });
@@ -158,12 +174,16 @@ sealed class LoginHandler : IHandler
 
     /// <summary>Whether the name, or one that reads as it, is reserved or is an account's.</summary>
     static bool IsTaken(Player player, string name) =>
-        PlayerNames.IsReserved(name, player.Tables)
+        PlayerNames.IsReserved(name, player.Tables, player.Realm.Options.NameLibrary)
         || player.Store.Accounts.Find(name) is not null
-        || player.Store.Accounts.IsLookTaken(PlayerNames.LookOf(name));
+        || player.Store.Accounts.IsLookTaken(name);
 
     static void Deny(Player player, LOGIN_RESULT result, string reasonKey) =>
         player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = result, LoginFailedMsg = player.Translate(reasonKey) });
+
+    /// <summary>A guess on its way to the hash, and what it was counted as.</summary>
+    /// <param name="AtAccount">Null for a guess from one of the owner's own networks.</param>
+    sealed record Guess(string Hash, RateLimit.Act Failure, RateLimit.Act? AtAccount);
 
     static void Admit(Router router, Player player, string name, LoginRequest request)
     {

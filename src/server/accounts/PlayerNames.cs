@@ -14,6 +14,10 @@ static class PlayerNames
     public const int MaxLength = 16;
 
     const int BrailleBlank = 0x2800;
+    const int ObjectReplacement = 0xFFFC;
+
+    /// <summary>What the server reads in place of a character that its sender could not encode, such as half a pair.</summary>
+    const int ReplacementCharacter = 0xFFFD;
 
     /// <summary>
     /// The code points that Unicode says a renderer may show as nothing (Default_Ignorable_Code_Point): joiners, fillers,
@@ -26,13 +30,26 @@ static class PlayerNames
         (0xFFA0, 0xFFA0), (0xFFF0, 0xFFF8), (0x1BCA0, 0x1BCA3), (0x1D173, 0x1D17A), (0xE0000, 0xE0FFF),
     ];
 
+    /// <summary>
+    /// Raised whenever the server's own table, or the way that looks are made of it, changes, so that every store works the
+    /// looks of its names out again.
+    /// </summary>
+    const int TableRevision = 2;
+
     /// <summary>The system's library, or null where the server's own table stands in for it.</summary>
     static Icu? Library => Icu.Shared;
 
-    /// <summary>Invisible characters are ruled out, since they would let one name pass for another.</summary>
+    /// <summary>
+    /// Invisible characters are ruled out, since they would let one name pass for another, and so is whatever shows as
+    /// something else than it is: two spaces in a row, which read as one; a character that no font is bound to draw alike
+    /// or at all (of private use, unassigned, or standing in for one that could not be read); and digits other than ours,
+    /// some of which look like our letters and digits.
+    /// </summary>
     public static bool IsWellFormed(string name)
     {
-        if (name.Length is 0 or > MaxLength || !name.EnumerateRunes().All(IsVisibleOrSpace))
+        if (name.Length is 0 or > MaxLength
+            || name.Contains("  ", StringComparison.Ordinal)
+            || !name.EnumerateRunes().All(rune => IsVisibleOrSpace(rune) && IsReadable(rune)))
             return false;
 
         // A mark that composition leaves standing, on nothing or on a letter whose marked forms are all letters of their own,
@@ -53,13 +70,14 @@ static class PlayerNames
     /// The author of the shipped stages, and the conversation that holds friend requests, in every language; and every name
     /// that reads as one of them.
     /// </summary>
-    public static bool IsReserved(string name, GameTables tables)
+    /// <param name="library">The system's Unicode library, or null for the server's own table alone.</param>
+    public static bool IsReserved(string name, GameTables tables, Icu? library)
     {
-        string look = LookOf(name);
+        string look = LookOf(name, library);
         return Enum.GetValues<LANG_TYPE>()
             .Select(language => tables.Translate("sysmsg", language))
             .Append(OfficialStages.Author)
-            .Any(reserved => LookOf(reserved) == look);
+            .Any(reserved => LookOf(reserved, library) == look);
     }
 
     /// <summary>What is seen of a character: neither an invisible one nor one that turns the direction of the text.</summary>
@@ -67,28 +85,38 @@ static class PlayerNames
         || !Rune.IsWhiteSpace(rune)
         && Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format)
         && rune.Value != BrailleBlank
-        && !IsIgnorable(rune.Value);
+        && !IsIgnorable(rune.Value, Library);
+
+    /// <summary>What makes the looks of names, as it is stored beside them: when it changes, they are worked out again.</summary>
+    /// <param name="library">The system's Unicode library, or null for the server's own table alone.</param>
+    public static string LooksBy(Icu? library) => library is null
+        ? $"the server's own table {TableRevision}"
+        : $"the system's Unicode library {library.Version} and the server's own table {TableRevision}";
 
     /// <summary>How a name reads on screen, by which names are compared.</summary>
-    public static string LookOf(string name) => LookOf(name, Library);
-
-    /// <param name="library">The system's Unicode library; null for the server's own table.</param>
-    internal static string LookOf(string name, Icu? library)
+    /// <param name="library">The system's Unicode library, or null for the server's own table alone.</param>
+    public static string LookOf(string name, Icu? library)
     {
         if (library is null)
-            return FallbackLook.Of(name);
+            return FallbackLook.Of(name, library);
 
         // Look-alikes of capitals are found before the case is folded, and those of small letters after it: a Cyrillic
         // capital em looks like M, its small letter like nothing Latin. The own table adds what the library leaves apart,
         // such as i and l, which some fonts draw alike; the last skeleton puts its letters in the library's forms, in which
         // m is r and n. Small capitals are capitals here, as the library takes some for other letters.
         string folded = library.NfkcCasefold(library.Skeleton(library.Nfkc(FallbackLook.WithoutSmallCapitals(name))));
-        return WithoutMarks(library.Skeleton(FallbackLook.Of(folded)));
+        return WithoutMarks(library.Skeleton(FallbackLook.Of(folded, library)), library);
     }
 
-    static bool IsIgnorable(int codePoint) =>
+    static bool IsReadable(Rune rune) =>
+        Rune.GetUnicodeCategory(rune)
+            is not (UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned or UnicodeCategory.Surrogate)
+        && rune.Value is not (ObjectReplacement or ReplacementCharacter)
+        && (!Rune.IsDigit(rune) || FallbackLook.IsOurDigit(rune.Value));
+
+    static bool IsIgnorable(int codePoint, Icu? library) =>
         Array.Exists(ignorable, range => codePoint >= range.First && codePoint <= range.Last)
-        || Library?.IsDefaultIgnorable(codePoint) == true;
+        || library?.IsDefaultIgnorable(codePoint) == true;
 
     static bool IsMark(Rune rune) => Rune.GetUnicodeCategory(rune)
         is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark or UnicodeCategory.SpacingCombiningMark;
@@ -97,12 +125,12 @@ static class PlayerNames
     static bool IsOfComposedAlphabet(Rune letter) => letter.Value is < 0x0590 or (>= 0x1E00 and < 0x2000) or (>= 0xFF00 and < 0xFFF0);
 
     /// <summary>Accents do not tell one name from another: a decomposed text without its marks.</summary>
-    static string WithoutMarks(string decomposed)
+    static string WithoutMarks(string decomposed, Icu? library)
     {
         var bare = new StringBuilder(decomposed.Length);
         foreach (Rune rune in decomposed.EnumerateRunes())
         {
-            if (!IsMark(rune) && !IsIgnorable(rune.Value))
+            if (!IsMark(rune) && !IsIgnorable(rune.Value, library))
                 bare.Append(rune.ToString());
         }
         return bare.ToString();
@@ -116,6 +144,8 @@ static class PlayerNames
     {
         const int FirstFullWidth = 0xFF01;
         const int LastFullWidth = 0xFF5E;
+        const int FirstFullWidthDigit = 0xFF10;
+        const int LastFullWidthDigit = 0xFF19;
         const int FullWidthOffset = 0xFEE0;
         const int IdeographicSpace = 0x3000;
         const int FirstHalfWidthKana = 0xFF61;
@@ -151,10 +181,14 @@ static class PlayerNames
         static readonly FrozenDictionary<char, char> capitals =
             SmallCapitals.Zip("ABCDEFGHIJKLMNOPQRSTUVWYZ").ToFrozenDictionary(pair => pair.First, pair => pair.Second);
 
+        /// <summary>Our digits, also in full width and in mathematical forms, which the look folds into them.</summary>
+        public static bool IsOurDigit(int value) =>
+            value is >= '0' and <= '9' or >= FirstFullWidthDigit and <= LastFullWidthDigit or >= FirstMathDigit and <= LastMathDigit;
+
         public static string WithoutSmallCapitals(string name) =>
             string.Concat(name.Select(letter => capitals.GetValueOrDefault(letter, letter)));
 
-        public static string Of(string name)
+        public static string Of(string name, Icu? library)
         {
             var wide = new StringBuilder(name.Length);
             foreach (Rune rune in name.EnumerateRunes())
@@ -170,15 +204,16 @@ static class PlayerNames
                     wide.Append((char)('0' + (value - FirstMathDigit) % 10));
                 else if (value == IdeographicSpace)
                     wide.Append(' ');
-                else if (!IsIgnorable(value))
+                else if (!IsIgnorable(value, library))
                     wide.Append(rune.ToString());
             }
 
             var look = new StringBuilder(wide.Length);
             foreach (char letter in wide.ToString().ToUpperInvariant().ToLowerInvariant())
             {
-                // Voicing marks of kana, whole or half width, are marks like any other here.
-                if (CharUnicodeInfo.GetUnicodeCategory(letter) == UnicodeCategory.NonSpacingMark || letter is 'ﾞ' or 'ﾟ' or '゛' or '゜')
+                // Voicing marks of kana, whole or half width, are marks like any other here; a space tells no name from another.
+                if (CharUnicodeInfo.GetUnicodeCategory(letter) == UnicodeCategory.NonSpacingMark
+                    || letter is 'ﾞ' or 'ﾟ' or '゛' or '゜' or ' ')
                     continue;
                 char bare = accented.GetValueOrDefault(letter, letter);
                 look.Append(lookAlikes.GetValueOrDefault(bare, bare));

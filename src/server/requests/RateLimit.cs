@@ -3,24 +3,28 @@ namespace Kavrilo.Server;
 /// <summary>Lets each key act a number of times within any stretch of a given length.</summary>
 sealed class RateLimit(int times, TimeSpan window)
 {
-    readonly Queue<(string Key, DateTimeOffset Time)> recent = [];
+    readonly Queue<Act> recent = [];
     readonly Dictionary<string, int> counts = new(StringComparer.OrdinalIgnoreCase);
 
     public bool Allows(string key, DateTimeOffset now)
     {
-        while (recent.TryPeek(out var oldest) && now - oldest.Time >= window)
+        while (recent.TryPeek(out Act? oldest) && now - oldest.Time >= window)
         {
             recent.Dequeue();
-            if (--counts[oldest.Key] == 0)
-                counts.Remove(oldest.Key);
+            oldest.IsGone = true;
+            if (!oldest.IsGivenBack)
+                Forget(oldest.Key);
         }
         return counts.GetValueOrDefault(key) < times;
     }
 
-    public void Count(string key, DateTimeOffset now)
+    /// <summary>Counts one act, which may be given back later.</summary>
+    public Act Count(string key, DateTimeOffset now)
     {
-        recent.Enqueue((key, now));
+        var act = new Act(key, now);
+        recent.Enqueue(act);
         counts[key] = counts.GetValueOrDefault(key) + 1;
+        return act;
     }
 
     /// <summary>Counts one act, or refuses it.</summary>
@@ -28,5 +32,36 @@ sealed class RateLimit(int times, TimeSpan window)
     {
         Refusal.Unless(Allows(key, now), "svr_toofast");
         Count(key, now);
+    }
+
+    /// <summary>
+    /// Takes back an act that was counted before it was known to be one that the limit is for, such as a guess that proved
+    /// right. Giving it back twice, or once its stretch is over, changes nothing.
+    /// </summary>
+    public void GiveBack(Act act)
+    {
+        if (act.IsGivenBack || act.IsGone)
+            return;
+        act.IsGivenBack = true;
+        Forget(act.Key);
+    }
+
+    void Forget(string key)
+    {
+        if (--counts[key] == 0)
+            counts.Remove(key);
+    }
+
+    /// <summary>One counted act.</summary>
+    public sealed class Act(string key, DateTimeOffset time)
+    {
+        public string Key => key;
+
+        public DateTimeOffset Time => time;
+
+        public bool IsGivenBack { get; set; }
+
+        /// <summary>Its stretch is over, so it is no longer counted.</summary>
+        public bool IsGone { get; set; }
     }
 }

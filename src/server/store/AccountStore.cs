@@ -6,7 +6,8 @@ using Dapper;
 namespace Kavrilo.Server;
 
 /// <summary>The accounts that one transaction has touched. Each is read once, and written back if it has changed.</summary>
-sealed partial class AccountStore(IDbConnection db)
+/// <param name="looks">What makes the looks of names, or null where no account is made.</param>
+sealed partial class AccountStore(IDbConnection db, NameLooks? looks)
 {
     readonly Dictionary<string, (Account Account, string? Stored)> touched = new(StringComparer.Ordinal);
 
@@ -25,9 +26,9 @@ sealed partial class AccountStore(IDbConnection db)
 
     public void Add(Account account) => touched.Add(account.Name, (account, null));
 
-    /// <summary>Whether the name of an account reads as the given look.</summary>
-    public bool IsLookTaken(string look) =>
-        db.ExecuteScalar<bool>("SELECT EXISTS (SELECT * FROM Accounts WHERE Look = @look)", new { look });
+    /// <summary>Whether the name of an account reads as the given one.</summary>
+    public bool IsLookTaken(string name) => db.ExecuteScalar<bool>(
+        "SELECT EXISTS (SELECT * FROM Accounts WHERE Look = @look)", new { look = LooksOfNames.LookOf(name) });
 
     public void SaveChanges()
     {
@@ -38,12 +39,15 @@ sealed partial class AccountStore(IDbConnection db)
             {
                 db.Execute(
                     "INSERT INTO Accounts (Name, Data, Look) VALUES (@Name, @data, @look)",
-                    new { account.Name, data, look = PlayerNames.LookOf(account.Name) });
+                    new { account.Name, data, look = LooksOfNames.LookOf(account.Name) });
             }
             else if (data != stored)
                 db.Execute("UPDATE Accounts SET Data = @data WHERE Name = @Name", new { account.Name, data });
         }
     }
+
+    NameLooks LooksOfNames =>
+        looks ?? throw new InvalidOperationException("This store was opened to edit accounts, not to make them.");
 
     [JsonSerializable(typeof(Account))]
     sealed partial class Json : JsonSerializerContext;

@@ -4,11 +4,12 @@ using Microsoft.Data.Sqlite;
 namespace Kavrilo.Server;
 
 /// <summary>An open transaction on the store. Disposing it without a commit undoes it.</summary>
-sealed class Transaction(SqliteConnection connection) : IDisposable
+/// <param name="looks">What makes the looks of names, or null where no account is made.</param>
+sealed class Transaction(SqliteConnection connection, NameLooks? looks) : IDisposable
 {
     readonly SqliteTransaction transaction = connection.BeginTransaction();
 
-    public AccountStore Accounts { get; } = new(connection);
+    public AccountStore Accounts { get; } = new(connection, looks);
 
     public StageStore Stages { get; } = new(connection);
 

@@ -10,6 +10,12 @@ CREATE TABLE IF NOT EXISTS Counters (
   Value INTEGER NOT NULL
 );
 
+-- What the store was last kept by, such as what made the looks of its names.
+CREATE TABLE IF NOT EXISTS Settings (
+  Name TEXT PRIMARY KEY,
+  Value TEXT NOT NULL
+);
+
 -- Data is an Account as JSON; Look is how its name reads, by which names are compared.
 CREATE TABLE IF NOT EXISTS Accounts (
   Name TEXT PRIMARY KEY COLLATE NOCASE,

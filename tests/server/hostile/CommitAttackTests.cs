@@ -36,7 +36,7 @@ public sealed class CommitAttackTests : ServerTest
     {
         using var bystander = new Bystander(Server.Register("Bob"));
         attacks[attack](this);
-        Assert.NotEmpty(bystander.Stop());
+        bystander.StopServed();
     }
 
     static StageEditorCommitRequest Commit(MapData map) =>

@@ -101,6 +101,15 @@ public sealed class PartyAttackTests : ServerTest
             test.AssertStars(StartingStars, "Ann");
             Assert.Equal(own, test.Server.Register("Cy").Ask(RandomStage(STAGE_TAG.Hard)).Single<BattleRoomInfoNotify>().StageId);
         },
+        ["a party that holds the author of the only stage, and draws it"] = test =>
+        {
+            ProtocolClient[] team = test.Server.RegisterTeam("Cy", "Ann");
+            int own = Publish(team[1], TestServer.StarMap());
+            Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], team[0].Ask(RandomStage(STAGE_TAG.Hard)).Types);
+            BeginBattleRandomRequest alone = RandomStage(STAGE_TAG.Hard);
+            alone.IsOnePlayer = true;
+            Assert.Equal(own, team[0].Ask(alone).Single<BattleRoomInfoNotify>().StageId);
+        },
         ["a stage whose goal is three squares from its birth"] = test =>
         {
             StageEditorCommitRequest commit = Commit(StageText.Parse("[grid]\n.@123!.\n#######"));
@@ -115,7 +124,7 @@ public sealed class PartyAttackTests : ServerTest
     {
         using var bystander = new Bystander(Server.Register("Bob"));
         attacks[attack](this);
-        Assert.NotEmpty(bystander.Stop());
+        bystander.StopServed();
     }
 
     [Fact]

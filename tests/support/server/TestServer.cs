@@ -156,10 +156,12 @@ public sealed class TestServer : IDisposable
     }
 
     /// <summary>Stops the server and starts another on the same store.</summary>
-    public void Restart(IContentSource? content = null)
+    /// <param name="adjust">Changes the options of the next server, such as how it reads names.</param>
+    public void Restart(IContentSource? content = null, Func<ServerOptions, ServerOptions>? adjust = null)
     {
         Server.Dispose();
         Options = Options with { Content = content ?? Options.Content };
+        Options = adjust?.Invoke(Options) ?? Options;
         Server = GameServer.Start(Options);
     }
 
