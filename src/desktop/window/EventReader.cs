@@ -66,7 +66,7 @@ sealed unsafe class EventReader(WindowHost host)
         if (key == Key.F11 || key == Key.Enter && (e.mod & SDL_Keymod.SDL_KMOD_ALT) != 0)
         {
             if (!e.repeat)
-                host.IsFullScreen = !host.IsFullScreen;
+                Display.IsFullScreen = !Display.IsFullScreen;
         }
         else if (key != Key.None)
         {

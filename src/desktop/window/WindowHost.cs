@@ -33,6 +33,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         SDL_SetWindowMinimumSize(Window, PreferredWidth / 3, PreferredHeight / 3);
         MeasureWindow();
         GameLoop.Start(this);
+        Display.RestoreFullScreen();
         SetIcon(Sprite.Load("icon"));
     }
 

@@ -25,6 +25,22 @@ public static class Display
 
     public static Vec2 Size => new(Width, Height);
 
+    const string FullScreenKey = "fullscreen";
+
+    /// <summary>Whether the window fills the screen. The choice is kept in the settings for the next start.</summary>
+    public static bool IsFullScreen
+    {
+        get => GameLoop.Host.IsFullScreen;
+        set
+        {
+            GameLoop.Host.IsFullScreen = value;
+            UserData.Settings.SetInt(FullScreenKey, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>Fills the screen again if the player left the game so.</summary>
+    public static void RestoreFullScreen() => GameLoop.Host.IsFullScreen = UserData.Settings.GetInt(FullScreenKey) == 1;
+
     public static void Add(IDisplayLayer layer) => layers.Add(layer);
 
     public static void Remove(IDisplayLayer layer) => layers.Remove(layer);

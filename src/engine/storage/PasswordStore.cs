@@ -12,13 +12,28 @@ public sealed class PasswordStore
 {
     const string Service = "kavrilo";
 
+    readonly bool usesSystemStore;
     readonly Lazy<CredentialStorage?> system;
     string? password;
     bool hasWarned;
 
     /// <param name="folder">The data folder; each has a password of its own.</param>
     /// <param name="useSystemStore">False keeps the password in memory only.</param>
-    public PasswordStore(string folder, bool useSystemStore) => system = new(() => useSystemStore ? Connect(folder) : null);
+    public PasswordStore(string folder, bool useSystemStore)
+    {
+        usesSystemStore = useSystemStore;
+        system = new(() => useSystemStore ? Connect(folder) : null);
+    }
+
+    /// <summary>Whether a password set now is still there at the next start: not where no credential store answers.</summary>
+    public bool IsKept
+    {
+        get
+        {
+            Get();
+            return usesSystemStore && !hasWarned;
+        }
+    }
 
     /// <summary>The password, or the empty text when none is remembered.</summary>
     public string Get()

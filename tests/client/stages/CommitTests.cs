@@ -190,6 +190,57 @@ public sealed class CommitTests : IDisposable
         Assert.Equal(work.ToByteString(), Proto.Parse<StageEditorCommitRequest>(kept).MapData);
     }
 
+    [Fact]
+    public void The_editor_reopens_on_the_stage_just_published_and_not_on_the_brawl_template()
+    {
+        game.EnterHub();
+        game.OpenEditor(Walk);
+        game.SaveAs("older");
+        game.Place(MapItemType.Board, "Published");
+        MapData published = game.Editor.Stage.GetMapData();
+        Describe("BtnOK");
+        game.Await(() => game.ShowsText(Tools.TranslateFormat("editor_committed", "")));
+        game.Click("BtnOk");
+        game.Await(() => game.IsInHub);
+
+        game.OpenEditor();
+
+        Assert.Equal(published, game.Editor.Stage.GetMapData());
+    }
+
+    [Theory]
+    [InlineData("BtnBegin", "editor_unplayable"), InlineData("BtnCommit", "editor_uncommittable")]
+    public void A_start_in_the_striped_band_below_the_stage_is_refused_like_a_missing_one(string button, string refusal)
+    {
+        UIMapEditor editor = game.OpenEditor(Walk);
+        MapItemMono start = editor.Stage.Items.Single(item => item.type == MapItemType.Birth);
+        start.Position = start.Position with { Y = -6 };
+
+        game.Click(button);
+
+        Assert.True(game.ShowsText(Tools.TranslateFormat(refusal, Tools.Translate("editor_startindeadline"))));
+        Assert.Null(BattleMono.m);
+        Assert.False(game.Shows("iptDesc"));
+        game.Click("BtnOk");
+        start.Position = start.Position with { Y = -4.5f };
+        game.Click("BtnBegin");
+        Assert.NotNull(BattleMono.m);
+    }
+
+    [Fact]
+    public void Going_back_from_a_test_run_says_so_and_returns_to_the_stage()
+    {
+        game.OpenEditor(Walk);
+        game.Click("BtnBegin");
+        game.Click("testView/BtnStop");
+
+        Assert.True(game.ShowsText(Tools.Translate("editor_q_stoptest")));
+        Assert.False(game.ShowsText(Tools.Translate("editor_q_leave")));
+        game.Click("BtnOk");
+        Assert.True(UIMapEditor.IsShow && game.Editor.Stage.Node.IsActive && game.Shows("view"));
+        Assert.Null(game.Editor.Test.battleMono);
+    }
+
     /// <summary>Each player of the trial for two joins without a spell, and each such join is reported.</summary>
     int TakeNoSpellErrors()
     {

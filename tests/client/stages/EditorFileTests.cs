@@ -102,6 +102,50 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
+    public void Loading_over_unsaved_changes_asks_first_and_keeps_them_unless_told_otherwise()
+    {
+        game.SaveAs("mine");
+        game.LoadSave(EditorSaves.StarterName);
+        Assert.False(game.Shows<UIMsg>());
+        game.Place(MapItemType.Board, "Not saved");
+        MapData work = editor.Stage.GetMapData();
+
+        game.LoadSave("mine");
+        Assert.True(game.ShowsText(Tools.Translate("editor_q_discard")));
+        game.Click("BtnCancel");
+        Assert.Equal(work, editor.Stage.GetMapData());
+
+        game.Click("BtnMgrMap");
+        game.Click("BtnSave");
+        game.LoadSave("mine");
+        Assert.False(game.Shows<UIMsg>());
+        game.Place(MapItemType.Door);
+        game.LoadSave(EditorSaves.StarterName);
+        game.Click("BtnOk");
+        Assert.Equal(Proto.Parse<StageEditorCommitRequest>(Starter).MapData, editor.Stage.GetMapData().ToByteString());
+    }
+
+    [Fact]
+    public void The_next_visit_opens_on_the_newest_of_the_player_s_own_saves()
+    {
+        game.Place(MapItemType.Door);
+        game.SaveAs("first");
+        game.Place(MapItemType.Board, "Newer");
+        game.SaveAs("second");
+        MapData newest = editor.Stage.GetMapData();
+        File.SetLastWriteTimeUtc(EditorSaves.Folder + "first", DateTime.UtcNow.AddHours(-1));
+        File.SetLastWriteTimeUtc(EditorSaves.Folder + EditorSaves.StarterName, DateTime.UtcNow.AddHours(1));
+
+        game.Click("top/BtnClose");
+        game.Click("BtnExit");
+        game.Step(2);
+        UIMgr.instance.Close<UILogin>();
+        game.OpenEditor();
+
+        Assert.Equal(newest, game.Editor.Stage.GetMapData());
+    }
+
+    [Fact]
     public void Work_saved_on_leaving_is_what_the_next_visit_opens_on()
     {
         game.Place(MapItemType.Door);

@@ -27,6 +27,29 @@ public sealed class StorageTests : IDisposable
         Assert.DoesNotContain("hunter2", File.ReadAllText(Assert.Single(Directory.GetFiles(folder))));
     }
 
+    [Fact]
+    public void Full_screen_is_kept_in_the_settings_and_comes_back_at_the_next_start()
+    {
+        using (var first = new HeadlessHost(dataFolder: folder))
+        {
+            Display.RestoreFullScreen();
+            Assert.False(first.IsFullScreen);
+            Display.IsFullScreen = true;
+            Assert.True(first.IsFullScreen);
+        }
+
+        using (var second = new HeadlessHost(dataFolder: folder))
+        {
+            Display.RestoreFullScreen();
+            Assert.True(second.IsFullScreen);
+            Display.IsFullScreen = false;
+        }
+
+        using var third = new HeadlessHost(dataFolder: folder);
+        Display.RestoreFullScreen();
+        Assert.False(third.IsFullScreen);
+    }
+
     [Theory]
     [InlineData(""), InlineData("{\"quality\": \"2\""), InlineData("null"), InlineData("[1]"), InlineData("{\"quality\": null}")]
     public void A_corrupt_settings_file_costs_the_settings_and_nothing_more(string contents)

@@ -105,5 +105,44 @@ public class PointerTests : CanvasFixture
         Assert.Equal(["opener", "opened"], events);
     }
 
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_tap_whose_release_comes_in_its_own_frame_acts_once_on_what_it_came_down_on(bool isFinger)
+    {
+        Button opened = NewButton("opened");
+        Button opener = Show(NewButton("opener"));
+        opener.Clicked += () =>
+        {
+            Canvas.With(opened);
+            Canvas.Arrange();
+        };
+        Vec2 middle = opener.ScreenRect.Center;
+
+        Tap(middle, isFinger);
+        Assert.Equal(["opener"], events);
+        Assert.False(opened.IsPressed);
+
+        Tap(middle, isFinger);
+        Assert.Equal(["opener", "opened"], events);
+    }
+
+    /// <summary>A quick click or a finger's tap, handed over whole in one frame.</summary>
+    void Tap(Vec2 point, bool isFinger)
+    {
+        if (isFinger)
+        {
+            Input.Post(InputEvent.Finger(3, TouchPhase.Began, point));
+            Input.Post(InputEvent.Finger(3, TouchPhase.Ended, point));
+        }
+        else
+        {
+            Input.Post(InputEvent.MouseMove(point));
+            Input.Post(InputEvent.Button(MouseButton.Left, down: true));
+            Input.Post(InputEvent.Button(MouseButton.Left, down: false));
+        }
+
+        Host.Step(4);
+    }
+
     Button NewButton(string name) => new Button(name).Sized(100, 50).Set(button => button.Clicked += () => events.Add(name));
 }

@@ -9,7 +9,8 @@ sealed class EditorGrid(MapConfig stage) : Renderer
 
     const float Pitch = 0.5f;
     const float SmallestCellPixels = 14;
-    const float DeadlineTop = -5.125f;
+    /// <summary>Whatever stands below this line falls into the striped band, where players die.</summary>
+    public const float DeadlineTop = -5.125f;
     const float DeadlineBottom = -6.375f;
 
     static readonly RectF FixedView = RectF.Around(Vec2.Zero, new Vec2(1366f / 768, 1) * 12);

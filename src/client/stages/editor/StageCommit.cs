@@ -68,6 +68,7 @@ public sealed class StageCommit(UIMapEditor editor) : Listener
     void OnStageCommitOK(int stageId)
     {
         commitMapData = null;
+        editor.KeepWork();
         editor.Close();
         UIMsg.Show(Tools.TranslateFormat("editor_committed", stageId), Init.Load);
     }

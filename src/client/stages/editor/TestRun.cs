@@ -21,7 +21,7 @@ public sealed class TestRun(UIMapEditor editor) : Listener
 
     public Widget Build() => testView = Row(
         twoPlayerView = Tool("icons/friends", "editor_switch", BtnTwoPlayerChange).OnKey(Key.Tab).Wide(130),
-        Tool("icons/edit", "editor_stop", editor.BtnClose, Tone.Ember).OnKey(Key.Escape).Wide(130))
+        Tool("icons/edit", "editor_stop", BtnStop, Tone.Ember).OnKey(Key.Escape).Wide(130))
         .Named("testView").Spaced(8).Pin(Align.TopRight, -16, -16).Hidden();
 
     public void BtnBegin() => RunGame(BATTLE_TYPE.TEST);
@@ -48,6 +48,9 @@ public sealed class TestRun(UIMapEditor editor) : Listener
         if (battle.playerCollector.FindPlayerByIdx(driver.testPlayerIdx) is { } player)
             CameraUpt.Ensure().target = player.ViewNode;
     }
+
+    /// <summary>Asks before the run is cut short, as a trial for two may have taken a while; the stage is safe either way.</summary>
+    public void BtnStop() => UIMsg.ShowTranslate("editor_q_stoptest", X, UIMsg.JustClose);
 
     /// <summary>Ends the run, if there is one, and returns to editing.</summary>
     public void X()

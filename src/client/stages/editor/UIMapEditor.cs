@@ -43,6 +43,8 @@ public sealed partial class UIMapEditor : UIBase
 
     public CUIMgrMap cuiMgrMap { get; }
 
+    (byte[] Bytes, STAGE_TIME Time)? kept;
+
     /// <summary>Alignment: every dragged item keeps to the grid.</summary>
     public bool isDuiqi { get; private set; }
 
@@ -64,6 +66,7 @@ public sealed partial class UIMapEditor : UIBase
         CuiLayer.InitMap();
         cuiMgrMap.ForgetSource();
         ShowSettings();
+        MarkKept();
         return true;
     }
 
@@ -73,14 +76,28 @@ public sealed partial class UIMapEditor : UIBase
     /// <summary>The stage's data; or null, with the message of the step that needs it whole, when it cannot be played yet.</summary>
     public MapData? GetSoundMap(string refusalKey)
     {
-        // What unfinished work most often lacks is said in the player's language; the rest in the stage check's words.
-        if (StagePalette.FixedKinds(Stage.rule) is [MapItemType start, ..] && Stage.Items.All(item => item.type != start))
+        // What unfinished work most often lacks is said in the player's language; the rest in the stage check's words. A
+        // start in the striped band is as good as none: whoever begins there dies at once, and begins there again.
+        if (StagePalette.FixedKinds(Stage.rule) is [MapItemType start, ..])
         {
-            UIMsg.Show(Tools.TranslateFormat(refusalKey, Tools.Translate("editor_nostart")));
-            return null;
+            List<MapItemMono> starts = [.. Stage.Items.Where(item => item.type == start)];
+            string? lack = starts.Count == 0 ? "editor_nostart"
+                : starts.Any(item => item.Position.Y < EditorGrid.DeadlineTop) ? "editor_startindeadline"
+                : null;
+            if (lack != null)
+            {
+                UIMsg.Show(Tools.TranslateFormat(refusalKey, Tools.Translate(lack)));
+                return null;
+            }
         }
         return Refuse(Stage.GetMapData(), StageCheck.FindProblems, refusalKey);
     }
+
+    /// <summary>Whether the stage differs from what was last loaded or saved, so that replacing it would lose work.</summary>
+    public bool HasUnkeptEdits => kept is not { } last || last.Time != Stage.timeType || !last.Bytes.SequenceEqual(Stage.GetMapData().ToByteArray());
+
+    /// <summary>The stage as it stands is safe in a file, or is a template that nobody has touched yet.</summary>
+    public void MarkKept() => kept = (Stage.GetMapData().ToByteArray(), Stage.timeType);
 
     /// <summary>Shows or hides the stage and the tools for it.</summary>
     public void SetEditing(bool isEditing)
@@ -94,6 +111,7 @@ public sealed partial class UIMapEditor : UIBase
         StageAsset template = StageLoader.Template(StageLoader.BrawlTemplate);
         LoadStage(template.GetMapData(), template.timeType);
         BtnChangeCamera();
+        MarkKept();
     }
 
     public void BtnNewLuandou() => UIMsg.ShowTranslate("editor_q_brawl", ModeLuandou, UIMsg.JustClose);
@@ -156,7 +174,7 @@ public sealed partial class UIMapEditor : UIBase
     public void BtnClose()
     {
         if (Test.battleMono != null)
-            UIMsg.ShowTranslate("editor_q_leave", Test.X, UIMsg.JustClose);
+            Test.BtnStop();
         else
             UIMsg.ShowEditorExit(Tools.Translate("editor_q_leave"), AskToOverwrite, Leave);
     }
@@ -215,9 +233,10 @@ public sealed partial class UIMapEditor : UIBase
 
     /// <summary>
     /// Where the editor is left without being asked, by closing the window, for a battle from the browser or on a failure
-    /// such as a lost connection, the work is kept in a save of its own, which the list of saves offers.
+    /// such as a lost connection, the work is kept in a save of its own, which the list of saves offers. So is a stage that
+    /// has just been published, which the editor opens on next time.
     /// </summary>
-    void KeepWork()
+    public void KeepWork()
     {
         MapData map = Stage.GetMapData();
         if (StageCheck.FindFlaws(map) is [string flaw, ..])

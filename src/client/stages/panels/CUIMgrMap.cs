@@ -82,35 +82,63 @@ public sealed class CUIMgrMap(UIMapEditor editor) : EditorPanel
             return false;
         Exception? failure = StageMgr.instance.SaveStageByPath(map.ToByteArray(), editor.Stage.timeType, path, editor.Stage.rule);
         if (failure is null)
+        {
+            editor.MarkKept();
             UITips.ShowTranslate("editor_saved");
+        }
         else
             UIMsg.Show(Tools.TranslateFormat("editor_savefailed", failure.Message));
         return failure is null;
     }
 
-    void BtnLoadLocal() => LoadMap(StageMgr.instance.LoadLocalStage());
+    void BtnLoadLocal() => LoadFrom("", StageMgr.instance.LoadLocalStage());
 
     /// <summary>
-    /// Opens the newest of the saves that the editor makes by itself, on leaving or on a way out that did not ask, so that a
-    /// visit goes on with the last work; false when there is none that loads.
+    /// Opens the newest of the player's own saves, whether he made it or the editor did on leaving or after a stage was
+    /// published, so that a visit goes on with the last work; false when there is none that loads. The starter is the
+    /// game's, not his.
     /// </summary>
     public bool ReopenLastWork()
     {
-        string[] own = [StageMgr.LocalStagePath, EditorSaves.Folder + EditorSaves.KeptWorkName];
-        if (own.Where(File.Exists).MaxBy(File.GetLastWriteTimeUtc) is not { } newest)
-            return false;
-
-        bool isLoaded = LoadMap(StageMgr.instance.LoadStageByPath(newest), quietly: true);
-        if (isLoaded && newest == StageMgr.LocalStagePath)
-            stageDataLoadPath = newest;
-        return isLoaded;
+        string starter = EditorSaves.Folder + EditorSaves.StarterName;
+        foreach (string path in EditorSaves.GetStageFilePath().Where(path => path != starter).OrderByDescending(File.GetLastWriteTimeUtc))
+        {
+            if (!LoadMap(StageMgr.instance.LoadStageByPath(path), quietly: true))
+                continue;
+            if (path != EditorSaves.Folder + EditorSaves.KeptWorkName)
+                stageDataLoadPath = path;
+            return true;
+        }
+        return false;
     }
 
-    void BtnLoad()
+    void BtnLoad() => LoadFrom(curSelectPath, StageMgr.instance.LoadStageByPath(curSelectPath));
+
+    /// <summary>Work that no file holds is thrown away only once the player has said so, and only for a save that loads.</summary>
+    void LoadFrom(string path, StageEditorCommitRequest? save)
     {
-        if (LoadMap(StageMgr.instance.LoadStageByPath(curSelectPath)))
-            stageDataLoadPath = curSelectPath;
+        if (editor.HasUnkeptEdits && IsLoadable(save))
+        {
+            Hide();
+            UIMsg.ShowTranslate("editor_q_discard", Load, UIMsg.JustClose);
+        }
+        else
+        {
+            Load();
+        }
+
+        void Load()
+        {
+            if (LoadMap(save))
+                stageDataLoadPath = path;
+        }
     }
+
+    static bool IsLoadable(StageEditorCommitRequest? save) =>
+        save is not null
+        && StageMgr.Decode<MapData>(save.MapData.ToByteArray()) is { Key: StageCheck.Key } map
+        && (save.Rule != BATTLE_RULE.RuleLuandou || PlayerMgr.instance.IsLuanDouMapEditor)
+        && StageLoader.CanLoad(map, save.StageTime);
 
     /// <summary>The panel stays open only when the file is a save but holds no usable stage.</summary>
     bool LoadMap(StageEditorCommitRequest? save, bool quietly = false)

@@ -13,6 +13,7 @@ public sealed partial class UILogin
     TextField inputName = null!;
     TextField inputPwd = null!;
     Toggle goXieyiAgree = null!;
+    Label pwdNotKept = null!;
     Label txtCurSvr = null!;
     Widget testView = null!;
 
@@ -52,6 +53,7 @@ public sealed partial class UILogin
         Widget login = Column(
             inputName = Field("inputName", "login_name").Wide(FormWidth),
             inputPwd = Field("inputPwd", "pwd", ContentType.Password).Wide(FormWidth),
+            pwdNotKept = Label("login_pwdnotkept").Named("pwdNotKept").Font(18).Tinted(Theme.Faint).Wrapped().Wide(FormWidth).Hidden(),
             Button("login_login", Login, isNewcomer ? Tone.Sky : Tone.Go).Wide(FormWidth).OnKey(Key.Enter)).Spaced(10);
         Widget agreement = Row(
             goXieyiAgree = Checkbox(Label("login_agree").Font(18), SetAgreed).Named("BtnXieyiAgree"),

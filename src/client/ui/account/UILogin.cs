@@ -62,6 +62,7 @@ public sealed partial class UILogin : UIBase
         UIMgr.instance.Close<UITeamMenu>();
         inputName.Text = Setting(UserKey);
         inputPwd.Text = UserData.Password.Get();
+        pwdNotKept.SetActive(!UserData.Password.IsKept);
         Listen(GAME_EVENT.SVR_UPT, OnSvrUpt);
         OnSvrUpt();
     }

@@ -35,6 +35,13 @@ public sealed class LoginTests : IDisposable
         Assert.Equal("secret", game.Find<TextField>("inputPwd").Text);
     }
 
+    [Fact]
+    public void Where_no_credential_store_answers_the_login_says_that_the_password_is_not_remembered()
+    {
+        Assert.False(UserData.Password.IsKept);
+        Assert.True(game.ShowsText(Tools.Translate("login_pwdnotkept")));
+    }
+
     [Theory]
     [InlineData("BtnSvrTw"), InlineData("BtnSvrEur"), InlineData("BtnSvrUS")]
     public void Choosing_a_region_closes_the_list(string region)
