@@ -61,11 +61,12 @@ public sealed class EffectDisplayTests : IDisposable
 
     [Theory]
     [InlineData(ShakeType.Smooth, true), InlineData(ShakeType.PerlinNoise, true), InlineData((ShakeType)2, false)]
-    public void A_shake_moves_its_value_only_when_its_kind_has_a_noise(ShakeType kind, bool moves)
+    public void A_shake_moves_its_value_only_when_its_kind_has_a_noise_and_leaves_it_at_its_base(ShakeType kind, bool moves)
     {
         List<float> shaken = [];
         bool isComplete = false;
-        IEnumerator routine = Tools.ShakeRoutine(1, 100, 0.1f, () => 5, shaken.Add, kind, () => isComplete = true);
+        // The frames do not divide the time, so the last one runs past its end.
+        IEnumerator routine = Tools.ShakeRoutine(1, 100, 0.09f, () => 5, shaken.Add, kind, () => isComplete = true);
 
         while (routine.MoveNext())
             game.Step();
@@ -73,6 +74,7 @@ public sealed class EffectDisplayTests : IDisposable
         Assert.True(isComplete);
         Assert.InRange(shaken.Count, 5, 8);
         Assert.Equal(moves, shaken.Exists(value => value != 5));
+        Assert.Equal(5, shaken[^1]);
     }
 
     [Theory]
