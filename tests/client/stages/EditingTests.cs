@@ -257,20 +257,23 @@ public sealed class EditingTests : IDisposable
     }
 
     [Fact]
-    public void A_quick_stroke_leaves_no_gaps_and_a_tile_can_be_erased_or_given_a_drop()
+    public void A_stroke_paints_where_the_pointer_is_in_each_frame_and_a_tile_can_be_erased_or_given_a_drop()
     {
         game.Click("TileEarth");
         game.DragOnStage(new(-2, 1), new(2, 1), frames: 1);
+        int[] Earth() => [.. editor.Stage.GetMapData().Tiles.Where(tile => tile.Type == PbTileType.TileEarth).Select(tile => tile.X)];
+
+        // Only the cells under the pointer in each of the two frames: nothing is painted in between.
+        Assert.Equal([-4, 4], Earth());
         game.Click("BtnEraser");
-        game.ClickStage(new(0, 1));
+        game.ClickStage(new(-2, 1));
+        Assert.Equal([4], Earth());
         game.Click("BtnDiaoluo");
-        game.ClickStage(new(1, 1));
+        game.ClickStage(new(2, 1));
         game.Click("StarReward");
         game.Press(Key.Escape);
 
-        MapData map = editor.Stage.GetMapData();
-        Assert.Equal([-4, -3, -2, -1, 1, 2, 3, 4], map.Tiles.Where(tile => tile.Type == PbTileType.TileEarth).Select(tile => tile.X));
-        Assert.Equal([new PbDropItemData { X = 2, Y = 2, ItemType = MapItemType.StarReward }], map.DropItems);
+        Assert.Equal([new PbDropItemData { X = 4, Y = 2, ItemType = MapItemType.StarReward }], editor.Stage.GetMapData().DropItems);
         Assert.False(editor.Brush.IsInHand);
     }
 

@@ -5,9 +5,6 @@ namespace Kavrilo.Client;
 /// <summary>Paints and erases tiles, and in drop mode picks the tile whose hidden item is chosen.</summary>
 public sealed class TileBrush
 {
-    /// <summary>A stroke is filled in at this spacing, in units, so that a quick one leaves no gaps.</summary>
-    const float StrokeStep = 0.2f;
-
     readonly UIMapEditor editor;
     Widget goTileTools = null!;
     FigureView toolsTileImg = null!;
@@ -95,18 +92,11 @@ public sealed class TileBrush
 
     public void TileUpt(ReadOnlySpan<Touch> touches)
     {
+        // Each held pointer paints where it is this frame, wherever its press began.
         foreach (Touch touch in touches)
         {
-            if (Canvas.IsOverWidget(touch.Position))
-                continue;
-            int dabs = 1 + (int)(touch.Delta.Length() / EditorView.Camera.PixelsPerUnit / StrokeStep);
-            for (int behind = dabs - 1; behind >= 0; behind--)
-            {
-                // A stroke that comes off the tools is filled in only from where it left them.
-                Vec2 dab = touch.Position - touch.Delta * behind / dabs;
-                if (behind == 0 || !Canvas.IsOverWidget(dab))
-                    DrawTile(dab);
-            }
+            if (!Canvas.IsOverWidget(touch.Position))
+                DrawTile(touch.Position);
         }
     }
 
