@@ -47,6 +47,7 @@ public sealed class PlayerEntity : IEntity, ICtrl
         AddComponent(new ShadowComponent());
         AddComponent(VialData);
         AddComponent(new UpdateComponent(new VialDataUpt(VialData)));
+        AddComponent(new DebugTileTriggerEventComponent());
     }
 
     /// <summary>Whether the player has joined, has not left, and is not lying dead.</summary>

@@ -77,6 +77,26 @@ public class TileTests
     }
 
     [Fact]
+    public void The_tile_marker_marks_what_it_touches_and_idles_behind_a_players_vial()
+    {
+        var bullet = game.AddBlock(3, 0, Layer.BULLET, size: 0.1);
+        bullet.useGravity = false;
+        bullet.entity.AddComponent(new DebugTileTriggerEventComponent());
+        Tiles.changeKeys.Clear();
+
+        game.Run();
+
+        Assert.True(Tiles.Get(V(3, 0)) is { val: 2, TileType: PbTileType.TileBox, dropItemType: MapItemType.BulletBox });
+        Assert.Contains(V(3, 0), Tiles.changeKeys);
+
+        var world = new TestBattle(TestStages.Floor).Run(40);
+        PlayerEntity player = world.Player();
+        Assert.IsType<DebugTileTriggerEventComponent>(player.components[^1]);
+        Assert.IsType<TriggerEventVialComponent>(player.GetComponent<TriggerEventComponent>());
+        Assert.DoesNotContain(world.Battle.tile.map.Values, tile => tile.val == 2);
+    }
+
+    [Fact]
     public void A_blast_covers_the_tiles_on_its_left_and_lower_edges_but_not_on_the_others()
     {
         var blast = game.AddBlock(0, 0, Layer.BULLET, size: 1, isStatic: true);

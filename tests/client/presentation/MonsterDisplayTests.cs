@@ -148,10 +148,11 @@ public sealed class MonsterDisplayTests : IDisposable
     }
 
     [Fact]
-    public void The_blue_blob_splats_for_ten_frames_when_it_lands()
+    public void The_blue_blob_splats_silently_for_ten_frames_when_it_lands()
     {
         MonsterEntity blob = Add(BlueBlob, x: 8, y: 2);
         game.RunUntil(() => blob.View is not null && FigureOf(blob).animaType == ANIMA_TYPE.jumpSlow);
+        Assert.DoesNotContain(blob.ViewNode!.GetAllInChildren<AudioSource>(), sound => sound.IsPlaying);
 
         int frames = 0;
         for (; FigureOf(blob).animaType == ANIMA_TYPE.jumpSlow; frames++)

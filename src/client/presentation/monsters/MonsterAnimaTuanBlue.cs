@@ -19,10 +19,7 @@ public sealed class MonsterAnimaTuanBlue : MonsterAnimaBase
         }
 
         if (body.inGroundShow)
-        {
             (body.inGroundShow, request.iVal) = (false, LandingFrames);
-            SoundPlayer.instance.Play3DByGo("monster/squish", mono.Node);
-        }
 
         if (request.iVal < 1)
             return false;
