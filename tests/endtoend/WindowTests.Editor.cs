@@ -21,7 +21,9 @@ public sealed partial class WindowTests
             Load(host, EditorSaves.StarterName);
             int tilesAtFirst = Editor.Stage.GetMapData().Tiles.Count;
             Click(host, "TileStone");
-            Drag(host, "500 250", "600 250");
+            // A brush paints where the pointer is in each frame, so the stroke goes in steps.
+            Enter(host, "mousemove 500 250 mousedown 1", "mousemove 525 250", "mousemove 550 250", "mousemove 575 250",
+                "mousemove 600 250 mouseup 1");
             Enter(host, "key Escape");
 
             Click(host, "BtnLayer");
