@@ -92,6 +92,23 @@ public sealed class HubTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, false), InlineData(AdminLevels.BrawlMaps, true)]
+    public void The_news_leads_to_the_editor_or_says_who_grants_it(int adminLevel, bool mayBuild)
+    {
+        game.PretendLogin(profile => profile.AdminLevel = adminLevel);
+        game.Click("BtnOpenUpdate");
+        Assert.Equal(!mayBuild, game.ShowsText(Tools.Translate("news_editorright")));
+
+        // Where a player would click, whether or not anything answers there.
+        Label row = game.Visible<Label>().Last(label => label.ShownText == Tools.Translate("menu_editor"));
+        game.Host.Click(row.ScreenRect.Center);
+        game.Run(2);
+
+        Assert.Equal(mayBuild, UIMapEditor.IsShow);
+        Assert.Equal(!mayBuild, game.Shows<UIActity>());
+    }
+
+    [Theory]
     [InlineData("999", false), InlineData("", false), InlineData("1000", true)]
     public void A_reviewer_can_join_published_stages_only(string id, bool joins)
     {
