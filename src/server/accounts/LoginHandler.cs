@@ -162,8 +162,14 @@ sealed class LoginHandler : IHandler
         || player.Store.Accounts.Find(name) is not null
         || player.Store.Accounts.IsLookTaken(PlayerNames.LookOf(name));
 
-    static void Deny(Player player, LOGIN_RESULT result, string reasonKey) =>
+    static void Deny(Player player, LOGIN_RESULT result, string reasonKey)
+    {
+        Log.Write(new(IsLimit(reasonKey) ? LogLevel.Warning : LogLevel.Plain, $"A login from {player.Session.Connection.Network} failed: {player.Tables.Translate(reasonKey, LANG_TYPE.En)}"));
         player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = result, LoginFailedMsg = player.Translate(reasonKey) });
+    }
+
+    /// <summary>Whether a refusal is one of the limits on sign-ups, hashes and guesses, which the host may want to know of.</summary>
+    static bool IsLimit(string reasonKey) => reasonKey is "svr_toomanysignups" or "svr_toofast" or "svr_toomanytries";
 
     static void Admit(Router router, Player player, string name, LoginRequest request)
     {
@@ -172,6 +178,7 @@ sealed class LoginHandler : IHandler
 
         player.Session.Name = name;
         player.Realm.Online.Add(name, player.Session);
+        Log.Write(new(LogLevel.Plain, $"{name} logged in from {player.Session.Connection.Network}."));
         player.Account.KnowNetwork(player.Session.Connection.Network.ToString());
         player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = LOGIN_RESULT.Success });
         player.SendTime();
