@@ -24,7 +24,7 @@ static class CUIChatListItem
             Label("teaminvate").Font(22),
             Spacer(),
             Button(() => TeamInvitation.AskToJoin(line), Tone.Go, Icon("team"), Label("chat_join")).Small().Named("BtnJoinTeam")
-                .Carrying(new TakenInvitation(line.IVal)))
+                .Carrying(new ShownByTeam(() => !TeamInvitation.IsTaken(line))))
             .Spaced(0).Backed(Theme.ChosenRow).Padded(10, 0).High(InvitationHeight);
     }
 

@@ -7,19 +7,8 @@ static class TeamInvitation
         Tools.TranslateFormat("teaminvateagree", invitation.FromName),
         () => TeamMgr.instance.SendTeamJoinRequest(invitation.IVal, invitation.Content),
         UIMsg.JustClose);
-}
 
-/// <summary>Hides an invitation's button while the player is in the team that it invites to.</summary>
-public sealed class TakenInvitation(int teamId) : Listener
-{
-    protected override void OnCreated()
-    {
-        Listen(GAME_EVENT.TEAM_UPT, OnTeamUpt);
-        OnTeamUpt();
-    }
-
-    void OnTeamUpt() => Node.SetActive(!IsIn(teamId));
-
-    /// <summary>Whether the player is in that team.</summary>
-    public static bool IsIn(int teamId) => TeamMgr.instance is { hasTeam: true, teamInfo.TeamId: var team } && team == teamId;
+    /// <summary>Whether the player is in the team that the invitation is to, so that it offers nothing more.</summary>
+    public static bool IsTaken(ChatData invitation) =>
+        TeamMgr.instance is { hasTeam: true, teamInfo.TeamId: var team } && team == invitation.IVal;
 }

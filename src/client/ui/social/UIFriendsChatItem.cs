@@ -13,7 +13,7 @@ public sealed class UIFriendsChatItem(ChatData data)
     bool IsOwn => data.FromName == PlayerMgr.instance.selfName;
 
     /// <summary>An invitation that has been taken up offers nothing more.</summary>
-    bool IsInThatTeam => TakenInvitation.IsIn(data.IVal);
+    bool IsInThatTeam => TeamInvitation.IsTaken(data);
 
     public Widget Build() => data.ChatType switch
     {

@@ -38,6 +38,19 @@ public sealed class HubTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_weapon_that_differs_is_told_as_a_change()
+    {
+        game.PretendLogin();
+
+        // Logging in again after a lost connection tells of the weapon once more.
+        game.Receive(PKT_TYPE.WeaponIdNotify, new WeaponIdNotify { WeaponId = 1 });
+        Assert.False(game.ShowsText(Tools.Translate("changeweaponok")));
+
+        game.Receive(PKT_TYPE.WeaponIdNotify, new WeaponIdNotify { WeaponId = 3 });
+        Assert.True(game.ShowsText(Tools.Translate("changeweaponok")));
+    }
+
+    [Fact]
     public void The_people_of_the_hub_appear_in_no_other_battle()
     {
         Pbmap.MapData hub = StageAsset.Load(game.Host.Content, "mainLandStageTplt")!.GetMapData();
