@@ -102,6 +102,8 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
 
     public void SendFriendUpt() => CommonFunc.SendPkt(PKT_TYPE.FriendListRequest, new FriendListRequest());
 
+    public bool IsFriend(string name) => IndexOf(name) >= 0;
+
     /// <summary>Whether the conversation holds unread lines.</summary>
     public bool GetChatTips(string fName) => unread.Contains(fName);
 

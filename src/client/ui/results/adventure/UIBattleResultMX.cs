@@ -92,7 +92,7 @@ public sealed class UIBattleResultMX : UIBase
         Row(
             Value(name).Named("charName").Font(21).Outlined().AtMost(118),
             IconButton("plus", () => FriendMgr.instance.SendAddFriend(name), Tone.Go, 36).Named("addFriend")
-                .Set(button => button.SetActive(name != PlayerMgr.instance.selfName)))
+                .Set(button => button.SetActive(name != PlayerMgr.instance.selfName && !FriendMgr.instance.IsFriend(name))))
             .Spaced(6).High(36).Pin(Align.Bottom)).Sized(MemberSpacing, 254);
 
     void ShowTips(bool isWin)
