@@ -97,6 +97,8 @@ public sealed partial class UIBattle : UIBase
     protected override void OnAwake()
     {
         go.Add(new ClearField(FieldControls(), ArrangeControls));
+        if (UIMgr.instance.Find<UITeamMenu>() is { } team)
+            KeepOffTheField(team.BattlePanel);
         CUITouch.b.Reset();
         Listen<BattleMono>(BATTLE_EVENT.BATTLE_OVER, OnBattleOver);
         Listen<int, PlayerInfoComponent>(BATTLE_EVENT.PLAYER_SELF_FINISH, OnPlayerSelfFinish);

@@ -52,6 +52,29 @@ public sealed class ClearFieldTests
         Assert.Empty(watcher.Faults);
     }
 
+    /// <summary>A team's panel lies over the battle too, at the sizes where newcomers found it in the way.</summary>
+    [Theory]
+    [InlineData("3736", 1280, 720), InlineData("3736", 1334, 750)]
+    public void Nothing_near_the_player_goes_under_a_control_or_the_team_panel_in_a_team(string id, int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        game.Receive(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify
+        {
+            TeamId = 7,
+            PlayerList = { new TeamPlayerInfo { PlayerName = "Rookie", IsLeader = true }, new TeamPlayerInfo { PlayerName = "Mochi" } },
+        });
+        FieldWatcher watcher = StarStage(id);
+        Assert.True(UIMgr.instance.Find<UITeamMenu>() is { isShow: true } && game.Shows("player1"));
+
+        PlayRecording(game, watcher, id, int.MaxValue);
+        game.SavePicture($"field/team-{width}x{height}");
+
+        Assert.Empty(watcher.Faults);
+        RectF panel = ClearField.DrawnArea(UIMgr.instance.Find<UITeamMenu>()!.BattlePanel)!.Value;
+        Assert.False(panel.Overlaps(CameraUpt.instance!.c.PixelRect), $"The team panel at {panel} lies over the view of the battle");
+    }
+
     [Theory, MemberData(nameof(Fights))]
     public void Nothing_near_the_player_goes_under_a_control_in_a_boss_challenge_or_a_floor(
         string mode, int levelOrTheme, int width, int height)
