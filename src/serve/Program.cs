@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Net;
 using System.Net.Sockets;
 using Kavrilo;
+using Kavrilo.Data;
 using Kavrilo.Server;
 
 var data = new Option<string>("--data")
@@ -53,14 +54,20 @@ var admin = new Command("admin", "Sets an account's rights. The player sees them
 admin.SetAction(given => Guarded(() =>
 {
     bool exists = GameServer.SetAdminLevel(given.GetRequiredValue(data), given.GetRequiredValue(name), given.GetValue(level));
-    return exists ? 0 : Fail($"There is no account named \"{given.GetValue(name)}\" in {given.GetValue(data)}.");
+    if (!exists)
+        return Fail($"There is no account named \"{given.GetValue(name)}\" in {given.GetValue(data)}.");
+    Console.WriteLine($"{given.GetValue(name)} now has level {given.GetValue(level)}: {RightsOf(given.GetValue(level))}, from his next login.");
+    return 0;
 }));
 
 var unban = new Command("unban", "Lets a player whom a chat checker muted chat again.") { name };
 unban.SetAction(given => Guarded(() =>
 {
     bool exists = GameServer.LiftChatBan(given.GetRequiredValue(data), given.GetRequiredValue(name));
-    return exists ? 0 : Fail($"There is no account named \"{given.GetValue(name)}\" in {given.GetValue(data)}.");
+    if (!exists)
+        return Fail($"There is no account named \"{given.GetValue(name)}\" in {given.GetValue(data)}.");
+    Console.WriteLine($"{given.GetValue(name)} may chat again.");
+    return 0;
 }));
 
 string[] about =
@@ -120,6 +127,14 @@ static int Guarded(Func<int> command)
         return Fail("The server cannot start: " + failure.Message);
     }
 }
+
+static string RightsOf(int level) => level switch
+{
+    >= AdminLevels.StageReview => "the editor, brawl maps, chat reports to judge and stages to review",
+    >= AdminLevels.ChatReports => "the editor, brawl maps and chat reports to judge",
+    >= AdminLevels.BrawlMaps => "the editor and brawl maps",
+    _ => "no rights",
+};
 
 static int Fail(string message)
 {

@@ -69,6 +69,8 @@ public sealed class GameServer : IDisposable
 
     public void Dispose()
     {
+        if (game is not null)
+            Log.Write(new(LogLevel.Plain, "The server is shutting down."));
         while (parts.TryPop(out IDisposable? part))
             part.Dispose();
     }

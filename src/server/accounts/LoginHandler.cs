@@ -178,8 +178,14 @@ sealed class LoginHandler : IHandler
         || player.Store.Accounts.Find(name) is not null
         || player.Store.Accounts.IsLookTaken(name);
 
-    static void Deny(Player player, LOGIN_RESULT result, string reasonKey) =>
+    static void Deny(Player player, LOGIN_RESULT result, string reasonKey)
+    {
+        Log.Write(new(IsLimit(reasonKey) ? LogLevel.Warning : LogLevel.Plain, $"A login from {player.Session.Connection.Network} failed: {player.Tables.Translate(reasonKey, LANG_TYPE.En)}"));
         player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = result, LoginFailedMsg = player.Translate(reasonKey) });
+    }
+
+    /// <summary>Whether a refusal is one of the limits on sign-ups, hashes and guesses, which the host may want to know of.</summary>
+    static bool IsLimit(string reasonKey) => reasonKey is "svr_toomanysignups" or "svr_toofast" or "svr_toomanytries";
 
     /// <summary>A guess on its way to the hash, and what it was counted as.</summary>
     /// <param name="AtAccount">Null for a guess from one of the owner's own networks.</param>
@@ -192,6 +198,7 @@ sealed class LoginHandler : IHandler
 
         player.Session.Name = name;
         player.Realm.Online.Add(name, player.Session);
+        Log.Write(new(LogLevel.Plain, $"{name} logged in from {player.Session.Connection.Network}."));
         player.Account.KnowNetwork(player.Session.Connection.Network.ToString());
         player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = LOGIN_RESULT.Success });
         player.SendTime();

@@ -47,6 +47,7 @@ sealed class Matchmaker(Realm realm)
             {
                 Adventure = match.Rule == BATTLE_RULE.RuleMx ? new(party.Count, realm.Now) : null,
             };
+        Log.Write(new(LogLevel.Plain, $"Room {info.RoomUid:x16} begins: {match.Rule} on stage {match.StageId} for {string.Join(", ", party.Select(member => member.Name))}."));
         if (info.PlayerCountMax > 1)
             room.Relay = realm.Relay.Open(info, history => KeepReplay(room, history));
         if (isBrawl && match.Pays)

@@ -80,8 +80,8 @@ sealed class Relay : IDisposable
         {
             foreach (var (uid, room) in rooms)
             {
-                if (!room.Advance())
-                    rooms.TryRemove(uid, out _);
+                if (!room.Advance() && rooms.TryRemove(uid, out _))
+                    Log.Write(new(LogLevel.Plain, $"Room {uid:x16} has ended."));
             }
             wake.WaitOne(rooms.IsEmpty ? Timeout.InfiniteTimeSpan : PollInterval);
         }

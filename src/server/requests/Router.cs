@@ -190,6 +190,7 @@ sealed class Router
         if (!Realm.Online.Remove(player.Name))
             return;
 
+        Log.Write(new(LogLevel.Plain, $"{player.Name} logged out."));
         LoggedOut?.Invoke(player);
         player.Session.Name = "";
     }

@@ -72,6 +72,8 @@ sealed class Listener : IDisposable
 
             // The network's count comes first, so that a party over its limit never pushes anyone else out.
             using Strangers.Place? place = transport.Strangers.Enter(connection.Peer);
+            if (place is null)
+                Log.Write(new(LogLevel.Warning, $"{connection.Peer} is turned away: its network has as many connections as it may before they log in."));
             if (place is null || Admit(connection, place) is not { } held)
                 return;
 
@@ -120,6 +122,10 @@ sealed class Listener : IDisposable
             if (admitted.Count < maxConnections)
                 held = admitted.AddLast((connection, place));
         }
+        if (ousted is not null)
+            Log.Write(new(LogLevel.Warning, $"Port {Port} is full: {ousted.Peer}, who had not logged in, makes way for {connection.Peer}."));
+        else if (held is null)
+            Log.Write(new(LogLevel.Warning, $"Port {Port} is full of players: {connection.Peer} is turned away."));
         ousted?.Abort();
         return held;
     }

@@ -233,6 +233,35 @@ public sealed class PlayerDisplayTests
         });
     }
 
+    [Fact]
+    public void A_teammate_s_name_keeps_off_the_tip_of_a_player_beside_him()
+    {
+        using var game = new TestGame();
+        var script = new ScriptedBattle("[grid]\n#.........@.........#\n#####################", 2);
+        for (int slot = 0; slot < 2; slot++)
+        {
+            PlayerInfoComponent info = script.Battle.playerCollector.FindPlayerByIdx(slot)!.playerInfo;
+            (info.playerName, info.needRender) = (slot == 0 ? "Mochi" : "Rookie", true);
+        }
+        script.Battle.selfPlayerEntity!.playerInfo.iAtkAction = new Offer();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            if (ScriptedBattle.IsFrameDue)
+                script.Feed(new byte[4]);
+            game.Step();
+        }
+        game.Host.Draw();
+        game.Step();
+        game.SavePicture("NameByTip");
+
+        WorldText tip = Self.Node.GetAllInChildren<WorldText>().Single(text => text.Text == Offer.Tip);
+        RectF written = RectF.Between(
+            tip.Node.Position.XY - new Vec2(tip.Size.X / 2, 0), tip.Node.Position.XY + new Vec2(tip.Size.X / 2, tip.Size.Y));
+        Label[] names = [.. game.Visible<Label>().Where(label => label.Name == "NameLabel")];
+        Assert.Equal(2, names.Length);
+        Assert.All(names, name => Assert.False(name.ScreenRect.Overlaps(written), $"{name.ShownText} lies across the tip"));
+    }
+
     sealed class LayerCounter : QAnimaBase
     {
         public int Steps { get; private set; }

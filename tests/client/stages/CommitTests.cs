@@ -91,9 +91,10 @@ public sealed class CommitTests : IDisposable
         Assert.True(game.Shows("view") && !game.Shows<UIBattleResult>());
     }
 
+    /// <summary>The editor opens on a new brawl map, which waits for a reviewer; the starter is a stage of stars.</summary>
     [Theory]
-    [InlineData(null), InlineData(EditorSaves.StarterName)]
-    public void Both_templates_can_be_played_and_committed_as_they_are(string? save)
+    [InlineData(null, "editor_sentforreview"), InlineData(EditorSaves.StarterName, "editor_committed")]
+    public void Both_templates_can_be_played_and_committed_as_they_are(string? save, string outcomeKey)
     {
         game.EnterHub(adminLevel: AdminLevels.BrawlMaps);
         game.OpenEditor();
@@ -106,8 +107,17 @@ public sealed class CommitTests : IDisposable
         game.Press(Key.Escape);
         game.Click("BtnOk");
 
-        Describe("BtnOK");
-        game.Await(() => game.ShowsText(Tools.TranslateFormat("editor_committed", "")));
+        game.Click("BtnCommit");
+        bool isBrawl = save is null;
+        Assert.Equal((!isBrawl, !isBrawl, isBrawl), (
+            game.Shows("BtnOKTwo"),
+            game.ShowsText(Tools.Translate("editor_twoplayernote")),
+            game.ShowsText(Tools.Translate("editor_brawlreview"))));
+
+        game.Type("iptDesc", "A walk");
+        game.Click("BtnTag1");
+        game.Click("BtnOK");
+        game.Await(() => game.ShowsText(Tools.TranslateFormat(outcomeKey, "")));
     }
 
     [Fact]

@@ -8,6 +8,9 @@ sealed class PlayerTips
     /// <summary>Kept free between a tip and the edge of the view, in world units.</summary>
     const float ViewMargin = 0.2f;
 
+    static readonly List<RectF> shown = [];
+    static int shownFrame = -1;
+
     readonly Node display;
     readonly Node tipsFrame;
     readonly WorldText txtTips;
@@ -28,6 +31,7 @@ sealed class PlayerTips
         // A story speaks for itself, so no tip of what a press would do shows over it.
         txtTips.Text = info.entity.Battle.IsInStory ? "" : info.iAtkAction?.GetTips(info) ?? "";
         KeepInView();
+        NoteWhereShown();
         spAtkProcess.Color = Color.White.WithAlpha((float)info.iAtkActionProcess / PlayerInfoComponent.IATK_ACTION_PROCESS_MAX);
         if (info.renderShakeTips)
             Shake();
@@ -46,6 +50,27 @@ sealed class PlayerTips
             offset = Math.Clamp(x, view.X + half, view.XMax - half) - x;
         }
         tipsFrame.LocalPosition = tipsFrame.LocalPosition with { X = offset };
+    }
+
+    /// <summary>
+    /// Where in the world the tips of this frame are written, so that the players' names keep off them: a teammate's name
+    /// across a door's tip would make both unreadable.
+    /// </summary>
+    public static IReadOnlyList<RectF> Shown => shownFrame == Time.Frame ? shown : [];
+
+    void NoteWhereShown()
+    {
+        if (shownFrame != Time.Frame)
+        {
+            shown.Clear();
+            shownFrame = Time.Frame;
+        }
+        if (txtTips.Text == "" || !display.IsActive)
+            return;
+
+        Vec2 foot = tipsFrame.Position.XY;
+        Vec2 size = txtTips.Size;
+        shown.Add(RectF.Between(foot - new Vec2(size.X / 2, 0), foot + new Vec2(size.X / 2, size.Y)));
     }
 
     void Shake()

@@ -80,12 +80,13 @@ public sealed class LabelUpt : Behaviour
     }
 
     /// <summary>
-    /// Puts every name over its player, oldest first, and lifts one that would cover a name already placed above it, so
-    /// that the names of players who stand together stay apart and readable.
+    /// Puts every name over its player, oldest first, and lifts one that would cover a tip or a name already placed above it,
+    /// so that the names of players who stand together, or by a door, stay apart and readable.
     /// </summary>
     void PlaceAll()
     {
         placed.Clear();
+        placed.AddRange(PlayerTips.Shown);
         IReadOnlyList<Node> siblings = Node.Parent!.Children;
 
         // Names are otherwise sized only when the canvas is drawn: a new or renamed one would measure nothing, or its old text.

@@ -75,13 +75,15 @@ public sealed partial class PlayerMgr
         Update(data => Replace(data.VoiceIdList, notice.VoiceIdList), GAME_EVENT.VOICE_ID_LIST_UPT,
             "set OnVoiceIdListNotify err gameData == nil");
 
+    /// <summary>A login after a lost connection tells of the weapon again, which is no change to tell the player of.</summary>
     void OnWeaponNotify(WeaponIdNotify notice)
     {
         bool isFirst = weaponId == 0;
+        bool isChange = notice.WeaponId != weaponId;
         weaponId = notice.WeaponId;
         if (isFirst)
             CommonFunc.SendMsg(GAME_EVENT.WEAPON_ID_FIRST_UPT);
-        else
+        else if (isChange)
             UITips.ShowTranslate("changeweaponok");
         CommonFunc.SendMsg(GAME_EVENT.WEAPON_ID_UPT);
     }

@@ -10,6 +10,9 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
     string? account;
     float lastChatTime;
 
+    /// <summary>Whom the player asked to invite before he had a team, until the team that he asked for is made.</summary>
+    string? invitee;
+
     /// <summary>The name of the conversation that holds friend requests.</summary>
     public static string SYS_NAME => Tools.Translate("sysmsg");
 
@@ -35,6 +38,7 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
         Receive<FriendDataNotify>(PKT_TYPE.FriendDataNotify, OnFriendDataNotify);
         Bus.Listen(LOGIN_EVENT.REMOVE_SELF, OnRemoveSelf);
         Bus.Listen(GAME_EVENT.GAME_DATA_UPT, ForgetOtherAccount);
+        Bus.Listen(GAME_EVENT.TEAM_UPT, InviteToNewTeam);
     }
 
     public bool SendChat(string fName, string content)
@@ -52,15 +56,34 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
         if (string.IsNullOrWhiteSpace(toName) || RefusesAsTooFast())
             return false;
 
+        // The player asked to invite, so the team that he makes for it takes the invitation out as soon as it exists.
         if (!TeamMgr.instance.hasTeam)
         {
-            UIMsg.ShowTranslate("createteaminvate", Tools.CreateTeam, UIMsg.JustClose);
+            UIMsg.ShowTranslate("createteaminvate", () => UIMsgIpt.ShowTranslate("createteam", password =>
+            {
+                invitee = toName;
+                TeamMgr.instance.SendTeamCreateRequest(password);
+            }), UIMsg.JustClose);
             return false;
         }
 
+        Invite(toName);
+        return true;
+    }
+
+    void Invite(string toName)
+    {
         lastChatTime = Time.Now;
         Send(toName, new ChatData { ChatType = CHAT_TYPE.InviteTeam, IVal = TeamMgr.instance.teamInfo!.TeamId });
-        return true;
+    }
+
+    void InviteToNewTeam()
+    {
+        if (invitee is not { } name)
+            return;
+        invitee = null;
+        if (TeamMgr.instance.hasTeam)
+            Invite(name);
     }
 
     public void SendAddFriend(string fName)
@@ -78,6 +101,8 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
     public void SendRmFriend(string fName) => Send(fName, new ChatData { ChatType = CHAT_TYPE.RmFd });
 
     public void SendFriendUpt() => CommonFunc.SendPkt(PKT_TYPE.FriendListRequest, new FriendListRequest());
+
+    public bool IsFriend(string name) => IndexOf(name) >= 0;
 
     /// <summary>Whether the conversation holds unread lines.</summary>
     public bool GetChatTips(string fName) => unread.Contains(fName);
@@ -152,6 +177,7 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
         if (index < 0)
         {
             friendDatas.Add(friend);
+            ForgetRequestsOf(friend.Name);
             CommonFunc.SendMsg(GAME_EVENT.FRIEND_DATA_UPT, friend, FD_ACT_TYPE.FdAdd);
         }
         else if (friendDatas[index].IsOnline != friend.IsOnline)
@@ -159,6 +185,13 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
             friendDatas[index] = friend;
             CommonFunc.SendMsg(GAME_EVENT.FRIEND_DATA_UPT, friend, FD_ACT_TYPE.FdUpt);
         }
+    }
+
+    /// <summary>A request from someone who is a friend now has been answered, and its mark goes with the last of them.</summary>
+    void ForgetRequestsOf(string name)
+    {
+        if (sysChatList.RemoveAll(line => line.FromName == name) > 0 && sysChatList.Count == 0)
+            SetChatTip(SYS_NAME, false);
     }
 
     void RmFriednData(FriendData friend)
@@ -177,6 +210,7 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
 
     void OnRemoveSelf()
     {
+        invitee = null;
         friendDatas.Clear();
         SetHasMsgTip(false);
     }

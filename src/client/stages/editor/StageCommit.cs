@@ -9,11 +9,13 @@ public sealed class StageCommit(UIMapEditor editor) : Listener
 
     public CUICommitInfo cuiCommitInfo { get; } = new();
 
+    bool IsBrawl => editor.Stage.rule == BATTLE_RULE.RuleLuandou;
+
     /// <summary>A stage that could not be published as it stands is refused at once, before its description is asked for.</summary>
     public void BtnCommit()
     {
         if (editor.GetSoundMap("editor_uncommittable") is not null)
-            cuiCommitInfo.Show(CommitAsItStands, editor.Test.RunTwoPlayerGame);
+            cuiCommitInfo.Show(CommitAsItStands, editor.Test.RunTwoPlayerGame, IsBrawl);
     }
 
     public void CommitStage(MapData map)
@@ -65,12 +67,14 @@ public sealed class StageCommit(UIMapEditor editor) : Listener
         editor.Test.X();
     }
 
+    /// <summary>A brawl map waits for a reviewer before anyone can play it, so it is not said to be published.</summary>
     void OnStageCommitOK(int stageId)
     {
         commitMapData = null;
+        string message = Tools.TranslateFormat(IsBrawl ? "editor_sentforreview" : "editor_committed", stageId);
         editor.KeepWork();
         editor.Close();
-        UIMsg.Show(Tools.TranslateFormat("editor_committed", stageId), Init.Load);
+        UIMsg.Show(message, Init.Load);
     }
 
     void OnLoggedOut()

@@ -10,6 +10,9 @@ public sealed class CUICommitInfo : EditorPanel
     readonly CUITagBox tagBox = new() { isCoexist = false };
     TextField iptDesc = null!;
     Label txtCommitCount = null!;
+    Widget goTwoPlayer = null!;
+    Widget goBrawlNote = null!;
+    Widget goBtnTwo = null!;
     Action? onOk;
     Action? onOkTwo;
 
@@ -20,9 +23,13 @@ public sealed class CUICommitInfo : EditorPanel
 
     static PlayerEditorInfoNotify? Allowance => PlayerMgr.instance.PlayerEditorInfoNotify;
 
-    public void Show(Action commit, Action commitForTwo)
+    /// <summary>A brawl map is sent for review as it is; a stage may instead be committed after a won run for two.</summary>
+    public void Show(Action commit, Action commitForTwo, bool isBrawl)
     {
         (onOk, onOkTwo) = (commit, commitForTwo);
+        goTwoPlayer.SetActive(!isBrawl);
+        goBtnTwo.SetActive(!isBrawl);
+        goBrawlNote.SetActive(isBrawl);
         iptDesc.Text = stageDesc;
         tagBox.SetInitTag([tag]);
         if (Allowance is { } today)
@@ -34,9 +41,10 @@ public sealed class CUICommitInfo : EditorPanel
     protected override Widget Compose() => Box(Label("editor_commit"),
         iptDesc = Field("iptDesc", "editor_describe").Wide(680).Set(field => field.MaxLength = MaxDescriptionLength),
         tagBox.Build().Named("checkbox"),
-        Label("editor_twoplayernote").Minor().Wrapped().Wide(680),
+        goTwoPlayer = Label("editor_twoplayernote").Minor().Wrapped().Wide(680),
+        goBrawlNote = Label("editor_brawlreview").Minor().Wrapped().Wide(680),
         Row(
-            Button(BtnOKTwo, Tone.Sky, Icon("friends", 36), Label("editor_commitfortwo")),
+            goBtnTwo = Button(BtnOKTwo, Tone.Sky, Icon("friends", 36), Label("editor_commitfortwo")),
             Button(BtnOK, Tone.Go, Icon("upload", 36), Label("editor_commit")).OnKey(Key.Enter)),
         txtCommitCount = Value().Named("commitCount").Minor());
 

@@ -19,6 +19,7 @@ public sealed partial class UIBattle : UIBase
     int? shownCoin;
     int? shownSkin;
     int? shownCountdown;
+    Widget? watchedTeamPanel;
 
     /// <summary>Set by whoever opens the screen.</summary>
     public BATTLE_TYPE BattleType { get; set; }
@@ -111,6 +112,8 @@ public sealed partial class UIBattle : UIBase
 
     protected override void OnFrame()
     {
+        KeepTeamPanelOffTheField();
+
         // In a test run, Escape is the editor's. A battle joined from its stage browser is left as any other.
         bool isTestRun = UIMapEditor.IsShow && BattleType is BATTLE_TYPE.TEST or BATTLE_TYPE.EDITOR;
         if (!Input.WasPressed(Key.Escape) || Keyboard.IsTaken || isTestRun || IsCovered())
@@ -120,6 +123,16 @@ public sealed partial class UIBattle : UIBase
             BtnExit();
         else
             AskToLeave(BtnExitGuide);
+    }
+
+    /// <summary>The team's overlay is opened anew for each battle, and may come before or after this screen.</summary>
+    void KeepTeamPanelOffTheField()
+    {
+        if (UIMgr.instance.Find<UITeamMenu>()?.BattlePanel is { } panel && panel != watchedTeamPanel)
+        {
+            watchedTeamPanel = panel;
+            KeepOffTheField(panel);
+        }
     }
 
     protected override void OnClose()

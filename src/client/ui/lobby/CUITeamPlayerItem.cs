@@ -20,7 +20,10 @@ public sealed class CUITeamPlayerItem(bool isBattle) : Listener
             txtPlayerName = Value().Font(18).Tinted(Color.White).FillWidth().Aligned(Align.Left),
             goStar = Row(Icon("star", 22), txtStar = Value().Font(18).Tinted(Theme.Star)).Named("star").Spaced(2).Hidden())
             .Spaced(5).Fill())
-        .Backed(Theme.Glass).Padded(12, 0).Sized(180, 34).Carrying(this);
+        .Backed(Theme.Glass).Padded(12, 0).Sized(isBattle ? BattleWidth : 180, 34).Carrying(this);
+
+    /// <summary>In a battle the seats stand in a line in the band at the top, so they take less room.</summary>
+    const float BattleWidth = 150;
 
     public void Set(TeamPlayerInfo? member)
     {

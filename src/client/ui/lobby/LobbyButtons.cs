@@ -3,6 +3,11 @@ namespace Kavrilo.Client;
 /// <summary>What the lobby buttons do that both the main menu and the equipment screen carry.</summary>
 static class LobbyButtons
 {
+    const int LowestEditorLevel = -1;
+
+    /// <summary>The editor is the brawl map makers', whose right the server's host grants.</summary>
+    public static bool MayEdit => PlayerMgr.instance.gameData?.AdminLevel >= AdminLevels.BrawlMaps;
+
     /// <summary>Joins a brawl, through the local proxy while that route is on.</summary>
     public static void JoinBrawl()
     {
@@ -25,6 +30,29 @@ static class LobbyButtons
         {
             GameMain.IsNet3Mode = isOn;
             changed();
+        }
+    }
+
+    /// <summary>Enters the stage editor, or tells the player why not.</summary>
+    public static void EnterEditor()
+    {
+        if (!MayEdit)
+        {
+            UITips.ShowTranslate("menu_noright");
+        }
+        else if (PlayerMgr.instance.Level < LowestEditorLevel)
+        {
+            UITips.Show(Tools.TranslateFormat("menu_editorlevel", LowestEditorLevel));
+        }
+        else if (TeamMgr.instance.hasTeam)
+        {
+            UITips.ShowTranslate("menu_editorteam");
+        }
+        else
+        {
+            Scenes.Load("StageEditor");
+            Tools.OpenCloseMenu(false);
+            UIMgr.instance.Close<UIMapRank>();
         }
     }
 }

@@ -2,7 +2,10 @@ using static Kavrilo.Client.Kit;
 
 namespace Kavrilo.Client;
 
-/// <summary>The team's number on a button that can be dragged away, and below it the members.</summary>
+/// <summary>
+/// The team's number on a button that can be dragged away, and below it the members. In a battle they stand in one line
+/// under the vitals, within the band at the top that the view of the battle leaves to the HUD.
+/// </summary>
 sealed class TeamPanel : Widget
 {
     const int Seats = 4;
@@ -11,7 +14,8 @@ sealed class TeamPanel : Widget
 
     // From the top left corner. In a battle the vitals take more room there than the menu's portrait does.
     static readonly Vec2 LobbyPlace = new(31, -115);
-    static readonly Vec2 BattlePlace = new(31, -180);
+    static readonly Vec2 BattlePlace = new(14, -100);
+    const float BattleHeight = 34;
     static readonly RectF DragBox = RectF.Between(new(31, -700), new(1220, -40));
 
     readonly CUITeamPlayerItem[] players;
@@ -24,6 +28,22 @@ sealed class TeamPanel : Widget
         this.isBattle = isBattle;
         Vec2 place = isBattle ? BattlePlace : LobbyPlace;
         players = [.. Enumerable.Range(0, Seats).Select(_ => new CUITeamPlayerItem(isBattle))];
+        if (isBattle)
+        {
+            teaminfo = Tappable(menu.BtnShowTeamInfo, Value().Font(17)).Named("teaminfo").Sized(ButtonWidth, BattleHeight)
+                .Pin(Align.TopLeft, place.X, place.Y);
+            grid = Row(
+                [
+                    .. players.Select((player, seat) => player.Build().Named($"player{seat}")),
+                    IconButton("chat", menu.ShowIptChat, Tone.Sky, BattleHeight),
+                    Button("team_leave", menu.BtnExit, Tone.Quiet).Small().High(BattleHeight),
+                ])
+                .Named("grid").Spaced(4).Pin(Align.TopLeft, place.X + ButtonWidth + 6, place.Y);
+            this.Cover().Holding(grid, teaminfo);
+            Expand(true);
+            return;
+        }
+
         teaminfo = Tappable(menu.BtnShowTeamInfo, Value().Font(17)).Named("teaminfo").Sized(ButtonWidth, ButtonHeight)
             .Pin(Align.TopLeft, place.X, place.Y).Set(button => button.Pivot = new(0.15f, 0.5f))
             .Carrying(new CUIDrag(DragBox, () =>
@@ -45,7 +65,7 @@ sealed class TeamPanel : Widget
 
     public void Set(TeamInfoNotify team)
     {
-        teaminfo.Caption.Text = $"{Tools.Translate("teamtitle")}\n{team.TeamId}";
+        teaminfo.Caption.Text = $"{Tools.Translate("teamtitle")}{(isBattle ? " " : "\n")}{team.TeamId}";
         for (int seat = 0; seat < Seats; seat++)
             players[seat].Set(team.PlayerList.ElementAtOrDefault(seat));
     }

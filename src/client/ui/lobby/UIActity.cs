@@ -17,11 +17,18 @@ public sealed class UIActity : UIBase
         Close();
     }
 
+    /// <summary>Enters the editor from its row, which offers it only to those who may build.</summary>
+    public void BtnEditor()
+    {
+        Close();
+        LobbyButtons.EnterEditor();
+    }
+
     protected internal override Widget Build() => Dialog("news_title", Close,
         Story("flag", "menu_stages", "news_stages"),
         Story("sword", "menu_brawl", "news_brawl"),
         Story("map", "menu_adventure", "news_adventure"),
-        Story("edit", "menu_editor", "news_editor"),
+        EditorStory(),
         Row(
             Label("news_firsttime").Font(26).Wrapped().FillWidth().Aligned(Align.Left),
             Button(BtnJiaocheng, Tone.Go, Icon("play", 34), Label("news_tutorial")))
@@ -29,7 +36,19 @@ public sealed class UIActity : UIBase
 
     protected override void OnAwake() => UserData.Settings.SetString(SeenVersionKey, GameMain.VER_FULL);
 
-    static Widget Story(string icon, string titleKey, string key) => ListRow(
+    static Widget Story(string icon, string titleKey, string key) => ListRow(StoryParts(icon, titleKey, key));
+
+    /// <summary>
+    /// A new account on a server of its own may not build until the host grants it the right, so the row says so and leads
+    /// nowhere; for one who may build, it opens the editor.
+    /// </summary>
+    Widget EditorStory() => LobbyButtons.MayEdit
+        ? RowButton(BtnEditor, StoryParts("edit", "menu_editor", "news_editor"))
+        : ListRow(StoryParts("lock", "menu_editor", "news_editorright"));
+
+    static Widget[] StoryParts(string icon, string titleKey, string key) =>
+    [
         Icon(icon, 60),
-        Column(Label(titleKey), Label(key).Font(20).Paragraph()).Spaced(0).Aligned(Align.Left).FillWidth());
+        Column(Label(titleKey), Label(key).Font(20).Paragraph()).Spaced(0).Aligned(Align.Left).FillWidth(),
+    ];
 }

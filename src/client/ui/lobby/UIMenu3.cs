@@ -3,14 +3,10 @@ namespace Kavrilo.Client;
 /// <summary>The main menu, laid over the hub.</summary>
 public sealed partial class UIMenu3 : UIBase
 {
-    const int LowestEditorLevel = -1;
-
     readonly CUIBattleItemBtn itemBtn = new();
     readonly HubPlayer hub;
 
     public UIMenu3() => hub = new HubPlayer(itemBtn);
-
-    static bool MayEdit => PlayerMgr.instance.gameData?.AdminLevel >= AdminLevels.BrawlMaps;
 
     /// <summary>Builds the hub again after a scene load has taken it away.</summary>
     public void RebuildBattle() => hub.ChangeCharAndGun();
@@ -67,27 +63,7 @@ public sealed partial class UIMenu3 : UIBase
 
     public void BtnNet3() => LobbyButtons.ToggleNet3(RenderModeBtns);
 
-    public void BtnEditor()
-    {
-        if (!MayEdit)
-        {
-            UITips.ShowTranslate("menu_noright");
-        }
-        else if (PlayerMgr.instance.Level < LowestEditorLevel)
-        {
-            UITips.Show(Tools.TranslateFormat("menu_editorlevel", LowestEditorLevel));
-        }
-        else if (TeamMgr.instance.hasTeam)
-        {
-            UITips.ShowTranslate("menu_editorteam");
-        }
-        else
-        {
-            Scenes.Load("StageEditor");
-            Tools.OpenCloseMenu(false);
-            UIMgr.instance.Close<UIMapRank>();
-        }
-    }
+    public void BtnEditor() => LobbyButtons.EnterEditor();
 
     protected override void OnAwake()
     {
@@ -118,7 +94,7 @@ public sealed partial class UIMenu3 : UIBase
         txtName.Text = player.selfName ?? "";
         txtStar.Text = $"{player.AllStarCount}";
         imgPortrait.Sprite = Sprite.Find($"charIco/{player.gameData?.CurCharId}") ?? Sprite.Load("icons/user");
-        goBtnEditor.SetActive(MayEdit);
+        goBtnEditor.SetActive(LobbyButtons.MayEdit);
         goBtnCheck.SetActive(player.IsAdminCheckStage);
         hub.ChangeCharAndGun();
     }

@@ -14,6 +14,9 @@ public sealed class UITeamMenu : UIBase
     /// <summary>The member list is expanded.</summary>
     public bool isShow { get; private set; } = true;
 
+    /// <summary>The panel shown over battles, which their HUD keeps off the field as its own.</summary>
+    public Widget BattlePanel => pBattle;
+
     public override int getDepth() => 90;
 
     public void BtnExit() => TeamMgr.instance.SendTeamExitRequest();

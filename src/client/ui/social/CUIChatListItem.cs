@@ -23,7 +23,8 @@ static class CUIChatListItem
             Value(stamp + Name(line.FromName)).Font(22).WithMarkup(),
             Label("teaminvate").Font(22),
             Spacer(),
-            Button(() => TeamInvitation.AskToJoin(line), Tone.Go, Icon("team"), Label("chat_join")).Small().Named("BtnJoinTeam"))
+            Button(() => TeamInvitation.AskToJoin(line), Tone.Go, Icon("team"), Label("chat_join")).Small().Named("BtnJoinTeam")
+                .Carrying(new ShownByTeam(() => !TeamInvitation.IsTaken(line))))
             .Spaced(0).Backed(Theme.ChosenRow).Padded(10, 0).High(InvitationHeight);
     }
 

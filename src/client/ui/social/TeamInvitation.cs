@@ -7,4 +7,8 @@ static class TeamInvitation
         Tools.TranslateFormat("teaminvateagree", invitation.FromName),
         () => TeamMgr.instance.SendTeamJoinRequest(invitation.IVal, invitation.Content),
         UIMsg.JustClose);
+
+    /// <summary>Whether the player is in the team that the invitation is to, so that it offers nothing more.</summary>
+    public static bool IsTaken(ChatData invitation) =>
+        TeamMgr.instance is { hasTeam: true, teamInfo.TeamId: var team } && team == invitation.IVal;
 }

@@ -18,8 +18,8 @@ public sealed class UIChatList : Listener
     public Widget Build() => Panel("menu_chat",
         Well(pTrans = ScrollList(), goEmpty = Label("chat_quiet").Minor().Pin(Align.Center)).Fill(),
         Row(
-            Button("menu_createteam", BtnCreateTeam, Tone.Quiet).Small(),
-            Button("menu_jointeam", BtnJoinTeam, Tone.Quiet).Small(),
+            Button("menu_createteam", BtnCreateTeam, Tone.Quiet).Small().Carrying(ShownByTeam.OutsideTeam()),
+            Button("menu_jointeam", BtnJoinTeam, Tone.Quiet).Small().Carrying(ShownByTeam.OutsideTeam()),
             Spacer(),
             IconButton("block", OpenChatBlack, Tone.Plum, 48),
             IconButton("warning", OpenChatReport, Tone.Ember, 48)).Spaced(6).FillWidth(),

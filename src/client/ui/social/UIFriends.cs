@@ -88,6 +88,7 @@ public sealed class UIFriends : UIBase
         Listen<ChatData>(GAME_EVENT.CHAT_UPT, OnChatUpt);
         Listen<FriendData, FD_ACT_TYPE>(GAME_EVENT.FRIEND_DATA_UPT, OnFriendDataUpt);
         Listen<string>(GAME_EVENT.CHAT_TIPS_UPT, OnChatTipsUpt);
+        Listen(GAME_EVENT.TEAM_UPT, ShowAgain);
         Friends.HasMsgTip = false;
     }
 
@@ -150,6 +151,17 @@ public sealed class UIFriends : UIBase
         else
             AddFriend(friend);
         SortFriendItem();
+
+        // A new friend's request has been answered.
+        if (act == FD_ACT_TYPE.FdAdd && IsWithSystem)
+            ShowAgain();
+    }
+
+    /// <summary>Draws the conversation again, once an offer in it has been taken up.</summary>
+    void ShowAgain()
+    {
+        if (curName != "")
+            OnClickFriend(curName);
     }
 
     UIFriendsFItem? ItemOf(string name) => itemList.Find(item => item.Name == name);

@@ -12,10 +12,13 @@ public sealed class UIFriendsChatItem(ChatData data)
 
     bool IsOwn => data.FromName == PlayerMgr.instance.selfName;
 
+    /// <summary>An invitation that has been taken up offers nothing more.</summary>
+    bool IsInThatTeam => TeamInvitation.IsTaken(data);
+
     public Widget Build() => data.ChatType switch
     {
         CHAT_TYPE.AddFriend => Offer("addfriendmsg", "friends_accept", BtnAccept),
-        CHAT_TYPE.InviteTeam when IsOwn => Note(data.FromName + Tools.Translate("invateteam")),
+        CHAT_TYPE.InviteTeam when IsOwn || IsInThatTeam => Note(data.FromName + Tools.Translate("invateteam")),
         CHAT_TYPE.InviteTeam => Offer("invateteam", "chat_join", BtnJoinTeam),
         CHAT_TYPE.Offline => Note(data.ToName + Tools.Translate("offline")),
         _ => Speech(),

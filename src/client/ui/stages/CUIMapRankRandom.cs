@@ -50,8 +50,8 @@ public sealed class CUIMapRankRandom : CUIMapRankViewBase
                 Button(BtnJoinStageById, Tone.Sky, Icon("search"), Label("browser_byid")).Small(),
                 Button(BtnJoinStageByIdAdmin, Tone.Quiet, Icon("user"), Label("browser_byidalone")).Small()
                     .Set(button => button.SetActive(PlayerMgr.instance.IsAdminCheckStage)),
-                Button(BtnTeamCreate, Tone.Plum, Icon("crown"), Label("menu_createteam")).Small(),
-                Button(BtnTeamJoin, Tone.Plum, Icon("team"), Label("menu_jointeam")).Small()));
+                Button(BtnTeamCreate, Tone.Plum, Icon("crown"), Label("menu_createteam")).Small().Carrying(ShownByTeam.OutsideTeam()),
+                Button(BtnTeamJoin, Tone.Plum, Icon("team"), Label("menu_jointeam")).Small().Carrying(ShownByTeam.OutsideTeam())));
         tagbox.SetInitTag(Tags.Where(tag => UserData.Settings.GetInt(SettingOf(tag), tag == STAGE_TAG.Easy ? 1 : 0) > 0));
         return page.Named("TabRandom");
     }

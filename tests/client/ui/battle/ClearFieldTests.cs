@@ -23,6 +23,10 @@ public sealed class ClearFieldTests
 
     public static TheoryData<string, int, int> Runs() => BySize(Directory.GetFiles(Recordings).Select(Path.GetFileNameWithoutExtension)!);
 
+    /// <summary>The recorded runs at the sizes of the windows in which two newcomers played together.</summary>
+    public static TheoryData<string, int, int> RunsInATeam() =>
+        BySize(Directory.GetFiles(Recordings).Select(Path.GetFileNameWithoutExtension)!, [(1280, 720), (1334, 750)]);
+
     /// <summary>The boss challenge at each level, and the first floor of each theme.</summary>
     public static TheoryData<string, int, int, int> Fights()
     {
@@ -50,6 +54,28 @@ public sealed class ClearFieldTests
         PlayRecording(game, watcher, id, int.MaxValue);
 
         Assert.Empty(watcher.Faults);
+    }
+
+    /// <summary>A team's panel lies over the battle too, at the sizes where newcomers found it in the way.</summary>
+    [Theory, MemberData(nameof(RunsInATeam))]
+    public void Nothing_near_the_player_goes_under_a_control_or_the_team_panel_in_a_team(string id, int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        game.Receive(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify
+        {
+            TeamId = 7,
+            PlayerList = { new TeamPlayerInfo { PlayerName = "Rookie", IsLeader = true }, new TeamPlayerInfo { PlayerName = "Mochi" } },
+        });
+        FieldWatcher watcher = StarStage(id);
+        Assert.True(UIMgr.instance.Find<UITeamMenu>() is { isShow: true } && game.Shows("player1"));
+
+        PlayRecording(game, watcher, id, int.MaxValue);
+        game.SavePicture($"field/team-{id}-{width}x{height}");
+
+        Assert.Empty(watcher.Faults);
+        RectF panel = ClearField.DrawnArea(UIMgr.instance.Find<UITeamMenu>()!.BattlePanel)!.Value;
+        Assert.False(panel.Overlaps(CameraUpt.instance!.c.PixelRect), $"The team panel at {panel} lies over the view of the battle");
     }
 
     [Theory, MemberData(nameof(Fights))]
@@ -216,12 +242,12 @@ public sealed class ClearFieldTests
         }
     }
 
-    static TheoryData<string, int, int> BySize(IEnumerable<string> cases)
+    static TheoryData<string, int, int> BySize(IEnumerable<string> cases, (int Width, int Height)[]? sizes = null)
     {
         var data = new TheoryData<string, int, int>();
         foreach (string name in cases.Order())
         {
-            foreach ((int width, int height) in Sizes)
+            foreach ((int width, int height) in sizes ?? Sizes)
                 data.Add(name, width, height);
         }
 

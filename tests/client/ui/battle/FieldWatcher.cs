@@ -28,7 +28,10 @@ sealed class FieldWatcher(ScriptedBattle script)
         Widget hud = UIMgr.instance.Find<UIBattle>()!.go;
         IEnumerable<Widget> pinned = hud.Children.OfType<Widget>().Where(part => part.Name is not ("DieMask" or "ChatStream" or "Ctrl"));
         Widget set = hud.Child<Widget>("Ctrl");
-        return [.. pinned, .. set.Children.OfType<Widget>().SelectMany(group => group.Name is "Btn" or "Js" or "JsNew"
+        IEnumerable<Widget> team = UIMgr.instance.Find<UITeamMenu>() is { } menu && menu.go.IsActive
+            ? menu.go.Children.OfType<Widget>().Where(panel => panel.Name == "battle")
+            : [];
+        return [.. pinned, .. team, .. set.Children.OfType<Widget>().SelectMany(group => group.Name is "Btn" or "Js" or "JsNew"
             ? group.Children.OfType<Widget>() : [group])];
     }
 

@@ -38,6 +38,19 @@ public sealed class HubTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_weapon_that_differs_is_told_as_a_change()
+    {
+        game.PretendLogin();
+
+        // Logging in again after a lost connection tells of the weapon once more.
+        game.Receive(PKT_TYPE.WeaponIdNotify, new WeaponIdNotify { WeaponId = 1 });
+        Assert.False(game.ShowsText(Tools.Translate("changeweaponok")));
+
+        game.Receive(PKT_TYPE.WeaponIdNotify, new WeaponIdNotify { WeaponId = 3 });
+        Assert.True(game.ShowsText(Tools.Translate("changeweaponok")));
+    }
+
+    [Fact]
     public void The_people_of_the_hub_appear_in_no_other_battle()
     {
         Pbmap.MapData hub = StageAsset.Load(game.Host.Content, "mainLandStageTplt")!.GetMapData();
@@ -89,6 +102,23 @@ public sealed class HubTests : IDisposable
         game.Click("BtnShowMore");
 
         Assert.Equal((hasEditor, hasReview), (game.Shows("BtnEditor"), game.Shows("BtnCheckLuandou")));
+    }
+
+    [Theory]
+    [InlineData(0, false), InlineData(AdminLevels.BrawlMaps, true)]
+    public void The_news_leads_to_the_editor_or_says_who_grants_it(int adminLevel, bool mayBuild)
+    {
+        game.PretendLogin(profile => profile.AdminLevel = adminLevel);
+        game.Click("BtnOpenUpdate");
+        Assert.Equal(!mayBuild, game.ShowsText(Tools.Translate("news_editorright")));
+
+        // Where a player would click, whether or not anything answers there.
+        Label row = game.Visible<Label>().Last(label => label.ShownText == Tools.Translate("menu_editor"));
+        game.Host.Click(row.ScreenRect.Center);
+        game.Run(2);
+
+        Assert.Equal(mayBuild, UIMapEditor.IsShow);
+        Assert.Equal(!mayBuild, game.Shows<UIActity>());
     }
 
     [Theory]

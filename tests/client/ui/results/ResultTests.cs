@@ -23,6 +23,17 @@ public sealed class ResultTests : IDisposable
         Assert.False(game.Shows("info3") || game.Shows("btnDouble"));
     }
 
+    [Fact]
+    public void Only_players_who_are_not_friends_yet_are_offered_as_friends()
+    {
+        game.PretendLogin();
+        game.Receive(PKT_TYPE.FriendDataNotify, new FriendDataNotify { Datas = { new FriendData { Name = "小籠包" } } });
+
+        Endings.Brawl(game, 1, 4, 1);
+
+        Assert.Single(game.Visible<Widget>(), widget => widget.Name == "btnAddFriend");
+    }
+
     [Theory]
     [InlineData(LAST_BATTLE_TYPE.RANDOM, "+2", true), InlineData(LAST_BATTLE_TYPE.BY_ID, "2", false)]
     public void A_star_stage_ranks_finishers_first_and_pays_unless_picked(LAST_BATTLE_TYPE join, string award, bool doubles)

@@ -112,6 +112,68 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void Inviting_a_friend_without_a_team_makes_one_and_then_invites()
+    {
+        using var wire = new Wiretap();
+        game.PretendLogin();
+        game.Receive(PKT_TYPE.FriendDataNotify, new FriendDataNotify { Datas = { new FriendData { Name = "Bob", IsOnline = true } } });
+        game.Click("BtnOpenFriends");
+        game.Click("Bob");
+        game.Run(1.1f);
+        wire.Take();
+
+        game.Click("BtnTeam");
+        game.Click("BtnOk");
+        game.Answer("42");
+        Assert.Equal("42", wire.Single<TeamCreateRequest>(PKT_TYPE.TeamCreateRequest).Pwd);
+
+        game.PretendTeam();
+        ChatRequest invitation = wire.Single<ChatRequest>(PKT_TYPE.ChatRequest);
+        Assert.Equal(("Bob", CHAT_TYPE.InviteTeam, 7), (invitation.ToName, invitation.Data.ChatType, invitation.Data.IVal));
+
+        // Only the team that was made for the invitation sends it.
+        game.Receive(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify());
+        game.PretendTeam();
+        Assert.Empty(wire.Take());
+    }
+
+    [Fact]
+    public void Offers_that_have_been_taken_up_offer_nothing_more()
+    {
+        game.PretendLogin();
+        game.Receive(PKT_TYPE.ChatNotify, new ChatNotify { Data = new() { FromName = "Bob", ChatType = CHAT_TYPE.AddFriend } });
+        game.Receive(PKT_TYPE.ChatNotify, new ChatNotify
+        {
+            Data = new() { FromName = "Cy", ToName = "Mochi", ChatType = CHAT_TYPE.InviteTeam, IVal = 7 },
+        });
+        game.Receive(PKT_TYPE.ChatChannelNotify, new ChatChannelNotify
+        {
+            Data = new() { FromName = "Cy", ChatType = CHAT_TYPE.InviteTeam, IVal = 7 },
+        });
+        game.Click("BtnOpenFriends");
+        Assert.True(game.ShowsText("Bob wants to be your friend"));
+
+        game.Receive(PKT_TYPE.FriendDataNotify, new FriendDataNotify
+        {
+            ActType = FD_ACT_TYPE.FdAdd,
+            Datas = { new FriendData { Name = "Bob", IsOnline = true } },
+        });
+        Assert.False(game.ShowsText("Bob wants to be your friend"));
+        Assert.Empty(FriendMgr.instance.sysChatList);
+        Assert.False(FriendMgr.instance.GetChatTips(FriendMgr.SYS_NAME));
+
+        game.Click("Cy");
+        Assert.True(game.Shows("BtnJoinTeam"));
+        game.PretendTeam();
+        Assert.False(game.Shows("BtnJoinTeam"));
+        game.Press(Key.Escape);
+        game.Click("BtnOpenChatChannel");
+        Assert.False(game.Shows("BtnJoinTeam"));
+        game.Receive(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify());
+        Assert.True(game.Shows("BtnJoinTeam"));
+    }
+
+    [Fact]
     public void A_friend_shows_the_first_letter_of_the_name_on_a_disc_and_no_animal_that_may_not_be_theirs()
     {
         game.PretendLogin();

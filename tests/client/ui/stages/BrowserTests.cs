@@ -68,6 +68,17 @@ public sealed class BrowserTests : IDisposable
         Assert.Equal([true, false, false, true], Enumerable.Range(0, 4).Select(box => game.Find<Toggle>($"BtnTag{box}").IsOn));
     }
 
+    [Fact]
+    public void Quick_play_offers_to_make_or_join_a_team_only_to_a_player_in_none()
+    {
+        Browse();
+        game.Click("Tab/RANDOM");
+        Assert.True(game.Shows("BtnTeamCreate") && game.Shows("BtnTeamJoin"));
+
+        game.PretendTeam();
+        Assert.False(game.Shows("BtnTeamCreate") || game.Shows("BtnTeamJoin"));
+    }
+
     [Theory]
     [InlineData(0, "BtnVoteUp", 1), InlineData(1, "BtnVoteUp", 0), InlineData(-1, "BtnVoteUp", 1)]
     [InlineData(-1, "BtnVoteDown", 0), InlineData(1, "BtnVoteDown", -1)]

@@ -91,7 +91,8 @@ public sealed class UIBattleResultMX : UIBase
         Portrait(210).Pin(Align.Top),
         Row(
             Value(name).Named("charName").Font(21).Outlined().AtMost(118),
-            IconButton("plus", () => FriendMgr.instance.SendAddFriend(name), Tone.Go, 36).Named("addFriend"))
+            IconButton("plus", () => FriendMgr.instance.SendAddFriend(name), Tone.Go, 36).Named("addFriend")
+                .Set(button => button.SetActive(!FriendMgr.instance.IsFriend(name))))
             .Spaced(6).High(36).Pin(Align.Bottom)).Sized(MemberSpacing, 254);
 
     void ShowTips(bool isWin)

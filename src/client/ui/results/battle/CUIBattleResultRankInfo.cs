@@ -15,6 +15,7 @@ public sealed class CUIBattleResultRankInfo(int place)
     Label txtStar = null!;
     Widget goStar = null!;
     Widget goOthers = null!;
+    Widget goAddFriend = null!;
     string playeName = "";
     bool isPj;
 
@@ -30,7 +31,7 @@ public sealed class CUIBattleResultRankInfo(int place)
             goStar = Row(Icon("star"), txtStar = Value().Font(30).AtLeast(34)).Named("star").Spaced(4),
             Overlay(goOthers = Row(
                 IconButton("like", BtnPj, Tone.Plum, 48),
-                IconButton("friends", BtnAddFriend, Tone.Sky, 48).Named("btnAddFriend")).Spaced(6)).Wide(102))
+                goAddFriend = IconButton("friends", BtnAddFriend, Tone.Sky, 48).Named("btnAddFriend")).Spaced(6)).Wide(102))
             .Named($"info{place}").Spaced(12).High(80).Hidden();
     }
 
@@ -50,6 +51,7 @@ public sealed class CUIBattleResultRankInfo(int place)
         bool isSelf = playeName == PlayerMgr.instance.selfName;
         row.Background = isSelf ? Theme.ChosenRow : Theme.Row;
         goOthers.SetActive(!isSelf);
+        goAddFriend.SetActive(!FriendMgr.instance.IsFriend(playeName));
     }
 
     public void BtnPj()

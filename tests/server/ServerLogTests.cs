@@ -1,0 +1,37 @@
+namespace Kavrilo.Server.Tests;
+
+/// <summary>What the host of a server reads on his terminal.</summary>
+public sealed class ServerLogTests
+{
+    [Fact]
+    public void The_log_tells_of_logins_rooms_refusals_departures_and_the_end_but_never_a_password()
+    {
+        using var log = new LogCapture();
+        using (var server = new TestServer(adjust: options => options with { SignUpsPerHour = 1 }))
+        {
+            ProtocolClient ann = server.Register("Ann");
+            server.Connect().LogIn("Ann", "not the password");
+            server.Connect().LogIn("Bob", TestServer.Password, LOGIN_ACT_TYPE.LoginActReg);
+            ann.Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Easy } });
+            server.Clock.Advance(TimeSpan.FromMinutes(1));
+            ann.Ask(new StageFinishReport { StageTpltId = TestServer.EasyStage, StarCount = 3 });
+            ann.Dispose();
+            Assert.True(SpinWait.SpinUntil(() => Lines().Contains("Ann logged out."), TimeSpan.FromSeconds(30)));
+        }
+
+        List<string> Lines() => [.. log.Lines.Select(line => line.Text)];
+        string Line(string start) => Assert.Single(Lines(), line => line.StartsWith(start, StringComparison.Ordinal));
+        LogLevel LevelOf(string text) => log.Lines.Single(line => line.Text == text).Level;
+
+        Assert.Equal("Ann logged in from 127.0.0.1.", Line("Ann logged in"));
+        Assert.Equal(LogLevel.Plain, LevelOf(Line("A login from 127.0.0.1 failed: " + Tables.Translate("svr_wrongpassword", LANG_TYPE.En))));
+        Assert.Equal(LogLevel.Warning, LevelOf(Line("A login from 127.0.0.1 failed: " + Tables.Translate("svr_toomanysignups", LANG_TYPE.En))));
+        string room = Lines().First(line => line.StartsWith("Room ", StringComparison.Ordinal)).Split(' ')[1];
+        Assert.Equal($"Room {room} begins: RuleStar on stage {TestServer.EasyStage} for Ann.", Line($"Room {room} begins"));
+        Assert.Equal($"Room {room} has ended: Ann reported it.", Line($"Room {room} has ended"));
+        Assert.Equal("The server is shutting down.", Lines()[^1]);
+        Assert.DoesNotContain(Lines(), line => line.Contains(TestServer.Password, StringComparison.Ordinal) || line.Contains("not the password", StringComparison.Ordinal));
+    }
+
+    static GameTables Tables => GameTables.Shipped;
+}
