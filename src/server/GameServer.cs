@@ -27,6 +27,9 @@ public sealed class GameServer : IDisposable
     /// <summary>How many frames it has packed.</summary>
     internal long FramesPacked => transport?.Packed ?? 0;
 
+    /// <summary>How many threads carry out slow requests.</summary>
+    internal int SlowThreads => transport?.Slow.Size ?? 0;
+
     /// <summary>How many players are logged in. Any thread may read it, a moment late.</summary>
     internal int PlayersOnline => realm?.Online.Count ?? 0;
 

@@ -38,6 +38,7 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     public string HashPassword(string password)
     {
         Interlocked.Increment(ref passwordsHashed);
+        options.BeforeHash?.Invoke();
         return Passwords.Hash(password, options.PasswordIterations);
     }
 
@@ -45,6 +46,7 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     public bool VerifyPassword(string password, string stored)
     {
         Interlocked.Increment(ref passwordsHashed);
+        options.BeforeHash?.Invoke();
         return Passwords.Verify(password, stored);
     }
 

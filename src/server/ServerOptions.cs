@@ -61,6 +61,9 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>How many passwords of sign-ups and logins one address may have hashed in a minute.</summary>
     public int PasswordHashesPerMinute { get; init; } = 30;
 
+    /// <summary>Called on the thread that is about to check or hash a password, where tests hold it.</summary>
+    internal Action? BeforeHash { get; init; }
+
     /// <summary>For the server inside the game, whose only player may also use the editor.</summary>
     public static ServerOptions Embedded(string dataFolder) => new(dataFolder) { NewAccountAdminLevel = AdminLevels.BrawlMaps };
 }

@@ -29,6 +29,9 @@ sealed class Connection : IAsyncDisposable
     public Connection(Socket socket, Transport transport, CancellationToken stopping)
     {
         socket.NoDelay = true;
+
+        // What the kernel holds for a peer is out of the budget's sight, so it holds no more than about a part.
+        socket.SendBufferSize = WriteSize;
         Peer = ((IPEndPoint)socket.RemoteEndPoint!).Address;
         Network = Kavrilo.Server.Network.Of(Peer);
         Local = ((IPEndPoint)socket.LocalEndPoint!).Address;
@@ -109,7 +112,8 @@ sealed class Connection : IAsyncDisposable
     /// <summary>
     /// Carries out a request on one of the server's request threads, of which there is a fixed number however many wait.
     /// </summary>
-    public Task Handle(Action request) => transport.Requests.Run(request);
+    /// <param name="isSlow">Whether its work is slow, so that it waits for a thread of the slow crew instead.</param>
+    public Task Handle(Action request, bool isSlow = false) => (isSlow ? transport.Slow : transport.Requests).Run(request);
 
     /// <summary>Queues bytes, which must not change afterwards. Any thread may call this.</summary>
     public void Send(byte[] bytes) => Queue(bytes, null, bytes.Length);
@@ -172,12 +176,16 @@ sealed class Connection : IAsyncDisposable
         {
             // The reader is told below, and it is the one that cleans up.
         }
-        backlog.Release();
-        Abort();
-
-        // What will never leave is let go now, rather than when whoever still holds the connection lets go of it.
-        while (outgoing.Reader.TryRead(out _))
+        finally
         {
+            // Whatever ended the sending, what waits here is no longer counted.
+            backlog.Release();
+            Abort();
+
+            // What will never leave is let go now, rather than when whoever still holds the connection lets go of it.
+            while (outgoing.Reader.TryRead(out _))
+            {
+            }
         }
     }
 
@@ -193,6 +201,7 @@ sealed class Connection : IAsyncDisposable
             // A connection that ends while its frame waits for a packer lets go of it, and nobody packs it for him.
             var wanted = new StrongBox<SharedFrame?>(next.Frame);
             Action counting = transport.CountPacking;
+            backlog.Packing();
             try
             {
                 bytes = await transport.Packers.Run(() => wanted.Value?.Make(counting)).WaitAsync(ending.Token) ?? [];
