@@ -33,6 +33,9 @@ public sealed class GameServer : IDisposable
     /// <summary>How many players are logged in. Any thread may read it, a moment late.</summary>
     internal int PlayersOnline => realm?.Online.Count ?? 0;
 
+    /// <summary>How many strangers have given their places to newcomers on both ports.</summary>
+    internal long StrangersOusted => (game?.Ousted ?? 0) + (relayPort?.Ousted ?? 0);
+
     /// <summary>How many connections hold a place on each port.</summary>
     internal (int Game, int Relay) Connections => (game?.Connections ?? 0, relayPort?.Connections ?? 0);
 

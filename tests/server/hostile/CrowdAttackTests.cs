@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using Pbmap;
 using Xunit.Abstractions;
 
@@ -83,6 +84,61 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
         TimeSpan slowest = bystander.StopAndTakeSlowest();
         output.WriteLine($"The bystander waited at most {slowest.TotalMilliseconds:0} ms.");
         Assert.InRange(slowest, TimeSpan.Zero, Served);
+    }
+
+    /// <summary>
+    /// Every stranger that the server drops comes back at once, so that each newcomer who takes a place starts a chain of
+    /// strangers who take each other's. Each login's password is checked only once the crowd has taken every place on the
+    /// port twice over, as it could while a real hash is computed; a login must keep its place while it is carried out.
+    /// </summary>
+    [Fact]
+    public async Task Honest_logins_get_in_while_a_full_port_of_strangers_comes_back_as_fast_as_it_is_dropped()
+    {
+        const int Logins = 100;
+        TestServer? running = null;
+        void AwaitChurn()
+        {
+            long from = running!.Server.StrangersOusted;
+            Eventually(() => running.Server.StrangersOusted - from >= 2 * running.Options.MaxConnections);
+        }
+
+        using var server = running = new TestServer(adjust: options => options with
+        {
+            MaxStrangersPerAddress = StrangersPerNetwork,
+            HandshakeTimeout = Patience,
+            BeforeHash = () => AwaitChurn(),
+        });
+        int connections = server.Options.MaxConnections;
+        using var stopping = new CancellationTokenSource();
+        Task[] crowd = [.. Enumerable.Range(0, connections).Select(i => ComeBack(server.Port, Attacker(i / StrangersPerNetwork), stopping.Token))];
+        int succeeded = 0;
+        try
+        {
+            Eventually(() => Held(server, isRelay: false) == connections);
+            for (int i = 0; i < Logins; i++)
+            {
+                using ProtocolClient client = server.Connect();
+                try
+                {
+                    if (client.LogIn($"Honest{i}", TestServer.Password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>().Result
+                        == LOGIN_RESULT.Success)
+                    {
+                        succeeded++;
+                    }
+                }
+                catch (IOException)
+                {
+                    // Cut off before the answer.
+                }
+            }
+        }
+        finally
+        {
+            await stopping.CancelAsync();
+            await Task.WhenAll(crowd);
+        }
+        output.WriteLine($"{succeeded} of {Logins} logins succeeded.");
+        Assert.InRange(succeeded, Logins * 99 / 100, Logins);
     }
 
     [Theory]
@@ -198,6 +254,26 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
         LoginNotify answer = client.LogIn("Dee", TestServer.Password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>();
         Assert.Equal(LOGIN_RESULT.Success, answer.Result);
         Assert.True(watch.Elapsed > deadline, "The hash was too quick to outlast the deadline.");
+    }
+
+    /// <summary>A stranger who connects, says nothing, and connects again whenever he is dropped, until told to stop.</summary>
+    static async Task ComeBack(int port, IPAddress from, CancellationToken stopping)
+    {
+        var buffer = new byte[1];
+        while (!stopping.IsCancellationRequested)
+        {
+            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+                await socket.ConnectAsync(IPAddress.Loopback, port, stopping);
+                await socket.ReceiveAsync(buffer, stopping);
+            }
+            catch (Exception failure) when (failure is SocketException or OperationCanceledException)
+            {
+                // Dropped, or told to stop.
+            }
+        }
     }
 
     /// <summary>The address of one of the attacker's machines.</summary>
