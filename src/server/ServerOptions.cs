@@ -35,6 +35,12 @@ public sealed record ServerOptions(string DataFolder)
     public int MaxStrangersPerAddress { get; init; } = 8;
 
     /// <summary>
+    /// Those of one IPv6 /56, which one customer is commonly given: its 256 networks of 8 would take a port twice over, so
+    /// together they hold an eighth of one.
+    /// </summary>
+    public int MaxStrangersPerSite { get; init; } = 125;
+
+    /// <summary>
     /// The bytes that may wait to be sent on all connections together. Past it, the connections whose peers have gone
     /// longest without reading are dropped first.
     /// </summary>

@@ -22,7 +22,7 @@ sealed class Transport(ServerOptions options) : IDisposable
 
     public SendBudget Budget { get; } = new(options.MaxBytesWaiting);
 
-    public Strangers Strangers { get; } = new(options.MaxStrangersPerAddress);
+    public Strangers Strangers { get; } = new(options.MaxStrangersPerAddress, options.MaxStrangersPerSite);
 
     /// <summary>How many frames have been packed so far. Any thread may read it.</summary>
     public long Packed => Interlocked.Read(ref packed);

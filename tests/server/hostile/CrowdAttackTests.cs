@@ -22,6 +22,7 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
     const int DownloadsEach = 12;
 
     static readonly int StrangersPerNetwork = new ServerOptions("").MaxStrangersPerAddress;
+    static readonly int StrangersPerSite = new ServerOptions("").MaxStrangersPerSite;
     static readonly long Budget = new ServerOptions("").MaxBytesWaiting;
 
     /// <summary>Long enough that no stranger is dropped for his silence while a test runs.</summary>
@@ -178,12 +179,44 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
     [InlineData("::ffff:203.0.113.7", "::ffff:203.0.113.8", true)]
     public void A_network_holds_no_more_strangers_than_one_address_may(string filler, string newcomer, bool isAdmitted)
     {
-        var strangers = new Strangers(StrangersPerNetwork);
+        var strangers = new Strangers(StrangersPerNetwork, StrangersPerSite);
         Strangers.Place?[] places = [.. Enumerable.Range(0, StrangersPerNetwork).Select(_ => strangers.Enter(IPAddress.Parse(filler)))];
         Assert.All(places, Assert.NotNull);
 
         Assert.Equal(isAdmitted, strangers.Enter(IPAddress.Parse(newcomer)) is not null);
         places[0]!.Leave();
+        Assert.NotNull(strangers.Enter(IPAddress.Parse(newcomer)));
+    }
+
+    /// <summary>
+    /// A party fills every network of a block with as many strangers as a network may hold: 256 networks of 8, which would
+    /// take a port of 1,000 twice over. An IPv6 /56 is one customer's, and holds only its share; IPv4 addresses stand alone.
+    /// </summary>
+    [Theory]
+    [InlineData("2001:db8:0:100::1", "2001:db8:0:1ff::9", false)]
+    [InlineData("2001:db8:0:100::1", "2001:db8:0:200::1", true)]
+    [InlineData("::ffff:203.0.113.1", "203.0.114.1", true)]
+    [InlineData("203.0.113.1", "203.0.114.1", true)]
+    public void A_block_of_many_networks_holds_no_more_than_its_share_of_a_port(string block, string newcomer, bool isAdmitted)
+    {
+        var strangers = new Strangers(StrangersPerNetwork, StrangersPerSite);
+        IPAddress first = IPAddress.Parse(block);
+        bool isIPv6 = first.AddressFamily == AddressFamily.InterNetworkV6 && !first.IsIPv4MappedToIPv6;
+        List<Strangers.Place> held = [];
+        for (int network = 0; network < 256; network++)
+        {
+            byte[] bytes = first.GetAddressBytes();
+            bytes[isIPv6 ? 7 : bytes.Length - 1] = (byte)network;
+            for (int i = 0; i < StrangersPerNetwork; i++)
+            {
+                if (strangers.Enter(new IPAddress(bytes)) is { } place)
+                    held.Add(place);
+            }
+        }
+
+        Assert.Equal(isIPv6 ? StrangersPerSite : 256 * StrangersPerNetwork, held.Count);
+        Assert.Equal(isAdmitted, strangers.Enter(IPAddress.Parse(newcomer)) is not null);
+        held[0].Leave();
         Assert.NotNull(strangers.Enter(IPAddress.Parse(newcomer)));
     }
 
