@@ -33,6 +33,12 @@ public sealed class GameServer : IDisposable
     /// <summary>How many players are logged in. Any thread may read it, a moment late.</summary>
     internal int PlayersOnline => realm?.Online.Count ?? 0;
 
+    /// <summary>The bytes that wait to be sent, or are kept to be sent again, on all connections.</summary>
+    internal long BytesWaiting => transport?.Budget.Total ?? 0;
+
+    /// <summary>Judges the stored stages that came without bounds, until the server stops.</summary>
+    internal Task Judging => realm?.PlayableStages.Judging ?? Task.CompletedTask;
+
     /// <summary>How many strangers have given their places to newcomers on both ports.</summary>
     internal long StrangersOusted => (game?.Ousted ?? 0) + (relayPort?.Ousted ?? 0);
 
@@ -99,7 +105,7 @@ public sealed class GameServer : IDisposable
         (this.game, relayPort) = (game, relayListener);
 
         Relay relay = Own(new Relay(RelayPort, options, transport.Requests));
-        Realm realm = Own(new Realm(options, relay));
+        Realm realm = Own(new Realm(options, relay, transport.Budget));
         this.realm = realm;
         var shipped = OfficialStages.Read(options.Content);
         realm.Transact(work =>

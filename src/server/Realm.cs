@@ -3,7 +3,7 @@ namespace Kavrilo.Server;
 /// <summary>
 /// Everything that one server knows. It is read and changed only inside <see cref="Transact"/>, one caller at a time.
 /// </summary>
-sealed class Realm(ServerOptions options, Relay relay) : IDisposable
+sealed class Realm(ServerOptions options, Relay relay, SendBudget budget) : IDisposable
 {
     readonly Lock gate = new();
     readonly Database database = new(options.DataFolder);
@@ -16,6 +16,9 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     public ServerOptions Options => options;
 
     public Relay Relay => relay;
+
+    /// <summary>What waits to be sent, and what is kept to be sent again.</summary>
+    public SendBudget Budget => budget;
 
     public GameTables Tables => tables.Value;
 
@@ -72,5 +75,6 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
             isDisposed = true;
             database.Dispose();
         }
+        PlayableStages.Stop();
     }
 }
