@@ -12,8 +12,12 @@ sealed class PackedDownloads(SendBudget budget)
     /// <summary>Enough for a crowd that fetches a few stages at once; each holds one map and its packed answer.</summary>
     const int Kept = 32;
 
+    /// <summary>What is kept stays well within the budget, so that it never drops connections to make room.</summary>
+    readonly long mostKept = budget.Limit / 4;
+
     readonly Dictionary<(int Stage, int Request), Entry> answers = [];
     long added;
+    long keptBytes;
 
     /// <summary>The last answer given to a download like this one, if its map passes the test; otherwise null.</summary>
     /// <param name="isMap">Whether the map of a kept answer is the one to send now.</param>
@@ -47,12 +51,15 @@ sealed class PackedDownloads(SendBudget budget)
         if (added % Kept == 0)
         {
             // So that what a crowd once shared does not stay for good.
-            foreach (Entry kept in answers.Values)
-                kept.Given /= 2;
+            foreach (Entry other in answers.Values)
+                other.Given /= 2;
         }
         answers[key] = entry;
         budget.Keep(entry.Map);
         budget.Keep(entry.Answer);
+        keptBytes += entry.Size;
+        while (keptBytes > mostKept && answers.Count > 1)
+            Forget(LeastGiven());
         return entry.Answer;
     }
 
@@ -66,6 +73,7 @@ sealed class PackedDownloads(SendBudget budget)
 
     void Forget(Entry entry)
     {
+        keptBytes -= entry.Size;
         budget.Forget(entry.Map);
         budget.Forget(entry.Answer);
     }
@@ -80,5 +88,8 @@ sealed class PackedDownloads(SendBudget budget)
         public long Added => added;
 
         public long Given { get; set; } = 1;
+
+        /// <summary>As the budget counted it when it was kept.</summary>
+        public int Size { get; } = map.Size + answer.Size;
     }
 }

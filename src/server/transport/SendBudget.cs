@@ -4,8 +4,8 @@ namespace Kavrilo.Server;
 /// What waits to be sent on all of a server's connections together, held to a limit so that peers who stop reading cannot
 /// take the machine's memory. A frame that several connections send is counted once, as it is held once, and so is one that
 /// is kept for later. Past the limit, a connection is dropped only if that frees bytes: its own, or a frame that nobody else
-/// holds. Of those, the one whose peer has gone longest without taking what is sent to him goes first; of those stalled as
-/// long, the one whose drop frees the most. Only when no single drop frees anything, as every byte waits in frames that
+/// holds. Of those, the one whose peer has gone longest without taking what is sent to him goes first; of those that have
+/// not stalled at all, the one whose drop frees the most. Only when no single drop frees anything, as every byte waits in frames that
 /// several hold, is the one stalled longest dropped all the same, until a frame is left to one holder.
 /// </summary>
 /// <remarks>
@@ -17,10 +17,19 @@ namespace Kavrilo.Server;
 /// </remarks>
 sealed class SendBudget(long limit, TimeProvider? clock = null)
 {
+    /// <summary>
+    /// A peer who took a part this recently is not stalled, however the sender and the packers are placed: whoever has
+    /// queued anything is still waiting for his turn.
+    /// </summary>
+    static readonly TimeSpan StallGrace = TimeSpan.FromSeconds(1);
+
     readonly Lock gate = new();
     readonly HashSet<Backlog> waiting = [];
     readonly TimeProvider clock = clock ?? TimeProvider.System;
     long total;
+
+    /// <summary>What may be counted before connections are dropped.</summary>
+    public long Limit => limit;
 
     /// <summary>What is counted now, on all connections and kept frames together.</summary>
     public long Total
@@ -138,26 +147,24 @@ sealed class SendBudget(long limit, TimeProvider? clock = null)
     }
 
     /// <summary>
-    /// The one to drop first: of those whose drop frees bytes, the one stalled longest, and of those stalled as long, the one
-    /// that frees the most; when no drop frees anything, the one stalled longest.
+    /// The one to drop first: of those whose drop frees bytes, the one stalled longest, and of those that are not stalled,
+    /// the one that frees the most; when no drop frees anything, the one stalled longest.
     /// </summary>
     Backlog? Worst()
     {
         long now = clock.GetTimestamp();
+        long stalledBefore = now - (long)(StallGrace.TotalSeconds * clock.TimestampFrequency);
         Backlog? worst = null;
-        (bool Frees, long Since, long Freed) worstRank = default;
+        Rank worstRank = default;
         foreach (Backlog candidate in waiting)
         {
-            long freed = Freed(candidate);
-            var rank = (freed > 0, candidate.IsPacking ? now : candidate.StalledSince, freed);
-            if (worst is null || IsWorse(rank, worstRank))
+            long since = candidate.IsPacking ? now : candidate.StalledSince;
+            var rank = new Rank(Freed(candidate), since <= stalledBefore ? since : long.MaxValue);
+            if (worst is null || rank.IsWorseThan(worstRank))
                 (worst, worstRank) = (candidate, rank);
         }
         return worst;
     }
-
-    static bool IsWorse((bool Frees, long Since, long Freed) a, (bool Frees, long Since, long Freed) b) =>
-        a.Frees != b.Frees ? a.Frees : a.Since != b.Since ? a.Since < b.Since : a.Freed > b.Freed;
 
     /// <summary>What dropping a backlog would free: its own bytes and the frames that nobody else holds.</summary>
     static long Freed(Backlog backlog)
@@ -198,6 +205,15 @@ sealed class SendBudget(long limit, TimeProvider? clock = null)
             total -= size;
         else if (--frame.Holders == 0)
             total -= frame.Counted;
+    }
+
+    /// <summary>How bad a backlog is to keep: what its drop frees, and since when it has stalled, if it has.</summary>
+    readonly record struct Rank(long Freed, long StalledSince)
+    {
+        public bool IsWorseThan(Rank other) =>
+            (Freed > 0) != (other.Freed > 0) ? Freed > 0
+            : StalledSince != other.StalledSince ? StalledSince < other.StalledSince
+            : Freed > other.Freed;
     }
 
     /// <summary>Something queued on one connection, as it is counted. Under the budget's lock only.</summary>

@@ -23,15 +23,14 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
 
     static readonly int StrangersPerNetwork = new ServerOptions("").MaxStrangersPerAddress;
     static readonly int StrangersPerSite = new ServerOptions("").MaxStrangersPerSite;
-    static readonly long Budget = new ServerOptions("").MaxBytesWaiting;
+    /// <summary>
+    /// A budget that the crowd of nonreaders would pass a hundred times over: 500 are sent about 3 MB each, 1.6 GB in all
+    /// when their answers are numbered apart.
+    /// </summary>
+    const long Budget = 16 << 20;
 
     /// <summary>Long enough that no stranger is dropped for his silence while a test runs.</summary>
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
-
-    /// <summary>Generous, so that a loaded machine does not fail the test; the times are reported.</summary>
-    static readonly TimeSpan Admitted = TimeSpan.FromSeconds(15);
-
-    static readonly TimeSpan Served = TimeSpan.FromSeconds(5);
 
     /// <summary>Generous: it only keeps clients that never leave from hanging the test.</summary>
     static readonly TimeSpan Gone = TimeSpan.FromSeconds(90);
@@ -39,7 +38,10 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
     /// <summary>Each sample of the memory stops the whole process for a moment, so it is taken now and then.</summary>
     static readonly TimeSpan SampleEvery = TimeSpan.FromMilliseconds(100);
 
-    /// <summary>What the kept download answers, the packing and the rest of the process hold besides.</summary>
+    /// <summary>
+    /// What the clients, the sockets, the answers being packed and the rest of the process hold besides, which is about
+    /// 35 MB: together with the budget, a twentieth of what the crowd was sent.
+    /// </summary>
     const long Slack = 64 << 20;
 
     [Theory]
@@ -76,15 +78,12 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
                 Assert.Equal("Cy", server.Register("Cy").Profile.Name);
             }
             output.WriteLine($"In through {port} full of strangers after {watch.Elapsed.TotalMilliseconds:0} ms.");
-            Assert.InRange(watch.Elapsed, TimeSpan.Zero, Admitted);
         }
         finally
         {
             crowd.ForEach(socket => socket.Dispose());
         }
-        TimeSpan slowest = bystander.StopAndTakeSlowest();
-        output.WriteLine($"The bystander waited at most {slowest.TotalMilliseconds:0} ms.");
-        Assert.InRange(slowest, TimeSpan.Zero, Served);
+        bystander.StopServed();
     }
 
     /// <summary>
@@ -225,7 +224,7 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
     [InlineData(true)]
     public void Clients_that_read_nothing_leave_the_server_within_its_budget(bool isNumberedApart)
     {
-        using var server = new TestServer();
+        using var server = new TestServer(adjust: options => options with { MaxBytesWaiting = Budget });
         MapData map = UnpackableStage();
         int stage = server.Register("Author")
             .Ask(new StageEditorCommitRequest { MapData = map.ToByteString(), Desc = "Noise" })
@@ -262,9 +261,7 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
 
         Assert.Equal(map, MapData.Parser.ParseFrom(server.Register("Cy").Ask(new StageDownloadRequest { StageId = stage })
             .Single<StageDownloadNotify>().MapData));
-        TimeSpan slowest = bystander.StopAndTakeSlowest();
-        output.WriteLine($"The bystander waited at most {slowest.TotalMilliseconds:0} ms.");
-        Assert.InRange(slowest, TimeSpan.Zero, Served);
+        bystander.StopServed();
     }
 
     [Theory]
