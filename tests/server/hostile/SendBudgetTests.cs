@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Kavrilo.Server.Tests;
 
 /// <summary>
@@ -99,5 +102,22 @@ public sealed class SendBudgetTests
 
         Assert.Equal(dropped, string.Join(' ', drops));
         Assert.Equal(total, budget.Total);
+    }
+
+    /// <summary>Whatever ends a connection's sending, even a fault of the server's own, what waited on it stops counting.</summary>
+    [Fact]
+    public async Task A_connection_whose_sending_fails_releases_what_it_held()
+    {
+        using var transport = new Transport(new ServerOptions(""));
+        using var port = new TcpListener(IPAddress.Loopback, 0);
+        port.Start();
+        using var peer = new TcpClient();
+        await peer.ConnectAsync(IPAddress.Loopback, ((IPEndPoint)port.LocalEndpoint).Port);
+        using Socket socket = await port.AcceptSocketAsync();
+        var connection = new Connection(socket, transport, CancellationToken.None);
+
+        connection.Send(new SharedFrame(() => throw new InvalidOperationException("A frame that cannot be made."), 5000));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => connection.DisposeAsync().AsTask());
+        Assert.Equal(0, transport.Budget.Total);
     }
 }
