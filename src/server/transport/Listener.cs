@@ -105,7 +105,10 @@ sealed class Listener : IDisposable
         }
     }
 
-    /// <summary>A place on the port, or null when it is full of connections that have all shown who they are.</summary>
+    /// <summary>
+    /// A place on the port, or null when it is full of connections that have all shown who they are or whose requests are
+    /// being carried out.
+    /// </summary>
     LinkedListNode<(Connection, Strangers.Place)>? Admit(Connection connection, Strangers.Place place)
     {
         Connection? ousting = null;
