@@ -74,8 +74,9 @@ string[] about =
 [
     "Runs a Kavrilo server. The protocol is not encrypted: use it on a network that you trust.",
     "",
-    $"Each port takes {limits.MaxConnections} connections. One address, or one IPv6 /64, holds at most {limits.MaxStrangersPerAddress} on both ports before they log in or enter a room; on a full port a newcomer takes the place of the oldest of those.",
-    $"What waits to be sent is held to {limits.MaxBytesWaiting >> 20} MB in all; past it, the connections that have gone longest without reading are dropped first.",
+    $"Each port takes {limits.MaxConnections} connections. One address, or one IPv6 /64, holds at most {limits.MaxStrangersPerAddress} on both ports before they log in or enter a room, and one IPv6 /56 at most {limits.MaxStrangersPerSite}; on a full port a newcomer takes the place of the oldest of those that has not begun a request.",
+    $"What waits to be sent is held to {limits.MaxBytesWaiting >> 20} MB in all; past it, of the connections whose drop frees memory, those that have gone longest without reading are dropped first.",
+    "Password checks and stage checks take a quarter of the machine's cores, apart from the other requests.",
     $"A new connection's first request, ping or relay entry must arrive whole within {limits.HandshakeTimeout.TotalSeconds} s.",
     $"A later request must arrive whole within {limits.EnvelopeTimeout.TotalSeconds} s of its first byte; no deadline runs while a request is carried out.",
     $"A connection is closed after {limits.LoggedOutLimit.TotalMinutes} minutes logged out.",

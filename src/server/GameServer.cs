@@ -30,8 +30,20 @@ public sealed class GameServer : IDisposable
     /// <summary>How many frames it has packed.</summary>
     internal long FramesPacked => transport?.Packed ?? 0;
 
+    /// <summary>How many threads carry out slow requests.</summary>
+    internal int SlowThreads => transport?.Slow.Size ?? 0;
+
     /// <summary>How many players are logged in. Any thread may read it, a moment late.</summary>
     internal int PlayersOnline => realm?.Online.Count ?? 0;
+
+    /// <summary>The bytes that wait to be sent, or are kept to be sent again, on all connections.</summary>
+    internal long BytesWaiting => transport?.Budget.Total ?? 0;
+
+    /// <summary>Judges the stored stages that came without bounds, until the server stops.</summary>
+    internal Task Judging => realm?.PlayableStages.Judging ?? Task.CompletedTask;
+
+    /// <summary>How many strangers have given their places to newcomers on both ports.</summary>
+    internal long StrangersOusted => (game?.Ousted ?? 0) + (relayPort?.Ousted ?? 0);
 
     /// <summary>How many connections hold a place on each port.</summary>
     internal (int Game, int Relay) Connections => (game?.Connections ?? 0, relayPort?.Connections ?? 0);
@@ -98,7 +110,7 @@ public sealed class GameServer : IDisposable
         (this.game, relayPort) = (game, relayListener);
 
         Relay relay = Own(new Relay(RelayPort, options, transport.Requests));
-        Realm realm = Own(new Realm(options, relay));
+        Realm realm = Own(new Realm(options, relay, transport.Budget));
         this.realm = realm;
         var shipped = OfficialStages.Read(options.Content);
         realm.Transact(work =>

@@ -3,7 +3,7 @@ namespace Kavrilo.Server;
 /// <summary>
 /// Everything that one server knows. It is read and changed only inside <see cref="Transact"/>, one caller at a time.
 /// </summary>
-sealed class Realm(ServerOptions options, Relay relay) : IDisposable
+sealed class Realm(ServerOptions options, Relay relay, SendBudget budget) : IDisposable
 {
     readonly Lock gate = new();
     readonly Database database = new(options.DataFolder, new NameLooks(options.NameLibrary));
@@ -17,6 +17,9 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     public ServerOptions Options => options;
 
     public Relay Relay => relay;
+
+    /// <summary>What waits to be sent, and what is kept to be sent again.</summary>
+    public SendBudget Budget => budget;
 
     public GameTables Tables => tables.Value;
 
@@ -53,6 +56,7 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     public string HashPassword(string password)
     {
         Interlocked.Increment(ref passwordsHashed);
+        options.BeforeHash?.Invoke();
         return Passwords.Hash(password, options.PasswordIterations);
     }
 
@@ -60,6 +64,7 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
     public bool VerifyPassword(string password, string stored)
     {
         Interlocked.Increment(ref passwordsHashed);
+        options.BeforeHash?.Invoke();
         return Passwords.Verify(password, stored);
     }
 
@@ -85,5 +90,6 @@ sealed class Realm(ServerOptions options, Relay relay) : IDisposable
         replays?.Dispose();
         lock (gate)
             database.Dispose();
+        PlayableStages.Stop();
     }
 }

@@ -41,6 +41,12 @@ public sealed record ServerOptions(string DataFolder)
     public int MaxStrangersPerAddress { get; init; } = 8;
 
     /// <summary>
+    /// Those of one IPv6 /56, which one customer is commonly given: its 256 networks of 8 would take a port twice over, so
+    /// together they hold an eighth of one.
+    /// </summary>
+    public int MaxStrangersPerSite { get; init; } = 125;
+
+    /// <summary>
     /// The bytes that may wait to be sent on all connections together. Past it, the connections whose peers have gone
     /// longest without reading are dropped first.
     /// </summary>
@@ -75,6 +81,9 @@ public sealed record ServerOptions(string DataFolder)
 
     /// <summary>How many passwords of sign-ups and logins one address may have hashed in a minute.</summary>
     public int PasswordHashesPerMinute { get; init; } = 30;
+
+    /// <summary>Called on the thread that is about to check or hash a password, where tests hold it.</summary>
+    internal Action? BeforeHash { get; init; }
 
     /// <summary>For the server inside the game, whose only player may also use the editor.</summary>
     public static ServerOptions Embedded(string dataFolder) => new(dataFolder) { NewAccountAdminLevel = AdminLevels.BrawlMaps };

@@ -147,6 +147,7 @@ public abstract class Connector<T>(string host, int port)
             if (closing.IsCancellationRequested)
                 ConnectorThreads.Add(1);
         }
+        ConnectorThreads.Started();
         new Thread(() => Run(work)) { IsBackground = true, Name = $"{GetType().Name} {job}" }.Start();
     }
 
@@ -173,6 +174,7 @@ public abstract class Connector<T>(string host, int port)
                 if (closing.IsCancellationRequested)
                     ConnectorThreads.Add(-1);
             }
+            ConnectorThreads.Ended();
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Kavrilo.Server;
 /// <summary>Reads the packets of each session and runs their handlers, one transaction to a request.</summary>
 sealed class Router
 {
-    readonly Dictionary<PKT_TYPE, Action<Session, ByteString>> routes = [];
+    readonly Dictionary<PKT_TYPE, Route> routes = [];
 
     public Router(Realm realm, IEnumerable<IHandler> handlers)
     {
@@ -33,11 +33,18 @@ sealed class Router
     public void On<T>(
         PKT_TYPE type, Action<Player, T> handle, Action<Player, T>? onRefusal = null, bool isRefusalMessage = false)
         where T : IMessage<T>, new() =>
-        On<T, T>(type, null, request => request, (player, request, _) => handle(player, request), onRefusal, isRefusalMessage);
+        Add<T, T>(
+            type,
+            isSlow: false,
+            null,
+            request => request,
+            (player, request, _) => handle(player, request),
+            onRefusal,
+            isRefusalMessage);
 
     /// <summary>
     /// Routes a request of logged-in players that needs costly work which depends on nothing but the request: the request is
-    /// read and that work is done before its transaction, so that nobody waits for them. Whatever costs little comes first:
+    /// read and that work is done before its transaction, on the slow crew, so that nobody else waits for them. Whatever costs little comes first:
     /// a connection that has not logged in is refused before its request is even read, and the admission, in a transaction
     /// of its own, checks rights and counts quotas before the study, so that a refusal costs its sender what it would have
     /// cost him to be served.
@@ -58,9 +65,20 @@ sealed class Router
         Action<Player, T, TStudy> handle,
         Action<Player, T>? onRefusal = null,
         bool isRefusalMessage = false)
+        where T : IMessage<T>, new() =>
+        Add(type, isSlow: true, admit, study, handle, onRefusal, isRefusalMessage);
+
+    void Add<T, TStudy>(
+        PKT_TYPE type,
+        bool isSlow,
+        Action<Player, T>? admit,
+        Func<T, TStudy> study,
+        Action<Player, T, TStudy> handle,
+        Action<Player, T>? onRefusal,
+        bool isRefusalMessage)
         where T : IMessage<T>, new()
     {
-        routes.Add(type, (session, payload) =>
+        routes.Add(type, new Route(isSlow, (session, payload) =>
         {
             if (!session.IsLoggedIn)
             {
@@ -105,14 +123,15 @@ sealed class Router
                 tellsWhy);
             if (!isDone && onRefusal is not null && session.IsLoggedIn)
                 Try(session, player => onRefusal(player, request));
-        });
+        }));
     }
 
     /// <summary>
-    /// Routes a request that needs no login. Its handler opens its own transactions, and does slow work between them.
+    /// Routes a request that needs no login. Its handler opens its own transactions, and does slow work between them, such
+    /// as hashing a password, so it is carried out on the slow crew.
     /// </summary>
     public void OnAnyone<T>(PKT_TYPE type, Action<Session, T> handle) where T : IMessage<T>, new() =>
-        routes.Add(type, (session, payload) => handle(session, Proto.Parse<T>(payload)));
+        routes.Add(type, new Route(IsSlow: true, (session, payload) => handle(session, Proto.Parse<T>(payload))));
 
     /// <summary>Runs one transaction for a session. When it fails the player is told why, and the answer is false.</summary>
     /// <param name="tellsWhy">False where the caller answers a failure in its own way.</param>
@@ -147,13 +166,16 @@ sealed class Router
             while (true)
             {
                 PktData request = packet;
-                await connection.Handle(() =>
-                {
-                    if (request.ZipType == ZIP_TYPE.None && routes.TryGetValue(request.PktType, out var route))
-                        route(session, request.Data);
-                    else
-                        Try(session, _ => throw new Refusal(Refusal.Invalid));
-                });
+                Route? route = request.ZipType == ZIP_TYPE.None ? routes.GetValueOrDefault(request.PktType) : null;
+                await connection.Handle(
+                    () =>
+                    {
+                        if (route is not null)
+                            route.Handle(session, request.Data);
+                        else
+                            Try(session, _ => throw new Refusal(Refusal.Invalid));
+                    },
+                    route?.IsSlow ?? false);
 
                 TimeSpan quiet = options.SilenceLimit;
                 if (session.IsLoggedIn)
@@ -218,4 +240,7 @@ sealed class Router
                 return "svr_failed";
         }
     }
+
+    /// <summary>How a request is carried out, and whether its work is slow.</summary>
+    sealed record Route(bool IsSlow, Action<Session, ByteString> Handle);
 }

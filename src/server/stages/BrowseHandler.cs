@@ -7,10 +7,11 @@ sealed class BrowseHandler : IHandler
     const int RankLength = 50;
     const int EndOfList = -1;
 
-    readonly PackedDownloads downloads = new();
+    PackedDownloads downloads = null!;
 
     public void Register(Router router)
     {
+        downloads = new PackedDownloads(router.Realm.Budget);
         router.On<StageDownloadRequest>(PKT_TYPE.StageDownloadRequest, Download);
         router.On<StageListRquest>(PKT_TYPE.StageListRequest, ListStages);
         router.On<RankRequest>(PKT_TYPE.RankRequest, ListRanking);

@@ -25,8 +25,11 @@ sealed class PlayableStages
         }
     }
 
+    /// <summary>Ends once the realm has stopped and what was being judged is done.</summary>
+    public Task Judging { get; private set; } = Task.CompletedTask;
+
     /// <summary>Judges what is asked for until the realm stops.</summary>
-    public void Start(Realm realm) => _ = Task.Run(async () =>
+    public void Start(Realm realm) => Judging = Task.Run(async () =>
     {
         try
         {
@@ -48,6 +51,9 @@ sealed class PlayableStages
             // The server has stopped.
         }
     });
+
+    /// <summary>Judges no more: what was asked for and not yet judged stays so, until the next start asks again.</summary>
+    public void Stop() => waiting.Writer.TryComplete();
 
     static void Judge(Realm realm, int id)
     {

@@ -25,10 +25,14 @@ sealed class Connection : IAsyncDisposable
     readonly Transport transport;
     readonly SendBudget.Backlog backlog;
     readonly Task sending;
+    volatile Step step;
 
     public Connection(Socket socket, Transport transport, CancellationToken stopping)
     {
         socket.NoDelay = true;
+
+        // What the kernel holds for a peer is out of the budget's sight, so it holds no more than about a part.
+        socket.SendBufferSize = WriteSize;
         Peer = ((IPEndPoint)socket.RemoteEndPoint!).Address;
         Network = Kavrilo.Server.Network.Of(Peer);
         Local = ((IPEndPoint)socket.LocalEndPoint!).Address;
@@ -49,6 +53,32 @@ sealed class Connection : IAsyncDisposable
 
     /// <summary>The address by which the peer reached this machine.</summary>
     public IPAddress Local { get; }
+
+    /// <summary>
+    /// Whether a request is being carried out for the peer. Any thread may read it, a moment late.
+    /// </summary>
+    public bool IsWorking => step == Step.Working;
+
+    /// <summary>
+    /// Whether a request has begun to arrive, or is being carried out: true as soon as its first byte is here, even if
+    /// nobody has read it yet. Any thread may read it.
+    /// </summary>
+    public bool IsUnderWay
+    {
+        get
+        {
+            if (step != Step.Waiting)
+                return true;
+            try
+            {
+                return stream.Socket.Available > 0;
+            }
+            catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
+            {
+                return false;
+            }
+        }
+    }
 
     /// <summary>
     /// Whether an exception only says that the peer left, was dropped or sent nonsense, or that the server stopped.
@@ -88,8 +118,10 @@ sealed class Connection : IAsyncDisposable
     /// <summary>An envelope that begins within the first time, and is whole within the second once it has begun.</summary>
     public async Task<T> ReadFramed<T>(int maxLength, TimeSpan begin, TimeSpan whole) where T : IMessage<T>, new()
     {
+        step = Step.Waiting;
         var header = new byte[Framing.HeaderSize];
         await Read(header.AsMemory(0, 1), begin);
+        step = Step.Reading;
         SetDeadline(whole);
         await ReadByDeadline(header.AsMemory(1));
         return await ReadBody<T>(header, maxLength);
@@ -101,15 +133,19 @@ sealed class Connection : IAsyncDisposable
     /// </summary>
     public async Task<T> ReadFramedByDeadline<T>(int maxLength) where T : IMessage<T>, new()
     {
+        step = Step.Waiting;
         var header = new byte[Framing.HeaderSize];
-        await ReadByDeadline(header);
+        await ReadByDeadline(header.AsMemory(0, 1));
+        step = Step.Reading;
+        await ReadByDeadline(header.AsMemory(1));
         return await ReadBody<T>(header, maxLength);
     }
 
     /// <summary>
     /// Carries out a request on one of the server's request threads, of which there is a fixed number however many wait.
     /// </summary>
-    public Task Handle(Action request) => transport.Requests.Run(request);
+    /// <param name="isSlow">Whether its work is slow, so that it waits for a thread of the slow crew instead.</param>
+    public Task Handle(Action request, bool isSlow = false) => (isSlow ? transport.Slow : transport.Requests).Run(request);
 
     /// <summary>Queues bytes, which must not change afterwards. Any thread may call this.</summary>
     public void Send(byte[] bytes) => Queue(bytes, null, bytes.Length);
@@ -148,6 +184,7 @@ sealed class Connection : IAsyncDisposable
         var body = new byte[length];
         await ReadByDeadline(body);
         ending.CancelAfter(Timeout.InfiniteTimeSpan);
+        step = Step.Working;
         return Proto.Parse<T>(body);
     }
 
@@ -172,12 +209,16 @@ sealed class Connection : IAsyncDisposable
         {
             // The reader is told below, and it is the one that cleans up.
         }
-        backlog.Release();
-        Abort();
-
-        // What will never leave is let go now, rather than when whoever still holds the connection lets go of it.
-        while (outgoing.Reader.TryRead(out _))
+        finally
         {
+            // Whatever ended the sending, what waits here is no longer counted.
+            backlog.Release();
+            Abort();
+
+            // What will never leave is let go now, rather than when whoever still holds the connection lets go of it.
+            while (outgoing.Reader.TryRead(out _))
+            {
+            }
         }
     }
 
@@ -193,6 +234,7 @@ sealed class Connection : IAsyncDisposable
             // A connection that ends while its frame waits for a packer lets go of it, and nobody packs it for him.
             var wanted = new StrongBox<SharedFrame?>(next.Frame);
             Action counting = transport.CountPacking;
+            backlog.Packing();
             try
             {
                 bytes = await transport.Packers.Run(() => wanted.Value?.Make(counting)).WaitAsync(ending.Token) ?? [];
@@ -212,6 +254,19 @@ sealed class Connection : IAsyncDisposable
             Abort();
         else if (!outgoing.Writer.TryWrite(new Outgoing(bytes, frame, counted)))
             backlog.Sent(counted);
+    }
+
+    /// <summary>Where the connection is with its peer's requests.</summary>
+    enum Step
+    {
+        /// <summary>For the first byte of the next envelope.</summary>
+        Waiting,
+
+        /// <summary>Reading an envelope that has begun.</summary>
+        Reading,
+
+        /// <summary>Carrying out what arrived, until the next wait begins.</summary>
+        Working,
     }
 
     /// <summary>Bytes to send, or the frame that makes them, and how the budget counts them.</summary>

@@ -17,6 +17,9 @@ sealed class Crew : IDisposable
         Array.ForEach(threads, thread => thread.Start());
     }
 
+    /// <summary>How many threads it has.</summary>
+    public int Size => threads.Length;
+
     /// <summary>
     /// Runs the work on one of the crew's threads, and completes on a pool thread once it is done. Once the crew has stopped,
     /// the caller runs it.

@@ -5,7 +5,9 @@ namespace Kavrilo.Server;
 
 /// <summary>
 /// One port, each of whose connections is served by a task of its own. When it is full, a newcomer takes the place of the
-/// oldest connection that is still a stranger, so that strangers can never keep everyone else out.
+/// oldest connection that is still a stranger and has not begun a request, so that strangers can never keep everyone else
+/// out, and a crowd that comes back as fast as it is dropped cannot cut off a login on its way. Only when every stranger has
+/// begun one does the oldest whose request is still arriving go; one whose request is carried out never does.
 /// </summary>
 sealed class Listener : IDisposable
 {
@@ -15,6 +17,7 @@ sealed class Listener : IDisposable
     readonly CancellationTokenSource stopping = new();
     readonly Transport transport;
     readonly int maxConnections;
+    long ousted;
 
     /// <summary>The connections that hold a place, oldest first.</summary>
     readonly LinkedList<(Connection Connection, Strangers.Place Place)> admitted = [];
@@ -38,6 +41,9 @@ sealed class Listener : IDisposable
                 return admitted.Count;
         }
     }
+
+    /// <summary>How many strangers have given their places to newcomers so far. Any thread may read it.</summary>
+    public long Ousted => Interlocked.Read(ref ousted);
 
     /// <param name="serve">Serves a connection that holds a place among its network's strangers until it leaves it.</param>
     public void Start(Func<Connection, Strangers.Place, Task> serve) => Task.Run(() => Accept(serve));
@@ -101,32 +107,44 @@ sealed class Listener : IDisposable
         }
     }
 
-    /// <summary>A place on the port, or null when it is full of connections that have all shown who they are.</summary>
+    /// <summary>
+    /// A place on the port, or null when it is full of connections that have all shown who they are or whose requests are
+    /// being carried out.
+    /// </summary>
     LinkedListNode<(Connection, Strangers.Place)>? Admit(Connection connection, Strangers.Place place)
     {
-        Connection? ousted = null;
+        Connection? ousting = null;
         LinkedListNode<(Connection, Strangers.Place)>? held = null;
         lock (admitted)
         {
             if (admitted.Count >= maxConnections)
             {
-                LinkedListNode<(Connection Connection, Strangers.Place Place)>? oldest = admitted.First;
-                while (oldest is not null && !oldest.Value.Place.IsHeld)
-                    oldest = oldest.Next;
+                LinkedListNode<(Connection Connection, Strangers.Place Place)>? oldest =
+                    Oldest(stranger => !stranger.IsUnderWay) ?? Oldest(stranger => !stranger.IsWorking);
                 if (oldest is not null)
                 {
                     admitted.Remove(oldest);
-                    ousted = oldest.Value.Connection;
+                    ousting = oldest.Value.Connection;
+                    Interlocked.Increment(ref ousted);
                 }
             }
             if (admitted.Count < maxConnections)
                 held = admitted.AddLast((connection, place));
         }
-        if (ousted is not null)
-            Log.Write(new(LogLevel.Warning, $"Port {Port} is full: {ousted.Peer}, who had not logged in, makes way for {connection.Peer}."));
+        if (ousting is not null)
+            Log.Write(new(LogLevel.Warning, $"Port {Port} is full: {ousting.Peer}, who had not logged in, makes way for {connection.Peer}."));
         else if (held is null)
             Log.Write(new(LogLevel.Warning, $"Port {Port} is full of players: {connection.Peer} is turned away."));
-        ousted?.Abort();
+        ousting?.Abort();
         return held;
+    }
+
+    /// <summary>The oldest connection that is a stranger and passes the test. Under the list's lock only.</summary>
+    LinkedListNode<(Connection Connection, Strangers.Place Place)>? Oldest(Func<Connection, bool> test)
+    {
+        LinkedListNode<(Connection Connection, Strangers.Place Place)>? oldest = admitted.First;
+        while (oldest is not null && !(oldest.Value.Place.IsHeld && test(oldest.Value.Connection)))
+            oldest = oldest.Next;
+        return oldest;
     }
 }

@@ -12,6 +12,9 @@ static class Network
 {
     const int HostBytes = 8;
 
+    /// <summary>The bytes of an IPv6 /56, which a customer is commonly given: 256 networks of its own.</summary>
+    const int SiteBytes = 7;
+
     /// <summary>The address that stands for the whole network of the given one.</summary>
     public static IPAddress Of(IPAddress address)
     {
@@ -20,9 +23,18 @@ static class Network
         if (address.AddressFamily != AddressFamily.InterNetworkV6)
             return address;
 
+        return Prefix(address, HostBytes);
+    }
+
+    /// <summary>The IPv6 /56 that the address belongs to, or null for an IPv4 address, which is a network of its own.</summary>
+    public static IPAddress? SiteOf(IPAddress address) =>
+        address.AddressFamily != AddressFamily.InterNetworkV6 || address.IsIPv4MappedToIPv6 ? null : Prefix(address, SiteBytes);
+
+    static IPAddress Prefix(IPAddress address, int length)
+    {
         Span<byte> bytes = stackalloc byte[16];
         address.TryWriteBytes(bytes, out _);
-        bytes[HostBytes..].Clear();
+        bytes[length..].Clear();
         return new IPAddress(bytes);
     }
 }

@@ -1,24 +1,45 @@
-using System.Diagnostics;
-
 namespace Kavrilo.Server;
 
 /// <summary>
 /// What waits to be sent on all of a server's connections together, held to a limit so that peers who stop reading cannot
-/// take the machine's memory. A frame that several connections send is counted once, as it is held once. Past the limit, the
-/// connections whose peers have gone longest without taking what is sent to them are dropped first; of those stalled as
-/// long, the one with the most waiting.
+/// take the machine's memory. A frame that several connections send is counted once, as it is held once, and so is one that
+/// is kept for later. Past the limit, a connection is dropped only if that frees bytes: its own, or a frame that nobody else
+/// holds. Of those, the one whose peer has gone longest without taking what is sent to him goes first; of those that have
+/// not stalled at all, the one whose drop frees the most. Only when no single drop frees anything, as every byte waits in frames that
+/// several hold, is the one stalled longest dropped all the same, until a frame is left to one holder.
 /// </summary>
 /// <remarks>
-/// A connection's stall is counted from when something began to wait on it or from the last part its peer took, whichever
-/// is later. So a peer who reads, and whose answers leave at once, is among the last to go even if the sender happens to
-/// be writing to him when the limit is passed, while a backlog that has not moved since it was queued counts as stalled
+/// A connection's stall is counted from when something began to wait on it, from when its frame was made or from the last
+/// part its peer took, whichever is latest, and not at all while its frame waits for a packer: that wait is the server's,
+/// not the peer's. So a peer who reads, and whose answers leave at once, is among the last to go even if the sender happens
+/// to be writing to him when the limit is passed, while a backlog that has not moved since it was queued counts as stalled
 /// whether or not its writing has begun.
 /// </remarks>
-sealed class SendBudget(long limit)
+sealed class SendBudget(long limit, TimeProvider? clock = null)
 {
+    /// <summary>
+    /// A peer who took a part this recently is not stalled, however the sender and the packers are placed: whoever has
+    /// queued anything is still waiting for his turn.
+    /// </summary>
+    static readonly TimeSpan StallGrace = TimeSpan.FromSeconds(1);
+
     readonly Lock gate = new();
     readonly HashSet<Backlog> waiting = [];
+    readonly TimeProvider clock = clock ?? TimeProvider.System;
     long total;
+
+    /// <summary>What may be counted before connections are dropped.</summary>
+    public long Limit => limit;
+
+    /// <summary>What is counted now, on all connections and kept frames together.</summary>
+    public long Total
+    {
+        get
+        {
+            lock (gate)
+                return total;
+        }
+    }
 
     /// <summary>A connection's share, which ends it when it is dropped.</summary>
     public Backlog Open(Action drop) => new(this, drop);
@@ -39,13 +60,10 @@ sealed class SendBudget(long limit)
             {
                 item = new Item(frame, size);
                 if (adding.Items.Count == 0)
-                    adding.StalledSince = Stopwatch.GetTimestamp();
+                    adding.StalledSince = clock.GetTimestamp();
                 adding.Items.AddLast(item);
                 adding.Bytes += size;
-                if (frame is null)
-                    total += size;
-                else if (frame.Holders++ == 0)
-                    total += frame.Counted = size;
+                Count(frame, size);
                 waiting.Add(adding);
                 while (total > limit && Worst() is { } worst)
                     Drop(worst, dropped);
@@ -55,23 +73,51 @@ sealed class SendBudget(long limit)
         return adding.IsDropped ? null : item;
     }
 
+    /// <summary>Counts a frame that is kept for later, for as long as it is kept, as one more holder.</summary>
+    public void Keep(SharedFrame frame)
+    {
+        lock (gate)
+            Count(frame, frame.Size);
+    }
+
+    /// <summary>A frame that was kept is no longer.</summary>
+    public void Forget(SharedFrame frame)
+    {
+        lock (gate)
+            Uncount(frame, frame.Size);
+    }
+
     void Took(Backlog backlog)
     {
         lock (gate)
-            backlog.StalledSince = Stopwatch.GetTimestamp();
+            backlog.StalledSince = clock.GetTimestamp();
+    }
+
+    void Packing(Backlog backlog)
+    {
+        lock (gate)
+            backlog.IsPacking = true;
     }
 
     void Made(Backlog backlog, Item item, int size)
     {
         lock (gate)
         {
+            backlog.IsPacking = false;
+            backlog.StalledSince = clock.GetTimestamp();
+
+            // A frame is counted at its real size from now on, for whoever holds it, even if this one was dropped meanwhile.
+            if (item.Frame is { } frame)
+            {
+                if (frame.Holders > 0)
+                    total += size - frame.Counted;
+                frame.Counted = size;
+            }
             if (backlog.IsDropped)
                 return;
-            backlog.Bytes += size - item.Size;
             if (item.Frame is null)
                 total += size - item.Size;
-            else
-                (total, item.Frame.Counted) = (total + size - item.Frame.Counted, size);
+            backlog.Bytes += size - item.Size;
             item.Size = size;
         }
     }
@@ -82,10 +128,10 @@ sealed class SendBudget(long limit)
         {
             if (backlog.IsDropped)
                 return;
-            backlog.StalledSince = Stopwatch.GetTimestamp();
+            backlog.StalledSince = clock.GetTimestamp();
             backlog.Items.Remove(item);
             backlog.Bytes -= item.Size;
-            Uncount(item);
+            Uncount(item.Frame, item.Size);
             if (backlog.Items.Count == 0)
                 waiting.Remove(backlog);
         }
@@ -100,25 +146,44 @@ sealed class SendBudget(long limit)
         }
     }
 
-    /// <summary>The one to drop first: stalled the longest, or of those stalled as long, with the most waiting.</summary>
+    /// <summary>
+    /// The one to drop first: of those whose drop frees bytes, the one stalled longest, and of those that are not stalled,
+    /// the one that frees the most; when no drop frees anything, the one stalled longest.
+    /// </summary>
     Backlog? Worst()
     {
+        long now = clock.GetTimestamp();
+        long stalledBefore = now - (long)(StallGrace.TotalSeconds * clock.TimestampFrequency);
         Backlog? worst = null;
+        Rank worstRank = default;
         foreach (Backlog candidate in waiting)
         {
-            if (worst is null || IsWorse(candidate, worst))
-                worst = candidate;
+            long since = candidate.IsPacking ? now : candidate.StalledSince;
+            var rank = new Rank(Freed(candidate), since <= stalledBefore ? since : long.MaxValue);
+            if (worst is null || rank.IsWorseThan(worstRank))
+                (worst, worstRank) = (candidate, rank);
         }
         return worst;
     }
 
-    static bool IsWorse(Backlog a, Backlog b) =>
-        a.StalledSince != b.StalledSince ? a.StalledSince < b.StalledSince : a.Bytes > b.Bytes;
+    /// <summary>What dropping a backlog would free: its own bytes and the frames that nobody else holds.</summary>
+    static long Freed(Backlog backlog)
+    {
+        long freed = 0;
+        foreach (Item item in backlog.Items)
+        {
+            if (item.Frame is null)
+                freed += item.Size;
+            else if (item.Frame.Holders == 1)
+                freed += item.Frame.Counted;
+        }
+        return freed;
+    }
 
     void Drop(Backlog backlog, List<Backlog> dropped)
     {
         foreach (Item item in backlog.Items)
-            Uncount(item);
+            Uncount(item.Frame, item.Size);
         backlog.Items.Clear();
         backlog.Bytes = 0;
         backlog.IsDropped = true;
@@ -126,12 +191,29 @@ sealed class SendBudget(long limit)
         dropped.Add(backlog);
     }
 
-    void Uncount(Item item)
+    void Count(SharedFrame? frame, int size)
     {
-        if (item.Frame is null)
-            total -= item.Size;
-        else if (--item.Frame.Holders == 0)
-            total -= item.Frame.Counted;
+        if (frame is null)
+            total += size;
+        else if (frame.Holders++ == 0)
+            total += frame.Counted = size;
+    }
+
+    void Uncount(SharedFrame? frame, int size)
+    {
+        if (frame is null)
+            total -= size;
+        else if (--frame.Holders == 0)
+            total -= frame.Counted;
+    }
+
+    /// <summary>How bad a backlog is to keep: what its drop frees, and since when it has stalled, if it has.</summary>
+    readonly record struct Rank(long Freed, long StalledSince)
+    {
+        public bool IsWorseThan(Rank other) =>
+            (Freed > 0) != (other.Freed > 0) ? Freed > 0
+            : StalledSince != other.StalledSince ? StalledSince < other.StalledSince
+            : Freed > other.Freed;
     }
 
     /// <summary>Something queued on one connection, as it is counted. Under the budget's lock only.</summary>
@@ -161,6 +243,9 @@ sealed class SendBudget(long limit)
         /// <summary>Under the budget's lock only.</summary>
         internal bool IsDropped { get; set; }
 
+        /// <summary>Whether its next frame waits for a packer, so that it is not stalled. Under the budget's lock only.</summary>
+        internal bool IsPacking { get; set; }
+
         /// <summary>Counts what is to be queued; null when it must not be, as the connection is dropped.</summary>
         /// <param name="frame">A frame that other connections may hold too, or null for bytes of this one's own.</param>
         /// <param name="mostOnOne">What may wait on this one connection; past it, it is dropped.</param>
@@ -168,6 +253,9 @@ sealed class SendBudget(long limit)
 
         /// <summary>The peer took a part of an item, and the sender goes on to the next.</summary>
         public void Took() => budget.Took(this);
+
+        /// <summary>The next item waits for a packer to make it, which is no fault of the peer's.</summary>
+        public void Packing() => budget.Packing(this);
 
         /// <summary>An item that was queued unmade has been made, and turned out to be of that size.</summary>
         public void Made(Item item, int size) => budget.Made(this, item, size);

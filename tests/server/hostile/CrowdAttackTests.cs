@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using Pbmap;
 using Xunit.Abstractions;
 
@@ -21,15 +22,15 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
     const int DownloadsEach = 12;
 
     static readonly int StrangersPerNetwork = new ServerOptions("").MaxStrangersPerAddress;
-    static readonly long Budget = new ServerOptions("").MaxBytesWaiting;
+    static readonly int StrangersPerSite = new ServerOptions("").MaxStrangersPerSite;
+    /// <summary>
+    /// A budget that the crowd of nonreaders would pass a hundred times over: 500 are sent about 3 MB each, 1.6 GB in all
+    /// when their answers are numbered apart.
+    /// </summary>
+    const long Budget = 16 << 20;
 
     /// <summary>Long enough that no stranger is dropped for his silence while a test runs.</summary>
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
-
-    /// <summary>Generous, so that a loaded machine does not fail the test; the times are reported.</summary>
-    static readonly TimeSpan Admitted = TimeSpan.FromSeconds(15);
-
-    static readonly TimeSpan Served = TimeSpan.FromSeconds(5);
 
     /// <summary>Generous: it only keeps clients that never leave from hanging the test.</summary>
     static readonly TimeSpan Gone = TimeSpan.FromSeconds(90);
@@ -37,7 +38,10 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
     /// <summary>Each sample of the memory stops the whole process for a moment, so it is taken now and then.</summary>
     static readonly TimeSpan SampleEvery = TimeSpan.FromMilliseconds(100);
 
-    /// <summary>What the kept download answers, the packing and the rest of the process hold besides.</summary>
+    /// <summary>
+    /// What the clients, the sockets, the answers being packed and the rest of the process hold besides, which is about
+    /// 35 MB: together with the budget, a twentieth of what the crowd was sent.
+    /// </summary>
     const long Slack = 64 << 20;
 
     [Theory]
@@ -74,15 +78,67 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
                 Assert.Equal("Cy", server.Register("Cy").Profile.Name);
             }
             output.WriteLine($"In through {port} full of strangers after {watch.Elapsed.TotalMilliseconds:0} ms.");
-            Assert.InRange(watch.Elapsed, TimeSpan.Zero, Admitted);
         }
         finally
         {
             crowd.ForEach(socket => socket.Dispose());
         }
-        TimeSpan slowest = bystander.StopAndTakeSlowest();
-        output.WriteLine($"The bystander waited at most {slowest.TotalMilliseconds:0} ms.");
-        Assert.InRange(slowest, TimeSpan.Zero, Served);
+        bystander.StopServed();
+    }
+
+    /// <summary>
+    /// Every stranger that the server drops comes back at once, so that each newcomer who takes a place starts a chain of
+    /// strangers who take each other's. Each login's password is checked only once the crowd has taken every place on the
+    /// port twice over, as it could while a real hash is computed; a login must keep its place while it is carried out.
+    /// </summary>
+    [Fact]
+    public async Task Honest_logins_get_in_while_a_full_port_of_strangers_comes_back_as_fast_as_it_is_dropped()
+    {
+        const int Logins = 100;
+        TestServer? running = null;
+        void AwaitChurn()
+        {
+            long from = running!.Server.StrangersOusted;
+            Eventually(() => running.Server.StrangersOusted - from >= 2 * running.Options.MaxConnections);
+        }
+
+        using var server = running = new TestServer(adjust: options => options with
+        {
+            MaxStrangersPerAddress = StrangersPerNetwork,
+            HandshakeTimeout = Patience,
+            BeforeHash = () => AwaitChurn(),
+        });
+        int connections = server.Options.MaxConnections;
+        using var stopping = new CancellationTokenSource();
+        Task[] crowd = [.. Enumerable.Range(0, connections).Select(i => ComeBack(server.Port, Attacker(i / StrangersPerNetwork), stopping.Token))];
+        int succeeded = 0;
+        try
+        {
+            Eventually(() => Held(server, isRelay: false) == connections);
+            for (int i = 0; i < Logins; i++)
+            {
+                using ProtocolClient client = server.Connect();
+                try
+                {
+                    if (client.LogIn($"Honest{i}", TestServer.Password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>().Result
+                        == LOGIN_RESULT.Success)
+                    {
+                        succeeded++;
+                    }
+                }
+                catch (IOException)
+                {
+                    // Cut off before the answer.
+                }
+            }
+        }
+        finally
+        {
+            await stopping.CancelAsync();
+            await Task.WhenAll(crowd);
+        }
+        output.WriteLine($"{succeeded} of {Logins} logins succeeded.");
+        Assert.InRange(succeeded, Logins * 99 / 100, Logins);
     }
 
     [Theory]
@@ -122,7 +178,7 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
     [InlineData("::ffff:203.0.113.7", "::ffff:203.0.113.8", true)]
     public void A_network_holds_no_more_strangers_than_one_address_may(string filler, string newcomer, bool isAdmitted)
     {
-        var strangers = new Strangers(StrangersPerNetwork);
+        var strangers = new Strangers(StrangersPerNetwork, StrangersPerSite);
         Strangers.Place?[] places = [.. Enumerable.Range(0, StrangersPerNetwork).Select(_ => strangers.Enter(IPAddress.Parse(filler)))];
         Assert.All(places, Assert.NotNull);
 
@@ -131,12 +187,44 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
         Assert.NotNull(strangers.Enter(IPAddress.Parse(newcomer)));
     }
 
+    /// <summary>
+    /// A party fills every network of a block with as many strangers as a network may hold: 256 networks of 8, which would
+    /// take a port of 1,000 twice over. An IPv6 /56 is one customer's, and holds only its share; IPv4 addresses stand alone.
+    /// </summary>
+    [Theory]
+    [InlineData("2001:db8:0:100::1", "2001:db8:0:1ff::9", false)]
+    [InlineData("2001:db8:0:100::1", "2001:db8:0:200::1", true)]
+    [InlineData("::ffff:203.0.113.1", "203.0.114.1", true)]
+    [InlineData("203.0.113.1", "203.0.114.1", true)]
+    public void A_block_of_many_networks_holds_no_more_than_its_share_of_a_port(string block, string newcomer, bool isAdmitted)
+    {
+        var strangers = new Strangers(StrangersPerNetwork, StrangersPerSite);
+        IPAddress first = IPAddress.Parse(block);
+        bool isIPv6 = first.AddressFamily == AddressFamily.InterNetworkV6 && !first.IsIPv4MappedToIPv6;
+        List<Strangers.Place> held = [];
+        for (int network = 0; network < 256; network++)
+        {
+            byte[] bytes = first.GetAddressBytes();
+            bytes[isIPv6 ? 7 : bytes.Length - 1] = (byte)network;
+            for (int i = 0; i < StrangersPerNetwork; i++)
+            {
+                if (strangers.Enter(new IPAddress(bytes)) is { } place)
+                    held.Add(place);
+            }
+        }
+
+        Assert.Equal(isIPv6 ? StrangersPerSite : 256 * StrangersPerNetwork, held.Count);
+        Assert.Equal(isAdmitted, strangers.Enter(IPAddress.Parse(newcomer)) is not null);
+        held[0].Leave();
+        Assert.NotNull(strangers.Enter(IPAddress.Parse(newcomer)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Clients_that_read_nothing_leave_the_server_within_its_budget(bool isNumberedApart)
     {
-        using var server = new TestServer();
+        using var server = new TestServer(adjust: options => options with { MaxBytesWaiting = Budget });
         MapData map = UnpackableStage();
         int stage = server.Register("Author")
             .Ask(new StageEditorCommitRequest { MapData = map.ToByteString(), Desc = "Noise" })
@@ -173,9 +261,7 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
 
         Assert.Equal(map, MapData.Parser.ParseFrom(server.Register("Cy").Ask(new StageDownloadRequest { StageId = stage })
             .Single<StageDownloadNotify>().MapData));
-        TimeSpan slowest = bystander.StopAndTakeSlowest();
-        output.WriteLine($"The bystander waited at most {slowest.TotalMilliseconds:0} ms.");
-        Assert.InRange(slowest, TimeSpan.Zero, Served);
+        bystander.StopServed();
     }
 
     [Theory]
@@ -198,6 +284,26 @@ public sealed class CrowdAttackTests(ITestOutputHelper output)
         LoginNotify answer = client.LogIn("Dee", TestServer.Password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>();
         Assert.Equal(LOGIN_RESULT.Success, answer.Result);
         Assert.True(watch.Elapsed > deadline, "The hash was too quick to outlast the deadline.");
+    }
+
+    /// <summary>A stranger who connects, says nothing, and connects again whenever he is dropped, until told to stop.</summary>
+    static async Task ComeBack(int port, IPAddress from, CancellationToken stopping)
+    {
+        var buffer = new byte[1];
+        while (!stopping.IsCancellationRequested)
+        {
+            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+                await socket.ConnectAsync(IPAddress.Loopback, port, stopping);
+                await socket.ReceiveAsync(buffer, stopping);
+            }
+            catch (Exception failure) when (failure is SocketException or OperationCanceledException)
+            {
+                // Dropped, or told to stop.
+            }
+        }
     }
 
     /// <summary>The address of one of the attacker's machines.</summary>

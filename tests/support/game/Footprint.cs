@@ -4,8 +4,8 @@ using Kavrilo.Net;
 namespace Kavrilo.Support;
 
 /// <summary>
-/// What the client holds at one moment: scene nodes, message listeners, threads of its own and managed memory. Closing a
-/// connection lets its threads end a little later, so a sample first waits for those, with a bound.
+/// What the client holds at one moment: scene nodes, message listeners, the threads of its connections and managed memory.
+/// Closing a connection lets its threads end a little later, so a sample first waits for those, with a bound.
 /// </summary>
 public readonly record struct Footprint(int Nodes, int Handlers, int Threads, double Megabytes)
 {
@@ -57,8 +57,8 @@ public readonly record struct Footprint(int Nodes, int Handlers, int Threads, do
         return new(
             SceneTree.Roots.Sum(Count),
             Msg.instance.HandlerCount,
-            // The pool's threads come and go with the load.
-            Process.GetCurrentProcess().Threads.Count - ThreadPool.ThreadCount,
+            // Only the connections' own: the process's other threads come and go with the pool and the runtime.
+            ConnectorThreads.Running,
             GC.GetTotalMemory(forceFullCollection: true) / 1e6);
     }
 
