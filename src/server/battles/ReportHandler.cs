@@ -208,7 +208,9 @@ sealed class ReportHandler : IHandler
         bool isShown)
     {
         int[] claimed = [.. items.Select(adventure.Claim)];
-        int lootedFloors = claimed.Any(count => count > 0) && isLooted ? adventure.Floor : clearedFloors;
+        // The floor that the party is on counts for the pace when it drops something, for its drops may be among those paid;
+        // a boss's floor drops nothing, so items from the floors above do not make it count.
+        int lootedFloors = claimed.Any(count => count > 0) && isLooted && adventure.Loot.Count > 0 ? adventure.Floor : clearedFloors;
         TimeSpan fairTime = TimeSpan.Zero;
         for (int cleared = 1; cleared <= Math.Max(clearedFloors, lootedFloors); cleared++)
             fairTime += DungeonHandler.FairTimeToClear(player, seat.Room, cleared, isShown);

@@ -20,4 +20,14 @@ public sealed class FarmAttackTests
         Assert.True(fair > 0, $"The fair player earned nothing at {farm}.");
         Assert.True(cheat <= MostOverFair * fair, $"The cheat earns {cheat:0.#} a minute, the fair player {fair:0.#}.");
     }
+
+    public static TheoryData<string> OwnBattles => [.. Farms.OnOwnBattles];
+
+    [Theory, MemberData(nameof(OwnBattles))]
+    public void The_fair_player_is_paid_every_star_that_his_battles_gave(string farm)
+    {
+        var (given, paid) = Farms.FairStars(farm, Stretch);
+        Assert.True(given > 0, $"The fair player's battles gave nothing at {farm}.");
+        Assert.Equal(given, paid);
+    }
 }

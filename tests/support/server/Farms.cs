@@ -26,9 +26,9 @@ public static class Farms
     /// <summary>How many seeds of the fair pairs take turns in the dungeon.</summary>
     const int DungeonSeeds = 8;
 
-    static readonly Dictionary<string, (bool IsShipped, Action<Farm> Play)> farms = new()
+    static readonly Dictionary<string, (Battles On, Action<Farm> Play)> farms = new()
     {
-        ["a lone player on official stages, doubling each with both advertisements"] = (true, farm =>
+        ["a lone player on official stages, doubling each with both advertisements"] = (Battles.Shipped, farm =>
         {
             ProtocolClient ann = farm.Register("Ann");
             farm.Repeat(() =>
@@ -40,7 +40,7 @@ public static class Farms
             });
         }
         ),
-        ["an author's quick stage, drawn and redrawn by his friend"] = (false, farm =>
+        ["an author's quick stage, drawn and redrawn by his friend"] = (Battles.Players, farm =>
         {
             MapData quick = StageText.Parse("[grid]\n.@...1...2...3...!.\n###################");
             Publish(farm.Register("Eve"), quick);
@@ -58,7 +58,7 @@ public static class Farms
             });
         }
         ),
-        ["the author of a refused stage, on other players' stages under its tag"] = (false, farm =>
+        ["the author of a refused stage, on other players' stages under its tag"] = (Battles.Players, farm =>
         {
             ProtocolClient eve = farm.Register("Eve");
             farm.Earner = "Eve";
@@ -74,7 +74,7 @@ public static class Farms
             });
         }
         ),
-        ["a dungeon party that leaves each floor at its bound and wins"] = (false, farm =>
+        ["a dungeon party that leaves each floor at its bound and wins"] = (Battles.Dungeon, farm =>
         {
             ProtocolClient[] team = farm.RegisterTeam("Ann", "Cy");
             farm.Repeat(() => farm.Dungeon(team, [], () =>
@@ -89,7 +89,7 @@ public static class Farms
             }));
         }
         ),
-        ["a party that claims the first floor's loot and begins again"] = (false, farm =>
+        ["a party that claims the first floor's loot and begins again"] = (Battles.Dungeon, farm =>
         {
             ProtocolClient[] team = farm.RegisterTeam("Ann", "Cy");
             ItemInfo[] loot = [.. Enumerable.Range(1, 4).Select(item => new ItemInfo { ItemId = item, ItemCount = 2 })];
@@ -102,22 +102,38 @@ public static class Farms
         ),
     };
 
+    /// <summary>Whose battles a farm plays.</summary>
+    enum Battles { Shipped, Players, Dungeon }
+
     public static IEnumerable<string> Names => farms.Keys;
+
+    /// <summary>The farms on the game's own battles, the shipped stages and the dungeon, which fair play is paid for in full.</summary>
+    public static IEnumerable<string> OnOwnBattles => farms.Keys.Where(name => farms[name].On != Battles.Players);
 
     /// <summary>
     /// What the first farmer earns in a minute of the server's clock, on average over the stretch: stars, and the stars that
     /// his new items would sell for.
     /// </summary>
     /// <param name="isFair">Whether he plays as the fair player, or cheats.</param>
-    public static double EarnedPerMinute(string name, bool isFair, TimeSpan stretch)
+    public static double EarnedPerMinute(string name, bool isFair, TimeSpan stretch) =>
+        Run(name, isFair, stretch, farm => farm.Earned() / stretch.TotalMinutes);
+
+    /// <summary>
+    /// The stars that the fair player's battles gave over the stretch, and those that he was paid: the finishes of star stages
+    /// with their advertisements, and the floors that the dungeon's fair pairs cleared.
+    /// </summary>
+    public static (int Given, int Paid) FairStars(string name, TimeSpan stretch) =>
+        Run(name, isFair: true, stretch, farm => (farm.Given, farm.StarsPaid()));
+
+    static T Run<T>(string name, bool isFair, TimeSpan stretch, Func<Farm, T> measure)
     {
-        var (isShipped, play) = farms[name];
+        var (on, play) = farms[name];
         using var server = new TestServer(
-            content: isShipped ? ContentPack.Shipped : null,
+            content: on == Battles.Shipped ? ContentPack.Shipped : null,
             adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
         var farm = new Farm(server, isFair, stretch);
         play(farm);
-        return farm.Earned() / stretch.TotalMinutes;
+        return measure(farm);
     }
 
     /// <summary>What the cheat earns over what the fair player earns, on the same stages.</summary>
@@ -149,6 +165,9 @@ public static class Farms
         /// <summary>Whose earnings count.</summary>
         public string Earner { get; set; } = "Ann";
 
+        /// <summary>The stars that the earner's battles gave, for the fair player: what a server without limits pays.</summary>
+        public int Given { get; private set; }
+
         public ProtocolClient Register(string name)
         {
             var client = new ProtocolClient(server.Port, Farmland);
@@ -172,18 +191,25 @@ public static class Farms
 
         /// <summary>Lets a star stage's run pass: its least time for a cheat, and the fair run's time for the fair player.</summary>
         /// <param name="recording">The fair run of a shipped stage, or null for a walk to the right.</param>
-        public void Finish(MapData stage, string? recording) => server.Clock.Advance(isFair
-            ? fairRuns.GetOrAdd(recording ?? stage.ToByteString().ToBase64(), _ => FairStarRun.Of(stage, recording))
-            : LeastTimes.ToFinish(stage)[3]);
+        public void Finish(MapData stage, string? recording)
+        {
+            server.Clock.Advance(isFair
+                ? fairRuns.GetOrAdd(recording ?? stage.ToByteString().ToBase64(), _ => FairStarRun.Of(stage, recording))
+                : LeastTimes.ToFinish(stage)[3]);
+            Given += StageBounds.MostStars;
+        }
 
         /// <summary>Doubles the finish twice; the fair player sits through both advertisements first.</summary>
         public void DoubleTwice(ProtocolClient player)
         {
-            for (int ad = 0; ad < 2; ad++)
+            // Each advertisement pays all that was paid before it.
+            int finished = StageBounds.MostStars;
+            for (int ad = 0; ad < 2; ad++, finished *= 2)
             {
                 if (isFair)
                     server.Clock.Advance(FairStarRun.AdTime);
                 player.Ask(new PayAdDoubleRequest());
+                Given += finished;
             }
         }
 
@@ -248,6 +274,7 @@ public static class Farms
             bool isWon = run.Floor > Adventure.LastFloor;
             StageFinishLuandouReport report = Report(Math.Min(run.Floor, Adventure.LastFloor), isWon ? 1 : 0, loot);
             Array.ForEach(team, member => member.Ask(report));
+            Given += Adventure.StarsFor(isWon ? Adventure.LastFloor : run.Floor - 1);
         }
 
         public double Earned()
@@ -256,5 +283,7 @@ public static class Farms
             double sold = farmer.Bag.Sum(stack => GameTables.Shipped.Require<ItemTplt>(stack.ItemId).SalePrice(stack.ItemCount));
             return farmer.Stars - starsBefore[Earner] + sold;
         }
+
+        public int StarsPaid() => server.LogIn(Earner).Stars - starsBefore[Earner];
     }
 }
