@@ -210,7 +210,8 @@ sealed class ReportHandler : IHandler
         int[] claimed = [.. items.Select(adventure.Claim)];
         // The floor that the party is on counts for the pace when it drops something, for its drops may be among those paid;
         // a boss's floor drops nothing, so items from the floors above do not make it count.
-        int lootedFloors = claimed.Any(count => count > 0) && isLooted && adventure.Loot.Count > 0 ? adventure.Floor : clearedFloors;
+        bool isLootedHere = claimed.Any(count => count > 0) && isLooted && adventure.Loot.Count > 0;
+        int lootedFloors = isLootedHere ? adventure.Floor : clearedFloors;
         TimeSpan fairTime = TimeSpan.Zero;
         for (int cleared = 1; cleared <= Math.Max(clearedFloors, lootedFloors); cleared++)
             fairTime += DungeonHandler.FairTimeToClear(player, seat.Room, cleared, isShown);

@@ -132,7 +132,7 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
                 perAccount * accountsPerNetwork - sums.GetValueOrDefault(network));
             int granted = Math.Clamp(wanted, 0, Math.Max(left, 0));
             if (granted < wanted)
-                Log.Err($"\"{player.Name}\" is paid {granted} of {wanted}: his earnings are at their cap, or ahead of an even hour's.");
+                Log.Err($"\"{player.Name}\" is paid {granted} of {wanted}: his earnings are at their cap, or too far ahead.");
             if (granted == 0)
                 return 0;
 

@@ -31,7 +31,7 @@ public static class FairStarRun
         }
 
         if (!game.Info().isFinish || game.Info().StarCount != 3)
-            throw new InvalidOperationException($"The fair run took {game.Info().StarCount} stars and finished: {game.Info().isFinish}.");
+            throw new InvalidOperationException("The fair run does not reach the goal with three stars.");
         return TimeSpan.FromSeconds(game.Battle.totalFrame * Battle.TIME_STEP.Val);
     }
 }

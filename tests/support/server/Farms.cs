@@ -107,7 +107,7 @@ public static class Farms
 
     public static IEnumerable<string> Names => farms.Keys;
 
-    /// <summary>The farms on the game's own battles, the shipped stages and the dungeon, which fair play is paid for in full.</summary>
+    /// <summary>The farms on the game's own battles, shipped stages and the dungeon, where fair play is paid in full.</summary>
     public static IEnumerable<string> OnOwnBattles => farms.Keys.Where(name => farms[name].On != Battles.Players);
 
     /// <summary>
@@ -189,7 +189,7 @@ public static class Farms
             return team;
         }
 
-        /// <summary>Lets a star stage's run pass: its least time for a cheat, and the fair run's time for the fair player.</summary>
+        /// <summary>Lets a star stage's run pass: its least time for a cheat, and the fair run's time for the fair one.</summary>
         /// <param name="recording">The fair run of a shipped stage, or null for a walk to the right.</param>
         public void Finish(MapData stage, string? recording)
         {
