@@ -83,7 +83,7 @@ string[] about =
     $"A logged-in player who sends nothing for {limits.SilenceLimit.TotalMinutes} minutes is closed.",
     $"One address makes at most {limits.SignUpsPerHour} accounts an hour, and has at most {limits.PasswordHashesPerMinute} passwords checked a minute.",
     "A stage whose items would cost too much to simulate is neither played nor published.",
-    $"Battles and advertisements pay one account at most {limits.Earnings.StarsPerHour} stars, {limits.Earnings.ItemsPerHour} items and {limits.Earnings.CoinsPerHour} coins an hour, one address {limits.Earnings.AccountsPerNetwork} accounts' worth, and nothing while an account is paid faster than {limits.Earnings.PaceAllowed} times the pace of fair play.",
+    $"Battles and advertisements pay one account at most {limits.Earnings.StarsPerHour} stars, {limits.Earnings.ItemsPerHour} items and {limits.Earnings.CoinsPerHour} coins an hour, about evenly over it (no more than {limits.Earnings.StarsAhead} stars or {limits.Earnings.ItemsAhead} items ahead), one address {limits.Earnings.AccountsPerNetwork} accounts' worth, and nothing while an account is paid faster than {limits.Earnings.PaceAllowed} times the pace of fair play.",
 ];
 var serve = new RootCommand(string.Join(Environment.NewLine, about))
 {

@@ -41,6 +41,23 @@ sealed class DungeonHandler : IHandler
     public static TimeSpan LeastTimeToClear(Player player, Room room, int floor) =>
         LeastTimes.ToClear(player.Tables, player.Realm.Options.Content, room.Match.Variant, floor);
 
-    public static TimeSpan FairTimeToClear(Player player, Room room, int floor) =>
-        LeastTimes.FairTimeToClear(player.Tables, player.Realm.Options.Content, room.Match.Variant, floor);
+    /// <summary>
+    /// How long a fair party takes for a floor. A floor that the server's replay showed cleared takes no less than the
+    /// quickest fair newcomers take. One that only the bounds pay for takes what the newcomers of the tests take on average,
+    /// a minute and a half; and a boss's floor, whose boss they mostly lose to, the floor's whole time.
+    /// </summary>
+    /// <param name="isShown">Whether a replay showed it cleared.</param>
+    public static TimeSpan FairTimeToClear(Player player, Room room, int floor, bool isShown)
+    {
+        TimeSpan fair = LeastTimes.FairTimeToClear(player.Tables, player.Realm.Options.Content, room.Match.Variant, floor);
+        if (isShown)
+            return fair;
+        TimeSpan unshown = floor % StageDirTable.FloorsPerBoss == 0
+            ? TimeSpan.FromSeconds(Adventure.SecondsPerFloor)
+            : TypicalFairFloor;
+        return fair > unshown ? fair : unshown;
+    }
+
+    /// <summary>The average floor of the fair newcomers of the tests, in pairs on the open theme's first floors.</summary>
+    static readonly TimeSpan TypicalFairFloor = TimeSpan.FromSeconds(90);
 }

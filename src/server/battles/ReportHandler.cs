@@ -136,7 +136,7 @@ sealed class ReportHandler : IHandler
                     adventure.ReleaseLoot();
                 int floor = Math.Clamp(claim.Floor, 1, adventure.Floor);
                 bool isWon = claim.IsWon && floor == Adventure.LastFloor && isCleared;
-                PayAdventure(player, seat, adventure, isWon ? floor : floor - 1, claim.Items, isCleared);
+                PayAdventure(player, seat, adventure, isWon ? floor : floor - 1, claim.Items, isCleared, isShown: false);
                 break;
         }
     }
@@ -163,7 +163,7 @@ sealed class ReportHandler : IHandler
                 int cleared = replayed.IsWon ? replayed.Floor : replayed.Floor - 1;
                 disagrees = claim.Floor > replayed.Floor || claim.IsWon && !replayed.IsWon || claim.Items.Any(item =>
                     item.ItemCount > taken.Items.Where(kind => kind.ItemId == item.ItemId).Sum(kind => kind.ItemCount));
-                PayAdventure(player, seat, adventure, cleared, taken.Items, isLooted: true);
+                PayAdventure(player, seat, adventure, cleared, taken.Items, isLooted: true, isShown: true);
                 break;
             default:
                 return;
@@ -199,14 +199,24 @@ sealed class ReportHandler : IHandler
 
     /// <summary>Pays the stars of the cleared floors and, of the items picked up, those that the floors dropped.</summary>
     /// <param name="isLooted">Whether the current floor's loot counts too.</param>
+    /// <param name="isShown">Whether the server's replay showed what is paid, rather than the bounds allowing it.</param>
     static void PayAdventure(
-        Player player, Seat seat, Adventure adventure, int clearedFloors, IReadOnlyList<ItemInfo> items, bool isLooted)
+        Player player,
+        Seat seat,
+        Adventure adventure,
+        int clearedFloors,
+        IReadOnlyList<ItemInfo> items,
+        bool isLooted,
+        bool isShown)
     {
         int[] claimed = [.. items.Select(adventure.Claim)];
-        int lootedFloors = claimed.Any(count => count > 0) && isLooted ? adventure.Floor : clearedFloors;
+        // The floor that the party is on counts for the pace when it drops something, for its drops may be among those paid;
+        // a boss's floor drops nothing, so items from the floors above do not make it count.
+        bool isLootedHere = claimed.Any(count => count > 0) && isLooted && adventure.Loot.Count > 0;
+        int lootedFloors = isLootedHere ? adventure.Floor : clearedFloors;
         TimeSpan fairTime = TimeSpan.Zero;
         for (int cleared = 1; cleared <= Math.Max(clearedFloors, lootedFloors); cleared++)
-            fairTime += DungeonHandler.FairTimeToClear(player, seat.Room, cleared);
+            fairTime += DungeonHandler.FairTimeToClear(player, seat.Room, cleared, isShown);
         if (!Pay(player, seat, Adventure.StarsFor(clearedFloors), experience: 0, fairTime))
             return;
 

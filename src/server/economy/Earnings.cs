@@ -9,7 +9,10 @@ namespace Kavrilo.Server;
 /// How they were set. Stars: the quickest shipped star stage takes a practised player 27 s for its three stars; with the
 /// start, the result and the two advertisements that double them (twelve stars in all) a run takes some 42 s, about 1,000
 /// stars an hour. Items: the advertisement's chest gives two every ten minutes, and the dungeon at best one a floor to each
-/// player, a book on each deep floor and a boss's chest: some 60 an hour. Coins: all that a day's advertisements pay.
+/// player, a book on each deep floor and a boss's chest: some 60 an hour. Coins: all that a day's advertisements pay. The
+/// recorded honest runs of the shipped stages take 27 to 65 s, and a fair player drawing easy stages with both advertisements
+/// earns some 950 stars an hour; so the hour's stars are earned about evenly, or a farm takes in twenty minutes what fair play
+/// earns in an hour.
 /// </remarks>
 public sealed record EarningCaps
 {
@@ -21,6 +24,18 @@ public sealed record EarningCaps
 
     /// <summary>Items that one account may earn in any hour.</summary>
     public int ItemsPerHour { get; init; } = 60;
+
+    /// <summary>
+    /// How far ahead of an even spread over the hour an account may earn: a cap that could all be earned in its first
+    /// minutes would let a farm take in twenty minutes what fair play takes in an hour. Stars: three finishes, each doubled
+    /// twice; items: the chests of a few bosses.
+    /// </summary>
+    public int StarsAhead { get; init; } = 36;
+
+    public int ItemsAhead { get; init; } = 12;
+
+    /// <summary>Coins come from a few advertisements a day, which may be watched one after another.</summary>
+    public int CoinsAhead { get; init; } = 6;
 
     /// <summary>One network may earn as much as this many accounts: friends behind one router.</summary>
     public int AccountsPerNetwork { get; init; } = 4;
@@ -45,9 +60,9 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
 
     static readonly TimeSpan Hour = TimeSpan.FromHours(1);
 
-    readonly Allowance stars = new(caps.StarsPerHour, caps.AccountsPerNetwork);
-    readonly Allowance coins = new(caps.CoinsPerHour, caps.AccountsPerNetwork);
-    readonly Allowance items = new(caps.ItemsPerHour, caps.AccountsPerNetwork);
+    readonly Allowance stars = new(caps.StarsPerHour, caps.StarsAhead, caps.AccountsPerNetwork);
+    readonly Allowance coins = new(caps.CoinsPerHour, caps.CoinsAhead, caps.AccountsPerNetwork);
+    readonly Allowance items = new(caps.ItemsPerHour, caps.ItemsAhead, caps.AccountsPerNetwork);
     readonly Dictionary<string, DateTimeOffset> busyUntil = new(StringComparer.OrdinalIgnoreCase);
 
     DateTimeOffset Now => clock.GetUtcNow();
@@ -82,11 +97,19 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
 
     public int Items(Player player, int wanted) => items.Grant(player, wanted, Now);
 
-    /// <summary>What an account and its network earned of one kind within the last hour.</summary>
-    sealed class Allowance(int perAccount, int accountsPerNetwork)
+    /// <summary>
+    /// What an account and its network earned of one kind within the last hour, and how far ahead of an even spread over it.
+    /// </summary>
+    sealed class Allowance(int perAccount, int ahead, int accountsPerNetwork)
     {
+        /// <summary>Past this many earners ahead of the spread, those that have fallen back to it are forgotten.</summary>
+        const int LeadsKept = 4096;
+
+        const string NetworkKey = "network ";
+
         readonly Queue<(string Account, string Network, DateTimeOffset Time, int Amount)> recent = [];
         readonly Dictionary<string, int> sums = new(StringComparer.OrdinalIgnoreCase);
+        readonly Dictionary<string, (double Amount, DateTimeOffset At)> leads = new(StringComparer.OrdinalIgnoreCase);
 
         public int Grant(Player player, int wanted, DateTimeOffset now)
         {
@@ -101,20 +124,39 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
             }
 
             string account = "account " + player.Name;
-            string network = "network " + player.Session.Connection.Network;
-            int left = Math.Min(
+            string network = NetworkKey + player.Session.Connection.Network;
+            // One award is paid whole while the earner is not too far ahead, so that what a battle gave at once is not cut.
+            bool isAhead = Lead(account, 1, now) >= ahead || Lead(network, accountsPerNetwork, now) >= ahead * accountsPerNetwork;
+            int left = isAhead ? 0 : Math.Min(
                 perAccount - sums.GetValueOrDefault(account),
                 perAccount * accountsPerNetwork - sums.GetValueOrDefault(network));
             int granted = Math.Clamp(wanted, 0, Math.Max(left, 0));
             if (granted < wanted)
-                Log.Err($"\"{player.Name}\" is paid {granted} of {wanted}: his hour's earnings are at their cap.");
+                Log.Err($"\"{player.Name}\" is paid {granted} of {wanted}: his earnings are at their cap, or too far ahead.");
             if (granted == 0)
                 return 0;
 
             recent.Enqueue((account, network, now, granted));
             sums[account] = sums.GetValueOrDefault(account) + granted;
             sums[network] = sums.GetValueOrDefault(network) + granted;
+            leads[account] = (Lead(account, 1, now) + granted, now);
+            leads[network] = (Lead(network, accountsPerNetwork, now) + granted, now);
+            if (leads.Count > LeadsKept)
+            {
+                int AccountsOf(string key) => key.StartsWith(NetworkKey, StringComparison.Ordinal) ? accountsPerNetwork : 1;
+                foreach (string behind in leads.Keys.Where(key => Lead(key, AccountsOf(key), now) <= 0).ToList())
+                    leads.Remove(behind);
+            }
             return granted;
+        }
+
+        /// <summary>How much more than an even spread over the hour the earner has earned: it drains at the cap's rate.</summary>
+        double Lead(string key, int accounts, DateTimeOffset now)
+        {
+            if (!leads.TryGetValue(key, out var lead))
+                return 0;
+            double drained = (now - lead.At) / Hour * perAccount * accounts;
+            return Math.Max(lead.Amount - drained, 0);
         }
 
         void Lower(string key, int amount)

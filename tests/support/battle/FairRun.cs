@@ -9,10 +9,14 @@ public static class FairRun
     /// <summary>
     /// How a run ended: on which floor (reaching floor 2 means that floor 1 was cleared; the floor after the last means the
     /// dungeon was won), and whether the party fell or ran out of time there. Written as the floor, then x for a fall or t
-    /// for the time.
+    /// for the time. It also tells when, in the battle's time, each floor was left, and when the run ended.
     /// </summary>
     public readonly record struct Outcome(int Floor, bool Fell, bool TimedOut)
     {
+        public IReadOnlyList<TimeSpan> FloorsLeft { get; init; } = [];
+
+        public TimeSpan Took { get; init; }
+
         public override string ToString() => $"{Floor}{(Fell ? "x" : TimedOut ? "t" : "")}";
     }
 
@@ -27,6 +31,8 @@ public static class FairRun
         });
         FairPlayer[] party = [.. Enumerable.Range(0, players).Select(slot => new FairPlayer(game, slot, seed))];
         int answered = 0;
+        List<TimeSpan> floorsLeft = [];
+        TimeSpan Now() => TimeSpan.FromSeconds(game.Battle.totalFrame * Battle.TIME_STEP.Val);
         while (!game.Battle.isOver && game.Battle.totalFrame < game.Map.maxFrameCount && game.Map.BattleDepth < untilFloor)
         {
             foreach (var player in party)
@@ -40,11 +46,18 @@ public static class FairRun
 
             int asked = game.Ports.Events.Count(line => line.StartsWith("FloorChangeRequested", StringComparison.Ordinal));
             for (; answered < asked; answered++)
+            {
+                floorsLeft.Add(Now());
                 game.Send(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg());
+            }
         }
 
         bool isWon = game.Ports.Events.Contains(nameof(IBattleOutcomes.AdventureFinished));
         bool isTimeUp = game.Battle.totalFrame >= game.Map.maxFrameCount;
-        return new(game.Map.BattleDepth + (isWon ? 1 : 0), game.Battle.isOver && !isWon, isTimeUp && !isWon);
+        return new(game.Map.BattleDepth + (isWon ? 1 : 0), game.Battle.isOver && !isWon, isTimeUp && !isWon)
+        {
+            FloorsLeft = floorsLeft,
+            Took = Now(),
+        };
     }
 }

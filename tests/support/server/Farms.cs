@@ -1,77 +1,83 @@
+using System.Collections.Concurrent;
 using System.Net;
 using Pbmap;
 
 namespace Kavrilo.Support;
 
 /// <summary>
-/// Players who farm a real server for a stretch of its clock, each battle taking a multiple of the least time that the server
-/// believes. At 1 they are cheats who report each battle the moment its bound allows; at <see cref="FairPace"/> they take
-/// the fair player's time: twice a star stage's bound, and a fair floor's time in the dungeon. The tests and the bench share them. Parties are paid by what the
-/// replays of their battles show, and these play nothing, so the server replays none: it pays them by the bounds, as it
-/// pays a room that it cannot replay.
+/// Players who farm a real server for a stretch of its clock. A cheat reports each battle the moment its bound allows, and
+/// watches no advertisement that he is paid for. The fair player plays the same battles as the project's fair players do:
+/// a shipped star stage in the time of its recorded run, a flat stage of a player's in the time of a walk across it, and the
+/// dungeon as the newcomers of <see cref="FairRun"/> play it in pairs, floor by floor; he sits through each advertisement.
+/// The tests and the bench share them. Parties are paid by what the replays of their battles show, and these play nothing,
+/// so the server replays none: it pays them by the bounds, as it pays a room that it cannot replay.
 /// </summary>
 public static class Farms
 {
-    /// <summary>How many of its least times a fair player's battle takes.</summary>
-    public const double FairPace = 2;
-
     /// <summary>Where the farmers connect from: away from the honest players on 127.0.0.1.</summary>
     static readonly IPAddress Farmland = IPAddress.Parse("127.0.0.2");
 
-    static readonly Dictionary<string, Action<Farm>> farms = new()
+    /// <summary>The fair runs of each stage, once measured.</summary>
+    static readonly ConcurrentDictionary<string, TimeSpan> fairRuns = [];
+
+    /// <summary>The fair pairs' dungeons, by seed.</summary>
+    static readonly ConcurrentDictionary<int, FairRun.Outcome> fairDungeons = [];
+
+    /// <summary>How many seeds of the fair pairs take turns in the dungeon.</summary>
+    const int DungeonSeeds = 8;
+
+    static readonly Dictionary<string, (Battles On, Action<Farm> Play)> farms = new()
     {
-        ["a lone player on official stages, doubling each with both advertisements"] = farm =>
+        ["a lone player on official stages, doubling each with both advertisements"] = (Battles.Shipped, farm =>
         {
             ProtocolClient ann = farm.Register("Ann");
-            TimeSpan least = LeastTimes.ToFinish(TestServer.StarMap())[3];
             farm.Repeat(() =>
             {
                 int drawn = ann.Ask(new BeginBattleGfRequest()).Single<BattleRoomInfoNotify>().StageId;
-                farm.Wait(least);
+                farm.Finish(Shipped(drawn), FairStarRun.RecordingOf(drawn));
                 ann.Ask(new StageFinishReport { StageTpltId = drawn, StarCount = 3 });
-                ann.Ask(new PayAdDoubleRequest());
-                ann.Ask(new PayAdDoubleRequest());
+                farm.DoubleTwice(ann);
             });
-        },
-        ["an author's quick stage, drawn and redrawn by his friend"] = farm =>
+        }
+        ),
+        ["an author's quick stage, drawn and redrawn by his friend"] = (Battles.Players, farm =>
         {
             MapData quick = StageText.Parse("[grid]\n.@...1...2...3...!.\n###################");
             Publish(farm.Register("Eve"), quick);
             Publish(farm.Register("Elder"), Slow());
             ProtocolClient ann = farm.Register("Ann");
-            TimeSpan least = LeastTimes.ToFinish(quick)[3];
             farm.Repeat(() =>
             {
                 var room = ann.Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Hard } })
                     .Single<BattleRoomInfoNotify>();
                 if (room.Author != "Eve")
                     return;
-                farm.Wait(least);
+                farm.Finish(quick, recording: null);
                 ann.Ask(new StageFinishReport { StageTpltId = room.StageId, StarCount = 3 });
-                ann.Ask(new PayAdDoubleRequest());
-                ann.Ask(new PayAdDoubleRequest());
+                farm.DoubleTwice(ann);
             });
-        },
-        ["the author of a refused stage, on other players' stages under its tag"] = farm =>
+        }
+        ),
+        ["the author of a refused stage, on other players' stages under its tag"] = (Battles.Players, farm =>
         {
             ProtocolClient eve = farm.Register("Eve");
             farm.Earner = "Eve";
             eve.Ask(Commit(StageText.Parse("[grid]\n.@123!.\n#######")));
             MapData other = StageText.Parse("[grid]\n.@....1....2....3....!.\n#######################");
             Publish(farm.Register("Elder"), other);
-            TimeSpan least = LeastTimes.ToFinish(other)[3];
             farm.Repeat(() =>
             {
                 int drawn = eve.Ask(new BeginBattleRandomRequest { Tags = { (int)STAGE_TAG.Hard } })
                     .Single<BattleRoomInfoNotify>().StageId;
-                farm.Wait(least);
+                farm.Finish(other, recording: null);
                 eve.Ask(new StageFinishReport { StageTpltId = drawn, StarCount = 3 });
             });
-        },
-        ["a dungeon party that leaves each floor at its bound and wins"] = farm =>
+        }
+        ),
+        ["a dungeon party that leaves each floor at its bound and wins"] = (Battles.Dungeon, farm =>
         {
             ProtocolClient[] team = farm.RegisterTeam("Ann", "Cy");
-            farm.Repeat(() => farm.Dungeon(team, () =>
+            farm.Repeat(() => farm.Dungeon(team, [], () =>
             {
                 for (int floor = 1; floor < 6; floor++)
                 {
@@ -79,59 +85,88 @@ public static class Farms
                     Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = floor }));
                 }
                 farm.WaitOutFloor(6);
-                Array.ForEach(team, member => member.Ask(Report(floor: 6, rank: 1)));
+                Array.ForEach(team, member => member.Ask(Report(floor: 6, rank: 1, [])));
             }));
-        },
-        ["a party that claims the first floor's loot and begins again"] = farm =>
+        }
+        ),
+        ["a party that claims the first floor's loot and begins again"] = (Battles.Dungeon, farm =>
         {
             ProtocolClient[] team = farm.RegisterTeam("Ann", "Cy");
-            farm.Repeat(() => farm.Dungeon(team, () =>
+            ItemInfo[] loot = [.. Enumerable.Range(1, 4).Select(item => new ItemInfo { ItemId = item, ItemCount = 2 })];
+            farm.Repeat(() => farm.Dungeon(team, loot, () =>
             {
                 farm.WaitOutFloor(1);
-                StageFinishLuandouReport report = Report(floor: 1, rank: 0);
-                report.Items.Add(Enumerable.Range(1, 4).Select(item => new ItemInfo { ItemId = item, ItemCount = 2 }));
-                Array.ForEach(team, member => member.Ask(report));
+                Array.ForEach(team, member => member.Ask(Report(floor: 1, rank: 0, loot)));
             }));
-        },
+        }
+        ),
     };
 
+    /// <summary>Whose battles a farm plays.</summary>
+    enum Battles { Shipped, Players, Dungeon }
+
     public static IEnumerable<string> Names => farms.Keys;
+
+    /// <summary>The farms on the game's own battles, shipped stages and the dungeon, where fair play is paid in full.</summary>
+    public static IEnumerable<string> OnOwnBattles => farms.Keys.Where(name => farms[name].On != Battles.Players);
 
     /// <summary>
     /// What the first farmer earns in a minute of the server's clock, on average over the stretch: stars, and the stars that
     /// his new items would sell for.
     /// </summary>
-    /// <param name="pace">How many of its least times each battle takes.</param>
-    public static double EarnedPerMinute(string name, double pace, TimeSpan stretch)
+    /// <param name="isFair">Whether he plays as the fair player, or cheats.</param>
+    public static double EarnedPerMinute(string name, bool isFair, TimeSpan stretch) =>
+        Run(name, isFair, stretch, farm => farm.Earned() / stretch.TotalMinutes);
+
+    /// <summary>
+    /// The stars that the fair player's battles gave over the stretch, and those that he was paid: the finishes of star stages
+    /// with their advertisements, and the floors that the dungeon's fair pairs cleared.
+    /// </summary>
+    public static (int Given, int Paid) FairStars(string name, TimeSpan stretch) =>
+        Run(name, isFair: true, stretch, farm => (farm.Given, farm.StarsPaid()));
+
+    static T Run<T>(string name, bool isFair, TimeSpan stretch, Func<Farm, T> measure)
     {
-        using var server = new TestServer(adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
-        var farm = new Farm(server, pace, stretch);
-        farms[name](farm);
-        return farm.Earned() / stretch.TotalMinutes;
+        var (on, play) = farms[name];
+        using var server = new TestServer(
+            content: on == Battles.Shipped ? ContentPack.Shipped : null,
+            adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
+        var farm = new Farm(server, isFair, stretch);
+        play(farm);
+        return measure(farm);
     }
 
+    /// <summary>What the cheat earns over what the fair player earns, on the same stages.</summary>
+    public static double Ratio(string name, TimeSpan stretch) =>
+        EarnedPerMinute(name, isFair: false, stretch) / EarnedPerMinute(name, isFair: true, stretch);
+
     /// <summary>The largest of the farms' ratios of what the cheat earns to what the fair player earns.</summary>
-    public static double WorstRatio(TimeSpan stretch) =>
-        Names.Max(name => EarnedPerMinute(name, 1, stretch) / EarnedPerMinute(name, FairPace, stretch));
+    public static double WorstRatio(TimeSpan stretch) => Names.Max(name => Ratio(name, stretch));
 
     static MapData Slow() => StageText.Parse($"[grid]\n.@{new string('.', 60)}1.2.3.!.\n{new string('#', 70)}");
+
+    static MapData Shipped(int id) => StageAsset.Load(ContentPack.Shipped, OfficialStages.Folder + id)!.GetMapData();
 
     static StageEditorCommitRequest Commit(MapData map) =>
         new() { MapData = map.ToByteString(), Rule = (BATTLE_RULE)map.Rule, Tag = STAGE_TAG.Hard, Desc = "Mine" };
 
     static void Publish(ProtocolClient author, MapData map) => author.Ask(Commit(map)).Single<StageEditorCommitNotify>();
 
-    static StageFinishLuandouReport Report(int floor, int rank) =>
-        new() { Rule = (int)BATTLE_RULE.RuleMx, StarCount = floor, RankIdx = rank };
+    static StageFinishLuandouReport Report(int floor, int rank, ItemInfo[] items) =>
+        new() { Rule = (int)BATTLE_RULE.RuleMx, StarCount = floor, RankIdx = rank, Items = { items } };
 
-    sealed class Farm(TestServer server, double pace, TimeSpan stretch)
+    sealed class Farm(TestServer server, bool isFair, TimeSpan stretch)
     {
         readonly long began = server.Clock.GetTimestamp();
         readonly Dictionary<string, int> starsBefore = [];
         int settled;
+        int dungeons;
 
         /// <summary>Whose earnings count.</summary>
         public string Earner { get; set; } = "Ann";
+
+        /// <summary>The stars that the earner's battles gave, for the fair player: what a server without limits pays.</summary>
+        public int Given { get; private set; }
 
         public ProtocolClient Register(string name)
         {
@@ -154,20 +189,33 @@ public static class Farms
             return team;
         }
 
-        /// <summary>Lets a star stage's time pass: its least time, times the pace.</summary>
-        public void Wait(TimeSpan least) => server.Clock.Advance(least * pace);
-
-        /// <summary>
-        /// Lets a floor's time pass: its least time for a cheat, and for the fair player the time that he takes, which is far
-        /// longer than twice the bound.
-        /// </summary>
-        public void WaitOutFloor(int floor)
+        /// <summary>Lets a star stage's run pass: its least time for a cheat, and the fair run's time for the fair one.</summary>
+        /// <param name="recording">The fair run of a shipped stage, or null for a walk to the right.</param>
+        public void Finish(MapData stage, string? recording)
         {
-            IContentSource content = server.Options.Content;
-            server.Clock.Advance(pace < FairPace
-                ? LeastTimes.ToClear(GameTables.Shipped, content, 0, floor) * pace
-                : LeastTimes.FairTimeToClear(GameTables.Shipped, content, 0, floor));
+            server.Clock.Advance(isFair
+                ? fairRuns.GetOrAdd(recording ?? stage.ToByteString().ToBase64(), _ => FairStarRun.Of(stage, recording))
+                : LeastTimes.ToFinish(stage)[3]);
+            Given += StageBounds.MostStars;
         }
+
+        /// <summary>Doubles the finish twice; the fair player sits through both advertisements first.</summary>
+        public void DoubleTwice(ProtocolClient player)
+        {
+            // Each advertisement pays all that was paid before it.
+            int finished = StageBounds.MostStars;
+            for (int ad = 0; ad < 2; ad++, finished *= 2)
+            {
+                if (isFair)
+                    server.Clock.Advance(FairStarRun.AdTime);
+                player.Ask(new PayAdDoubleRequest());
+                Given += finished;
+            }
+        }
+
+        /// <summary>Lets a floor's least time pass, as the cheat does.</summary>
+        public void WaitOutFloor(int floor) =>
+            server.Clock.Advance(LeastTimes.ToClear(GameTables.Shipped, server.Options.Content, 0, floor));
 
         /// <summary>Plays battles again and again until the stretch is over.</summary>
         public void Repeat(Action battle)
@@ -183,15 +231,21 @@ public static class Farms
             }
         }
 
-        /// <summary>Enters the dungeon with the team and plays it through the relay.</summary>
-        public void Dungeon(ProtocolClient[] team, Action play)
+        /// <summary>
+        /// Enters the dungeon with the team and plays it through the relay: as the cheat plays it, or as the next fair pair
+        /// did, leaving each floor when they left it and reporting when their run ended, with the loot that the cheat claims.
+        /// </summary>
+        public void Dungeon(ProtocolClient[] team, ItemInfo[] loot, Action cheat)
         {
             Replies join = team[0].Ask(new BeginLuandouRequest { LdType = LUANDOU_TYPE.LdMx });
             RelayClient[] relays = [new(join), .. team[1..].Select(member => new RelayClient(member.Drain()))];
             try
             {
                 relays[0].NextFrame();
-                play();
+                if (isFair)
+                    PlayFair(team, loot);
+                else
+                    cheat();
             }
             finally
             {
@@ -204,11 +258,32 @@ public static class Farms
                 throw new TimeoutException("The party's room was never paid.");
         }
 
+        void PlayFair(ProtocolClient[] team, ItemInfo[] loot)
+        {
+            int seed = dungeons++ % DungeonSeeds + 1;
+            FairRun.Outcome run = fairDungeons.GetOrAdd(
+                seed, _ => FairRun.Play(Adventure.OpenTheme, team.Length, seed, untilFloor: Adventure.LastFloor + 1));
+            TimeSpan at = TimeSpan.Zero;
+            for (int floor = 1; floor <= run.FloorsLeft.Count; floor++)
+            {
+                server.Clock.Advance(run.FloorsLeft[floor - 1] - at);
+                at = run.FloorsLeft[floor - 1];
+                Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = floor }));
+            }
+            server.Clock.Advance(run.Took - at);
+            bool isWon = run.Floor > Adventure.LastFloor;
+            StageFinishLuandouReport report = Report(Math.Min(run.Floor, Adventure.LastFloor), isWon ? 1 : 0, loot);
+            Array.ForEach(team, member => member.Ask(report));
+            Given += Adventure.StarsFor(isWon ? Adventure.LastFloor : run.Floor - 1);
+        }
+
         public double Earned()
         {
             ProtocolClient farmer = server.LogIn(Earner);
             double sold = farmer.Bag.Sum(stack => GameTables.Shipped.Require<ItemTplt>(stack.ItemId).SalePrice(stack.ItemCount));
             return farmer.Stars - starsBefore[Earner] + sold;
         }
+
+        public int StarsPaid() => server.LogIn(Earner).Stars - starsBefore[Earner];
     }
 }

@@ -6,8 +6,8 @@ using Pbmap;
 namespace Kavrilo.Bench;
 
 /// <summary>
-/// The most that a farm at the bounds earns a minute, over twenty minutes of the server's clock, against what the fair player
-/// earns on the same stages at his pace; of the farms that the hostile tests run.
+/// The most that a farm at the bounds earns a minute, over twenty minutes of the server's clock, against what the project's
+/// fair player earns on the same stages in the times that he takes; of the farms that the hostile tests run.
 /// </summary>
 sealed class CheatEarnRatio : IBenchmark
 {
