@@ -26,6 +26,21 @@ public sealed class MonsterTests
     }
 
     [Fact]
+    public void A_monster_removed_without_dying_takes_its_contact_damage_with_it()
+    {
+        // A story may take away a monster it placed; nothing of it may go on hurting players where it stood.
+        TestBattle battle = Lair.Enter().Put(0, 5, 0);
+        MonsterEntity hedgehog = battle.Spawn(Lair.Hedgehog, -5);
+        battle.Run();
+        Assert.Contains(battle.All<BulletSpEntity>(), box => box.caster == hedgehog);
+
+        hedgehog.Destory();
+        battle.Run();
+
+        Assert.DoesNotContain(battle.All<BulletSpEntity>(), box => box.caster == hedgehog);
+    }
+
+    [Fact]
     public void Two_clients_agree_through_a_fight_with_every_monster_at_once()
     {
         var clients = LockStep.OfTwoSlots(Lair.Room, new BattleOptions { Players = 2, Gun = 2 });
