@@ -52,6 +52,37 @@ public sealed class MonsterTests
         Assert.True(battle.One<BulletEntity>().dir.x < new Float(-9, 10));
     }
 
+    // Each tick as a player sees the shooter: '|' its aim line, 's' a shot without the line, 'S' a shot with it.
+    [Theory]
+    [InlineData(0, 20, 19, 48, 's'), InlineData(1, 20, 35, 32, 'S'), InlineData(0, 1, 0, 48, 's'), InlineData(0, 0, 0, 48, 's')]
+    public void A_shooter_shows_its_aim_line_through_its_wind_up_and_rests_between_shots(
+        int atkLine, int atkPreFrame, int lineTicks, int darkTicks, char shot)
+    {
+        TestBattle battle = Lair.Enter().Put(0, -7, 0);
+        MonsterEntity sniper = battle.Spawn(
+            Lair.Row(Lair.Sniper) with { moveSpeed = 0, jumpMax = 0, hitRate = 100, atkLine = atkLine, atkPreFrame = atkPreFrame },
+            -1.5f);
+        var bullets = new HashSet<BulletEntity>();
+        var seen = new System.Text.StringBuilder();
+        for (int tick = 0; tick < 300; tick++)
+        {
+            battle.Info().HP = battle.Info().HPMAX;
+            bool fired = battle.Run().All<BulletEntity>().Count(bullets.Add) > 0;
+            seen.Append((fired, sniper.ai.renderAimLine) switch
+            {
+                (true, true) => 'S',
+                (true, false) => 's',
+                (false, true) => '|',
+                _ => '.',
+            });
+        }
+
+        string[] betweenShots = seen.ToString().Split('s', 'S')[1..^1];
+        Assert.True(betweenShots.Length >= 3);
+        Assert.All(betweenShots, gap => Assert.Equal(new string('.', darkTicks) + new string('|', lineTicks), gap));
+        Assert.DoesNotContain(shot == 's' ? 'S' : 's', seen.ToString());
+    }
+
     [Fact]
     public void The_dummy_flinches_and_never_hurts_anyone()
     {
