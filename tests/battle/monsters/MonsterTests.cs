@@ -95,6 +95,27 @@ public sealed class MonsterTests
         Assert.Equal(0, battle.Damage(0));
     }
 
+    // Each tick after the first hit: 'L' or 'R' while it flinches facing that way, '.' once it has recovered.
+    [Theory]
+    [InlineData(false, -1, "LLLLLLLLLLL...."), InlineData(true, -1, "RRRRRRRRRRR...."), InlineData(false, 10, "LLLLLLLLLLL....")]
+    public void A_hit_monster_flinches_for_eleven_ticks_facing_the_shooter_and_a_second_hit_does_not_prolong_it(
+        bool flyingLeft, int secondHitTick, string expected)
+    {
+        TestBattle battle = Lair.Enter().Put(0, -5, 0);
+        MonsterEntity dummy = battle.Spawn(Lair.Dummy, -5);
+        battle.Run(200).Hit(dummy.ai, flyingLeft);
+
+        var seen = new System.Text.StringBuilder();
+        for (int tick = 0; tick < expected.Length; tick++)
+        {
+            if (tick == secondHitTick)
+                battle.Hit(dummy.ai, flyingLeft);
+            battle.Run();
+            seen.Append(!dummy.ai.state.Is(MONSTER_STATE.HIT) ? '.' : dummy.shape.isLeft ? 'L' : 'R');
+        }
+        Assert.Equal(expected, seen.ToString());
+    }
+
     [Fact]
     public void The_flower_cannot_be_shot_dead_and_blows_itself_up_beside_the_player()
     {
