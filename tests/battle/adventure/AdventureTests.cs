@@ -54,6 +54,23 @@ public sealed class AdventureTests
     }
 
     [Theory]
+    [InlineData(1, new[] { 1, 2 }), InlineData(2, new[] { 2 }), InlineData(4, new[] { 2 })]
+    public void A_fighting_room_brings_one_wave_or_two_on_the_first_floor_and_always_two_below_it(int floor, int[] waveCounts)
+    {
+        var seen = new SortedSet<int>();
+        foreach (int seed in Enumerable.Range(1, 8))
+        {
+            var party = new Party(new BattleOptions { Players = 2, Seed = seed }).SkipFloors(floor - 1).GoTo(BLOCK_TYPE.BATTLE);
+            Assert.Equal(floor, party.Map.BattleDepth);
+            int waves = 0;
+            for (; party.Game.Battle.monsterCount > 0 && waves <= AdventureRules.MostRounds; waves++)
+                party.Each(DestroyMonsters).Run(1);
+            seen.Add(waves);
+        }
+        Assert.Equal(waveCounts, seen);
+    }
+
+    [Theory]
     [InlineData(1), InlineData(4), InlineData(7)]
     public void A_door_keeps_what_players_have_and_its_press_is_no_attack(int role)
     {
