@@ -71,6 +71,23 @@ public sealed class AdventureTests
     }
 
     [Theory]
+    [InlineData(5, "monster"), InlineData(6, "drink"), InlineData(39, "drink"), InlineData(40, "nothing"), InlineData(100, "nothing")]
+    public void A_broken_crate_holds_a_monster_on_a_roll_below_six_a_drink_below_forty_and_otherwise_nothing(int roll, string held)
+    {
+        var party = InClearedRoom();
+        TestBattle game = party.Game;
+        while (new QMath.Random(game.Battle.random.idx, game.Battle.random.step).getRandomInt(0, 100) != roll)
+            party.Each(each => each.Battle.random.getFloat01());
+        var (monsters, drinks) = (game.Battle.monsterCount, game.All<ItemAddBuffEntity>().Count);
+
+        party.Each(each => each.Battle.OnXiangziBroken(each.Body().CenterPos)).Run(1);
+        string found = game.Battle.monsterCount > monsters ? "monster"
+            : game.All<ItemAddBuffEntity>().Count > drinks ? "drink"
+            : "nothing";
+        Assert.Equal(held, found);
+    }
+
+    [Theory]
     [InlineData(1), InlineData(4), InlineData(7)]
     public void A_door_keeps_what_players_have_and_its_press_is_no_attack(int role)
     {
