@@ -95,6 +95,30 @@ public sealed class MonsterTests
         Assert.Equal(0, battle.Damage(0));
     }
 
+    [Theory]
+    [InlineData(100, false), InlineData(0, true)]
+    public void A_shooter_aims_true_as_often_as_its_row_says_and_otherwise_misses_by_up_to_fifteen_degrees_either_way(
+        int hitRate, bool misses)
+    {
+        TestBattle battle = Lair.Enter().Put(0, -7, 0);
+        MonsterEntity sniper = battle.Spawn(Lair.Row(Lair.Sniper) with { moveSpeed = 0, jumpMax = 0, hitRate = hitRate }, -1.5f);
+        var bullets = new HashSet<BulletEntity>();
+        var errors = new List<double>();
+        while (errors.Count < 12)
+        {
+            battle.Info().HP = battle.Info().HPMAX;
+            Vector2 aim = battle.Body().CenterPos - sniper.shape.Pos;
+            foreach (BulletEntity shot in battle.Run().All<BulletEntity>().Where(bullets.Add))
+            {
+                double turn = Math.Atan2(shot.dir.y.Val, shot.dir.x.Val) - Math.Atan2(aim.y.Val, aim.x.Val);
+                errors.Add(Math.IEEERemainder(double.RadiansToDegrees(turn), 360));
+            }
+        }
+
+        Assert.All(errors, error => Assert.InRange(Math.Abs(error), 0, misses ? 15.5 : 0.5));
+        Assert.Equal(misses, errors.Exists(error => error < -1) && errors.Exists(error => error > 1));
+    }
+
     // Each tick after the first hit: 'L' or 'R' while it flinches facing that way, '.' once it has recovered.
     [Theory]
     [InlineData(false, -1, "LLLLLLLLLLL...."), InlineData(true, -1, "RRRRRRRRRRR...."), InlineData(false, 10, "LLLLLLLLLLL....")]
