@@ -71,6 +71,33 @@ public sealed class AdventureTests
     }
 
     [Theory]
+    [InlineData(2, 3, true, new[] { -2f, 2 }), InlineData(3, 3, true, new[] { -4f, 0, 4 })]
+    [InlineData(2, 2, true, new float[0]), InlineData(2, 4, true, new float[0]), InlineData(2, 3, false, new float[0])]
+    public void A_boss_beaten_on_the_third_floor_leaves_a_free_chest_for_each_player_in_a_row_three_quarters_of_a_second_later(
+        int players, int floor, bool isBoss, float[] chestsAt)
+    {
+        var party = new Party(new BattleOptions { Players = players, Seed = 3 }).SkipFloors(floor - 1);
+        Assert.Equal(floor, party.Map.BattleDepth);
+        TestBattle game = party.Game;
+        MonsterTplt hedgehog = Lair.Row(Lair.Hedgehog);
+        MonsterTplt dying = isBoss ? hedgehog with { monsterType = MonsterTplt.BossType } : hedgehog;
+        HashSet<BoxBxEntity> before = [.. game.All<BoxBxEntity>()];
+        party.Each(each =>
+        {
+            var monster = new MonsterEntity(new RoundMonsterData(dying, ""), Vector2.zero, each.Battle);
+            each.Battle.AddMonster(monster);
+            monster.Require<StateComponent>().isStateDie = true;
+        });
+
+        float[] NewChests() => [.. game.All<BoxBxEntity>().Where(chest => !before.Contains(chest) && chest.price == 0)
+            .Select(chest => chest.Require<ShapeComponent>().Pos.x.Val).Order()];
+        party.Run(30);
+        Assert.Empty(NewChests());
+        party.Run(1);
+        Assert.Equal(chestsAt, NewChests());
+    }
+
+    [Theory]
     [InlineData(5, "monster"), InlineData(6, "drink"), InlineData(39, "drink"), InlineData(40, "nothing"), InlineData(100, "nothing")]
     public void A_broken_crate_holds_a_monster_on_a_roll_below_six_a_drink_below_forty_and_otherwise_nothing(int roll, string held)
     {
