@@ -104,7 +104,7 @@ public sealed class MonsterTests
         MonsterEntity sniper = battle.Spawn(Lair.Row(Lair.Sniper) with { moveSpeed = 0, jumpMax = 0, hitRate = hitRate }, -1.5f);
         var bullets = new HashSet<BulletEntity>();
         var errors = new List<double>();
-        while (errors.Count < 12)
+        for (int tick = 0; tick < 1200; tick++)
         {
             battle.Info().HP = battle.Info().HPMAX;
             Vector2 aim = battle.Body().CenterPos - sniper.shape.Pos;
@@ -115,6 +115,7 @@ public sealed class MonsterTests
             }
         }
 
+        Assert.True(errors.Count >= 10);
         Assert.All(errors, error => Assert.InRange(Math.Abs(error), 0, misses ? 15.5 : 0.5));
         Assert.Equal(misses, errors.Exists(error => error < -1) && errors.Exists(error => error > 1));
     }
