@@ -98,8 +98,10 @@ public sealed class AdventureTests
     }
 
     [Theory]
-    [InlineData(5, "monster"), InlineData(6, "drink"), InlineData(39, "drink"), InlineData(40, "nothing"), InlineData(100, "nothing")]
-    public void A_broken_crate_holds_a_monster_on_a_roll_below_six_a_drink_below_forty_and_otherwise_nothing(int roll, string held)
+    [InlineData(5, "monster"), InlineData(6, "drink"), InlineData(39, "drink"), InlineData(40, "nothing")]
+    [InlineData(100, "nothing")]
+    public void A_broken_crate_holds_a_monster_on_a_roll_below_six_a_drink_below_forty_and_otherwise_nothing(
+        int roll, string held)
     {
         var party = InClearedRoom();
         TestBattle game = party.Game;

@@ -111,7 +111,8 @@ public sealed class BrawlTests
 
     [Theory]
     [InlineData(-1, "egg"), InlineData(0, "101"), InlineData(19, "101"), InlineData(20, "100"), InlineData(39, "100")]
-    [InlineData(40, "3"), InlineData(59, "3"), InlineData(60, "4"), InlineData(79, "4"), InlineData(80, "door"), InlineData(100, "door")]
+    [InlineData(40, "3"), InlineData(59, "3"), InlineData(60, "4"), InlineData(79, "4")]
+    [InlineData(80, "door"), InlineData(100, "door")]
     public void A_random_box_gives_an_egg_one_of_four_buffs_or_the_door_by_a_roll_from_minus_twenty_to_a_hundred(
         int roll, string prize)
     {

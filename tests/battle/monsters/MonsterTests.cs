@@ -59,9 +59,8 @@ public sealed class MonsterTests
         int atkLine, int atkPreFrame, int lineTicks, int darkTicks, char shot)
     {
         TestBattle battle = Lair.Enter().Put(0, -7, 0);
-        MonsterEntity sniper = battle.Spawn(
-            Lair.Row(Lair.Sniper) with { moveSpeed = 0, jumpMax = 0, hitRate = 100, atkLine = atkLine, atkPreFrame = atkPreFrame },
-            -1.5f);
+        MonsterTplt still = Lair.Row(Lair.Sniper) with { moveSpeed = 0, jumpMax = 0, hitRate = 100 };
+        MonsterEntity sniper = battle.Spawn(still with { atkLine = atkLine, atkPreFrame = atkPreFrame }, -1.5f);
         var bullets = new HashSet<BulletEntity>();
         var seen = new System.Text.StringBuilder();
         for (int tick = 0; tick < 300; tick++)

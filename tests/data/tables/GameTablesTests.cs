@@ -53,12 +53,14 @@ public sealed class GameTablesTests
     [Fact]
     public void A_round_draws_every_monster_listed_for_it_and_a_round_with_none_draws_nothing()
     {
-        int[] walkers = [.. GameTables.Shipped.Get<MonsterTplt>().Where(row => row.monsterType == 0).Take(3).Select(row => row.Id)];
+        int[] walkers =
+            [.. GameTables.Shipped.Get<MonsterTplt>().Where(row => row.monsterType == 0).Take(3).Select(row => row.Id)];
         GameTables tables = GameTables.Shipped.WithOnly<RoundTplt>(
             [.. walkers.Select((monster, i) => new RoundTplt { Id = i + 1, theme = 1, level = 2, monsterId = monster })]);
         var random = new Random(0, 7);
 
-        HashSet<int> drawn = [.. Enumerable.Range(0, 100).Select(_ => tables.GetRoundMonsterRandom(1, 2, 0, random).monsterTplt!.Id)];
+        HashSet<int> drawn =
+            [.. Enumerable.Range(0, 100).Select(_ => tables.GetRoundMonsterRandom(1, 2, 0, random).monsterTplt!.Id)];
         Assert.Equal(walkers.Order(), drawn.Order());
 
         int drawsSoFar = random.idx;
