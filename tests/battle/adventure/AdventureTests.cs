@@ -54,6 +54,69 @@ public sealed class AdventureTests
     }
 
     [Theory]
+    [InlineData(1, new[] { 1, 2 }), InlineData(2, new[] { 2 }), InlineData(4, new[] { 2 })]
+    public void A_fighting_room_brings_one_wave_or_two_on_the_first_floor_and_always_two_below_it(int floor, int[] waveCounts)
+    {
+        var seen = new SortedSet<int>();
+        foreach (int seed in Enumerable.Range(1, 8))
+        {
+            var party = new Party(new BattleOptions { Players = 2, Seed = seed }).SkipFloors(floor - 1).GoTo(BLOCK_TYPE.BATTLE);
+            Assert.Equal(floor, party.Map.BattleDepth);
+            int waves = 0;
+            for (; party.Game.Battle.monsterCount > 0 && waves <= AdventureRules.MostRounds; waves++)
+                party.Each(DestroyMonsters).Run(1);
+            seen.Add(waves);
+        }
+        Assert.Equal(waveCounts, seen);
+    }
+
+    [Theory]
+    [InlineData(2, 3, true, new[] { -2f, 2 }), InlineData(3, 3, true, new[] { -4f, 0, 4 })]
+    [InlineData(2, 2, true, new float[0]), InlineData(2, 4, true, new float[0]), InlineData(2, 3, false, new float[0])]
+    public void A_boss_beaten_on_the_third_floor_leaves_a_free_chest_for_each_player_in_a_row_three_quarters_of_a_second_later(
+        int players, int floor, bool isBoss, float[] chestsAt)
+    {
+        var party = new Party(new BattleOptions { Players = players, Seed = 3 }).SkipFloors(floor - 1);
+        Assert.Equal(floor, party.Map.BattleDepth);
+        TestBattle game = party.Game;
+        MonsterTplt hedgehog = Lair.Row(Lair.Hedgehog);
+        MonsterTplt dying = isBoss ? hedgehog with { monsterType = MonsterTplt.BossType } : hedgehog;
+        HashSet<BoxBxEntity> before = [.. game.All<BoxBxEntity>()];
+        party.Each(each =>
+        {
+            var monster = new MonsterEntity(new RoundMonsterData(dying, ""), Vector2.zero, each.Battle);
+            each.Battle.AddMonster(monster);
+            monster.Require<StateComponent>().isStateDie = true;
+        });
+
+        float[] NewChests() => [.. game.All<BoxBxEntity>().Where(chest => !before.Contains(chest) && chest.price == 0)
+            .Select(chest => chest.Require<ShapeComponent>().Pos.x.Val).Order()];
+        party.Run(30);
+        Assert.Empty(NewChests());
+        party.Run(1);
+        Assert.Equal(chestsAt, NewChests());
+    }
+
+    [Theory]
+    [InlineData(5, "monster"), InlineData(6, "drink"), InlineData(39, "drink"), InlineData(40, "nothing")]
+    [InlineData(100, "nothing")]
+    public void A_broken_crate_holds_a_monster_on_a_roll_below_six_a_drink_below_forty_and_otherwise_nothing(
+        int roll, string held)
+    {
+        var party = InClearedRoom();
+        TestBattle game = party.Game;
+        while (new QMath.Random(game.Battle.random.idx, game.Battle.random.step).getRandomInt(0, 100) != roll)
+            party.Each(each => each.Battle.random.getFloat01());
+        var (monsters, drinks) = (game.Battle.monsterCount, game.All<ItemAddBuffEntity>().Count);
+
+        party.Each(each => each.Battle.OnXiangziBroken(each.Body().CenterPos)).Run(1);
+        string found = game.Battle.monsterCount > monsters ? "monster"
+            : game.All<ItemAddBuffEntity>().Count > drinks ? "drink"
+            : "nothing";
+        Assert.Equal(held, found);
+    }
+
+    [Theory]
     [InlineData(1), InlineData(4), InlineData(7)]
     public void A_door_keeps_what_players_have_and_its_press_is_no_attack(int role)
     {

@@ -109,6 +109,34 @@ public sealed class BrawlTests
         Assert.Equal(6, prizes.Count);
     }
 
+    [Theory]
+    [InlineData(-1, "egg"), InlineData(0, "101"), InlineData(19, "101"), InlineData(20, "100"), InlineData(39, "100")]
+    [InlineData(40, "3"), InlineData(59, "3"), InlineData(60, "4"), InlineData(79, "4")]
+    [InlineData(80, "door"), InlineData(100, "door")]
+    public void A_random_box_gives_an_egg_one_of_four_buffs_or_the_door_by_a_roll_from_minus_twenty_to_a_hundred(
+        int roll, string prize)
+    {
+        var battle = NewBrawl().Run(10 * Second + 5);
+        RandomBoxEntity box = battle.One<RandomBoxEntity>();
+        var random = battle.Battle.random;
+        while (!box.IsDie)
+        {
+            var bullet = new BulletEntity(battle.Info().gun!, battle.Body(), Vector2.zero, Vector2.right, 0, 0, default);
+            while (new QMath.Random(random.idx, random.step).getRandomInt(-20, 100) != roll)
+                random.getFloat01();
+            box.OnHit(bullet);
+        }
+
+        IEntity given = battle.Run().All<IEntity>().Single(entity => entity is PrizeEntity or EggEntity);
+        string path = given.Require<BattleObjectRenderComponent>().resPath;
+        Assert.Equal(prize, given switch
+        {
+            EggEntity => "egg",
+            DoorStarWinEntity => "door",
+            _ => $"{battle.Battle.Tables.Get<BuffTplt>().Single(buff => path == "Render/" + buff.IcoResPath).Id}",
+        });
+    }
+
     [Fact]
     public void An_unbroken_box_drifts_past_everyone_and_comes_round_again()
     {

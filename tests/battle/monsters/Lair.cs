@@ -57,10 +57,11 @@ static class Lair
             return monster;
         }
 
-        /// <summary>Lands one of the first player's bullets, flying to the right, without its having to get there.</summary>
-        public TestBattle Hit(IHit receiver)
+        /// <summary>Lands one of the first player's bullets, flying to the right or left, without its having to get there.</summary>
+        public TestBattle Hit(IHit receiver, bool flyingLeft = false)
         {
-            receiver.OnHit(new BulletEntity(battle.Info().gun!, battle.Body(), Vector2.zero, Vector2.right, 0, 0, default));
+            Vector2 dir = flyingLeft ? Vector2.left : Vector2.right;
+            receiver.OnHit(new BulletEntity(battle.Info().gun!, battle.Body(), Vector2.zero, dir, 0, 0, default));
             return battle;
         }
 

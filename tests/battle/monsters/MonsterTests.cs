@@ -67,6 +67,36 @@ public sealed class MonsterTests
         Assert.True(battle.One<BulletEntity>().dir.x < new Float(-9, 10));
     }
 
+    // Each tick as a player sees the shooter: '|' its aim line, 's' a shot without the line, 'S' a shot with it.
+    [Theory]
+    [InlineData(0, 20, 19, 48, 's'), InlineData(1, 20, 35, 32, 'S'), InlineData(0, 1, 0, 48, 's'), InlineData(0, 0, 0, 48, 's')]
+    public void A_shooter_shows_its_aim_line_through_its_wind_up_and_rests_between_shots(
+        int atkLine, int atkPreFrame, int lineTicks, int darkTicks, char shot)
+    {
+        TestBattle battle = Lair.Enter().Put(0, -7, 0);
+        MonsterTplt still = Lair.Row(Lair.Sniper) with { moveSpeed = 0, jumpMax = 0, hitRate = 100 };
+        MonsterEntity sniper = battle.Spawn(still with { atkLine = atkLine, atkPreFrame = atkPreFrame }, -1.5f);
+        var bullets = new HashSet<BulletEntity>();
+        var seen = new System.Text.StringBuilder();
+        for (int tick = 0; tick < 300; tick++)
+        {
+            battle.Info().HP = battle.Info().HPMAX;
+            bool fired = battle.Run().All<BulletEntity>().Count(bullets.Add) > 0;
+            seen.Append((fired, sniper.ai.renderAimLine) switch
+            {
+                (true, true) => 'S',
+                (true, false) => 's',
+                (false, true) => '|',
+                _ => '.',
+            });
+        }
+
+        string[] betweenShots = seen.ToString().Split('s', 'S')[1..^1];
+        Assert.True(betweenShots.Length >= 3);
+        Assert.All(betweenShots, gap => Assert.Equal(new string('.', darkTicks) + new string('|', lineTicks), gap));
+        Assert.DoesNotContain(shot == 's' ? 'S' : 's', seen.ToString());
+    }
+
     [Fact]
     public void The_dummy_flinches_and_never_hurts_anyone()
     {
@@ -77,6 +107,52 @@ public sealed class MonsterTests
 
         Assert.True(dummy.ai.state.Is(MONSTER_STATE.HIT));
         Assert.Equal(0, battle.Damage(0));
+    }
+
+    [Theory]
+    [InlineData(100, false), InlineData(0, true)]
+    public void A_shooter_aims_true_as_often_as_its_row_says_and_otherwise_misses_by_up_to_fifteen_degrees_either_way(
+        int hitRate, bool misses)
+    {
+        TestBattle battle = Lair.Enter().Put(0, -7, 0);
+        MonsterEntity sniper = battle.Spawn(Lair.Row(Lair.Sniper) with { moveSpeed = 0, jumpMax = 0, hitRate = hitRate }, -1.5f);
+        var bullets = new HashSet<BulletEntity>();
+        var errors = new List<double>();
+        for (int tick = 0; tick < 1200; tick++)
+        {
+            battle.Info().HP = battle.Info().HPMAX;
+            Vector2 aim = battle.Body().CenterPos - sniper.shape.Pos;
+            foreach (BulletEntity shot in battle.Run().All<BulletEntity>().Where(bullets.Add))
+            {
+                double turn = Math.Atan2(shot.dir.y.Val, shot.dir.x.Val) - Math.Atan2(aim.y.Val, aim.x.Val);
+                errors.Add(Math.IEEERemainder(double.RadiansToDegrees(turn), 360));
+            }
+        }
+
+        Assert.True(errors.Count >= 10);
+        Assert.All(errors, error => Assert.InRange(Math.Abs(error), 0, misses ? 15.5 : 0.5));
+        Assert.Equal(misses, errors.Exists(error => error < -1) && errors.Exists(error => error > 1));
+    }
+
+    // Each tick after the first hit: 'L' or 'R' while it flinches facing that way, '.' once it has recovered.
+    [Theory]
+    [InlineData(false, -1, "LLLLLLLLLLL...."), InlineData(true, -1, "RRRRRRRRRRR...."), InlineData(false, 10, "LLLLLLLLLLL....")]
+    public void A_hit_monster_flinches_for_eleven_ticks_facing_the_shooter_and_a_second_hit_does_not_prolong_it(
+        bool flyingLeft, int secondHitTick, string expected)
+    {
+        TestBattle battle = Lair.Enter().Put(0, -5, 0);
+        MonsterEntity dummy = battle.Spawn(Lair.Dummy, -5);
+        battle.Run(200).Hit(dummy.ai, flyingLeft);
+
+        var seen = new System.Text.StringBuilder();
+        for (int tick = 0; tick < expected.Length; tick++)
+        {
+            if (tick == secondHitTick)
+                battle.Hit(dummy.ai, flyingLeft);
+            battle.Run();
+            seen.Append(!dummy.ai.state.Is(MONSTER_STATE.HIT) ? '.' : dummy.shape.isLeft ? 'L' : 'R');
+        }
+        Assert.Equal(expected, seen.ToString());
     }
 
     [Fact]

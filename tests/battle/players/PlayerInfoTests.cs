@@ -85,6 +85,28 @@ public class PlayerInfoTests
         Assert.Equal((0, 2), (layer.GetAttr(kind), copy.GetAttr(kind)));
     }
 
+    // Ticks after the hit at which the hit points changed, and what they became.
+    [Theory]
+    [InlineData(false, 30, "200:24 240:28 280:32 320:36 360:40 400:44"), InlineData(false, 3, "200:50")]
+    [InlineData(true, 30, "")]
+    public void Hit_points_come_back_each_second_from_five_seconds_after_a_hit_up_to_the_most_but_not_in_the_adventure(
+        bool inAdventure, int hit, string changes)
+    {
+        TestBattle game = inAdventure
+            ? new TestBattle(new BattleOptions { Rule = BATTLE_RULE.RuleMx })
+            : new TestBattle(TestStages.Floor);
+        PlayerInfoComponent player = game.Run(Duel.SettleTicks).Info();
+        player.OnHitByVal(hit);
+
+        var seen = new List<string>();
+        for (int tick = 1, hp = player.HP; tick <= 400; tick++)
+        {
+            if (game.Run().Info().HP != hp)
+                seen.Add($"{tick}:{hp = player.HP}");
+        }
+        Assert.Equal(changes, string.Join(' ', seen));
+    }
+
     [Theory]
     [InlineData(10, 5, 0, 5), InlineData(9, 5, 0, 2), InlineData(9, 1, 0, 1), InlineData(10, 7, 50, 10)]
     public void Damage_is_halved_soon_after_a_hit_and_never_below_one(int ticksLater, int hit, int extraPercent, int lost)

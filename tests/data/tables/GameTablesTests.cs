@@ -2,6 +2,8 @@ namespace Kavrilo.Data.Tests;
 
 public sealed class GameTablesTests
 {
+    public GameTablesTests() => MathTables.InitMathTbl(ContentPack.Shipped);
+
     static WeaponDescTplt Affix(int id, int level, string buffs, string guns = "") =>
         new() { Id = id, Level = level, buffIdList = buffs, GunTpltIdInclude = guns };
 
@@ -35,6 +37,35 @@ public sealed class GameTablesTests
 
         Assert.Equal(3, tables.GetWeaponDescDataRandom(4, 7)!.WeaponDescTplt.Id);
         Assert.Null(tables.GetWeaponDescDataRandom(0, 7));
+    }
+
+    [Theory]
+    [InlineData(1, 1), InlineData(4, 4), InlineData(5, 5), InlineData(12, 5)]
+    public void An_affix_level_splits_into_parts_from_one_to_five_that_add_up_to_it(int level, int largestPart)
+    {
+        var random = new Random(0, 7);
+        List<int>[] splits = [.. Enumerable.Range(0, 200).Select(_ => GameTables.splitLevelVal(level, random))];
+
+        Assert.All(splits, parts => Assert.Equal(level, parts.Sum()));
+        Assert.Equal(Enumerable.Range(1, largestPart), splits.SelectMany(parts => parts).Distinct().Order());
+    }
+
+    [Fact]
+    public void A_round_draws_every_monster_listed_for_it_and_a_round_with_none_draws_nothing()
+    {
+        int[] walkers =
+            [.. GameTables.Shipped.Get<MonsterTplt>().Where(row => row.monsterType == 0).Take(3).Select(row => row.Id)];
+        GameTables tables = GameTables.Shipped.WithOnly<RoundTplt>(
+            [.. walkers.Select((monster, i) => new RoundTplt { Id = i + 1, theme = 1, level = 2, monsterId = monster })]);
+        var random = new Random(0, 7);
+
+        HashSet<int> drawn =
+            [.. Enumerable.Range(0, 100).Select(_ => tables.GetRoundMonsterRandom(1, 2, 0, random).monsterTplt!.Id)];
+        Assert.Equal(walkers.Order(), drawn.Order());
+
+        int drawsSoFar = random.idx;
+        Assert.Null(tables.GetRoundMonsterRandom(1, 3, 0, random).monsterTplt);
+        Assert.Equal(drawsSoFar, random.idx);
     }
 
     [Fact]

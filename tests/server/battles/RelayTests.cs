@@ -112,6 +112,29 @@ public sealed class RelayTests : ServerTest
     }
 
     [Fact]
+    public void The_latest_two_hundred_recordings_are_kept_and_each_one_more_pushes_out_the_oldest()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        Record(1, 200);
+        Assert.DoesNotContain(0, Enumerable.Range(1, 200).Select(Kept));
+
+        Record(201, 1);
+        Assert.Equal(0, Kept(1));
+        Assert.DoesNotContain(0, Enumerable.Range(2, 200).Select(Kept));
+
+        void Record(int firstRoom, int rooms)
+        {
+            using var database = new Database(Server.Options.DataFolder);
+            using Transaction store = database.Begin();
+            foreach (int room in Enumerable.Range(firstRoom, rooms))
+                store.Replays.Add(new BattleRoomInfoNotify { RoomUid = (ulong)room }, [1]);
+            store.Commit();
+        }
+
+        int Kept(int room) => ann.Ask(new ReplaySaveRequest { RoomUid = (ulong)room }).Single<ReplaySaveNotify>().Vid;
+    }
+
+    [Fact]
     public void A_party_descends_one_floor_however_often_it_asks_and_gets_more_time()
     {
         ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
