@@ -39,6 +39,31 @@ public sealed class FairPlayTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>A closed chest looks the same whatever it costs; once open, its bubble tells the price to one in front of it.</summary>
+    [Theory]
+    [InlineData(0), InlineData(30)]
+    public void The_fair_player_reads_a_chest_s_price_only_from_its_bubble(int price)
+    {
+        var game = new TestBattle(new BattleOptions { Rule = BATTLE_RULE.RuleMx, Seed = 1 }).Run(40);
+        var spot = game.Body().Pos;
+        var chest = new BoxBxEntity(spot + new Vector2(3, 0), game.Battle, BoxBxEntity.DrinkBuffId, price);
+        game.Battle.AddEntity(chest);
+        var sight = new FairSight([]);
+
+        (bool IsOpen, bool HoldsDrink, int? Price) Seen()
+        {
+            sight.Look(game.Run(5), 0);
+            var seen = Assert.Single(sight.Chests);
+            return (seen.IsOpen, seen.HoldsDrink, seen.Price);
+        }
+
+        Assert.Equal((false, false, null), Seen());
+        game.Body().Reset(chest.shape.Pos);
+        Assert.Equal((true, true, price), Seen());
+        game.Body().Reset(spot);
+        Assert.Equal((true, true, null), Seen());
+    }
+
     static FairRun.Outcome[] Play(int theme, int players, int seeds, int untilFloor) =>
         [.. Enumerable.Range(1, seeds).AsParallel().AsOrdered().Select(seed => FairRun.Play(theme, players, seed, untilFloor))];
 

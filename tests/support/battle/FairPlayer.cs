@@ -3,8 +3,9 @@ namespace Kavrilo.Support;
 /// <summary>
 /// A newcomer at the controls of one slot, who plays only by what his screen showed a quarter of a second ago: he shoots
 /// at what he sees with a few degrees of error, jumps away from what comes at him, and finds his way on the minimap as it
-/// is drawn. He knows of a room what its view has shown him, and that it is cleared once he has seen a door of it open.
-/// He touches the world through his buttons alone.
+/// is drawn. He knows of a room what its view has shown him, and that it is cleared once he has seen a door of it open;
+/// of a chest, what it holds once it is open, and what it costs once he has stood in front of it and read its bubble. His
+/// room, his place and how fast he goes are what he saw then too. He touches the world through his buttons alone.
 /// </summary>
 public sealed class FairPlayer
 {
@@ -29,11 +30,15 @@ public sealed class FairPlayer
     const float MinShotRange = 2;
     const float MaxShotRange = 7;
     const float CloseCall = 1.6f;
+    const float OtherLevel = 1.5f;
     const float LeapOverReach = 3.5f;
     const int ApproachAfterTicks = 60;
     const int GiveUpTicks = 400;
     const float SearchReach = 8;
     const int MaxSearchTicks = 400;
+
+    /// <summary>How long he goes on along a way out of a cleared room before he tries something else for a moment.</summary>
+    const int PatientTicks = 600;
 
     /// <summary>Beyond any room: heading for a point so far off one side is heading for that side.</summary>
     const float FarAway = 50;
@@ -47,33 +52,40 @@ public sealed class FairPlayer
     readonly int slot;
     readonly System.Random random;
     readonly FairLegs legs;
-    readonly FairSight[] seen = new FairSight[ReactionTicks + 1];
+
+    /// <summary>The screens of the last ticks, the latest first, and one more, from which he sees how he was moving.</summary>
+    readonly FairSight[] seen = new FairSight[ReactionTicks + 2];
     readonly HashSet<BattleBlock> cleared = [];
-    readonly Dictionary<(BattleBlock, bool), RoomTerrain> terrains = [];
     readonly Dictionary<BattleBlock, bool[,]> seenOf = [];
-    readonly Dictionary<BattleBlock, (bool IsCleared, RoomTerrain Terrain)> known = [];
+    readonly Dictionary<BattleBlock, (RoomTerrain Whole, RoomTerrain Seen)> known = [];
 
     /// <summary>Where he has seen the doors of each room.</summary>
     readonly Dictionary<(BattleBlock, Dir), Vec2> doorsSeen = [];
 
-    /// <summary>Chests that did not open for him, which he leaves alone.</summary>
-    readonly HashSet<BoxBxEntity> givenUp = [];
+    /// <summary>The prices that the chests' bubbles have asked.</summary>
+    readonly Dictionary<object, int> prices = [];
+
+    /// <summary>Chests that did not open for him, or whose bubble he could not read, which he leaves alone.</summary>
+    readonly HashSet<object> givenUp = [];
 
     int shotFrame;
     int unseenTicks;
     int pressTicks;
     int chestPressTicks;
-    BoxBxEntity? pressedAt;
+    object? pressedAt;
     Vec2? searchGoal;
     int searchTicks;
+    BattleBlock? travelRoom;
+    int travelTicks;
 
     public FairPlayer(TestBattle game, int slot, int seed)
     {
         (this.game, this.slot) = (game, slot);
         random = new System.Random(seed * 7919 + slot);
         legs = new FairLegs(random);
+        Dictionary<(BattleBlock, bool), (int, RoomTerrain)> terrains = [];
         for (int i = 0; i < seen.Length; i++)
-            seen[i] = new FairSight();
+            seen[i] = new FairSight(terrains);
     }
 
     /// <summary>Takes in the screen after a tick.</summary>
@@ -88,18 +100,18 @@ public sealed class FairPlayer
     /// <summary>Sets his buttons for the next input frame.</summary>
     public void Act()
     {
-        var view = seen[^1];
+        var (view, before) = (seen[^2], seen[^1]);
         var actions = new List<BATTLE_ACTION>(2);
         Vec2? aim = null;
-        if (view.Room is { } room && room == game.Map.CurBlock && view.IsAlive)
+        if (view.Room is { } room && view.IsAlive && TakeIn(view, room) is { } terrain)
         {
-            if (view.SeesOpenDoor)
-                cleared.Add(room);
-            foreach (var (side, centre) in view.Doors)
-                doorsSeen[(room, side)] = centre;
             bool isCleared = cleared.Contains(room);
-            var terrain = TerrainOf(view, room, isCleared);
-            var feet = view.Feet + new Vec2(view.Speed.X * Prediction, 0);
+
+            // How far he went between the last two screens that he has taken in.
+            float speed = before.Room == room && before.Tick == view.Tick - 1
+                ? (view.Feet.X - before.Feet.X) * Battle.ONE_SECOND_FRAME_COUNT
+                : 0;
+            var feet = view.Feet + new Vec2(speed * Prediction, 0);
             if (view.Monsters.Count > 0 || view.Bubbles.Count > 0 && !isCleared)
                 Fight(view, terrain, feet, actions, ref aim);
             else if (view.Bubbles.Count > 0)
@@ -118,17 +130,33 @@ public sealed class FairPlayer
             game.StopAiming(slot);
     }
 
-    /// <summary>The room as far as its view has shown it, with its doors as he last knew them.</summary>
-    RoomTerrain TerrainOf(FairSight view, BattleBlock room, bool isCleared)
+    /// <summary>
+    /// Remembers what the screen shows of the room, and gives the room as far as its views have shown it, with its doors as he
+    /// last knew them; none before it has walls.
+    /// </summary>
+    RoomTerrain? TakeIn(FairSight view, BattleBlock room)
     {
-        if (!terrains.TryGetValue((room, isCleared), out var whole))
-            terrains[(room, isCleared)] = whole = RoomTerrain.Of(room.battle);
+        if (view.SeesOpenDoor)
+            cleared.Add(room);
+        foreach (var (side, centre) in view.Doors)
+            doorsSeen[(room, side)] = centre;
+        foreach (var chest in view.Chests)
+        {
+            if (chest.Price is { } price)
+                prices[chest.Id] = price;
+        }
+
+        bool isCleared = cleared.Contains(room);
+
+        // A room that he has not seen shut shows him its walls as they stood when he came in.
+        if ((view.TerrainOf(doorsOpen: isCleared) ?? view.TerrainOf(doorsOpen: !isCleared)) is not { } whole)
+            return null;
         if (!seenOf.TryGetValue(room, out var seen))
             seenOf[room] = seen = whole.NothingSeen();
-        bool isNew = whole.See(seen, view.ViewCentre, FairSight.ViewHalf);
-        if (isNew || !known.TryGetValue(room, out var last) || last.IsCleared != isCleared)
-            known[room] = last = (isCleared, whole.AsSeen(seen));
-        return last.Terrain;
+        bool isNew = whole.See(seen, view.View.Centre, view.View.Half);
+        if (isNew || !known.TryGetValue(room, out var last) || last.Whole != whole)
+            known[room] = last = (whole, whole.AsSeen(seen));
+        return last.Seen;
     }
 
     void Fight(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim)
@@ -233,8 +261,10 @@ public sealed class FairPlayer
         float best = float.MaxValue;
         foreach (var monster in view.Monsters)
         {
+            // A walker on a ledge above or below is no danger until it comes down or he goes up.
             float distance = Vec2.Distance(monster.Centre, me) - monster.Half.X;
-            if (distance < best)
+            bool isOtherLevel = !monster.Flies && Math.Abs(monster.Centre.Y - me.Y) > OtherLevel;
+            if (distance < best && !isOtherLevel)
                 (best, nearest) = (distance, monster);
 
             // A walker at his height will charge: he jumps while it is still some way off, and lets it pass under him.
@@ -269,23 +299,39 @@ public sealed class FairPlayer
             return;
         }
 
-        // A chest in view that the room gave for nothing is worth a look, and its drink worth taking; its gun he leaves.
+        // A way that keeps failing him the same way he leaves for a moment now and then, and tries again from elsewhere.
+        (travelRoom, travelTicks) = (room, travelRoom == room ? travelTicks + Battle.PKT_LOGIC_FRAME_COUNT : 0);
+        if (travelTicks > PatientTicks && travelTicks % PatientTicks == 0)
+        {
+            legs.Wander();
+            return;
+        }
+
+        // A closed chest in view is worth a look; of an open one he takes the drink that its bubble asks nothing for, and
+        // leaves the gun.
         foreach (var chest in view.Chests)
         {
-            if (!chest.IsFree || givenUp.Contains(chest.Box) || (chest.IsOpen && !chest.HoldsDrink))
+            if (givenUp.Contains(chest.Id) || (chest.IsOpen && !chest.HoldsDrink))
+                continue;
+            bool isKnown = prices.TryGetValue(chest.Id, out int price);
+            if (isKnown && price > 0)
                 continue;
 
-            if (LongPress(view, terrain, feet, actions, ref aim, chest.Centre, chest.Half))
+            // Until he has read what it asks, he only steps up to it.
+            bool isReached = isKnown && chest.IsOpen
+                ? LongPress(view, terrain, feet, actions, ref aim, chest.Centre, chest.Half)
+                : StepUp(view, terrain, feet, actions, chest.Centre, chest.Half);
+            if (isReached)
             {
-                if (pressedAt != chest.Box)
-                    (pressedAt, chestPressTicks) = (chest.Box, 0);
-                if (aim is not null && (chestPressTicks += Battle.PKT_LOGIC_FRAME_COUNT) > MaxChestPressTicks)
-                    givenUp.Add(chest.Box);
+                if (pressedAt != chest.Id)
+                    (pressedAt, chestPressTicks) = (chest.Id, 0);
+                if (IsAt(view, chest.Centre, chest.Half) && (chestPressTicks += Battle.PKT_LOGIC_FRAME_COUNT) > MaxChestPressTicks)
+                    givenUp.Add(chest.Id);
                 return;
             }
         }
 
-        if (room.BlockType == BLOCK_TYPE.NEXT)
+        if (view.RoomKind == BLOCK_TYPE.NEXT)
         {
             // Each takes the exit of his slot among those in view, and looks round the room while he sees none.
             if (view.Exits.Count == 0)
@@ -348,7 +394,7 @@ public sealed class FairPlayer
     bool LongPress(
         FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, ref Vec2? aim, Vec2 centre, Vec2 half)
     {
-        if (view.IsStanding && RoomTerrain.Touches(view.Feet, centre, half))
+        if (IsAt(view, centre, half))
         {
             pressTicks += Battle.PKT_LOGIC_FRAME_COUNT;
             aim = pressTicks < ExitPressTicks ? new Vec2(1, 0) : null;
@@ -356,8 +402,15 @@ public sealed class FairPlayer
             return true;
         }
 
-        return legs.Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, centre, half - wellInside));
+        return StepUp(view, terrain, feet, actions, centre, half);
     }
+
+    /// <summary>Goes to stand at a thing; false when he sees no way there.</summary>
+    bool StepUp(FairSight view, RoomTerrain terrain, Vec2 feet, List<BATTLE_ACTION> actions, Vec2 centre, Vec2 half) =>
+        IsAt(view, centre, half)
+        || legs.Walk(view, terrain, feet, actions, spot => RoomTerrain.Touches(spot, centre, half - wellInside));
+
+    static bool IsAt(FairSight view, Vec2 centre, Vec2 half) => view.IsStanding && RoomTerrain.Touches(view.Feet, centre, half);
 
     /// <summary>
     /// The side to leave by, from the minimap as drawn: on the way to the exit if it shows it, or else to a room not yet

@@ -2,20 +2,40 @@ namespace Kavrilo.Support;
 
 /// <summary>
 /// What one player's screen shows at a tick: himself; the monsters, their shots and fire balls, the bubbles of fallen
-/// friends, the chests, exits and doors within the view; and the minimap. Nothing else of the world.
+/// friends, the chests, exits and doors within the view; the minimap; and the room's walls as they stood. Nothing else.
 /// </summary>
-public sealed class FairSight
+/// <param name="terrains">
+/// The walls of each room as they stood when it was first looked at with its doors shut or open, shared by all the looks of
+/// one player; each remembers the tick at which it was taken.
+/// </param>
+public sealed class FairSight(Dictionary<(BattleBlock Room, bool DoorsOpen), (int Tick, RoomTerrain Terrain)> terrains)
 {
-    /// <summary>Half of the 21.3 by 12 units that the view shows about its middle.</summary>
-    public static readonly Vec2 ViewHalf = new(10.6f, 6);
+    /// <summary>The window that the HUD was laid out for, in pixels, one to a canvas unit.</summary>
+    const float ScreenWidth = 1334, ScreenHeight = 750;
+
+    /// <summary>The view that the camera was designed for: its shape, and half its height in world units.</summary>
+    const float DesignAspect = 1366f / 768, DesignHalfHeight = 6;
+
+    /// <summary>
+    /// The bands that the HUD of an adventure keeps for itself, in pixels, each with the gap of 6 that it leaves to the view.
+    /// At the bottom the skill, chat and exit buttons reach 66 up; at the top the vitals, with the souls under them, reach 120
+    /// down, and the boss bar, which a boss's room shows, 144.
+    /// </summary>
+    const float BottomBand = 72, TopBand = 126, TopBandUnderBossBar = 150;
 
     /// <summary>From a player's feet to the middle of his body, where his gun is.</summary>
     public static readonly Vec2 Middle = new(0, 0.44f);
 
+    /// <summary>A shop's chest speaks only to a player in front of it: the bubble with its price shows within this of him.</summary>
+    static readonly Vec2 earshot = new(1, 3);
+
     public readonly record struct Thing(object Id, Vec2 Centre, Vec2 Half, bool Flies);
 
-    /// <summary>A chest as it is drawn: whether it asks a price, is open, and shows a drink that is still to be had.</summary>
-    public readonly record struct Chest(BoxBxEntity Box, Vec2 Centre, Vec2 Half, bool IsFree, bool IsOpen, bool HoldsDrink);
+    /// <summary>
+    /// A chest as it is drawn. A closed one looks the same whatever it holds and costs; an open one shows what it holds, and
+    /// to one in front of it a bubble that asks its price, if it has one.
+    /// </summary>
+    public readonly record struct Chest(object Id, Vec2 Centre, Vec2 Half, bool IsOpen, bool HoldsDrink, int? Price);
 
     /// <summary>A room that the minimap draws; its kind shows once it was entered, and a boss's room always.</summary>
     public readonly record struct MapRoom(BattleBlock Room, bool IsEntered, BLOCK_TYPE? Kind);
@@ -35,35 +55,62 @@ public sealed class FairSight
 
     public BattleBlock? Room { get; private set; }
 
+    /// <summary>The kind of the room that he is in, as the minimap shows it.</summary>
+    public BLOCK_TYPE? RoomKind { get; private set; }
+
     public int Tick { get; private set; }
 
     public bool IsAlive { get; private set; }
 
     public Vec2 Feet { get; private set; }
 
-    public Vec2 Speed { get; private set; }
-
     public bool IsStanding { get; private set; }
 
     /// <summary>A door in view stands open: no monster keeps the room's doors shut.</summary>
     public bool SeesOpenDoor { get; private set; }
 
-    /// <summary>The middle of the view: the camera follows the player within the bounds that the room sets it.</summary>
-    public Vec2 ViewCentre { get; private set; }
+    /// <summary>The part of the world that the view shows.</summary>
+    public Frame View { get; private set; }
 
     public Vec2 Centre => Feet + Middle;
+
+    /// <summary>A rectangle of the world by its middle and half its size.</summary>
+    public readonly record struct Frame(Vec2 Centre, Vec2 Half)
+    {
+        public bool Contains(Vec2 point) =>
+            Math.Abs(point.X - Centre.X) <= Half.X && Math.Abs(point.Y - Centre.Y) <= Half.Y;
+    }
+
+    /// <summary>
+    /// The view of a room with the player's feet at a point, as the camera frames it in a window of the HUD's own size without
+    /// touch: the bands take their heights from the view, which keeps its scale and its width, and the camera follows him within
+    /// the room's bounds, which go as much further up and down as the view has become lower.
+    /// </summary>
+    public static Frame FrameOf(BattleBlock room, Vec2 feet)
+    {
+        float designHeight = ScreenWidth / DesignAspect;
+        float top = room.BlockType == BLOCK_TYPE.BOSS ? TopBandUnderBossBar : TopBand;
+        float halfHeight = DesignHalfHeight * (ScreenHeight - top - BottomBand) / designHeight;
+        float lower = DesignHalfHeight - halfHeight;
+
+        // A room may give its bounds the wrong way round.
+        var bounds = room.mapData?.CameraConfig ?? new();
+        var centre = new Vec2(
+            Math.Max(bounds.XMin, Math.Min(bounds.XMax, feet.X)),
+            Math.Max(bounds.YMin - lower, Math.Min(bounds.YMax + lower, feet.Y)));
+        return new(centre, new(DesignHalfHeight * DesignAspect, halfHeight));
+    }
 
     public void Look(TestBattle game, int slot)
     {
         var battle = game.Battle;
         var body = game.Body(slot);
-        Room = game.Map.CurBlock;
+        var room = Room = game.Map.CurBlock;
         Tick = battle.totalFrame;
         IsAlive = game.Player(slot).IsAlive;
         Feet = Of(body.Pos);
-        Speed = Of(body.speed);
         IsStanding = body.isHitDown;
-        ViewCentre = Framed(Feet, Room?.mapData?.CameraConfig ?? new());
+        View = room is null ? new(Feet, default) : FrameOf(room, Feet);
         Monsters.Clear();
         Shots.Clear();
         Bombs.Clear();
@@ -73,21 +120,29 @@ public sealed class FairSight
         Map.Clear();
         Doors.Clear();
         SeesOpenDoor = false;
+        bool doorsOpen = false;
         foreach (var door in battle.BlockDoorEntities)
         {
+            doorsOpen |= door.IsOpen;
             if (!IsInView(Of(door.Pos)))
                 continue;
             Doors.Add((door.dir, Of(door.Pos)));
             SeesOpenDoor |= door.IsOpen;
         }
 
-        foreach (var room in game.Map.blockList)
+        if (room is not null && !terrains.ContainsKey((room, doorsOpen)) && RoomTerrain.Of(battle) is { } terrain)
+            terrains[(room, doorsOpen)] = (Tick, terrain);
+
+        RoomKind = null;
+        foreach (var drawn in game.Map.blockList)
         {
-            var state = room.getState();
+            var state = drawn.getState();
             if (state != BattleBlock.STATE.HIDE)
             {
                 bool isEntered = state == BattleBlock.STATE.SHOW;
-                Map.Add(new(room, isEntered, isEntered || room.BlockType == BLOCK_TYPE.BOSS ? room.BlockType : null));
+                Map.Add(new(drawn, isEntered, isEntered || drawn.BlockType == BLOCK_TYPE.BOSS ? drawn.BlockType : null));
+                if (drawn == room)
+                    RoomKind = Map[^1].Kind;
             }
         }
 
@@ -112,20 +167,28 @@ public sealed class FairSight
             else if (entity is RebirthPaopaoEntity bubble && IsInView(Of(bubble.Require<ShapeComponent>().CenterPos)))
                 Bubbles.Add(Of(bubble.Require<ShapeComponent>().CenterPos));
             else if (entity is BoxBxEntity chest && IsInView(Of(chest.shape.CenterPos)))
-                Chests.Add(new(chest, Of(chest.shape.CenterPos), HalfOf(chest.shape), chest.price == 0, chest.IsOpen,
-                    chest is { itemType: BX_ITEM_TYPE.ADD_BUFF, buffId: not 0 }));
+                Chests.Add(ChestOf(chest, body));
             else if (entity is DoorNextEntity exit && exit.Require<ShapeComponent>() is var shape)
                 Add(Exits, new(exit, Of(shape.CenterPos), HalfOf(shape), false));
         }
     }
 
-    /// <summary>Whether a point lies within the view.</summary>
-    public bool IsInView(Vec2 point) =>
-        Math.Abs(point.X - ViewCentre.X) <= ViewHalf.X && Math.Abs(point.Y - ViewCentre.Y) <= ViewHalf.Y;
+    /// <summary>The walls of the room that he saw, with its doors shut or open, as they stood when he first saw them so.</summary>
+    public RoomTerrain? TerrainOf(bool doorsOpen) =>
+        Room is { } room && terrains.TryGetValue((room, doorsOpen), out var taken) && taken.Tick <= Tick ? taken.Terrain : null;
 
-    /// <summary>Where the camera puts the middle of the view; a room may give its bounds the wrong way round.</summary>
-    static Vec2 Framed(Vec2 player, Pbmap.CameraConfig bounds) => new(
-        Math.Max(bounds.XMin, Math.Min(bounds.XMax, player.X)), Math.Max(bounds.YMin, Math.Min(bounds.YMax, player.Y)));
+    /// <summary>Whether a point lies within the view.</summary>
+    public bool IsInView(Vec2 point) => View.Contains(point);
+
+    static Chest ChestOf(BoxBxEntity chest, ShapeComponent viewer)
+    {
+        // What it holds floats over it once open: a gun, or a drink until it is drunk; only that comes with a bubble.
+        bool holdsDrink = chest is { IsOpen: true, itemType: BX_ITEM_TYPE.ADD_BUFF, buffId: not 0 };
+        bool holdsSomething = holdsDrink || chest is { IsOpen: true, battleWeaponData: not null };
+        var away = Of(viewer.Pos) - Of(chest.shape.Pos);
+        bool isAsked = holdsSomething && Math.Abs(away.X) <= earshot.X && Math.Abs(away.Y) <= earshot.Y;
+        return new(chest, Of(chest.shape.CenterPos), HalfOf(chest.shape), chest.IsOpen, holdsDrink, isAsked ? chest.price : null);
+    }
 
     static Vec2 HalfOf(ShapeComponent shape) => new(shape.MainShape.xAbsMax.Val, shape.MainShape.yAbsMax.Val);
 

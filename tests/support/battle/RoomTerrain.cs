@@ -41,8 +41,8 @@ public sealed class RoomTerrain
         (width, height) = (cells.GetLength(0), cells.GetLength(1));
     }
 
-    /// <summary>Reads the stones, shut doors and hazards of the room that the battle shows.</summary>
-    public static RoomTerrain Of(Battle battle)
+    /// <summary>Reads the stones, shut doors and hazards of the room that the battle shows; none while it has no walls yet.</summary>
+    public static RoomTerrain? Of(Battle battle)
     {
         List<(float X0, float Y0, float X1, float Y1, Fill Fill)> boxes = [];
         foreach (var entity in battle.allShapeCollector.all)
@@ -72,6 +72,9 @@ public sealed class RoomTerrain
         }
 
         var walls = boxes.Where(box => box.Fill != Fill.Hazard).ToList();
+        if (walls.Count == 0)
+            return null;
+
         float minX = walls.Min(box => box.X0), minY = walls.Min(box => box.Y0);
         int w = (int)MathF.Ceiling((walls.Max(box => box.X1) - minX) / Cell);
         int h = (int)MathF.Ceiling((walls.Max(box => box.Y1) - minY) / Cell);
