@@ -46,8 +46,11 @@ public sealed record EarningCaps
     /// </summary>
     public double PaceAllowed { get; init; } = 1.3;
 
-    /// <summary>How far ahead of the pace an account may run before its battles pay nothing.</summary>
-    public TimeSpan PaceLeeway { get; init; } = TimeSpan.FromSeconds(30);
+    /// <summary>
+    /// How far ahead of the pace an account may run before its battles pay nothing: half a boss's floor, since a fair pair
+    /// that beats a boss sooner than a floor that no replay showed is booked for must still be paid.
+    /// </summary>
+    public TimeSpan PaceLeeway { get; init; } = TimeSpan.FromSeconds(150);
 }
 
 /// <summary>
