@@ -18,10 +18,12 @@ static class QuietTerminal
             Console.SetError(new StreamWriter(path) { AutoFlush = true });
             return;
         }
-        Console.Error.Flush();
         using FileStream file = new(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
         if (Duplicate((int)file.SafeFileHandle.DangerousGetHandle(), ErrorStream) < 0)
             throw new IOException($"The error stream could not be sent to {path}.");
+
+        // The runtime writes to a copy of the stream that it takes when first asked, which must be taken from the file.
+        Console.SetError(new StreamWriter(Console.OpenStandardError()) { AutoFlush = true });
     }
 
     [DllImport("libc", EntryPoint = "dup2", SetLastError = true)]
