@@ -9,6 +9,9 @@ namespace Kavrilo.Engine;
 /// </summary>
 public sealed class HeadlessHost : IHost, IDisposable
 {
+    /// <summary>The finger of <see cref="QuickTap"/>, far from those that tests hold.</summary>
+    const int QuickFinger = 9;
+
     public const float FrameSeconds = 1f / Time.FramesPerSecond;
 
     readonly ConcurrentQueue<Exception> faults = [];
@@ -73,6 +76,26 @@ public sealed class HeadlessHost : IHost, IDisposable
         Send(InputEvent.MouseMove(screenPoint));
         Send(InputEvent.Button(button, down: true));
         Send(InputEvent.Button(button, down: false));
+    }
+
+    /// <summary>
+    /// A quick click or a finger's tap whose press and release arrive within one frame, as a touch pad sends them; then the
+    /// frames that it takes to be felt.
+    /// </summary>
+    public void QuickTap(Vec2 screenPoint, bool isFinger, int frames)
+    {
+        if (isFinger)
+        {
+            Input.Post(InputEvent.Finger(QuickFinger, TouchPhase.Began, screenPoint));
+            Input.Post(InputEvent.Finger(QuickFinger, TouchPhase.Ended, screenPoint));
+        }
+        else
+        {
+            Input.Post(InputEvent.MouseMove(screenPoint));
+            Input.Post(InputEvent.Button(MouseButton.Left, down: true));
+            Input.Post(InputEvent.Button(MouseButton.Left, down: false));
+        }
+        Step(frames);
     }
 
     public void Drag(Vec2 from, Vec2 to, int frames = 8)

@@ -60,17 +60,7 @@ public sealed class StageItemTests : IDisposable
     [Fact]
     public void A_star_and_a_save_point_show_the_local_players_progress_and_a_respawn_gives_the_star_back()
     {
-        game.StartBattle("""
-            [grid]
-            .@..$....$....1.......
-            ######################
-            """);
-        SpriteRenderer star = Views<StarRenderMono>().Single().Node.GetInChildren<SpriteRenderer>()!;
-        Sprite? untaken = star.Sprite;
-
-        game.Hold(Key.D);
-        game.RunUntil(() => star.Sprite != untaken);
-        game.Release(Key.D);
+        var (star, untaken) = WalkToTheStar();
         Assert.Equal([Color.White, Color.Red],
             Views<SaveRenderMono>().Select(save => save.Node.GetInChildren<SpriteRenderer>()!.Color));
 
@@ -81,16 +71,7 @@ public sealed class StageItemTests : IDisposable
     [Fact]
     public void A_star_keeps_its_picture_until_it_is_taken_or_the_local_player_is_reborn()
     {
-        game.StartBattle("""
-            [grid]
-            .@..$....$....1.......
-            ######################
-            """);
-        SpriteRenderer star = Views<StarRenderMono>().Single().Node.GetInChildren<SpriteRenderer>()!;
-        Sprite? untaken = star.Sprite;
-        game.Hold(Key.D);
-        game.RunUntil(() => star.Sprite != untaken);
-        game.Release(Key.D);
+        var (star, untaken) = WalkToTheStar();
         Sprite? taken = star.Sprite;
 
         Player.playerInfo.starList.Clear();
@@ -314,6 +295,22 @@ public sealed class StageItemTests : IDisposable
     }
 
     /// <summary>Goes to about that x, and comes to rest.</summary>
+    /// <summary>Starts a stage of two save points and a star, and walks the local player over both to the star.</summary>
+    (SpriteRenderer Star, Sprite? Untaken) WalkToTheStar()
+    {
+        game.StartBattle("""
+            [grid]
+            .@..$....$....1.......
+            ######################
+            """);
+        SpriteRenderer star = Views<StarRenderMono>().Single().Node.GetInChildren<SpriteRenderer>()!;
+        Sprite? untaken = star.Sprite;
+        game.Hold(Key.D);
+        game.RunUntil(() => star.Sprite != untaken);
+        game.Release(Key.D);
+        return (star, untaken);
+    }
+
     void Walk(float x)
     {
         const float Slide = 0.7f;

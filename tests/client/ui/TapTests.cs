@@ -27,7 +27,7 @@ public sealed class TapTests : IDisposable
         game.Click("BtnExit");
         Vec2 ok = game.Find<Widget>("BtnOk").ScreenRect.Center;
 
-        Tap(ok, isFinger);
+        game.Host.QuickTap(ok, isFinger, frames: 10);
 
         Assert.True(game.Shows<UIBattleResult>() && game.Find<Widget>("BtnUpVote").Contains(ok));
         Assert.DoesNotContain(game.Visible<Button>(), button => button.IsPressed);
@@ -44,7 +44,7 @@ public sealed class TapTests : IDisposable
         Assert.True(row.Contains(star));
         wire.Take();
 
-        Tap(star, isFinger);
+        game.Host.QuickTap(star, isFinger, frames: 10);
 
         Assert.True(game.Shows("MapInfo") && game.Find<Widget>("BtnStar").Contains(star));
         Assert.DoesNotContain(game.Visible<Button>(), button => button.IsPressed);
@@ -58,30 +58,12 @@ public sealed class TapTests : IDisposable
         Widget back = game.Find<Widget>("UIMapRank/Header/BtnBack");
         Assert.True(game.Find<Widget>("BtnPortrait").Contains(back.ScreenRect.Center));
 
-        Tap(back.ScreenRect.Center, isFinger);
+        game.Host.QuickTap(back.ScreenRect.Center, isFinger, frames: 10);
 
         Assert.False(game.Shows<UIMapRank>());
         Assert.True(game.Shows<UIMenu3>());
         Assert.False(game.Shows<UIShopWeapon>());
         Assert.DoesNotContain(game.Visible<Button>(), button => button.IsPressed);
-    }
-
-    /// <summary>Hands the press and its release over in one frame, and lets the game run on.</summary>
-    void Tap(Vec2 point, bool isFinger)
-    {
-        if (isFinger)
-        {
-            Input.Post(InputEvent.Finger(5, TouchPhase.Began, point));
-            Input.Post(InputEvent.Finger(5, TouchPhase.Ended, point));
-        }
-        else
-        {
-            Input.Post(InputEvent.MouseMove(point));
-            Input.Post(InputEvent.Button(MouseButton.Left, down: true));
-            Input.Post(InputEvent.Button(MouseButton.Left, down: false));
-        }
-
-        game.Step(10);
     }
 
     static StageListData Stage(int id) => new() { Id = id };

@@ -81,14 +81,7 @@ public class PointerTests : CanvasFixture
     [Fact]
     public void A_screen_that_a_press_opens_takes_no_press_that_began_before_it_was_shown()
     {
-        Button opened = NewButton("opened");
-        Button opener = Show(NewButton("opener"));
-        opener.Clicked += () =>
-        {
-            Canvas.With(opened);
-            Canvas.Arrange();
-        };
-        Vec2 middle = opener.ScreenRect.Center;
+        var (opened, middle) = ShowOpener();
 
         // The mouse lets go of the opener as a finger comes down on the same spot, in one frame.
         Host.Send(InputEvent.MouseMove(middle));
@@ -109,6 +102,21 @@ public class PointerTests : CanvasFixture
     [InlineData(false), InlineData(true)]
     public void A_tap_whose_release_comes_in_its_own_frame_acts_once_on_what_it_came_down_on(bool isFinger)
     {
+        var (opened, middle) = ShowOpener();
+
+        Host.QuickTap(middle, isFinger, frames: 4);
+        Assert.Equal(["opener"], events);
+        Assert.False(opened.IsPressed);
+
+        Host.QuickTap(middle, isFinger, frames: 4);
+        Assert.Equal(["opener", "opened"], events);
+    }
+
+    Button NewButton(string name) => new Button(name).Sized(100, 50).Set(button => button.Clicked += () => events.Add(name));
+
+    /// <summary>A button that opens another where it lies; gives the other and the opener's middle.</summary>
+    (Button Opened, Vec2 Middle) ShowOpener()
+    {
         Button opened = NewButton("opened");
         Button opener = Show(NewButton("opener"));
         opener.Clicked += () =>
@@ -116,33 +124,6 @@ public class PointerTests : CanvasFixture
             Canvas.With(opened);
             Canvas.Arrange();
         };
-        Vec2 middle = opener.ScreenRect.Center;
-
-        Tap(middle, isFinger);
-        Assert.Equal(["opener"], events);
-        Assert.False(opened.IsPressed);
-
-        Tap(middle, isFinger);
-        Assert.Equal(["opener", "opened"], events);
+        return (opened, opener.ScreenRect.Center);
     }
-
-    /// <summary>A quick click or a finger's tap, handed over whole in one frame.</summary>
-    void Tap(Vec2 point, bool isFinger)
-    {
-        if (isFinger)
-        {
-            Input.Post(InputEvent.Finger(3, TouchPhase.Began, point));
-            Input.Post(InputEvent.Finger(3, TouchPhase.Ended, point));
-        }
-        else
-        {
-            Input.Post(InputEvent.MouseMove(point));
-            Input.Post(InputEvent.Button(MouseButton.Left, down: true));
-            Input.Post(InputEvent.Button(MouseButton.Left, down: false));
-        }
-
-        Host.Step(4);
-    }
-
-    Button NewButton(string name) => new Button(name).Sized(100, 50).Set(button => button.Clicked += () => events.Add(name));
 }

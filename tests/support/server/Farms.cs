@@ -178,16 +178,7 @@ public static class Farms
             return client;
         }
 
-        public ProtocolClient[] RegisterTeam(params string[] names)
-        {
-            ProtocolClient[] team = [.. names.Select(Register)];
-            int id = team[0].Ask(new TeamCreateRequest()).Single<TeamInfoNotify>().TeamId;
-            foreach (ProtocolClient member in team[1..])
-                member.Ask(new TeamJoinRequest { TeamId = id });
-            foreach (ProtocolClient member in team)
-                member.Drain();
-            return team;
-        }
+        public ProtocolClient[] RegisterTeam(params string[] names) => TestServer.FormTeam([.. names.Select(Register)]);
 
         /// <summary>Lets a star stage's run pass: its least time for a cheat, and the fair run's time for the fair one.</summary>
         /// <param name="recording">The fair run of a shipped stage, or null for a walk to the right.</param>

@@ -103,9 +103,11 @@ public sealed class TestServer : IDisposable
     }
 
     /// <summary>Clients of new accounts who form one team, led by the first.</summary>
-    public ProtocolClient[] RegisterTeam(params string[] names)
+    public ProtocolClient[] RegisterTeam(params string[] names) => FormTeam([.. names.Select(name => Register(name))]);
+
+    /// <summary>Makes the clients one team, led by the first, and gives them back.</summary>
+    public static ProtocolClient[] FormTeam(ProtocolClient[] team)
     {
-        ProtocolClient[] team = [.. names.Select(name => Register(name))];
         int id = team[0].Ask(new TeamCreateRequest()).Single<TeamInfoNotify>().TeamId;
         foreach (ProtocolClient member in team[1..])
             member.Ask(new TeamJoinRequest { TeamId = id });
