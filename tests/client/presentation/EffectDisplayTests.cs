@@ -23,6 +23,26 @@ public sealed class EffectDisplayTests : IDisposable
         Assert.Equal((body.Pos.Val, 0, scaleX), (ball.Node.Position.XY, ball.Node.Position.Z, ball.Node.LocalScale.X));
     }
 
+    /// <summary>A display that ends itself after a delay stops its sparks at once and never goes back to a pool.</summary>
+    [Theory]
+    [InlineData(0.1f, false), InlineData(0.11f, true)]
+    public void A_display_with_a_delay_over_a_tenth_ends_its_own_object_after_its_entitys_death(float delay, bool ends)
+    {
+        PlayerEntity entity = game.StartBattle().battle!.selfPlayerEntity!;
+        var display = new Node("display").Add(new CommonRenderMono { destoryDelay = delay });
+        var sparks = new Node("sparks").Add<ParticleEmitter>();
+        sparks.Node.SetParent(display.Node);
+        sparks.Play();
+
+        display.Die(entity);
+        Assert.Equal(ends, !sparks.IsPlaying);
+        game.Run(delay * 0.9f);
+        Assert.False(display.Node.IsDestroyed);
+        game.Run(delay * 0.2f + 0.05f);
+
+        Assert.Equal((ends, ends), (display.Node.IsDestroyed, display.EndsItself));
+    }
+
     [Fact]
     public void A_charged_shot_at_half_its_charge_glows_at_half_size_and_sheds_its_sparks_within_three_quarters_of_a_unit()
     {

@@ -54,6 +54,8 @@ public sealed class BattleObjectRenderSystem(Node pTrans) : ISystem, IPool<Node>
             return;
 
         view.render = null;
+        if (render.EndsItself)
+            return;
         if (render.DestroyAfterDieTime <= NoLingering)
             DestroySceneObject(render.Node, view.resCacheKey);
         else

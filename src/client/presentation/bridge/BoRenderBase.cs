@@ -21,6 +21,9 @@ public abstract class BoRenderBase : Listener
     /// <summary>Whether the display is left where it is after its entity's death.</summary>
     public bool DontDestory { get; init; }
 
+    /// <summary>Whether the display ends its own object after its entity's death, so that no pool may take it back.</summary>
+    public virtual bool EndsItself => false;
+
     public void Init(IEntity entity)
     {
         PutOutFire();

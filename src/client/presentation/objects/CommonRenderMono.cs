@@ -19,6 +19,11 @@ public class CommonRenderMono : BoRenderBase, IResizable
     /// <summary>Left behind when the entity dies.</summary>
     public string? DeathEffect { get; init; }
 
+    /// <summary>Seconds after the entity's death at which the display ends its own object; a tenth or less keeps it.</summary>
+    public float destoryDelay { get; init; }
+
+    public override bool EndsItself => destoryDelay > 0.1f;
+
     protected SpriteRenderer? sr => field ??= Node.GetInChildren<SpriteRenderer>();
 
     /// <summary>A sprite whose fill is natural keeps its own size.</summary>
@@ -60,7 +65,9 @@ public class CommonRenderMono : BoRenderBase, IResizable
             this.ShowEffect(entity, DeathEffect);
 
         // A display that lingers does so to let its particles finish.
-        if (DestroyAfterDieTime > 0)
+        if (DestroyAfterDieTime > 0 || EndsItself)
             Node.GetAllInChildren<ParticleEmitter>().ForEach(emitter => emitter.Stop());
+        if (EndsItself)
+            Node.Destroy(destoryDelay);
     }
 }
