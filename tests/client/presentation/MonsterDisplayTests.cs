@@ -162,10 +162,11 @@ public sealed class MonsterDisplayTests : IDisposable
     }
 
     [Fact]
-    public void A_chest_shows_a_weapons_name_literally_once_it_is_open()
+    public void A_chest_shows_a_weapons_name_literally_once_it_is_open_wherever_the_player_then_stands()
     {
         var weapon = new BattleWeaponData { WeaponId = 3, WeaponName = "<size=900>Big</size>" };
-        var chest = new BoxBxEntity(battle.selfPlayerEntity!.shape.Pos + new Vector2(3, 1), battle, weapon, price: 9);
+        Vector2 start = battle.selfPlayerEntity!.shape.Pos;
+        var chest = new BoxBxEntity(start + new Vector2(3, 1), battle, weapon, price: 9);
         battle.AddEntity(chest);
         game.Step(60);
         BattleQipaoMono bubble = chest.ViewNode!.GetInChildren<BattleQipaoMono>()!;
@@ -173,7 +174,10 @@ public sealed class MonsterDisplayTests : IDisposable
 
         battle.selfPlayerEntity.shape.Reset(chest.shape.Pos);
         game.RunUntil(() => bubble.Node.IsActive);
+        battle.selfPlayerEntity.shape.Reset(start - new Vector2(4, 0));
+        game.Step(10);
 
+        Assert.True(bubble.Node.IsActive);
         Assert.StartsWith(weapon.WeaponName, bubble.Text);
         Assert.EndsWith("Price: 9 coins", bubble.Text);
     }
