@@ -152,6 +152,20 @@ public sealed class BossDisplayTests : IDisposable
         Assert.Equal(isHeld, ai.entity.ViewNode!.Find("weapon")!.IsActive);
     }
 
+    [Theory]
+    [InlineData(0, true), InlineData(11, true), InlineData(12, false)]
+    public void Boss_E_never_hurt_blinks_while_the_battle_is_younger_than_twelve_ticks(int tick, bool isWhite)
+    {
+        AiComponent ai = Release(new BossEEntity(Battle.BossPos, battle));
+        battle.totalFrame = tick;
+
+        ai.entity.View!.Init(ai.entity);
+        ai.entity.View!.OnRender(ai.entity);
+
+        Assert.Equal(0, ai.lastHurtFrameShow);
+        Assert.Equal(isWhite ? Tools.matHit : Tools.matNormal, ai.entity.ViewNode!.GetInChildren<QSprite>()!.s.Shading);
+    }
+
     [Fact]
     public void The_dragon_shows_every_attack_and_only_its_head_feeds_the_bar()
     {

@@ -23,6 +23,20 @@ public sealed class EffectDisplayTests : IDisposable
         Assert.Equal((body.Pos.Val, 0, scaleX), (ball.Node.Position.XY, ball.Node.Position.Z, ball.Node.LocalScale.X));
     }
 
+    [Fact]
+    public void A_beam_casts_its_glow_from_the_middle_of_its_ends_along_its_length()
+    {
+        Battle battle = game.StartBattle().battle!;
+        var ray = new LongRayEntity(new Vector2(0, 0), new Vector2(3, 4), battle, MonsterEntity.TeamId);
+        Node beam = Templates.Create("Render/RayShootRender", null);
+
+        beam.Get<RayShootRenderMono>()!.OnRender(ray);
+
+        Node glow = beam.Find("glow")!;
+        Assert.Equal((new Vec2(1.5f, 2), -1f, new Vec2(5, 1)), (glow.Position.XY, glow.Position.Z, glow.LocalScale));
+        Assert.Equal(float.RadiansToDegrees(MathF.Atan2(4, 3)), glow.Rotation, 0.001f);
+    }
+
     /// <summary>A display that ends itself after a delay stops its sparks at once and never goes back to a pool.</summary>
     [Theory]
     [InlineData(0.1f, false), InlineData(0.11f, true)]

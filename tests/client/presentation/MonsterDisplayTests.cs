@@ -114,6 +114,37 @@ public sealed class MonsterDisplayTests : IDisposable
         Assert.NotEqual(ANIMA_TYPE.hit, figure.animaType);
     }
 
+    /// <summary>Before its first hit a monster counts as hit at the battle's start, so it blinks through the first twelve ticks.</summary>
+    [Theory]
+    [InlineData(Hedgehog, 0, true), InlineData(Hedgehog, 11, true), InlineData(Hedgehog, 12, false)]
+    [InlineData(Flower, 0, true), InlineData(Flower, 12, false)]
+    public void A_monster_never_hurt_blinks_while_the_battle_is_younger_than_twelve_ticks(int id, int tick, bool isWhite)
+    {
+        MonsterEntity monster = Add(id, x: 8, y: 1);
+        game.RunUntil(() => monster.View is not null);
+        (monster.ai.IsHide, battle.totalFrame) = (false, tick);
+
+        monster.View!.Init(monster);
+
+        Assert.Equal(0, monster.ai.lastHurtFrameShow);
+        Assert.Equal(isWhite ? Tools.matHit : Tools.matNormal, FigureOf(monster).s.Shading);
+    }
+
+    [Theory]
+    [InlineData(Hedgehog, 0, false), InlineData(Flower, 0, false), InlineData(Flower, 1, true)]
+    public void Only_a_living_monster_shows_its_flames(int id, int hp, bool isBurning)
+    {
+        MonsterEntity monster = Add(id, x: 8, y: 1);
+        game.RunUntil(() => monster.View is not null);
+        (monster.ai.IsHide, monster.ai.hp) = (false, hp);
+        Tools.ApplyAtkBuff(monster, ELEMENT_TYPE.FIRE, 5, 100);
+
+        monster.View!.OnRender(monster);
+
+        Sprite flame = Sprite.Load("puff/flame");
+        Assert.Equal(isBurning, monster.ViewNode!.GetAllInChildren<ParticleEmitter>().Any(puff => puff.Sprite == flame));
+    }
+
     [Fact]
     public void A_sniper_shows_a_line_through_his_target_until_he_dies()
     {
@@ -162,10 +193,11 @@ public sealed class MonsterDisplayTests : IDisposable
     }
 
     [Fact]
-    public void A_chest_shows_a_weapons_name_literally_once_it_is_open()
+    public void A_chest_shows_a_weapons_name_literally_once_it_is_open_wherever_the_player_then_stands()
     {
         var weapon = new BattleWeaponData { WeaponId = 3, WeaponName = "<size=900>Big</size>" };
-        var chest = new BoxBxEntity(battle.selfPlayerEntity!.shape.Pos + new Vector2(3, 1), battle, weapon, price: 9);
+        Vector2 start = battle.selfPlayerEntity!.shape.Pos;
+        var chest = new BoxBxEntity(start + new Vector2(3, 1), battle, weapon, price: 9);
         battle.AddEntity(chest);
         game.Step(60);
         BattleQipaoMono bubble = chest.ViewNode!.GetInChildren<BattleQipaoMono>()!;
@@ -173,7 +205,10 @@ public sealed class MonsterDisplayTests : IDisposable
 
         battle.selfPlayerEntity.shape.Reset(chest.shape.Pos);
         game.RunUntil(() => bubble.Node.IsActive);
+        battle.selfPlayerEntity.shape.Reset(start - new Vector2(4, 0));
+        game.Step(10);
 
+        Assert.True(bubble.Node.IsActive);
         Assert.StartsWith(weapon.WeaponName, bubble.Text);
         Assert.EndsWith("Price: 9 coins", bubble.Text);
     }

@@ -15,6 +15,9 @@ public sealed class RenderBridgeTests : IDisposable
         Templates.Replace("probe/plain", () => new Node { LocalScale = new(3) });
         Templates.Replace("probe/swing", () => new Node("swing"));
         Templates.Replace("probe/swing7", () => new Node("swing7"));
+        Templates.Replace("probe/common", () => new Node()
+            .With(new Node("art").Add(new SpriteRenderer { Sprite = Sprite.Dot, Fill = SpriteFill.Stretched, Size = new(0.5f) }).Node)
+            .Add<CommonRenderMono>().Node);
         battle = game.StartBattle().battle!;
     }
 
@@ -58,6 +61,18 @@ public sealed class RenderBridgeTests : IDisposable
         game.Step();
 
         Assert.Equal(new Vec2(3), Show(new("probe/plain", MapItemType.Efx)).ViewNode!.LocalScale);
+    }
+
+    [Fact]
+    public void A_common_display_without_a_body_is_only_placed_where_it_is_asked_and_its_sprite_keeps_its_size()
+    {
+        var request = new BattleObjectRenderComponent("probe/common", MapItemType.Efx) { size = new(2, 1) };
+        request.initPos = new(3, 4);
+
+        Node view = Show(request).ViewNode!;
+
+        Assert.Equal(new Vec2(3, 4), view.Position.XY);
+        Assert.Equal(new Vec2(0.5f), view.GetInChildren<SpriteRenderer>()!.Size);
     }
 
     [Theory]

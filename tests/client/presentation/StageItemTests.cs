@@ -98,6 +98,22 @@ public sealed class StageItemTests : IDisposable
     }
 
     [Fact]
+    public void A_gun_box_whose_gun_has_no_row_leaves_its_bubble_and_its_blink_alone()
+    {
+        game.StartBattle();
+        var box = new WeaponBoxEntity(Battle, new(3, 2), gunId: 999) { State = WeaponBoxEntity.STATE.DROP, dieFrame = 100 };
+        Node view = Add(box);
+
+        bool isEverHidden = false;
+        for (int frame = 0; frame < 20; frame++, game.Step())
+            isEverHidden |= view.LocalScale == Vec2.Zero;
+
+        Assert.False(isEverHidden);
+        Assert.Equal(Color.White, view.Find("bubble")!.Get<SpriteRenderer>()!.Color);
+        Assert.Empty(view.GetAllInChildren<GunMonoBase>());
+    }
+
+    [Fact]
     public void A_revive_bubble_shows_the_first_letter_of_its_player_and_goes_without_a_burst()
     {
         game.StartBattle();

@@ -8,9 +8,6 @@ public sealed class BoxBxMono(SpriteRenderer sp, Node goIteam, Node pTrans, Node
     const float DefaultGunScale = 3;
     const float Floor = -0.5f;
 
-    /// <summary>A shop's chests stand too close for all their bubbles, so each speaks only to a player in front of it.</summary>
-    static readonly Vec2 Earshot = new(1, 3);
-
     readonly Sprite spOpen = Sprite.Load("dungeon/chest#open");
     readonly Sprite spClose = Sprite.Load("dungeon/chest#closed");
     BoxBxEntity bx = null!;
@@ -42,9 +39,6 @@ public sealed class BoxBxMono(SpriteRenderer sp, Node goIteam, Node pTrans, Node
         RenderWeapon();
         RenderBuff();
         shine.SetActive(goWeapon is not null);
-
-        Vec2 away = Vec2.Abs((bx.Battle.selfPlayerEntity?.shape ?? bx.shape).Pos.Val - bx.shape.Pos.Val);
-        QipaoMono.Node.SetActive(goWeapon is not null && away.X <= Earshot.X && away.Y <= Earshot.Y);
     }
 
     [Template("Render/BoxBxRender")]

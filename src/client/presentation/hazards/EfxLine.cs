@@ -14,8 +14,12 @@ public sealed class EfxLine
     readonly Node efxBegin;
     readonly Node efxEnd;
 
+    /// <summary>The light that the beam casts about it: as long as the beam, along its length.</summary>
+    readonly Node transLight;
+
     public EfxLine(Node parent)
     {
+        transLight = parent.AddChild("glow", new Glow { Radius = 0.5f, Color = Theme.Danger.WithAlpha(0.45f) }, z: Depth).Node;
         lines = Array.ConvertAll(Bands, band => parent.AddChild("band", new LineRenderer { Color = band.Color }, z: Depth));
         efxBegin = parent.AddSprite("effects/flare").Node.Spinning(secondsPerTurn: 0.5f);
         efxEnd = parent.AddSprite("effects/flare").Node.Spinning(secondsPerTurn: 0.4f);
@@ -31,6 +35,11 @@ public sealed class EfxLine
             lines[i].SetEnds(posBegin, posEnd);
             lines[i].Width = Bands[i].Width * swell;
         }
+
+        Vec2 along = posEnd - posBegin;
+        transLight.Position = ((posBegin + posEnd) / 2).WithZ(Depth);
+        transLight.Rotation = along.Degrees;
+        transLight.LocalScale = new(along.Length(), 1);
 
         efxBegin.Position = posBegin.WithZ(Depth);
         efxEnd.Position = posEnd.WithZ(Depth);

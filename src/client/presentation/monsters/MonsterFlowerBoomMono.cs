@@ -35,8 +35,15 @@ public sealed class MonsterFlowerBoomMono(QSprite animaMonster, QSprite animaTuB
 
         Node.Position = GetPos(ai.selfShape.Pos);
         handleAnima();
-        ShowHit(ai.hp >= 1 && blink.IsWhite(ai.lastHurtFrameShow, ai.battle.totalFrame));
-        RenderBuffEfx(entity);
+
+        // A dead flower neither blinks nor shows element effects.
+        if (ai.hp < 1)
+            ShowHit(false);
+        else
+        {
+            ShowHit(blink.IsWhite(ai.lastHurtFrameShow, ai.battle.totalFrame));
+            RenderBuffEfx(entity);
+        }
     }
 
     public void ShowHit(bool isWhite) => animaMonster.s.Shading = isWhite ? Tools.matHit : Tools.matNormal;

@@ -33,7 +33,10 @@ public class CommonRenderMono : BoRenderBase, IResizable
     {
         BattleObjectRenderComponent request = entity.Request;
         this.Place(entity);
-        Resize(DisplaySteps.SizeOf(entity));
+
+        // Only a body sizes the sprite: an entity without one is placed where it asks, at the sprite's present size.
+        if (entity.GetComponent<ShapeComponent>() is not null)
+            Resize(DisplaySteps.SizeOf(entity));
 
         var (sound, volume) = request.soundName == "" ? (soundName, 1) : (request.soundName, request.soundVol);
         if (sound != "")

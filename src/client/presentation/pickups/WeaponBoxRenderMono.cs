@@ -13,20 +13,17 @@ public sealed class WeaponBoxRenderMono(SpriteRenderer spPaopao, Node pTransGun)
 
     public override void OnInit(IEntity entity)
     {
-        base.OnInit(entity);
-        var box = (WeaponBoxEntity)entity;
-        whiteTime = float.NegativeInfinity;
         goGun?.DestroyNow();
-        goGun = box.Battle.Tables.GetTpltById<GunTplt>(box.gunId) is { } gun ? GunFigures.CreateCentred(gun, pTransGun) : null;
+        goGun = null;
+        whiteTime = float.NegativeInfinity;
+        Node.LocalScale = Vec2.One;
+        base.OnInit(entity);
     }
 
     public override void OnRender(IEntity entity)
     {
         base.OnRender(entity);
-        var box = (WeaponBoxEntity)entity;
-        spPaopao.Color = box.State == WeaponBoxEntity.STATE.FLY ? Color.White : Color.White.WithAlpha(0);
-
-        handleDieEfx(box);
+        RenderWeaponBox((WeaponBoxEntity)entity);
     }
 
     [Template("Render/WeaponBoxRender")]
@@ -37,6 +34,21 @@ public sealed class WeaponBoxRenderMono(SpriteRenderer spPaopao, Node pTransGun)
         SpriteRenderer bubble = box.AddSprite("pickups/bubble", z: -0.1f);
         bubble.Node.Throbbing(share: 0.04f, seconds: 1.2f);
         return box.Add(new WeaponBoxRenderMono(bubble, new Node("gun", box).Rocking(degrees: 8, seconds: 2))).Node;
+    }
+
+    void RenderWeaponBox(WeaponBoxEntity box)
+    {
+        // A gun without a row leaves the box as it stands; one whose drawing is missing is tried again on the next frame.
+        if (goGun is null)
+        {
+            if (box.Battle.Tables.GetTpltById<GunTplt>(box.gunId) is not { } gun)
+                return;
+            if ((goGun = GunFigures.CreateCentred(gun, pTransGun)) is null)
+                return;
+        }
+
+        spPaopao.Color = box.State == WeaponBoxEntity.STATE.FLY ? Color.White : Color.White.WithAlpha(0);
+        handleDieEfx(box);
     }
 
     void handleDieEfx(WeaponBoxEntity box)

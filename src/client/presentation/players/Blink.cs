@@ -12,10 +12,13 @@ sealed class Blink
 
     public void Reset() => (endTime, isRunning) = (0, false);
 
-    /// <param name="hitTick">0 when there has been no hit.</param>
+    /// <summary>
+    /// Whether the figure is white now. A hit tick of 0, before any hit, counts as a hit at the battle's start, so a battle's
+    /// first twelve ticks blink; a display that should not blink then asks only after a hit.
+    /// </summary>
     public bool IsWhite(int hitTick, int tick)
     {
-        int ticksLeft = hitTick == 0 ? 0 : Ticks + hitTick - tick;
+        int ticksLeft = Ticks + hitTick - tick;
         if (ticksLeft > 0)
             endTime = Time.Now + (float)ticksLeft / Battle.ONE_SECOND_FRAME_COUNT;
         if (!isRunning)

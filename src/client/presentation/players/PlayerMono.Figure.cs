@@ -107,8 +107,10 @@ public sealed partial class PlayerMono
         int tick = info.entity.app.totalFrame;
         bool isInvincible = info.GetAttrVal(ATTR_TYPE.WUDI_FRAME) > 0;
         if (isInvincible)
-            buffs.ShowHit(wudiBlink.IsWhite(info.lastHitFrameWudi, tick));
-        ShowHit(!isInvincible && hitBlink.IsWhite(info.lastHitFrame, tick));
+            buffs.ShowHit(info.lastHitFrameWudi != 0 && wudiBlink.IsWhite(info.lastHitFrameWudi, tick));
+
+        // A player blinks only after his first hit.
+        ShowHit(!isInvincible && info.lastHitFrame != 0 && hitBlink.IsWhite(info.lastHitFrame, tick));
     }
 
     void FadeFigure(float alpha)

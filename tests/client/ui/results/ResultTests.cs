@@ -226,8 +226,8 @@ public sealed class ResultTests : IDisposable
         Assert.All(GameTables.Shipped.Get<AbilityTplt>(), row => Assert.NotNull(AbilityIcons.Load(row.Id)));
 
     [Theory]
-    [InlineData(1, false, -450, "0"), InlineData(3, false, -90, "12"), InlineData(3, true, -88, "22")]
-    [InlineData(6, true, 452, "44"), InlineData(7, false, 630, "44")]
+    [InlineData(1, false, -450, "+0"), InlineData(3, false, -90, "+12"), InlineData(3, true, -88, "+22")]
+    [InlineData(6, true, 452, "+44"), InlineData(7, false, 630, "+44")]
     public void The_marker_walks_to_the_floor_reached_and_gathers_twice_the_badges(int depth, bool isWin, float x, string total)
     {
         Endings.Adventure(game, depth, isWin, players: 2);

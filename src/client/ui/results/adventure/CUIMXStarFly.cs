@@ -16,7 +16,7 @@ sealed class CUIMXStarFly(int curStar, CUIMXStarFly? target) : Behaviour
     public bool isFly { get; private set; }
 
     public Widget Build(float size) => go = Icon("star", size)
-        .Holding(txtStar = Value($"{curStar}").Font(size * 0.26f).Outlined().Pin(Align.Center, 0, -size / 30))
+        .Holding(txtStar = Value($"+{curStar}").Font(size * 0.26f).Outlined().Pin(Align.Center, 0, -size / 30))
         .Carrying(this);
 
     public void DoFly() => isFly = true;
@@ -24,7 +24,7 @@ sealed class CUIMXStarFly(int curStar, CUIMXStarFly? target) : Behaviour
     public void DoStarChange(int addStar)
     {
         curStar += StarsPerBadgeStar * addStar;
-        txtStar.Text = $"{curStar}";
+        txtStar.Text = $"+{curStar}";
         go.LocalScale = new(Swell);
         SoundPlayer.instance.Play("coin");
     }
