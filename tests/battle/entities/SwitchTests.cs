@@ -71,6 +71,17 @@ public class SwitchTests
         Assert.Equal(expected, string.Join(' ', heard));
     }
 
+    [Theory]
+    [InlineData("3\uFF0C1\uFF0C2", "3,1,2"), InlineData("3\uFF0Cx", "3,x"), InlineData("3,1", "3,1")]
+    public void A_gate_writes_its_text_back_with_plain_commas(string text, string written)
+    {
+        var item = new MapItem { Type = MapItemType.TriggerAndSign, SVal = text };
+
+        _ = new TriggerAndSignEntity(item, EmptyWorld().Battle);
+
+        Assert.Equal(written, item.SVal);
+    }
+
     [Fact]
     public void A_board_drops_size_tags_and_is_uncovered_while_any_of_its_switches_is_on()
     {

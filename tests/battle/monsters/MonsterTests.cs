@@ -25,6 +25,27 @@ public sealed class MonsterTests
         Assert.Empty(battle.Errors);
     }
 
+    // The timed walk looks one unit ahead for a wall, but a body that the probe reports is a stone however far off it stands.
+    [Fact]
+    public void The_timed_walk_turns_about_for_any_body_ahead_at_any_distance()
+    {
+        TestBattle battle = Lair.Enter().Put(0, -5.5f, 0);
+        MonsterEntity hedgehog = battle.Spawn(Lair.Hedgehog, 0.5f, 0.6f);
+        battle.RunUntil(() => hedgehog.shape.inGround);
+
+        // Held in its first wake-up, the hedgehog's own mind leaves the state alone.
+        AiComponent ai = hedgehog.ai;
+        ai.forceIdleFrame = 1000;
+        ai.frameVal = 100;
+        hedgehog.shape.isLeft = true;
+        ai.aiLogic.stateMgr.AddState(MONSTER_STATE.MOVE_WITH_FRAME, new MonsterStateMoveWithFrame());
+        ai.aiLogic.ChangeState(MONSTER_STATE.MOVE_WITH_FRAME, ai.state);
+        battle.Run();
+
+        Assert.True(ai.state.Is(MONSTER_STATE.MOVE_WITH_FRAME));
+        Assert.False(hedgehog.shape.isLeft);
+    }
+
     [Fact]
     public void A_monster_removed_without_dying_takes_its_contact_damage_with_it()
     {

@@ -56,6 +56,21 @@ public sealed class GunTests
         Assert.InRange(damages[1], 1, damages[2] / 2);
     }
 
+    // The attack animation is asked for by a paid shot only; a charged release fires without it.
+    [Theory]
+    [InlineData(Pistol, 1, true), InlineData(Sword, 1, true), InlineData(Bubble, 45, false), InlineData(Lance, 45, false)]
+    public void Only_a_paid_shot_asks_for_the_attack_to_be_shown(int gun, int ticks, bool shown)
+    {
+        var battle = Duel.Start(gun: gun, distance: -5).Run();
+        GunBase held = battle.Info().gun!;
+        held.needRenderAtk = false;
+
+        battle.Attack(ticks).Run();
+
+        Assert.True(held.lastShootFrame > 0);
+        Assert.Equal(shown, held.needRenderAtk);
+    }
+
     [Fact]
     public void Half_price_makes_a_one_point_shot_free_but_not_a_one_point_charge()
     {

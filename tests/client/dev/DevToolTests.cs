@@ -59,17 +59,21 @@ public sealed class DevToolTests : IDisposable
     }
 
     [Fact]
-    public void Dragging_a_rectangle_changes_the_measured_overlap()
+    public void Dragging_a_rectangle_moves_the_green_copy_and_the_checker_keeps_the_name_of_its_own_offset()
     {
         DevScenes.Start("rects");
         Camera camera = SceneTree.FindAll<Camera>().Single();
         Checker checker = SceneTree.FindAll<Checker>().Single();
+        ShapeMono second = SceneTree.FindAll<TestSATRect>().Single().s2;
         game.Step();
-        Assert.Equal(new Vec2(1, 0), checker.offset.Val);
+        Assert.Equal(new Vec2(1, 0), (checker.debugShape!.pos - second.s1!.pos).Val);
 
+        QMath.Vector2 named = new(new QMath.Float(3, 2), QMath.Float.zero);
+        checker.offset = named;
         game.Host.Drag(camera.WorldToScreen(new(2, 1)), camera.WorldToScreen(new(6, 1)));
 
-        Assert.Equal(Vec2.Zero, checker.offset.Val);
+        Assert.Equal(Vec2.Zero, (checker.debugShape!.pos - second.s1!.pos).Val);
+        Assert.Equal("check " + named, checker.Node.Name);
     }
 
     [Fact]

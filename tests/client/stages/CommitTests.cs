@@ -251,6 +251,24 @@ public sealed class CommitTests : IDisposable
         Assert.Null(game.Editor.Test.battleMono);
     }
 
+    [Theory]
+    [InlineData(LANG_TYPE.Cn, "确定退出吗?"), InlineData(LANG_TYPE.Tw, "确定退出吗?"), InlineData(LANG_TYPE.En, "Leave the test run?")]
+    public void Closing_during_a_test_run_asks_to_leave_and_ends_only_the_run(LANG_TYPE language, string question)
+    {
+        Language.Current = language;
+        game.OpenEditor(Walk);
+        game.Click("BtnBegin");
+        game.Editor.BtnClose();
+
+        Assert.True(game.ShowsText(question));
+        game.Click("BtnOk");
+        Assert.True(UIMapEditor.IsShow && game.Editor.Stage.Node.IsActive && game.Shows("view"));
+        Assert.Null(game.Editor.Test.battleMono);
+
+        game.Click("top/BtnClose");
+        Assert.True(game.ShowsText(Tools.Translate("editor_q_leave")));
+    }
+
     /// <summary>Each player of the trial for two joins without a spell, and each such join is reported.</summary>
     int TakeNoSpellErrors()
     {

@@ -21,7 +21,7 @@ public sealed class ChineseTextTests : IDisposable
         "review_needreason", "review_reason0", "review_reason1", "review_reason2", "review_reason3", "review_reason4",
         "friends_noteaminworkshop", "chat_noreports", "chat_reported",
         "chest1", "chest2", "chest3", "shop_chestshelp",
-        "editor_q_leave", "editor_loadfailed", "editor_saved", "editor_sign_gate", "replay_savefailed", "replay_notplayed",
+        "editor_q_leave", "editor_q_leavetest", "editor_loadfailed", "editor_saved", "editor_sign_gate", "replay_savefailed", "replay_notplayed",
     ];
 
     readonly TestGame game = new();

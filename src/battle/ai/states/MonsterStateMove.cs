@@ -28,8 +28,8 @@ public sealed class MonsterStateMoveWithFrame : MonsterState
             ChangeState(MONSTER_STATE.IDLE, state);
             return;
         }
-        // The probe reports a stone at any distance.
-        if (ForwardProbe.checkForward(ai, LookAhead, out Float d) is CHECK_RESULT.STONE or CHECK_RESULT.TILE && d <= LookAhead)
+        // A wall counts only within the look ahead, but the probe reports any body at all as a stone, however far off.
+        if (ForwardProbe.checkForward(ai, LookAhead, out _) is CHECK_RESULT.STONE or CHECK_RESULT.TILE)
             body.isLeft = !body.isLeft;
         body.Move2(body.isLeft, ai.monsterTplt.moveSpeed, MonsterStateMove.DriveSoftness);
     }

@@ -9,8 +9,10 @@ public sealed class TriggerAndSignEntity : MapEntity
 
     public TriggerAndSignEntity(MapItem item, Battle battle)
     {
+        // The item keeps its text with plain commas from here on.
+        item.SVal = item.SVal.Replace(FullWidthComma, ',');
         var signs = new List<int>();
-        foreach (string part in item.SVal.Split(',', FullWidthComma))
+        foreach (string part in item.SVal.Split(','))
         {
             if (!int.TryParse(part, CultureInfo.InvariantCulture, out int sign))
                 return;

@@ -166,7 +166,6 @@ public sealed partial class GunBase
         int shortfall = ChargeCost(info, GunTplt.ChargeMpMin) - ChargeCost(info, GunTplt.ChargeMp) * spec.ChargeUp;
         if (shortfall > 0)
             info.POWER = Math.Max(0, info.POWER - shortfall);
-        needRenderAtk = true;
         lastShootFrame = spec.entity.app.totalFrame;
         HandleShoot(spec, info);
     }

@@ -42,18 +42,19 @@ public sealed class Checker(ShapeMono x1, ShapeMono x2) : Sketch
 {
     public Shape? debugShape { get; private set; }
 
-    public Vector2 offset { get; private set; }
+    /// <summary>Set by hand in a scene; the checker is named after it, and never writes it itself.</summary>
+    public Vector2 offset { get; set; }
 
     protected override void OnLateFrame()
     {
         if (x1.s1 is not { } first || x2.s1 is not { } second)
             return;
 
-        offset = first.GetSATDepth(second);
+        Vector2 depth = first.GetSATDepth(second);
         Report("check " + offset);
         debugShape = second.Clone();
         debugShape.rotation = second.rotation;
-        debugShape.pos += offset;
+        debugShape.pos += depth;
     }
 
     protected override void Draw() => Outline(debugShape, Theme.Go);

@@ -173,8 +173,9 @@ public sealed partial class UIMapEditor : UIBase
 
     public void BtnClose()
     {
+        // During a test run the question is the editor's own, but its answer ends only the run.
         if (Test.battleMono != null)
-            Test.BtnStop();
+            UIMsg.ShowTranslate("editor_q_leavetest", Test.X, UIMsg.JustClose);
         else
             UIMsg.ShowEditorExit(Tools.Translate("editor_q_leave"), AskToOverwrite, Leave);
     }

@@ -188,7 +188,7 @@ public sealed class UIFriends : UIBase
     {
         int place = 0;
         IEnumerable<UIFriendsFItem> sorted =
-            itemList.OrderBy(item => !item.IsOnline).ThenBy(item => item.Name, StringComparer.CurrentCultureIgnoreCase);
+            itemList.OrderBy(item => !item.IsOnline).ThenBy(item => item.Name, NameCollation.Current);
         foreach (UIFriendsFItem item in sorted)
             item.Root.SiblingIndex = place++;
     }

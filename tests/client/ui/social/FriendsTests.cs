@@ -93,6 +93,23 @@ public sealed class FriendsTests : IDisposable
             new FriendDataNotify { Datas = { friends.Select(one => new FriendData { Name = one.Name, IsOnline = one.On }) } });
     }
 
+    // Pinyin puts li before zhang, strokes put the four of wang before the seven of li, and the kana order reads kana
+    // before kani whatever the script; the code points order each pair the other way.
+    [Theory]
+    [InlineData(LANG_TYPE.Cn, "张三 李四", "李四 张三"), InlineData(LANG_TYPE.Tw, "李四 王五", "王五 李四")]
+    [InlineData(LANG_TYPE.Jp, "かに カナ", "カナ かに"), InlineData(LANG_TYPE.En, "Fox élan", "élan Fox")]
+    public void Friends_of_one_state_are_listed_in_the_order_of_the_chosen_language(LANG_TYPE language, string names, string listed)
+    {
+        Language.Current = language;
+        game.PretendLogin();
+        string[] friends = names.Split(' ');
+        game.Receive(PKT_TYPE.FriendDataNotify,
+            new FriendDataNotify { Datas = { friends.Select(name => new FriendData { Name = name, IsOnline = true }) } });
+        game.Click("BtnOpenFriends");
+
+        Assert.Equal(listed, string.Join(' ', game.Visible<Toggle>().Select(row => row.Name).Where(friends.Contains)));
+    }
+
     [Fact]
     public void A_removal_confirmed_after_the_friend_has_gone_names_the_conversation_then_open()
     {
