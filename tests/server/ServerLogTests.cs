@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Kavrilo.Server.Tests;
 
 /// <summary>What the host of a server reads on his terminal.</summary>
@@ -23,14 +25,61 @@ public sealed class ServerLogTests
         string Line(string start) => Assert.Single(Lines(), line => line.StartsWith(start, StringComparison.Ordinal));
         LogLevel LevelOf(string text) => log.Lines.Single(line => line.Text == text).Level;
 
-        Assert.Equal("Ann logged in from 127.0.0.1.", Line("Ann logged in"));
+        Assert.Equal("Ann signed up from 127.0.0.1.", Line("Ann signed up"));
         Assert.Equal(LogLevel.Plain, LevelOf(Line("A login from 127.0.0.1 failed: " + Tables.Translate("svr_wrongpassword", LANG_TYPE.En))));
         Assert.Equal(LogLevel.Warning, LevelOf(Line("A login from 127.0.0.1 failed: " + Tables.Translate("svr_toomanysignups", LANG_TYPE.En))));
         string room = Lines().First(line => line.StartsWith("Room ", StringComparison.Ordinal)).Split(' ')[1];
-        Assert.Equal($"Room {room} begins: RuleStar on stage {TestServer.EasyStage} for Ann.", Line($"Room {room} begins"));
+        Assert.Equal($"Room {room} begins: star stage {TestServer.EasyStage} 'Meadow: For tests' for Ann.", Line($"Room {room} begins"));
         Assert.Equal($"Room {room} has ended: Ann reported it.", Line($"Room {room} has ended"));
         Assert.Equal("The server is shutting down.", Lines()[^1]);
         Assert.DoesNotContain(Lines(), line => line.Contains(TestServer.Password, StringComparison.Ordinal) || line.Contains("not the password", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_log_names_each_battle_sign_up_and_publication_in_words_and_ends_every_room_once()
+    {
+        using var log = new LogCapture();
+        using (var server = new TestServer())
+        {
+            ProtocolClient ann = server.Register("Ann");
+            ProtocolClient[] team = TestServer.FormTeam([server.Register("Bob"), server.Register("Cy")]);
+            ann.Ask(new BeginLuandouRequest { LdType = LUANDOU_TYPE.LdMx });
+            ann.Ask(new BeginLuandouRequest());
+            ann.Ask(new BeginBattleRequest { StageId = TestServer.EasyStage, IsOnePlayer = true });
+            server.Clock.Advance(TimeSpan.FromMinutes(1));
+            ann.Ask(new StageFinishReport { StageTpltId = TestServer.EasyStage, StarCount = 3 });
+            ann.Ask(new StageFinishReport { StageTpltId = TestServer.EasyStage, StarCount = 3 });
+            team[0].Ask(new BeginLuandouRequest { LdType = LUANDOU_TYPE.LdMx });
+            int stage = ann.Ask(new StageEditorCommitRequest { MapData = TestServer.StarMap().ToByteString(), Desc = "Hop" })
+                .Single<StageEditorCommitNotify>().StageId;
+            ann.Ask(new BeginBattleRequest { StageId = stage, IsOnePlayer = true });
+            ann.Dispose();
+            Assert.True(SpinWait.SpinUntil(() => Texts().Contains("Ann logged out."), TimeSpan.FromSeconds(30)));
+        }
+
+        List<string> Texts() => [.. log.Lines.Select(line => line.Text)];
+
+        // Room numbers are drawn at random.
+        string[] lines = [.. Texts().Select(line => Regex.Replace(line, "Room [0-9a-f]{16}", "Room"))];
+        string[] Said(string about) =>
+            [.. lines.Where(line => line.Contains(about, StringComparison.Ordinal) && !line.Contains(", Cy", StringComparison.Ordinal))];
+
+        Assert.Equal(
+            [
+                "Ann signed up from 127.0.0.1.",
+                "Room begins: the adventure for Ann.",
+                "Room has ended: Ann left it for another battle.",
+                "Room begins: a brawl on stage 5000 'Pit: For tests' for Ann.",
+                $"Room begins: star stage {TestServer.EasyStage} 'Meadow: For tests' for Ann.",
+                "Room has ended: Ann reported it.",
+                "Ann published star stage 1000 'Hop'.",
+                "Room begins: star stage 1000 'Hop' for Ann.",
+                "Ann logged out.",
+                "Room has ended: Ann left it.",
+            ],
+            Said("Ann"));
+        Assert.Contains("Room begins: the adventure for Bob, Cy.", lines);
+        Assert.Contains("Cy signed up from 127.0.0.1.", lines);
     }
 
     static GameTables Tables => GameTables.Shipped;

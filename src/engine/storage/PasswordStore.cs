@@ -12,6 +12,9 @@ public sealed class PasswordStore
 {
     const string Service = "kavrilo";
 
+    public const string NotKeptWarning =
+        "The password will not be remembered: this system's credential store does not answer.";
+
     readonly bool usesSystemStore;
     readonly Lazy<CredentialStorage?> system;
     string? password;
@@ -72,16 +75,15 @@ public sealed class PasswordStore
             if (system.Value is { } store)
                 use(store);
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            // Each platform fails in its own way: a missing library, no keyring service, a locked keychain. The first
-            // line of the first failure says which; a missing library goes on to list every path that it tried.
+            // Each platform fails in its own way (a missing library, no keyring service, a locked keychain) and says so
+            // in words meant for its own developers. The player needs to know only what it costs him, and once.
             if (hasWarned)
                 return;
 
             hasWarned = true;
-            string reason = failure.Message.Split('\n')[0].Trim();
-            Log.Write(new LogLine(LogLevel.Warning, $"The credential store is not available: {reason}"));
+            Log.Write(new LogLine(LogLevel.Warning, NotKeptWarning));
         }
     }
 }

@@ -96,7 +96,7 @@ sealed class LoginHandler : IHandler
             {
                 player.Store.Accounts.Add(
                     new Account { Name = name, PasswordHash = hash, AdminLevel = options.NewAccountAdminLevel });
-                Admit(router, player, name, request);
+                Admit(router, player, name, request, isNew: true);
             }
         });
     }
@@ -191,14 +191,16 @@ sealed class LoginHandler : IHandler
     /// <param name="AtAccount">Null for a guess from one of the owner's own networks.</param>
     sealed record Guess(string Hash, RateLimit.Act Failure, RateLimit.Act? AtAccount);
 
-    static void Admit(Router router, Player player, string name, LoginRequest request)
+    /// <param name="isNew">Whether the account was made by this request, which the log tells the host apart from a login.</param>
+    static void Admit(Router router, Player player, string name, LoginRequest request, bool isNew = false)
     {
         if (player.Work.FindOnline(name) is { } earlier)
             router.Expel(earlier, "svr_elsewhere");
 
         player.Session.Name = name;
         player.Realm.Online.Add(name, player.Session);
-        Log.Write(new(LogLevel.Plain, $"{name} logged in from {player.Session.Connection.Network}."));
+        string act = isNew ? "signed up" : "logged in";
+        Log.Write(new(LogLevel.Plain, $"{name} {act} from {player.Session.Connection.Network}."));
         player.Account.KnowNetwork(player.Session.Connection.Network.ToString());
         player.Send(PKT_TYPE.LoginNotify, new LoginNotify { Result = LOGIN_RESULT.Success });
         player.SendTime();

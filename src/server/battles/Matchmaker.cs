@@ -47,7 +47,10 @@ sealed class Matchmaker(Realm realm)
             {
                 Adventure = match.Rule == BATTLE_RULE.RuleMx ? new(party.Count, realm.Now) : null,
             };
-        Log.Write(new(LogLevel.Plain, $"Room {info.RoomUid:x16} begins: {match.Rule} on stage {match.StageId} for {string.Join(", ", party.Select(member => member.Name))}."));
+        foreach (Player member in party)
+            member.Session.Seat?.Room.EndAlone($"{member.Name} left it for another battle");
+        string players = string.Join(", ", party.Select(member => member.Name));
+        Log.Write(new(LogLevel.Plain, $"Room {info.RoomUid:x16} begins: {match.InWords()} for {players}."));
         if (info.PlayerCountMax > 1)
             room.Relay = realm.Relay.Open(info, history => KeepReplay(room, history));
         if (isBrawl && match.Pays)
@@ -57,6 +60,7 @@ sealed class Matchmaker(Realm realm)
 
     public static void Unseat(Session session)
     {
+        session.Seat?.Room.EndAlone($"{session.Name} left it");
         if (session.Seat is { Slot: { } slot, Room.Relay: { } relay })
             relay.Leave(slot);
         session.Seat = null;
@@ -72,6 +76,7 @@ sealed class Matchmaker(Realm realm)
         {
             Player member = party[i];
             Seat? previous = member.Session.Seat;
+            previous?.Room.EndAlone($"{member.Name} left it for another battle");
             member.Session.Seat = new Seat(member.Name, room, slots?[i]);
             room.Seats.Add(member.Session.Seat);
             room.Players.Add(member.Name);

@@ -93,8 +93,7 @@ sealed class ReportHandler : IHandler
             return null;
 
         seat.HasReported = true;
-        if (seat.Room.Relay is null)
-            Log.Write(new(LogLevel.Plain, $"Room {seat.Room.Info.RoomUid:x16} has ended: {player.Name} reported it."));
+        seat.Room.EndAlone($"{player.Name} reported it");
         if (player.Account.Meal != 0)
         {
             player.Account.Meal = 0;

@@ -16,6 +16,18 @@ sealed record Match(BATTLE_RULE Rule, int StageId, int Seconds)
     public bool Pays { get; init; } = true;
 
     public static Match On(Stage stage) => new(stage.Rule, stage.Id, stage.Seconds) { Stage = stage };
+
+    /// <summary>What is played, as the host reads it in the log: "the adventure", "star stage 1001 'Hop'".</summary>
+    public string InWords() => Rule switch
+    {
+        BATTLE_RULE.RuleMx => "the adventure",
+        BATTLE_RULE.RuleBoss => $"the fight with boss {Variant + 1}",
+        BATTLE_RULE.RuleLuandou => $"a brawl on {StageInWords()}",
+        BATTLE_RULE.RuleStar => $"star {StageInWords()}",
+        _ => $"a battle on {StageInWords()}",
+    };
+
+    string StageInWords() => Stage is null ? $"stage {StageId}" : Stage.InWords();
 }
 
 /// <summary>A battle that the server began. It lives for as long as some session's seat refers to it.</summary>
@@ -47,6 +59,19 @@ sealed class Room(Match match, BattleRoomInfoNotify info, byte[]? map, int teamS
 
     /// <summary>Every seat that was given out here, in order.</summary>
     public List<Seat> Seats { get; } = [];
+
+    bool hasEnded;
+
+    /// <summary>
+    /// Tells the log, once, that a one-player room has ended and how. A room on the relay is ended by the relay, which says so.
+    /// </summary>
+    public void EndAlone(string how)
+    {
+        if (Relay is not null || hasEnded)
+            return;
+        hasEnded = true;
+        Log.Write(new(LogLevel.Plain, $"Room {Info.RoomUid:x16} has ended: {how}."));
+    }
 }
 
 /// <summary>A player's part in a room.</summary>

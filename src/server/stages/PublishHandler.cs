@@ -66,7 +66,10 @@ sealed class PublishHandler : IHandler
             PublishedAt = player.Realm.UnixTime,
             Bounds = study.Bounds?.Write(),
         };
-        player.Store.Stages.Add(stage.DescribedBy(commit), commit.MapData.ToByteArray());
+        Stage published = stage.DescribedBy(commit);
+        player.Store.Stages.Add(published, commit.MapData.ToByteArray());
+        string kind = isBrawl ? "brawl" : "star";
+        player.Work.AfterCommit(() => Log.Write(new(LogLevel.Plain, $"{player.Name} published {kind} {published.InWords()}.")));
         player.SendCommitQuota();
         player.Send(PKT_TYPE.StageEditorCommitNotify, new StageEditorCommitNotify { StageId = stage.Id });
     }

@@ -36,6 +36,9 @@ sealed record Stage
     /// <summary>What was learnt of the map, in its stored form; null until it has been judged.</summary>
     public string? Bounds { get; init; }
 
+    /// <summary>The stage's number and its author's words for it, as the host reads them in the log.</summary>
+    public string InWords() => $"stage {Id} '{Description}'";
+
     /// <summary>Null until the map has been judged.</summary>
     public StageBounds? Judged => StageBounds.Read(Bounds);
 

@@ -28,6 +28,20 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_credential_store_that_does_not_answer_is_told_once_in_words_and_where_it_answers_nothing_is_said()
+    {
+        using var log = new LogCapture();
+        var store = new PasswordStore(folder, useSystemStore: true);
+        store.Get();
+        store.Set("hunter2");
+        store.Set("");
+        bool isKept = store.IsKept;
+
+        string[] lines = [.. log.Lines.Select(line => $"{line.Level}: {line.Text}{line.StackTrace}")];
+        Assert.Equal(isKept ? [] : ["Warning: " + PasswordStore.NotKeptWarning], lines);
+    }
+
+    [Fact]
     public void Full_screen_is_kept_in_the_settings_and_comes_back_at_the_next_start()
     {
         using (var first = new HeadlessHost(dataFolder: folder))

@@ -80,8 +80,10 @@ public sealed class CUIMapInfo : Listener
             return;
         }
 
-        RoomMgr.instance.Join(data.Id, isOnePlayer: true);
-        BtnClose();
+        // A team goes into the stage together, led by its leader, whom the room manager alone lets start it; playing alone
+        // would leave the partners waiting in the lobby for a leader who has gone without them.
+        if (RoomMgr.instance.Join(data.Id, isOnePlayer: !TeamMgr.instance.hasTeam))
+            BtnClose();
     }
 
     public void BtnModify()

@@ -130,6 +130,35 @@ public sealed class BrowserTests : IDisposable
         IEnumerable<bool> Marks() => Enumerable.Range(0, 4).Select(box => game.Find<Toggle>($"BtnTag{box}").IsOn);
     }
 
+    [Theory]
+    [InlineData(null, true), InlineData(true, false), InlineData(false, null)]
+    public void A_stage_is_played_alone_or_by_the_whole_team_and_only_its_leader_may_start_it(bool? isLeader, bool? alone)
+    {
+        Browse();
+        if (isLeader is { } leads)
+        {
+            game.Receive(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify
+            {
+                TeamId = 7,
+                PlayerList =
+                {
+                    new TeamPlayerInfo { PlayerName = leads ? PlayerMgr.instance.selfName : "Bob", IsLeader = true },
+                    new TeamPlayerInfo { PlayerName = leads ? "Bob" : PlayerMgr.instance.selfName },
+                },
+            });
+        }
+        wire.Take();
+        game.Screen<UIMapRank>().CuiMapInfo.Set(new StageListData { Id = 1001 });
+
+        game.Click("BtnJoinOnePlayer");
+
+        BeginBattleRequest[] sent = [.. wire.Take().Where(packet => packet.PktType == PKT_TYPE.BeginBattleRequest)
+            .Select(packet => Proto.Parse<BeginBattleRequest>(packet.Data))];
+        Assert.Equal(alone is { } one ? [new BeginBattleRequest { StageId = 1001, IsOnePlayer = one }] : [], sent);
+        Assert.Equal(alone is null, game.ShowsText(Tools.Translate("onlytleaderstage")));
+        Assert.Equal(alone is null, game.Shows("MapInfo"));
+    }
+
     [Fact]
     public void A_stage_panel_never_given_a_stage_joins_nothing()
     {
