@@ -170,6 +170,19 @@ public sealed class OverlayTests : IDisposable
         Assert.All(tips.Skip(1), tip => Assert.Equal(Color.Red, tip.Color));
     }
 
+    [Theory]
+    [InlineData(1920, 1080), InlineData(1280, 720), InlineData(1024, 768), InlineData(1334, 750)]
+    public void A_scrolling_tip_shows_whole_from_its_first_frame_at_every_size(int width, int height)
+    {
+        game.Host.Size = (width, height);
+        game.Step();
+        UITips.ShowTranslate("addfriendok");
+        game.Step();
+
+        RectF tip = game.Visible<Label>().Single().ScreenRect;
+        Assert.True(tip.X >= 0 && tip.XMax <= width, $"The tip at {tip} is cut off by the edge of a window {width} wide");
+    }
+
     [Fact]
     public void A_centred_tip_fades_in_its_last_quarter_second()
     {

@@ -12,6 +12,9 @@ public sealed partial class UIBattle : UIBase
     const float BelowOneLine = -41;
     const float BelowTwoLines = -55;
 
+    /// <summary>Between the vitals and the team's strip below them, in canvas units.</summary>
+    const float TeamStripGap = 6;
+
     BattleRoomInfoNotify? roomInfoNotify;
     BATTLE_RULE rule = BATTLE_RULE.RuleLuandou;
     Node? goWinEfx;
@@ -125,14 +128,23 @@ public sealed partial class UIBattle : UIBase
             AskToLeave(BtnExitGuide);
     }
 
-    /// <summary>The team's overlay is opened anew for each battle, and may come before or after this screen.</summary>
+    /// <summary>
+    /// The team's overlay is opened anew for each battle, and may come before or after this screen. Its strip hangs below the
+    /// vitals, which reach lower while the souls show.
+    /// </summary>
     void KeepTeamPanelOffTheField()
     {
-        if (UIMgr.instance.Find<UITeamMenu>()?.BattlePanel is { } panel && panel != watchedTeamPanel)
+        if (UIMgr.instance.Find<UITeamMenu>() is not { } menu)
+            return;
+
+        if (menu.BattlePanel != watchedTeamPanel)
         {
-            watchedTeamPanel = panel;
-            KeepOffTheField(panel);
+            watchedTeamPanel = menu.BattlePanel;
+            KeepOffTheField(watchedTeamPanel);
         }
+
+        if (ClearField.DrawnArea(goVitals) is { } vitals)
+            menu.BattleStrip.HangBelow((Display.Height - vitals.Y) / Canvas.PixelsPerUnit + TeamStripGap);
     }
 
     protected override void OnClose()

@@ -17,6 +17,9 @@ public sealed class UITeamMenu : UIBase
     /// <summary>The panel shown over battles, which their HUD keeps off the field as its own.</summary>
     public Widget BattlePanel => pBattle;
 
+    /// <summary>The same panel, which the HUD hangs below its own counters.</summary>
+    internal TeamPanel BattleStrip => pBattle;
+
     public override int getDepth() => 90;
 
     public void BtnExit() => TeamMgr.instance.SendTeamExitRequest();

@@ -13,6 +13,9 @@ public sealed class UITips : UIBase
     const float FirstScrollingRow = -100;
     const float CentredRowsHeight = 0.76f;
 
+    /// <summary>A scrolling tip comes in whole, this far inside the right edge, so that its first words are never cut off.</summary>
+    const float ScrollingEdge = 24;
+
     readonly bool[] lineLockArray = new bool[Rows];
     readonly bool[] centerLockArray = new bool[Rows];
     readonly List<TipsData> tipsDataList = [];
@@ -57,7 +60,7 @@ public sealed class UITips : UIBase
     static void Place(TipsData tip)
     {
         float y = -RowHeight * tip.lineIdx;
-        tip.label.AnchoredPosition = tip.isCenter ? new(0, y) : new(-tip.time * tip.speed, FirstScrollingRow + y);
+        tip.label.AnchoredPosition = tip.isCenter ? new(0, y) : new(-ScrollingEdge - tip.time * tip.speed, FirstScrollingRow + y);
         if (tip.isCenter)
             tip.label.Opacity = (tip.showTime + 1 - tip.time) * FadesPerSecond;
     }
@@ -68,7 +71,7 @@ public sealed class UITips : UIBase
             .Backed(Theme.Glass).Padded(24, 6).PassThrough();
         return isCenter
             ? line.Wrapped().AtMost(1200).Pin(Align.Top).Set(l => l.Anchor = new(0.5f, CentredRowsHeight))
-            : line.Pin(Align.TopRight, Align.Left);
+            : line.Pin(Align.TopRight, Align.Right);
     }
 
     void Add(string text, bool isCenter, Color color, float showTime)

@@ -78,6 +78,35 @@ public sealed class ClearFieldTests
         Assert.False(panel.Overlaps(CameraUpt.instance!.c.PixelRect), $"The team panel at {panel} lies over the view of the battle");
     }
 
+    /// <summary>In the dungeon the souls hang below the stars, where the team's strip would lie over them.</summary>
+    [Theory, MemberData(nameof(SizesWithTheTeams))]
+    public void In_a_team_in_the_dungeon_the_strip_covers_no_counter_and_its_title_breaks_before_the_number(int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        game.Receive(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify
+        {
+            TeamId = 7,
+            PlayerList = { new TeamPlayerInfo { PlayerName = "Rookie", IsLeader = true }, new TeamPlayerInfo { PlayerName = "Mochi" } },
+        });
+        FieldWatcher watcher = Floor(theme: 0, players: 2);
+        watcher.Play(game, 0, 0);
+        game.Step();
+
+        Assert.True(game.Shows("Coin") && game.Shows("player1"));
+        AssertApart(FieldWatcher.Controls());
+        Button title = UIMgr.instance.Find<UITeamMenu>()!.BattlePanel.Child<Button>("teaminfo");
+        Assert.Equal("Team\n7", title.Caption.ShownText);
+    }
+
+    public static TheoryData<int, int> SizesWithTheTeams()
+    {
+        var data = new TheoryData<int, int>();
+        foreach ((int width, int height) in (ReadOnlySpan<(int, int)>)[.. Sizes, (1280, 720)])
+            data.Add(width, height);
+        return data;
+    }
+
     [Theory, MemberData(nameof(Fights))]
     public void Nothing_near_the_player_goes_under_a_control_in_a_boss_challenge_or_a_floor(
         string mode, int levelOrTheme, int width, int height)

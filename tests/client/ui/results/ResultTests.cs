@@ -23,6 +23,22 @@ public sealed class ResultTests : IDisposable
         Assert.False(game.Shows("info3") || game.Shows("btnDouble"));
     }
 
+    /// <summary>A story's question still open when the adventure ends would stand among the end screen's buttons.</summary>
+    [Theory]
+    [InlineData(1280, 720), InlineData(1334, 750), InlineData(1920, 1080), InlineData(1024, 768)]
+    public void The_adventure_s_end_screen_leaves_no_question_of_its_story_among_its_buttons(int width, int height)
+    {
+        game.Host.Size = (width, height);
+        UIMgr.instance.FindOrOpen<UIStoryDialog>().Set(UIStoryDialog.Mode.BTN2).SetBtn2Str("Yes, please", "No need");
+        game.Step();
+        Assert.True(game.ShowsText("Yes, please"));
+
+        Endings.Adventure(game, 2, isWin: false, players: 2);
+
+        Assert.False(game.ShowsText("Yes, please") || game.ShowsText("No need"));
+        Assert.True(game.ShowsText("Share") && game.ShowsText("Village"));
+    }
+
     [Fact]
     public void Only_players_who_are_not_friends_yet_are_offered_as_friends()
     {

@@ -81,9 +81,15 @@ public sealed class UIBattleResultMX : UIBase
             ResultParts.HomeButton(BtnBack),
             ResultParts.AgainButton(BtnRetry, "refresh", "result_retry")).Pin(Align.BottomRight, -24, 26));
 
-    /// <summary>The shop is promoted more often here than after other battles.</summary>
-    protected override void OnAwake() =>
+    /// <summary>
+    /// The shop is promoted more often here than after other battles. A story that was asking when the adventure ended has
+    /// nothing left to ask, and its answers would stand among these buttons.
+    /// </summary>
+    protected override void OnAwake()
+    {
+        UIMgr.instance.Close<UIStoryDialog>();
         pop.handlePopbox(System.Random.Shared.Next(10) >= 4 ? PopAct.starBuff : PopButton.Draw());
+    }
 
     static void loadChar(Node slot, PlayerInfoComponent player) => ResultParts.Pose(slot, player);
 
