@@ -81,6 +81,7 @@ public sealed class GameServer : IDisposable
 
     public void Dispose()
     {
+        transport?.TurnAways.Flush();
         if (game is not null)
             Log.Write(new(LogLevel.Plain, "The server is shutting down."));
         while (parts.TryPop(out IDisposable? part))
