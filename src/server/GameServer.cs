@@ -116,6 +116,7 @@ public sealed class GameServer : IDisposable
         var shipped = OfficialStages.Read(options.Content);
         realm.Transact(work =>
         {
+            WaitingRooms.Orphan(work);
             OfficialStages.Publish(work.Store.Stages, shipped, realm.UnixTime);
             realm.PlayableStages.Ask(work.Store.Stages.Unjudged());
         });

@@ -220,5 +220,6 @@ sealed class LoginHandler : IHandler
         player.SendCommitQuota();
         player.SendPlayTime();
         router.Announce(player);
+        WaitingRooms.PayOrphans(player);
     }
 }
