@@ -89,8 +89,10 @@ var serve = new RootCommand(string.Join(Environment.NewLine, about))
 {
     listen, port, data, signUps, hashes, admin, unban,
 };
-// The host of a server reads its log on the terminal, every line of it.
+// The host of a server reads its log on the terminal, every line of it, up to a cap a minute.
 Log.TerminalLevel = LogLevel.Plain;
+using var terminal = new ServerLog(Console.Error, TimeProvider.System);
+Console.SetError(terminal);
 serve.SetAction((given, interrupted) => Task.Run(() => Guarded(() =>
 {
     var options = new ServerOptions(given.GetRequiredValue(data))

@@ -81,6 +81,7 @@ public sealed class GameServer : IDisposable
 
     public void Dispose()
     {
+        transport?.TurnAways.Flush();
         if (game is not null)
             Log.Write(new(LogLevel.Plain, "The server is shutting down."));
         while (parts.TryPop(out IDisposable? part))
@@ -115,6 +116,7 @@ public sealed class GameServer : IDisposable
         var shipped = OfficialStages.Read(options.Content);
         realm.Transact(work =>
         {
+            WaitingRooms.Orphan(work);
             OfficialStages.Publish(work.Store.Stages, shipped, realm.UnixTime);
             realm.PlayableStages.Ask(work.Store.Stages.Unjudged());
         });

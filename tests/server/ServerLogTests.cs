@@ -82,5 +82,27 @@ public sealed class ServerLogTests
         Assert.Contains("Cy signed up from 127.0.0.1.", lines);
     }
 
+    [Fact]
+    public void The_terminal_keeps_to_its_lines_a_minute_and_counts_those_it_leaves_out()
+    {
+        var clock = new ServerClock();
+        var terminal = new StringWriter();
+        using (var log = new ServerLog(terminal, clock))
+        {
+            for (int minute = 0; minute < 2; minute++)
+            {
+                for (int line = 0; line < ServerLog.LinesPerMinute + 100; line++)
+                    log.WriteLine($"Line {line} of minute {minute}.");
+                clock.Advance(TimeSpan.FromMinutes(1));
+            }
+        }
+
+        string[] lines = terminal.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        string leftOut = $"100 lines of the log were left out in the last minute: it keeps to {ServerLog.LinesPerMinute} a minute.";
+        Assert.Equal(2 * (ServerLog.LinesPerMinute + 1), lines.Length);
+        Assert.Equal([leftOut, leftOut], lines.Where(line => line.StartsWith("100 lines", StringComparison.Ordinal)));
+        Assert.Equal($"Line {ServerLog.LinesPerMinute - 1} of minute 1.", lines[^2]);
+    }
+
     static GameTables Tables => GameTables.Shipped;
 }

@@ -222,5 +222,6 @@ sealed class LoginHandler : IHandler
         player.SendCommitQuota();
         player.SendPlayTime();
         router.Announce(player);
+        WaitingRooms.PayOrphans(player);
     }
 }

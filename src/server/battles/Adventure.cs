@@ -22,7 +22,29 @@ sealed class Adventure
         FirstLoot = Loot;
     }
 
+    /// <summary>An adventure as a store keeps it, to be paid by the bounds after a restart.</summary>
+    Adventure(Snapshot kept)
+    {
+        partySize = kept.PartySize;
+        Floor = kept.Floor;
+        FloorBegan = kept.FloorBegan;
+        Loot = KeptItem.Back(kept.Loot);
+        isLootReleased = kept.IsLootReleased;
+        foreach (KeptItem item in kept.Unclaimed)
+            unclaimed[item.Id] = item.Count;
+    }
+
     public static int LastFloor => Badges.Length;
+
+    public static Adventure From(Snapshot kept) => new(kept);
+
+    public Snapshot Keep() => new(
+        partySize,
+        Floor,
+        FloorBegan,
+        KeptItem.Of(Loot),
+        [.. unclaimed.Select(item => new KeptItem(item.Key, item.Value))],
+        isLootReleased);
 
     public int Floor { get; private set; }
 
@@ -73,4 +95,13 @@ sealed class Adventure
             unclaimed[pickedUp.ItemId] -= granted;
         return granted;
     }
+
+    /// <summary>What the bounds need of an adventure: how far it came, when, and the loot that may still be claimed.</summary>
+    public sealed record Snapshot(
+        int PartySize,
+        int Floor,
+        DateTimeOffset FloorBegan,
+        IReadOnlyList<KeptItem> Loot,
+        IReadOnlyList<KeptItem> Unclaimed,
+        bool IsLootReleased);
 }

@@ -28,6 +28,7 @@ sealed class ReportHandler : IHandler
     /// </summary>
     public static void Settle(Work work, Room room, Replayed? replayed)
     {
+        WaitingRooms.Forget(work, room);
         foreach (Seat seat in room.Seats)
         {
             if (seat.Claim is not { } claim)
@@ -79,7 +80,10 @@ sealed class ReportHandler : IHandler
         if (seat.Room.Relay is null)
             PayByBounds(player, seat, claim);
         else
+        {
             seat.Claim = claim;
+            WaitingRooms.Keep(player, seat, claim);
+        }
     }
 
     /// <summary>The player's seat, if this is his first report of the room's kind and the room pays.</summary>
@@ -110,7 +114,7 @@ sealed class ReportHandler : IHandler
     }
 
     /// <summary>Pays no more than the time from the room's beginning to the report allows.</summary>
-    static void PayByBounds(Player player, Seat seat, Claim claim)
+    public static void PayByBounds(Player player, Seat seat, Claim claim)
     {
         TimeSpan elapsed = claim.At - seat.Room.Began;
         switch (seat.Room.Match.Rule)

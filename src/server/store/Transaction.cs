@@ -21,6 +21,8 @@ sealed class Transaction(SqliteConnection connection, NameLooks? looks) : IDispo
 
     public ReplayStore Replays { get; } = new(connection);
 
+    public WaitingClaimStore WaitingClaims { get; } = new(connection);
+
     /// <summary>The next number of a named sequence, which never repeats itself.</summary>
     public int Next(string counter, int first) => connection.ExecuteScalar<int>(
         "INSERT INTO Counters VALUES (@counter, @first) ON CONFLICT DO UPDATE SET Value = Value + 1 RETURNING Value",

@@ -97,4 +97,20 @@ CREATE TABLE IF NOT EXISTS Replays (
   History BLOB NOT NULL
 );
 
+-- What the members of a party room reported, kept until the room is paid. Data is a WaitingClaim as JSON; IsOrphan marks
+-- those of rooms that an earlier run of the server never paid, which are paid by the bounds at the member's next login.
+CREATE TABLE IF NOT EXISTS WaitingClaims (
+  RoomUid INTEGER NOT NULL,
+  Player TEXT NOT NULL COLLATE NOCASE,
+  Data TEXT NOT NULL,
+  IsOrphan INTEGER NOT NULL DEFAULT 0,
+  PRIMARY KEY (RoomUid, Player)
+);
+
+-- The dungeon's loot of such a room, which its members share; Data is an Adventure.Snapshot as JSON.
+CREATE TABLE IF NOT EXISTS WaitingAdventures (
+  RoomUid INTEGER PRIMARY KEY,
+  Data TEXT NOT NULL
+);
+
 COMMIT;

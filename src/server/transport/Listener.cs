@@ -79,7 +79,7 @@ sealed class Listener : IDisposable
             // The network's count comes first, so that a party over its limit never pushes anyone else out.
             using Strangers.Place? place = transport.Strangers.Enter(connection.Peer);
             if (place is null)
-                Log.Write(new(LogLevel.Warning, $"{connection.Peer} is turned away: its network has as many connections as it may before they log in."));
+                transport.TurnAways.Note(TurnAways.Kind.NetworkFull, Port, connection.Network);
             if (place is null || Admit(connection, place) is not { } held)
                 return;
 
@@ -132,9 +132,9 @@ sealed class Listener : IDisposable
                 held = admitted.AddLast((connection, place));
         }
         if (ousting is not null)
-            Log.Write(new(LogLevel.Warning, $"Port {Port} is full: {ousting.Peer}, who had not logged in, makes way for {connection.Peer}."));
+            transport.TurnAways.Note(TurnAways.Kind.MadeWay, Port, connection.Network);
         else if (held is null)
-            Log.Write(new(LogLevel.Warning, $"Port {Port} is full of players: {connection.Peer} is turned away."));
+            transport.TurnAways.Note(TurnAways.Kind.PortFull, Port, connection.Network);
         ousting?.Abort();
         return held;
     }

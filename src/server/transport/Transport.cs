@@ -2,7 +2,7 @@ namespace Kavrilo.Server;
 
 /// <summary>
 /// What every connection of one server shares, on both ports: the threads that carry out requests, do slow work and pack
-/// answers, the budget of what waits to be sent, and the count of strangers of each network.
+/// answers, the budget of what waits to be sent, the count of strangers of each network, and the log of those turned away.
 /// </summary>
 sealed class Transport(ServerOptions options) : IDisposable
 {
@@ -23,6 +23,9 @@ sealed class Transport(ServerOptions options) : IDisposable
     public SendBudget Budget { get; } = new(options.MaxBytesWaiting);
 
     public Strangers Strangers { get; } = new(options.MaxStrangersPerAddress, options.MaxStrangersPerSite);
+
+    /// <summary>The log of the connections that either port turns away.</summary>
+    public TurnAways TurnAways { get; } = new(options.Clock);
 
     /// <summary>How many frames have been packed so far. Any thread may read it.</summary>
     public long Packed => Interlocked.Read(ref packed);
