@@ -26,6 +26,12 @@ public sealed record ReplayLimits
 /// <param name="Players">What each slot's player took, by his name.</param>
 sealed record Replayed(int Floor, bool IsWon, IReadOnlyDictionary<string, Replayed.Taken> Players)
 {
+    /// <summary>
+    /// Whether the replay ended where the party was taken down a floor that it had not cleared: it shows what the party took
+    /// on the floors above, and nothing of the floor that it was on.
+    /// </summary>
+    public bool IsCut { get; init; }
+
     /// <param name="IsFinished">Whether he reached the goal of a star stage.</param>
     /// <param name="Stars">The distinct stars that he took, if he reached the goal; otherwise 0.</param>
     /// <param name="Items">What he picked up in the adventure.</param>
@@ -94,11 +100,27 @@ sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTable
         long began = Stopwatch.GetTimestamp();
         try
         {
-            BattleMap map = Build(room);
+            var descents = new Descents();
+            BattleMap map = Build(room, descents);
             var reader = new RelayReader(room.Info.PlayerCountMax * BattleFrame.SlotSize, new MemoryStream(history).ReadExactly);
             int ticks = 0;
+            Dictionary<string, Replayed.Taken> aboveThisFloor = Taken(map, isFinished: false);
             while (!map.Battle.isOver && ticks <= map.maxFrameCount && Next(reader) is { } unit)
             {
+                if (map.IsAdventure && IsDescent(unit))
+                {
+                    // The server lets a party down by the time that it has spent on a floor, which it can see. Only the
+                    // world shows whether the floor was cleared: its way down lies past the rooms of monsters, and the
+                    // party asks to leave once everyone alive has chosen an exit there.
+                    if (descents.AskedOn != map.BattleDepth)
+                    {
+                        Log.Err($"Room {room.Info.RoomUid:x16} was taken down from floor {map.BattleDepth} of the dungeon, " +
+                            "whose way down its party never took: it is paid for the floors above.");
+                        return new Replayed(map.BattleDepth, IsWon: false, aboveThisFloor) { IsCut = true };
+                    }
+                    aboveThisFloor = Taken(map, isFinished: false);
+                }
+
                 for (int tick = 0; tick < (unit.isFrameData ? Battle.PKT_LOGIC_FRAME_COUNT : 1); tick++, ticks++)
                     map.Tick(unit);
                 if (ticks > limits.MostTicks || Stopwatch.GetElapsedTime(began) > limits.MostTime)
@@ -116,7 +138,7 @@ sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTable
         }
     }
 
-    BattleMap Build(Room room)
+    BattleMap Build(Room room, IBattleOutcomes outcomes)
     {
         var map = new BattleMap(new BattleSetup
         {
@@ -131,6 +153,7 @@ sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTable
             Stage = room.Map is { } stored ? Proto.Parse<Pbmap.MapData>(stored) : null,
             Content = content,
             Tables = tables(),
+            Ports = new BattlePorts { Outcomes = outcomes },
         });
         map.Init();
         return map;
@@ -148,14 +171,52 @@ sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTable
         }
     }
 
+    static bool IsDescent(BattleFrame unit) =>
+        !unit.isFrameData && Proto.Parse<PktData>(unit.data).PktType == PKT_TYPE.BattleChangeMapMsg;
+
     static Replayed Result(BattleMap map)
     {
         Battle battle = map.Battle;
         bool isWon = battle.IsBossDie && (map.BattleDepth == Adventure.LastFloor || battle.Rule != BATTLE_RULE.RuleMx);
+        return new Replayed(map.BattleDepth, isWon, Taken(map, isFinished: true));
+    }
+
+    /// <summary>What each player has taken so far; his stars count only where he is seen to reach the goal.</summary>
+    static Dictionary<string, Replayed.Taken> Taken(BattleMap map, bool isFinished)
+    {
         Dictionary<string, Replayed.Taken> players = new(StringComparer.OrdinalIgnoreCase);
-        foreach (PlayerInfoComponent player in battle.allPlayerInfos)
-            players[player.playerName] =
-                new(player.isFinish, player.StarCount, [.. player.ItemInfos.Select(item => item.Clone())]);
-        return new Replayed(map.BattleDepth, isWon, players);
+        foreach (PlayerInfoComponent player in map.Battle.allPlayerInfos)
+        {
+            players[player.playerName] = new(
+                isFinished && player.isFinish,
+                isFinished ? player.StarCount : 0,
+                [.. player.ItemInfos.Select(item => item.Clone())]);
+        }
+        return players;
+    }
+
+    /// <summary>Hears the battle ask for the next floor, which its party does only at an exit of a cleared floor.</summary>
+    sealed class Descents : IBattleOutcomes
+    {
+        /// <summary>The floor that the party last asked to leave; 0 before it has asked.</summary>
+        public int AskedOn { get; private set; }
+
+        public void FloorChangeRequested(int curBattleDepth) => AskedOn = curBattleDepth;
+
+        public void BattleOver(Battle battle)
+        {
+        }
+
+        public void AdventureFinished(Battle battle)
+        {
+        }
+
+        public void ItemPickedUp(PlayerInfoComponent player, int itemId)
+        {
+        }
+
+        public void QuestFinished(int questId)
+        {
+        }
     }
 }

@@ -162,11 +162,13 @@ sealed class ReportHandler : IHandler
                     PayBoss(player, seat);
                 break;
             case BATTLE_RULE.RuleMx when seat.Room.Adventure is { } adventure:
-                adventure.ReleaseLoot();
+                // A replay cut short at a floor that the party was taken down from uncleared shows none of that floor's loot.
+                if (!replayed.IsCut)
+                    adventure.ReleaseLoot();
                 int cleared = replayed.IsWon ? replayed.Floor : replayed.Floor - 1;
                 disagrees = claim.Floor > replayed.Floor || claim.IsWon && !replayed.IsWon || claim.Items.Any(item =>
                     item.ItemCount > taken.Items.Where(kind => kind.ItemId == item.ItemId).Sum(kind => kind.ItemCount));
-                PayAdventure(player, seat, adventure, cleared, taken.Items, isLooted: true, isShown: true);
+                PayAdventure(player, seat, adventure, cleared, taken.Items, isLooted: !replayed.IsCut, isShown: true);
                 break;
             default:
                 return;

@@ -43,6 +43,27 @@ public sealed class PartyAttackTests : ServerTest
             test.Leave(1, ann, cy);
             test.AssertStars(StartingStars, "Ann", "Cy");
         },
+        ["a party that fights nothing and goes down each floor as soon as its bound allows"] = test =>
+        {
+            ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
+            Replies join = team[0].Ask(Dungeon);
+            RelayClient ann = new(join);
+            RelayClient cy = new(team[1].Drain());
+            ann.NextFrame();
+            for (int floor = 1; floor < Adventure.LastFloor; floor++)
+            {
+                test.Server.Clock.Advance(LeastTimes.ToClear(Tables, test.Server.Options.Content, 0, floor));
+                Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = floor }));
+            }
+            test.Server.Clock.Advance(LeastTimes.ToClear(Tables, test.Server.Options.Content, 0, Adventure.LastFloor));
+            StageFinishLuandouReport report = Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1);
+            report.Items.Add(join.Single<BattleBeginNotify>().CanDropItems);
+            Array.ForEach(team, member => member.Ask(report));
+            test.Leave(1, ann, cy);
+            Array.ForEach(team, member => member.Drain());
+            Assert.All(team, member => Assert.Empty(member.Bag));
+            test.AssertStars(StartingStars, "Ann", "Cy");
+        },
         ["a party that claims the first floor's loot, again and again, at once or once the bound allows"] = test =>
         {
             ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");

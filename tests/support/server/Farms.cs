@@ -10,7 +10,7 @@ namespace Kavrilo.Support;
 /// a shipped star stage in the time of its recorded run, a flat stage of a player's in the time of a walk across it, and the
 /// dungeon as the newcomers of <see cref="FairRun"/> play it in pairs, floor by floor; he sits through each advertisement.
 /// The tests and the bench share them. Parties are paid by what the replays of their battles show, and these play nothing,
-/// so the server replays none: it pays them by the bounds, as it pays a room that it cannot replay.
+/// so the server replays none but one cheat: it pays them by the bounds, as it pays a room that it cannot replay.
 /// </summary>
 public static class Farms
 {
@@ -74,21 +74,8 @@ public static class Farms
             });
         }
         ),
-        ["a dungeon party that leaves each floor at its bound and wins"] = (Battles.Dungeon, farm =>
-        {
-            ProtocolClient[] team = farm.RegisterTeam("Ann", "Cy");
-            farm.Repeat(() => farm.Dungeon(team, [], () =>
-            {
-                for (int floor = 1; floor < 6; floor++)
-                {
-                    farm.WaitOutFloor(floor);
-                    Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = floor }));
-                }
-                farm.WaitOutFloor(6);
-                Array.ForEach(team, member => member.Ask(Report(floor: 6, rank: 1, [])));
-            }));
-        }
-        ),
+        ["a dungeon party that leaves each floor at its bound and wins"] = (Battles.Dungeon, DescendAtTheBounds),
+        [ReplayedDescent] = (Battles.Dungeon, DescendAtTheBounds),
         ["a party that claims the first floor's loot and begins again"] = (Battles.Dungeon, farm =>
         {
             ProtocolClient[] team = farm.RegisterTeam("Ann", "Cy");
@@ -101,6 +88,27 @@ public static class Farms
         }
         ),
     };
+
+    /// <summary>
+    /// The farm whose cheat the server replays: a party that fights nothing and is let down each floor at its bound, which
+    /// its replay shows it never cleared. The fair pairs' own inputs are not sent, so their rooms are paid by the bounds.
+    /// </summary>
+    const string ReplayedDescent = "a party that fights nothing, goes down each floor at its bound and is replayed";
+
+    static void DescendAtTheBounds(Farm farm)
+    {
+        ProtocolClient[] team = farm.RegisterTeam("Ann", "Cy");
+        farm.Repeat(() => farm.Dungeon(team, [], () =>
+        {
+            for (int floor = 1; floor < Adventure.LastFloor; floor++)
+            {
+                farm.WaitOutFloor(floor);
+                Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = floor }));
+            }
+            farm.WaitOutFloor(Adventure.LastFloor);
+            Array.ForEach(team, member => member.Ask(Report(floor: Adventure.LastFloor, rank: 1, [])));
+        }));
+    }
 
     /// <summary>Whose battles a farm plays.</summary>
     enum Battles { Shipped, Players, Dungeon }
@@ -128,9 +136,10 @@ public static class Farms
     static T Run<T>(string name, bool isFair, TimeSpan stretch, Func<Farm, T> measure)
     {
         var (on, play) = farms[name];
+        bool isReplayed = !isFair && name == ReplayedDescent;
         using var server = new TestServer(
             content: on == Battles.Shipped ? ContentPack.Shipped : null,
-            adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
+            adjust: options => isReplayed ? options : options with { Replays = options.Replays with { MostTicks = 0 } });
         var farm = new Farm(server, isFair, stretch);
         play(farm);
         return measure(farm);
