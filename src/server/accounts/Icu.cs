@@ -1,18 +1,11 @@
-using System.Runtime.InteropServices;
-
 namespace Kavrilo.Server;
 
 /// <summary>
-/// The system's Unicode library, ICU, which the runtime itself uses on Linux and macOS and Windows ships as icu.dll. The server
-/// runs without culture data, so it calls the library itself for what names need: normalisation, character properties and
-/// the skeletons by which text that looks alike is known. Its functions carry the library's version in their names on Linux,
-/// so the newest version that is there is found at start.
+/// What names need of the system's Unicode library (<see cref="UnicodeLibrary"/>): normalisation, character properties and
+/// the skeletons by which text that looks alike is known. The server runs without culture data, so it calls them itself.
 /// </summary>
 sealed unsafe class Icu
 {
-    const int NewestVersion = 99;
-    const int OldestVersion = 50;
-
     /// <summary>The property Default_Ignorable_Code_Point.</summary>
     const int DefaultIgnorable = 5;
 
@@ -29,22 +22,20 @@ sealed unsafe class Icu
     readonly nint nfkcCasefold;
     readonly nint spoofChecker;
 
-    Icu(nint common, nint international, string suffix)
+    Icu(UnicodeLibrary library)
     {
-        nint Find(nint library, string name) => NativeLibrary.GetExport(library, name + suffix);
-
-        normalize = (delegate* unmanaged[Cdecl]<nint, char*, int, char*, int, int*, int>)Find(common, "unorm2_normalize");
-        skeleton = (delegate* unmanaged[Cdecl]<nint, uint, char*, int, char*, int, int*, int>)Find(
-            international, "uspoof_getSkeleton");
-        hasBinaryProperty = (delegate* unmanaged[Cdecl]<int, int, sbyte>)Find(common, "u_hasBinaryProperty");
-        nfc = Instance(Find(common, "unorm2_getNFCInstance"));
-        nfkc = Instance(Find(common, "unorm2_getNFKCInstance"));
-        nfkcCasefold = Instance(Find(common, "unorm2_getNFKCCasefoldInstance"));
-        spoofChecker = Instance(Find(international, "uspoof_open"));
+        normalize = (delegate* unmanaged[Cdecl]<nint, char*, int, char*, int, int*, int>)library.Common("unorm2_normalize");
+        skeleton = (delegate* unmanaged[Cdecl]<nint, uint, char*, int, char*, int, int*, int>)library.International(
+            "uspoof_getSkeleton");
+        hasBinaryProperty = (delegate* unmanaged[Cdecl]<int, int, sbyte>)library.Common("u_hasBinaryProperty");
+        nfc = Instance(library.Common("unorm2_getNFCInstance"));
+        nfkc = Instance(library.Common("unorm2_getNFKCInstance"));
+        nfkcCasefold = Instance(library.Common("unorm2_getNFKCCasefoldInstance"));
+        spoofChecker = Instance(library.International("uspoof_open"));
 
         // Names are compared without it, so a library that does not tell its version is still used.
         Version = "of an unknown version";
-        if (NativeLibrary.TryGetExport(common, "u_getVersion" + suffix, out nint getVersion))
+        if (library.TryCommon("u_getVersion", out nint getVersion))
         {
             var version = stackalloc byte[VersionParts];
             ((delegate* unmanaged[Cdecl]<byte*, void>)getVersion)(version);
@@ -77,29 +68,12 @@ sealed unsafe class Icu
     {
         try
         {
-            if (OperatingSystem.IsWindows())
-            {
-                if (NativeLibrary.TryLoad("icu.dll", out nint both))
-                    return new Icu(both, both, "");
-            }
-            else if (OperatingSystem.IsMacOS())
-            {
-                if (NativeLibrary.TryLoad("/usr/lib/libicucore.dylib", out nint core))
-                    return new Icu(core, core, "");
-            }
-            else
-            {
-                for (int version = NewestVersion; version >= OldestVersion; version--)
-                {
-                    if (NativeLibrary.TryLoad($"libicuuc.so.{version}", out nint common)
-                        && NativeLibrary.TryLoad($"libicui18n.so.{version}", out nint international))
-                        return new Icu(common, international, $"_{version}");
-                }
-            }
+            if (UnicodeLibrary.Shared is { } library)
+                return new Icu(library);
             Log.Write(new LogLine(
                 LogLevel.Warning,
-                "The system's Unicode library was not found (on Linux libicuuc and libicui18n, versions "
-                + $"{OldestVersion} to {NewestVersion}), so names are compared by the server's own table alone."));
+                $"The system's Unicode library was not found ({UnicodeLibrary.WhereLooked}), "
+                + "so names are compared by the server's own table alone."));
         }
         catch (Exception failure) when (failure is EntryPointNotFoundException or InvalidOperationException)
         {

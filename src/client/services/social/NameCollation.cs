@@ -10,9 +10,6 @@ namespace Kavrilo.Client;
 /// </summary>
 public sealed class NameCollation : IComparer<string>
 {
-    const int NewestVersion = 99;
-    const int OldestVersion = 50;
-
     static readonly Library? library = Library.TryLoad();
     static readonly ConcurrentDictionary<LANG_TYPE, NameCollation> byLanguage = [];
 
@@ -39,7 +36,7 @@ public sealed class NameCollation : IComparer<string>
         _ => "en",
     };
 
-    /// <summary>The two functions of the library that ordering needs; on Linux their names carry its version.</summary>
+    /// <summary>The two functions of the library that ordering needs.</summary>
     sealed class Library(OpenCollator open, CompareStrings compare)
     {
         public nint Open(string locale)
@@ -56,28 +53,20 @@ public sealed class NameCollation : IComparer<string>
 
         public static Library? TryLoad()
         {
+            if (UnicodeLibrary.Shared is not { } shared)
+                return null;
             try
             {
-                if (OperatingSystem.IsWindows())
-                    return NativeLibrary.TryLoad("icu.dll", out nint both) ? From(both, "") : null;
-                if (OperatingSystem.IsMacOS())
-                    return NativeLibrary.TryLoad("/usr/lib/libicucore.dylib", out nint core) ? From(core, "") : null;
-                for (int version = NewestVersion; version >= OldestVersion; version--)
-                {
-                    if (NativeLibrary.TryLoad($"libicui18n.so.{version}", out nint international))
-                        return From(international, $"_{version}");
-                }
+                return new(
+                    Marshal.GetDelegateForFunctionPointer<OpenCollator>(shared.International("ucol_open")),
+                    Marshal.GetDelegateForFunctionPointer<CompareStrings>(shared.International("ucol_strcoll")));
             }
             catch (EntryPointNotFoundException failure)
             {
                 Log.Err("Names are ordered by their characters: the Unicode library cannot be used: " + failure.Message);
+                return null;
             }
-            return null;
         }
-
-        static Library From(nint handle, string suffix) => new(
-            Marshal.GetDelegateForFunctionPointer<OpenCollator>(NativeLibrary.GetExport(handle, "ucol_open" + suffix)),
-            Marshal.GetDelegateForFunctionPointer<CompareStrings>(NativeLibrary.GetExport(handle, "ucol_strcoll" + suffix)));
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
