@@ -139,6 +139,28 @@ public sealed class EditingTests : IDisposable
     }
 
     [Fact]
+    public void The_tools_of_one_item_show_and_act_only_while_it_is_selected_alone()
+    {
+        MapItemMono turning = game.Place(MapItemType.TriggerRotateStone);
+        MapItemMono other = game.Place(MapItemType.TriggerRotateStone);
+        game.DragOnStage(other.Position, other.Position + new Vec2(0, 4));
+        game.Step();
+        string[] before = [Label(turning), Label(other)];
+
+        editor.Selection.Set([turning, other]);
+        game.Step();
+        Assert.Equal((true, false, false), (game.Shows("StoneTools"), game.Shows("Tools"), game.Shows("BtnChange")));
+
+        game.ClickStage(turning.Position);
+        Assert.Equal([turning], editor.Selection.Items);
+        game.Click("BtnChange");
+        game.Step();
+        Assert.Equal((false, true), (Label(turning) == before[0], Label(other) == before[1]));
+
+        static string Label(MapItemMono stone) => stone.Node.FindDeep("txt")!.Get<WorldText>()!.Text;
+    }
+
+    [Fact]
     public void An_item_that_is_cancelled_or_deleted_leaves_the_selection_and_its_layer()
     {
         game.Place(MapItemType.Board);

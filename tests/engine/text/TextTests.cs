@@ -39,17 +39,22 @@ public class TextTests
         Assert.Equal(lines, string.Join('|', Enumerable.Range(0, block.LineCount).Select(line => text[block.LineRange(line)])));
     }
 
+    // The box is as wide as the first words, and a little narrower or wider. A space after the word at the edge may stick
+    // out: it is never drawn.
     [Theory]
-    [InlineData(0, "one two"), InlineData(-0.5f, "one|two")]
-    public void A_word_that_ends_at_the_right_edge_stays_on_its_line_and_one_past_it_goes_down(float beyondEdge, string lines)
+    [InlineData("one two", 0, "one two"), InlineData("one two", -0.5f, "one|two")]
+    [InlineData("one two three", 0, "one two|three"), InlineData("one two three", -0.5f, "one|two|three")]
+    [InlineData("one two three", 0.5f, "one two|three")]
+    public void A_word_that_ends_at_the_right_edge_stays_on_its_line_and_one_past_it_goes_down(
+        string text, float beyondEdge, string lines)
     {
         var measure = new TextBlock();
         measure.Set("one two", new TextStyle(FontSize), Vec2.Zero);
         var block = new TextBlock();
 
-        block.Set("one two", new TextStyle(FontSize, Wrap: true), new Vec2(measure.Size.X + beyondEdge, 0));
+        block.Set(text, new TextStyle(FontSize, Wrap: true), new Vec2(measure.Size.X + beyondEdge, 0));
 
-        Assert.Equal(lines, string.Join('|', Enumerable.Range(0, block.LineCount).Select(line => "one two"[block.LineRange(line)])));
+        Assert.Equal(lines, string.Join('|', Enumerable.Range(0, block.LineCount).Select(line => text[block.LineRange(line)])));
     }
 
     [Theory]

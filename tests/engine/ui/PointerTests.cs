@@ -65,6 +65,21 @@ public class PointerTests : CanvasFixture
         Assert.Equal(0, view.Offset);
     }
 
+    // A list just as long as its view is the longest that has nothing to scroll, and one a pixel longer the shortest that has.
+    [Theory]
+    [InlineData(150, 0, 140), InlineData(200, 0, 140), InlineData(201, 1, 0), InlineData(500, 140, 0)]
+    public void The_wheel_scrolls_the_innermost_list_that_can_scroll_and_passes_a_short_one_by(
+        float innerLength, float innerOffset, float outerOffset)
+    {
+        var innerView = new ScrollView(Box(200, innerLength)).Sized(200, 200);
+        ScrollView outerView = Show(new ScrollView(Stack(isColumn: true, innerView, Box(200, 600))).Sized(200, 300));
+
+        Host.Send(InputEvent.MouseMove(innerView.ScreenRect.Center));
+        Host.Send(InputEvent.Wheel(new Vec2(0, -2)));
+
+        Assert.Equal((innerOffset, outerOffset), (innerView.Offset, outerView.Offset));
+    }
+
     [Fact]
     public void A_slider_follows_the_pointer_up_to_its_bounds()
     {

@@ -82,6 +82,27 @@ public sealed class StageServiceTests : ServerTest
     }
 
     [Fact]
+    public void A_vote_taken_back_counts_neither_up_nor_down_and_a_changed_vote_counts_once()
+    {
+        int id = Publish(Server.Register("Ann"), TestServer.StarMap());
+        (string Voter, int[] Votes)[] voters =
+        [
+            ("Bob", [1]), ("Cat", [-1]), ("Dan", [-1, 0]), ("Eve", [1, 0]), ("Fay", [0]), ("Gus", [1, -1]), ("Hal", [-1, 1]),
+        ];
+
+        StageListData stage = null!;
+        foreach (var (name, votes) in voters)
+        {
+            ProtocolClient voter = Server.Register(name);
+            foreach (int vote in votes)
+                stage = voter.Ask(new StageVoteRequest { StageId = id, Vote = vote }).Single<StageListDataOneUptNotity>().StageData;
+            Assert.Equal(votes[^1], stage.Vote);
+        }
+
+        Assert.Equal((2, 2), (stage.VoteUpCount, stage.VoteDownCount));
+    }
+
+    [Fact]
     public void A_star_stage_is_played_and_rated_by_others_and_changed_only_by_its_author()
     {
         ProtocolClient ann = Server.Register("Ann"), bob = Server.Register("Bob");

@@ -90,6 +90,9 @@ public sealed partial class PlayerMono : BoRenderBase, IStoryFigure
         LerpGunDir();
         if (state == PLAYER_STATE.DIE || !body.isRender)
         {
+            // The bars go on following a dead player, whose hit points stay as death left them until he is back.
+            if (state == PLAYER_STATE.DIE && ctrl.IsSlef())
+                CommonFunc.SendMsg(BATTLE_EVENT.PLAYERINFO_UPT, info);
             Vanish();
             return;
         }

@@ -140,6 +140,32 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void A_brawler_who_falls_out_of_the_world_shows_an_empty_bar_through_his_countdown_and_a_full_one_when_back()
+    {
+        PlayerEntity player = game.StartBattle("""
+            rule luandou
+            [grid]
+            #&..........
+            ####........
+            """).battle!.selfPlayerEntity!;
+        var state = player.Require<PlayerStateComponent>();
+        Bar hp = game.Find<Bar>("HpBar");
+
+        game.Hold(Key.D);
+        game.RunUntil(() => state.Is(PLAYER_STATE.DIE));
+        game.Release(Key.D);
+
+        // Death leaves the hit points as they were until the player is back, so the bar must not show them.
+        game.Run(seconds: 1);
+        Assert.Equal((true, true), (state.Is(PLAYER_STATE.DIE), game.Shows("DieMask")));
+        Assert.Equal(0, hp.Value, 0.01f);
+
+        game.RunUntil(() => !state.Is(PLAYER_STATE.DIE));
+        game.Run(seconds: 1);
+        Assert.Equal(1, hp.Value, 0.01f);
+    }
+
+    [Fact]
     public void Bars_stars_and_the_spell_follow_the_player()
     {
         PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;

@@ -73,6 +73,24 @@ public sealed class ResultTests : IDisposable
         Assert.False(game.Shows("BtnJubao") || game.Shows("BtnUpVote"));
     }
 
+    [Fact]
+    public void The_result_cheers_and_plays_its_sound_once_for_a_level_gained_and_not_for_experience_alone()
+    {
+        Endings.StarStage(game);
+        string cheer = Tools.Translate("result_levelup");
+        AudioClip fanfare = AudioClip.Load("levelup")!;
+        int Fanfares() => SoundPlayer.instance.Node.Behaviours.Count(b => b is AudioSource { IsPlaying: true } source
+            && source.Clip == fanfare);
+
+        // The login left the player at level 3.
+        game.Receive(PKT_TYPE.LevelInfoNotify, new LevelInfoNotify { Lv = 3, CurExp = 110, NextExp = 120 });
+        Assert.Equal((false, 0), (game.ShowsText(cheer), Fanfares()));
+
+        game.Receive(PKT_TYPE.LevelInfoNotify, new LevelInfoNotify { Lv = 4, CurExp = 0, NextExp = 140 });
+        game.Receive(PKT_TYPE.LevelInfoNotify, new LevelInfoNotify { Lv = 4, CurExp = 10, NextExp = 140 });
+        Assert.Equal((true, 1), (game.ShowsText(cheer), Fanfares()));
+    }
+
     [Theory]
     [InlineData(0, 1, -1), InlineData(1, 0, -1), InlineData(-1, 1, 0)]
     public void Votes_toggle_from_what_the_server_last_said_of_this_stage(int vote, int up, int down)
