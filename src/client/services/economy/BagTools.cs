@@ -35,7 +35,7 @@ public static class BagTools
                 };
                 if (have < need.Count)
                     cantUseTips = Tools.Translate("mergeErrNeedMore");
-                else if (need.Kind == BookRequirement.Gun && need.Id == PlayerMgr.instance.weaponId)
+                else if (need.Kind == BookRequirement.Gun && have - need.Count <= 1 && need.Id == PlayerMgr.instance.weaponId)
                     cantUseTips = Tools.Translate("mergeErrInEquip");
                 lines.Append($"{name} ({have}/{need.Count})\n");
             }

@@ -32,6 +32,16 @@ public sealed class ShopRuleTests : IDisposable
         Assert.Empty(wire.Take());
     }
 
+    // The fixture owns guns 1 and 901 and has 1 equipped.
+    [Theory]
+    [InlineData("1:1:0", "mergeErrInEquip"), InlineData("1:1:-1", ""), InlineData("1:1:2", "mergeErrNeedMore")]
+    [InlineData("1:1:2,1:901:1", "mergeErrNeedMore"), InlineData("1:901:1,1:1:1", "mergeErrInEquip")]
+    public void A_book_warns_of_the_equipped_gun_only_while_it_would_leave_at_most_one(string requirements, string key)
+    {
+        Tools.ParseMergeBookStr(new ItemTplt { SVal = requirements }, out string tip);
+        Assert.Equal(key == "" ? "" : Tools.Translate(key), tip);
+    }
+
     [Fact]
     public void A_balance_beyond_32_bits_still_buys()
     {
