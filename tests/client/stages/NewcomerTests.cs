@@ -9,16 +9,22 @@ public sealed class NewcomerTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Theory]
-    [InlineData(0, BATTLE_RULE.RuleStar), InlineData(AdminLevels.BrawlMaps, BATTLE_RULE.RuleLuandou)]
-    public void A_first_visit_opens_on_a_stage_of_stars_unless_the_player_may_publish_brawl_maps(int adminLevel, BATTLE_RULE rule)
+    [Fact]
+    public void A_newcomer_opens_on_a_brawl_map_and_begins_a_stage_of_stars_from_the_palettes_start()
     {
-        game.PretendLogin(profile => profile.AdminLevel = adminLevel);
+        game.PretendLogin();
+        UIMapEditor editor = game.OpenEditor();
+        Assert.Equal(BATTLE_RULE.RuleLuandou, editor.Stage.rule);
 
-        MapConfig stage = game.OpenEditor().Stage;
+        game.Click("Palette/Birth");
+        Assert.True(game.ShowsText(Tools.Translate("editor_q_newstar")));
+        game.Click("BtnOk");
 
-        Assert.Equal(rule, stage.rule);
-        Assert.Equal(rule == BATTLE_RULE.RuleStar, stage.Items.Any(item => item.type == MapItemType.Birth));
+        Assert.Equal(BATTLE_RULE.RuleStar, editor.Stage.rule);
+        Assert.Equal((1, 1), (
+            editor.Stage.Items.Count(item => item.type == MapItemType.Birth),
+            editor.Stage.Items.Count(item => item.type == MapItemType.Final)));
+        Assert.NotNull(editor.GetSoundMap("editor_unplayable"));
     }
 
     [Theory]
@@ -27,6 +33,7 @@ public sealed class NewcomerTests : IDisposable
     {
         game.PretendLogin();
         UIMapEditor editor = game.OpenEditor();
+        game.LoadSave(EditorSaves.StarterName);
         game.DragOnStage(new(0, 0), new(-3, 2));
 
         game.Host.Send(InputEvent.MouseMove(game.Find<Widget>($"Palette/{kind}").ScreenRect.Center));
@@ -37,23 +44,6 @@ public sealed class NewcomerTests : IDisposable
         Assert.Equal(kind, found.type);
         Assert.True(Vec2.Distance(Display.Size / 2, editor.View.ToScreen(found.Position)) < 1, "It is not in the middle.");
         Assert.Equal(1, editor.Stage.Items.Count(item => item.type == kind));
-    }
-
-    [Fact]
-    public void On_a_brawl_map_the_start_in_the_palette_offers_a_new_stage_of_stars()
-    {
-        game.PretendLogin();
-        UIMapEditor editor = game.OpenEditor();
-        game.Click("BtnNewLuandou");
-        game.Click("BtnOk");
-        Assert.Equal(BATTLE_RULE.RuleLuandou, editor.Stage.rule);
-
-        game.Click("Palette/Birth");
-        Assert.True(game.ShowsText(Tools.Translate("editor_q_newstar")));
-        game.Click("BtnOk");
-
-        Assert.Equal(BATTLE_RULE.RuleStar, editor.Stage.rule);
-        Assert.NotNull(editor.GetSoundMap("editor_unplayable"));
     }
 
     [Fact]

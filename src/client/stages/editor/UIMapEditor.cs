@@ -230,11 +230,8 @@ public sealed partial class UIMapEditor : UIBase
         IsShow = true;
         EditorSaves.ProvideStarter();
 
-        // Brawl maps are begun by those who may publish them; everyone else begins on a stage of stars.
-        if (PlayerMgr.instance.IsLuanDouMapEditor)
-            ModeLuandou();
-        else
-            ModeStar();
+        // Every visit begins on a fresh brawl map; the palette's start offers a stage of stars.
+        ModeLuandou();
         cuiMgrMap.ReopenLastWork();
         opened = this;
         View.Open();
