@@ -67,13 +67,16 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
     SDL_Window* Window => surface.Window;
 
-    /// <summary>Plays until the game quits or the window is closed. An interrupt also quits in good order.</summary>
-    public void Run()
+    /// <summary>
+    /// Plays at the real pace until the game quits, the window is closed or the condition, asked after each frame, holds.
+    /// An interrupt also quits in good order.
+    /// </summary>
+    public void Run(Func<bool>? until = null)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         var pacer = new FramePacer();
-        while (!hasQuit)
+        while (!hasQuit && until?.Invoke() != true)
             RunFrame(pacer.WaitForFrame());
 
         // A second signal is let through, in case the game is stuck.

@@ -91,7 +91,7 @@ public sealed class CommitTests : IDisposable
         Assert.True(game.Shows("view") && !game.Shows<UIBattleResult>());
     }
 
-    /// <summary>The editor opens on a new brawl map, which waits for a reviewer; the starter is a stage of stars.</summary>
+    /// <summary>A brawl map waits for a reviewer; the starter is a stage of stars.</summary>
     [Theory]
     [InlineData(null, "editor_sentforreview"), InlineData(EditorSaves.StarterName, "editor_committed")]
     public void Both_templates_can_be_played_and_committed_as_they_are(string? save, string outcomeKey)
@@ -115,7 +115,8 @@ public sealed class CommitTests : IDisposable
             game.ShowsText(Tools.Translate("editor_brawlreview"))));
 
         game.Type("iptDesc", "A walk");
-        game.Click("BtnTag1");
+        if (!isBrawl)
+            game.Click("BtnTag1");
         game.Click("BtnOK");
         game.Await(() => game.ShowsText(Tools.TranslateFormat(outcomeKey, "")));
     }
@@ -125,7 +126,11 @@ public sealed class CommitTests : IDisposable
     {
         game.EnterHub();
         game.OpenEditor();
-        Describe("BtnOK");
+        game.Click("BtnNewLuandou");
+        game.Click("BtnOk");
+        game.Click("BtnCommit");
+        game.Type("iptDesc", "A ring");
+        game.Click("BtnOK");
 
         game.AwaitServer();
 

@@ -48,7 +48,7 @@ sealed class IdleMainThread : IBenchmark
     }
 
     /// <summary>The main thread is the one that bears the process's own id.</summary>
-    static TimeSpan MainThreadTime(Process game)
+    internal static TimeSpan MainThreadTime(Process game)
     {
         game.Refresh();
         foreach (ProcessThread thread in game.Threads)

@@ -28,7 +28,7 @@ public sealed class StageCommit(UIMapEditor editor) : Listener
         }
 
         bool isSent = StageMgr.instance.SendCommitStage(
-            map, editor.Stage.timeType, cuiCommitInfo.stageDesc, cuiCommitInfo.tag, editor.Test.isTwoPlayer);
+            map, editor.Stage.timeType, cuiCommitInfo.stageDesc, cuiCommitInfo.TagToSend, editor.Test.isTwoPlayer);
         if (!isSent)
         {
             UIMsg.ShowTranslate("editor_toolarge");

@@ -54,9 +54,14 @@ public sealed partial class UIMapEditor
         Tool("icons/upload", "editor_commit", Commit.BtnCommit, Tone.Star).Wide(130))
         .Named("top").Spaced(8).Padded(Edge, 8).Backed(new Plate(Theme.Night, Shade: Theme.Ink, Lip: 4, Shadow: 5));
 
-    Widget Palette() => Grid(2,
+    /// <summary>Not placed but found: a stage of stars comes with them, and a newcomer looks for them first.</summary>
+    static readonly (MapItemType Kind, string Hint)[] Landmarks =
+        [(MapItemType.Birth, "editor_hint_findstart"), (MapItemType.Final, "editor_hint_findgoal")];
+
+    Widget Palette() => Grid(3,
         [
             .. editTileType.Select(type => new UIMapEditorItem(type, OnClick).Build()),
+            .. Landmarks.Select(mark => new UIMapEditorItem(mark.Kind, OnClick) { HintKey = mark.Hint }.Build()),
             .. StagePalette.Kinds.Select(type => new UIMapEditorItem(type, OnClick).Build()),
         ])
         .Named("Palette").Spaced(4).Padded(11).Backed(Theme.Panel with { Radius = 20, Shadow = 5 });

@@ -106,15 +106,29 @@ public sealed partial class UIMapEditor : UIBase
         Stage.Node.SetActive(isEditing);
     }
 
-    public void ModeLuandou()
-    {
-        StageAsset template = StageLoader.Template(StageLoader.BrawlTemplate);
-        LoadStage(template.GetMapData(), template.timeType);
-        BtnChangeCamera();
-        MarkKept();
-    }
+    public void ModeLuandou() => BeginFrom(StageLoader.BrawlTemplate);
+
+    /// <summary>A fresh stage of stars: its start, stars and goal come with it.</summary>
+    public void ModeStar() => BeginFrom(StageLoader.StarTemplate);
 
     public void BtnNewLuandou() => UIMsg.ShowTranslate("editor_q_brawl", ModeLuandou, UIMsg.JustClose);
+
+    /// <summary>
+    /// Shows where an item that every stage of stars holds lies: selects it and brings it to the middle of the view. A stage
+    /// without one is of another rule, so the player is offered a fresh stage of stars.
+    /// </summary>
+    public void Find(MapItemType kind)
+    {
+        if (Stage.Items.FirstOrDefault(item => item.type == kind) is not { } found)
+        {
+            UIMsg.ShowTranslate(HasUnkeptEdits ? "editor_q_newstar_unkept" : "editor_q_newstar", ModeStar, UIMsg.JustClose);
+            return;
+        }
+
+        Brush.PutDown();
+        Selection.Set([found]);
+        View.Pan(-Stage.Node.ToWorld(found.Position));
+    }
 
     public void BtnChangeCamera()
     {
@@ -216,6 +230,8 @@ public sealed partial class UIMapEditor : UIBase
     {
         IsShow = true;
         EditorSaves.ProvideStarter();
+
+        // Every visit begins on a fresh brawl map; the palette's start offers a stage of stars.
         ModeLuandou();
         cuiMgrMap.ReopenLastWork();
         opened = this;
@@ -251,10 +267,24 @@ public sealed partial class UIMapEditor : UIBase
             Log.Write(new(LogLevel.Warning, "The stage was not kept on leaving: " + failure.Message));
     }
 
+    void BeginFrom(string templatePath)
+    {
+        StageAsset template = StageLoader.Template(templatePath);
+        LoadStage(template.GetMapData(), template.timeType);
+        BtnChangeCamera();
+        MarkKept();
+    }
+
     void OnClick(UIMapEditorItem entry)
     {
         if (Brush.IsDiaoluoMode)
             return;
+        if (StagePalette.FixedKinds(BATTLE_RULE.RuleStar).Contains(entry.mapItemType))
+        {
+            Find(entry.mapItemType);
+            return;
+        }
+
         if (entry.TileType != PbTileType.TileNone)
         {
             Brush.Choose(entry.TileType);

@@ -20,7 +20,10 @@ sealed class UIMapEditorItem
 
     public MapItemType mapItemType { get; }
 
+    /// <summary>What the line of hints says of the entry; by default, what the kind is.</summary>
+    public string? HintKey { get; init; }
+
     public Button Build() =>
         Tappable(() => onClick(this), EditorKit.KindIcon(Side - 8).Set(icon => icon.Show(ItemArt.Icons + kind)))
-            .Named($"{kind}").Backed(Theme.Row).Sized(Side, Side).Hinted(EditorHints.KeyOf(kind));
+            .Named($"{kind}").Backed(Theme.Row).Sized(Side, Side).Hinted(HintKey ?? EditorHints.KeyOf(kind));
 }

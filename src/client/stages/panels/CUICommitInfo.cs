@@ -13,6 +13,8 @@ public sealed class CUICommitInfo : EditorPanel
     Widget goTwoPlayer = null!;
     Widget goBrawlNote = null!;
     Widget goBtnTwo = null!;
+    Widget goTags = null!;
+    bool isBrawl;
     Action? onOk;
     Action? onOkTwo;
 
@@ -21,12 +23,16 @@ public sealed class CUICommitInfo : EditorPanel
 
     public STAGE_TAG tag { get; private set; }
 
+    /// <summary>The stage tags are categories of stages of stars, which the brawl's pool does not have.</summary>
+    public STAGE_TAG TagToSend => isBrawl ? STAGE_TAG.NoTag : tag;
+
     static PlayerEditorInfoNotify? Allowance => PlayerMgr.instance.PlayerEditorInfoNotify;
 
     /// <summary>A brawl map is sent for review as it is; a stage may instead be committed after a won run for two.</summary>
     public void Show(Action commit, Action commitForTwo, bool isBrawl)
     {
-        (onOk, onOkTwo) = (commit, commitForTwo);
+        (onOk, onOkTwo, this.isBrawl) = (commit, commitForTwo, isBrawl);
+        goTags.SetActive(!isBrawl);
         goTwoPlayer.SetActive(!isBrawl);
         goBtnTwo.SetActive(!isBrawl);
         goBrawlNote.SetActive(isBrawl);
@@ -40,7 +46,7 @@ public sealed class CUICommitInfo : EditorPanel
 
     protected override Widget Compose() => Box(Label("editor_commit"),
         iptDesc = Field("iptDesc", "editor_describe").Wide(680).Set(field => field.MaxLength = MaxDescriptionLength),
-        tagBox.Build().Named("checkbox"),
+        goTags = tagBox.Build().Named("checkbox"),
         goTwoPlayer = Label("editor_twoplayernote").Minor().Wrapped().Wide(680),
         goBrawlNote = Label("editor_brawlreview").Minor().Wrapped().Wide(680),
         Row(
@@ -56,7 +62,9 @@ public sealed class CUICommitInfo : EditorPanel
     {
         if (!checkOk())
             return;
-        (stageDesc, tag) = (iptDesc.Text, tagBox.GetOneTag());
+        stageDesc = iptDesc.Text;
+        if (!isBrawl)
+            tag = tagBox.GetOneTag();
         Hide();
         then?.Invoke();
     }
