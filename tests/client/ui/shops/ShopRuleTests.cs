@@ -101,7 +101,8 @@ public sealed class ShopRuleTests : IDisposable
         Assert.Null(BattleMono.m);
 
         Assert.Null(Canvas.WidgetAt(Display.Size / 2));
-        Assert.All(game.Visible<Button>().Where(tool => $"{tool}".Contains("/top/")), tool => Assert.True(tool.IsReachable, $"{tool}"));
+        Button[] tools = [.. game.Visible<Button>().Where(tool => $"{tool}".Contains("/top/", StringComparison.Ordinal))];
+        Assert.All(tools, tool => Assert.True(tool.IsReachable, $"{tool}"));
         MapItemMono item = game.Place(MapItemType.Spring);
         game.Editor.Selection.Clear();
         game.Host.Click(Display.Size / 2);
