@@ -206,9 +206,12 @@ public sealed partial class UIMapEditor : UIBase
     }
 
     // On a canvas of its own behind the screens, and outside the manager's list, where the HUD of a test run would close it.
+    // The screens that the editor opens lie in front of it. The menus that were open when it came lie behind it, hidden, for
+    // its stage is drawn in the world below every screen: they come back when the lobby's scene is loaded again.
     [Scene("StageEditor")]
     internal static void BuildScene()
     {
+        Tools.HideOrShowMenu(false);
         CameraUpt.Ensure();
         var editor = new UIMapEditor();
         var canvas = new Canvas("EditorCanvas", Canvas.DefaultOrder - 1);

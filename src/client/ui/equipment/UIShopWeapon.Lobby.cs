@@ -81,8 +81,10 @@ public sealed partial class UIShopWeapon
         }
         else
         {
+            // The menu opens before the scene is asked for, so that the hub it starts goes with the old scene; the menu
+            // itself stays open behind the editor and is shown again when the player comes back to the lobby.
+            Tools.OpenCloseMenu(true);
             Scenes.Load("StageEditor");
-            Tools.OpenCloseMenu(false);
             Close();
             UIMgr.instance.Close<UIMapRank>();
         }

@@ -16,8 +16,9 @@ sealed class HubPlayer(CUIBattleItemBtn spellButton)
             return;
         }
 
-        // The hub has made way for a battle, which a late notice must not end.
-        if (battleMono is { IsDestroyed: true } && BattleMono.m is not null)
+        // The hub has made way for a battle, which a late notice must not end, or for the stage editor, behind which the
+        // menu waits until the lobby's scene builds the hub again.
+        if (UIMapEditor.IsShow || battleMono is { IsDestroyed: true } && BattleMono.m is not null)
             return;
 
         if (battleMono is not { IsDestroyed: false })

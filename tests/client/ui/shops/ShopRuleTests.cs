@@ -1,3 +1,5 @@
+using Pbmap;
+
 namespace Kavrilo.Client.Tests;
 
 /// <summary>What the screens decide by themselves, without a server.</summary>
@@ -95,12 +97,31 @@ public sealed class ShopRuleTests : IDisposable
     }
 
     [Fact]
-    public void The_editor_opens_without_the_menu_over_it()
+    public void The_editor_opens_in_front_of_the_menu_which_waits_behind_it_with_no_hub_until_the_editor_is_left()
     {
         game.Open<UIShopWeapon>();
         Array.ForEach(["BtnShowTeamView", "BtnEditor"], game.Click);
         game.RunUntil(() => UIMapEditor.IsShow);
-        Assert.False(game.Shows<UIMenu3>() || game.Shows<UIShopWeapon>());
+        Assert.NotNull(UIMgr.instance.Find<UIMenu3>());
+        Assert.Null(UIMgr.instance.Find<UIShopWeapon>());
+
+        // A notice that would dress the hub must not bring it back under the stage.
+        game.Receive(PKT_TYPE.StarCountUptNotify, new StarCountUptNotify { StarCount = 40 });
+        game.Step();
+        Assert.Null(BattleMono.m);
+
+        Assert.Null(Canvas.WidgetAt(Display.Size / 2));
+        Button[] tools = [.. game.Visible<Button>().Where(tool => $"{tool}".Contains("/top/", StringComparison.Ordinal))];
+        Assert.All(tools, tool => Assert.True(tool.IsReachable, $"{tool}"));
+        MapItemMono item = game.Place(MapItemType.Spring);
+        game.Editor.Selection.Clear();
+        game.Host.Click(Display.Size / 2);
+        Assert.Equal([item], game.Editor.Selection.Items);
+        game.SavePicture("editor_from_equipment");
+        Array.ForEach(["BtnBegin", "BtnStop", "BtnOk"], game.Click);
+
+        Array.ForEach(["top/BtnClose", "BtnExit"], game.Click);
+        game.RunUntil(() => game.Shows<UIMenu3>() && BattleMono.m is { battleType: BATTLE_TYPE.MAIN_LAND });
     }
 
     [Fact]
