@@ -15,6 +15,9 @@ public sealed class OnlineTests : IDisposable
     const int StartingStars = 30;
     const int FramesInMatch = 30 * RelayStream.FramesPerSecond + 1;
 
+    /// <summary>A star stage that the stage list shows, and not one of the help screen's lessons.</summary>
+    const int PairStage = 4000;
+
     /// <summary>So cramped that players who move at random meet each other and the stars.</summary>
     const string Pit = """
         rule luandou
@@ -33,7 +36,8 @@ public sealed class OnlineTests : IDisposable
     /// </summary>
     readonly TestServer server = new(
         TestServer.SmallContent()
-            .With("published/" + TestServer.Arena, TestServer.Published(StageText.Parse(Pit), "Pit", STAGE_TAG.NoTag)),
+            .With("published/" + TestServer.Arena, TestServer.Published(StageText.Parse(Pit), "Pit", STAGE_TAG.NoTag))
+            .With("published/" + PairStage, TestServer.Published(TestServer.StarMap(), "Pair", STAGE_TAG.Hard)),
         adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
 
     readonly List<GuestGame> players = [];
@@ -116,11 +120,7 @@ public sealed class OnlineTests : IDisposable
     public void Two_players_descend_one_floor_for_each_exit_and_are_paid_for_the_floors_they_cleared()
     {
         var (ann, bob) = (Enter("Ann"), Enter("Bob"));
-        ann.Do(_ => TeamMgr.instance.SendTeamCreateRequest(""));
-        ann.Await(_ => TeamMgr.instance.hasTeam);
-        int team = ann.Get(_ => TeamMgr.instance.teamInfo!.TeamId);
-        bob.Do(_ => TeamMgr.instance.SendTeamJoinRequest(team, ""));
-        bob.Await(_ => TeamMgr.instance.hasTeam);
+        FormTeam(ann, bob);
         Join(ann, _ => RoomMgr.instance.JoinMX(theme: 0));
         Join(bob, _ => { });
         Play(frames: 5);
@@ -145,10 +145,55 @@ public sealed class OnlineTests : IDisposable
         players.ForEach(player => player.Do(game => game.Await(() => PlayerMgr.instance.AllStarCount == StartingStars + 12)));
     }
 
+    [Fact]
+    public void A_leader_takes_his_partner_into_a_star_stage_from_the_stage_list_and_both_stay_in_the_team()
+    {
+        var (ann, bob) = (Enter("Ann"), Enter("Bob"));
+        FormTeam(ann, bob);
+        ann.Do(game =>
+        {
+            game.Run(1.1f);
+            foreach (string button in new[] { "BtnMaps", "Tab/HARD", "BtnNew", $"Stage{PairStage}", "BtnJoinOnePlayer" })
+            {
+                game.Click(button);
+                game.AwaitServer();
+            }
+        });
+        Join(ann, _ => { });
+        Join(bob, _ => { });
+        Play(frames: 5);
+        Assert.Equal((PairStage, 2), Agreed(_ => (Driver.roomInfo.StageId, Driver.battle!.allPlayerInfos.Count(
+            player => player.playerName != ""))));
+
+        Play(FramesInMatch - 5);
+        players.ForEach(player => player.Do(game =>
+        {
+            game.Await(() => game.Shows<UIBattleResult>());
+            game.Click("home");
+            game.Await(() => game.IsInHub);
+            game.AwaitServer();
+        }));
+
+        Assert.Equal(["Ann", "Bob"], Agreed(_ => TeamMgr.instance.teamInfo!.PlayerList.Select(member => member.PlayerName)
+            .ToArray()));
+        Assert.Equal([true, false], [ann.Get(_ => TeamMgr.instance.IsLeader), bob.Get(_ => TeamMgr.instance.IsLeader)]);
+    }
+
     GuestGame Enter(string name)
     {
         players.Add(new GuestGame(server, name));
         return players[^1];
+    }
+
+    /// <summary>The first player makes a team and the second joins it.</summary>
+    static void FormTeam(GuestGame leader, GuestGame member)
+    {
+        leader.Do(_ => TeamMgr.instance.SendTeamCreateRequest(""));
+        leader.Await(_ => TeamMgr.instance.hasTeam);
+        int team = leader.Get(_ => TeamMgr.instance.teamInfo!.TeamId);
+        member.Do(_ => TeamMgr.instance.SendTeamJoinRequest(team, ""));
+        member.Await(_ => TeamMgr.instance.hasTeam);
+        leader.Await(_ => TeamMgr.instance.teamInfo!.PlayerList.Count == 2);
     }
 
     /// <summary>Waits until the player's own arrival has come back from the relay.</summary>

@@ -48,10 +48,18 @@ sealed class JoinHandler : IHandler
         }
     }
 
+    /// <summary>
+    /// The stage panel's one button is how a team goes into a stage, and a stage for two needs both, so a leader takes his
+    /// team along even when he asks to play alone. Only the help screen's lessons are practised alone: the team waits for
+    /// its leader in the lobby.
+    /// </summary>
     static void JoinById(Matchmaker matchmaker, Player player, BeginBattleRequest request)
     {
-        Player[] party = PartyOf(player, request.IsOnePlayer);
-        matchmaker.Begin(Match.On(Stage.VisibleTo(player, request.StageId)) with { Pays = false }, party);
+        Stage stage = Stage.VisibleTo(player, request.StageId);
+        bool isLesson = stage.Author == OfficialStages.Author && OfficialStages.HelpIds.Contains(stage.Id);
+        bool leads = player.Session.Team?.Leader == player.Session;
+        Player[] party = PartyOf(player, alone: request.IsOnePlayer && (!leads || isLesson));
+        matchmaker.Begin(Match.On(stage) with { Pays = false }, party);
     }
 
     static void JoinRandom(Matchmaker matchmaker, Player player, BeginBattleRandomRequest request)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kavrilo.Server;
 
 /// <summary>Forming and leaving teams. They last only while their members are online.</summary>
@@ -53,7 +55,7 @@ sealed class TeamHandler : IHandler
         Team? team = player.Session.Team;
         Refusal.Unless(team?.Leader == player.Session, "svr_notleader");
         Session member = team.Members.Find(member => member.Name == request.PlayerName) ?? throw new Refusal("svr_noplayer");
-        Leave(player.Work.PlayerOf(member));
+        Leave(player.Work.PlayerOf(member), isKicked: member != player.Session);
     }
 
     static void Enter(Player player, Team team)
@@ -63,7 +65,10 @@ sealed class TeamHandler : IHandler
         team.SendRoster(player.Work);
     }
 
-    void Leave(Player player)
+    void Leave(Player player) => Leave(player, isKicked: false);
+
+    /// <summary>Nobody leaves a team in silence: he and those who stay are told in words who has gone.</summary>
+    void Leave(Player player, bool isKicked)
     {
         if (player.Session.Team is not { } team)
             return;
@@ -73,6 +78,12 @@ sealed class TeamHandler : IHandler
         if (team.Members.Count == 0)
             teams.Remove(team.Id);
         player.Send(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify());
+        player.Tip(Format(player, isKicked ? "svr_teamremoved" : "svr_teamyouleft", team.Id));
         team.SendRoster(player.Work);
+        foreach (Player stays in team.Members.Select(player.Work.PlayerOf))
+            stays.Tip(Format(stays, "svr_teammateleft", player.Name));
     }
+
+    static string Format(Player reader, string key, object argument) =>
+        string.Format(CultureInfo.InvariantCulture, reader.Translate(key), argument);
 }

@@ -70,6 +70,25 @@ public sealed class JoinTests : ServerTest
         Assert.NotEqual(first.Key, second.Key);
     }
 
+    // The stage panel asks to play alone; a help lesson is practised alone while the team waits for its leader.
+    [Theory]
+    [InlineData(4000, true), InlineData(TestServer.EasyStage, false)]
+    public void A_leader_who_plays_a_stage_by_its_number_takes_his_team_along_unless_it_is_a_lesson(int stage, bool together)
+    {
+        Server.StoreStage(4000, TestServer.StarMap());
+        ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
+
+        Replies ann = team[0].Ask(new BeginBattleRequest { StageId = stage, IsOnePlayer = true });
+        Replies bob = team[1].Drain();
+
+        Assert.Equal((!together, together ? 2 : 1), (ann.Single<BattleBeginNotify>().IsOnePlayer,
+            ann.Single<BattleRoomInfoNotify>().PlayerCountMax));
+        Assert.Equal(together ? [ann.Single<BattleRoomInfoNotify>()] : [], bob.All<BattleRoomInfoNotify>());
+        Assert.Empty(ann.All<TeamInfoNotify>().Concat(bob.All<TeamInfoNotify>()));
+        Assert.Equal([PKT_TYPE.BeginBattleFailedNotify],
+            team[1].Ask(new BeginBattleRequest { StageId = stage }).Types);
+    }
+
     [Fact]
     public void Brawls_fill_up_and_take_nobody_twice_or_near_their_end()
     {

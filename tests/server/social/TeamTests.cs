@@ -35,4 +35,27 @@ public sealed class TeamTests : ServerTest
                 .Single<TeamInfoNotify>()
                 .PlayerList is [{ PlayerName: "Bob", IsLeader: true }]);
     }
+
+    [Fact]
+    public void Whoever_leaves_a_team_is_told_so_in_words_and_so_is_everyone_who_stays()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        int id = ann.Ask(new TeamCreateRequest()).Single<TeamInfoNotify>().TeamId;
+        ProtocolClient[] others = [.. new[] { "Bob", "Cy", "Di" }.Select(name => Server.Register(name))];
+        foreach (ProtocolClient member in others)
+            member.Ask(new TeamJoinRequest { TeamId = id });
+        var (bob, cy, di) = (others[0], others[1], others[2]);
+        ann.Drain();
+        cy.Drain();
+
+        Assert.Equal($"You have left team {id}.", bob.Ask(new TeamExitRequest()).Tip);
+        Assert.All([ann, cy, di], member => Assert.Equal("Bob has left the team.", member.Drain().Tip));
+        Assert.Equal("Cy has left the team.", ann.Ask(new TeamKickRequest { PlayerName = "Cy" }).Tip);
+        Assert.Equal($"The leader has removed you from team {id}.", cy.Drain().Tip);
+        Assert.Equal("Cy has left the team.", di.Drain().Tip);
+
+        ann.Dispose();
+        Replies[] heard = [di.Await(PKT_TYPE.TeamInfoNotify), di.Drain()];
+        Assert.Equal(["Ann has left the team."], heard.SelectMany(replies => replies.All<SystemTips>()).Select(tip => tip.Msg));
+    }
 }

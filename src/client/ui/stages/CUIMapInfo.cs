@@ -80,10 +80,8 @@ public sealed class CUIMapInfo : Listener
             return;
         }
 
-        // A team goes into the stage together, led by its leader, whom the room manager alone lets start it; playing alone
-        // would leave the partners waiting in the lobby for a leader who has gone without them.
-        if (RoomMgr.instance.Join(data.Id, isOnePlayer: !TeamMgr.instance.hasTeam))
-            BtnClose();
+        RoomMgr.instance.Join(data.Id, isOnePlayer: true);
+        BtnClose();
     }
 
     public void BtnModify()

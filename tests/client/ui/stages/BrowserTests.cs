@@ -130,9 +130,10 @@ public sealed class BrowserTests : IDisposable
         IEnumerable<bool> Marks() => Enumerable.Range(0, 4).Select(box => game.Find<Toggle>($"BtnTag{box}").IsOn);
     }
 
+    // The server takes a leader's team along; a member who does not lead it may start nothing.
     [Theory]
-    [InlineData(null, true), InlineData(true, false), InlineData(false, null)]
-    public void A_stage_is_played_alone_or_by_the_whole_team_and_only_its_leader_may_start_it(bool? isLeader, bool? alone)
+    [InlineData(null, true), InlineData(true, true), InlineData(false, false)]
+    public void A_stage_is_asked_for_alone_and_only_by_a_player_who_leads_his_team_if_he_has_one(bool? isLeader, bool sends)
     {
         Browse();
         if (isLeader is { } leads)
@@ -154,9 +155,9 @@ public sealed class BrowserTests : IDisposable
 
         BeginBattleRequest[] sent = [.. wire.Take().Where(packet => packet.PktType == PKT_TYPE.BeginBattleRequest)
             .Select(packet => Proto.Parse<BeginBattleRequest>(packet.Data))];
-        Assert.Equal(alone is { } one ? [new BeginBattleRequest { StageId = 1001, IsOnePlayer = one }] : [], sent);
-        Assert.Equal(alone is null, game.ShowsText(Tools.Translate("onlytleaderstage")));
-        Assert.Equal(alone is null, game.Shows("MapInfo"));
+        Assert.Equal(sends ? [new BeginBattleRequest { StageId = 1001, IsOnePlayer = true }] : [], sent);
+        Assert.Equal(!sends, game.ShowsText(Tools.Translate("onlytleaderstage")));
+        Assert.False(game.Shows("MapInfo"));
     }
 
     [Fact]
