@@ -253,12 +253,23 @@ public sealed class CameraUpt : Listener
         // The area moves on the screen one way when the view moves the other.
         return -best / pixelsPerUnit;
 
+        // A move that takes the area out past the edge of the view clears it only by cutting it off, as at a door at the
+        // edge of a room beside the jump button.
         void Consider(Vec2 move)
         {
             float length = move.Length();
-            if (length < bestLength && !IsCovered(seen with { X = seen.X + move.X, Y = seen.Y + move.Y }))
+            RectF moved = seen with { X = seen.X + move.X, Y = seen.Y + move.Y };
+            if (length < bestLength && StaysInView(seen, moved) && !IsCovered(moved))
                 (best, bestLength) = (move, length);
         }
+    }
+
+    /// <summary>Whether an area, moved, lies as far within the view as it did, or wholly within it.</summary>
+    bool StaysInView(RectF seen, RectF moved)
+    {
+        RectF view = c.PixelRect;
+        return moved.X >= Math.Min(view.X, seen.X) && moved.XMax <= Math.Max(view.XMax, seen.XMax)
+            && moved.Y >= Math.Min(view.Y, seen.Y) && moved.YMax <= Math.Max(view.YMax, seen.YMax);
     }
 
     bool IsCovered(RectF seen)

@@ -8,7 +8,11 @@ sealed class PlayerTips
     /// <summary>Kept free between a tip and the edge of the view, in world units.</summary>
     const float ViewMargin = 0.2f;
 
+    /// <summary>Between tips stacked above one another, in world units.</summary>
+    const float TipGap = 0.04f;
+
     static readonly List<RectF> shown = [];
+    static readonly List<string> shownTexts = [];
     static int shownFrame = -1;
 
     readonly Node display;
@@ -49,12 +53,13 @@ sealed class PlayerTips
             float x = display.Position.X;
             offset = Math.Clamp(x, view.X + half, view.XMax - half) - x;
         }
-        tipsFrame.LocalPosition = tipsFrame.LocalPosition with { X = offset };
+        tipsFrame.LocalPosition = tipsFrame.LocalPosition with { X = offset, Y = Height };
     }
 
     /// <summary>
     /// Where in the world the tips of this frame are written, so that the players' names keep off them: a teammate's name
-    /// across a door's tip would make both unreadable.
+    /// across a door's tip would make both unreadable. Players who stand together at one door share one tip, written once;
+    /// a different tip that would fall on one already written is lifted above it.
     /// </summary>
     public static IReadOnlyList<RectF> Shown => shownFrame == Time.Frame ? shown : [];
 
@@ -63,6 +68,7 @@ sealed class PlayerTips
         if (shownFrame != Time.Frame)
         {
             shown.Clear();
+            shownTexts.Clear();
             shownFrame = Time.Frame;
         }
         if (txtTips.Text == "" || !display.IsActive)
@@ -70,7 +76,33 @@ sealed class PlayerTips
 
         Vec2 foot = tipsFrame.Position.XY;
         Vec2 size = txtTips.Size;
-        shown.Add(RectF.Between(foot - new Vec2(size.X / 2, 0), foot + new Vec2(size.X / 2, size.Y)));
+        RectF rect = RectF.Between(foot - new Vec2(size.X / 2, 0), foot + new Vec2(size.X / 2, size.Y));
+        for (int lifts = 0; lifts < shown.Count && FirstOverlapped(rect) is { } below; lifts++)
+        {
+            if (shownTexts[below] == txtTips.Text)
+            {
+                txtTips.Text = "";
+                return;
+            }
+
+            float lift = shown[below].YMax + TipGap - rect.Y;
+            tipsFrame.LocalPosition += new Vec3(0, lift, 0);
+            rect = rect with { Y = rect.Y + lift };
+        }
+        shown.Add(rect);
+        shownTexts.Add(txtTips.Text);
+    }
+
+    /// <summary>The first tip written this frame that this one would fall on; the same words just above or below read as twice.</summary>
+    int? FirstOverlapped(RectF rect)
+    {
+        RectF near = rect with { Y = rect.Y - rect.Height, Height = 3 * rect.Height };
+        for (int i = 0; i < shown.Count; i++)
+        {
+            if (shown[i].Overlaps(shownTexts[i] == txtTips.Text ? near : rect))
+                return i;
+        }
+        return null;
     }
 
     void Shake()

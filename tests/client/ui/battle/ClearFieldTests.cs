@@ -107,6 +107,54 @@ public sealed class ClearFieldTests
         return data;
     }
 
+    /// <summary>
+    /// Two players at the open door on the right of the first room: one tip between them, and both in sight, with the touch
+    /// controls as well, whose jump button stands right there.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, false), InlineData(1280, 720, true), InlineData(1334, 750, false), InlineData(1334, 750, true)]
+    [InlineData(1920, 1080, false), InlineData(1920, 1080, true), InlineData(1024, 768, false), InlineData(1024, 768, true)]
+    public void Two_players_at_a_door_read_its_tip_once_and_stay_in_sight(int width, int height, bool isTouched)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        if (isTouched)
+        {
+            game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
+            game.Host.Send(InputEvent.Finger(1, TouchPhase.Ended, Display.Size / 2));
+        }
+        FieldWatcher watcher = Floor(theme: 0, players: 2);
+        BlockDoorEntity door = watcher.Battle.BlockDoorEntities.Single(door => door.IsOpen && door.dir == Dir.Right);
+        PlayerEntity partner = watcher.Battle.playerCollector.FindPlayerByIdx(1)!;
+        for (int frame = 0; frame < TriggerBlockChangeComponent.OfferDelayTicks / Battle.PKT_LOGIC_FRAME_COUNT; frame++)
+            watcher.Play(game, 0, 0);
+
+        // He walks into the door; his partner waits just inside it.
+        var right = new BitMask();
+        right.Add(BATTLE_ACTION.RIGHT);
+        watcher.Body.Reset(door.Pos - Vector2.up * Float.half);
+        for (int frame = 0; frame < BossLanding; frame++)
+        {
+            partner.Require<ShapeComponent>().Reset(door.Pos - Vector2.up * Float.half - Vector2.right * Float.half);
+            watcher.Play(game, right.b, 0);
+        }
+        game.SavePicture($"field/door-{width}x{height}{(isTouched ? "-touched" : "")}");
+
+        string tip = Tools.Translate("acta");
+        Assert.All(
+            [watcher.Battle.selfPlayerEntity!, partner], player => Assert.Equal(tip, player.playerInfo.iAtkAction?.GetTips(player.playerInfo)));
+        Assert.Single(
+            [watcher.Battle.selfPlayerEntity!, partner], player => player.ViewNode!.GetAllInChildren<WorldText>().Any(text => text.Text == tip));
+        Camera camera = CameraUpt.instance!.c;
+        Assert.All([watcher.Battle.selfPlayerEntity!, partner], player =>
+        {
+            RectF area = FieldWatcher.AreaOf(player, camera)!.Value;
+            Assert.True(
+                area.X >= camera.PixelRect.X && area.XMax <= camera.PixelRect.XMax, $"{area} is cut off by the edge of {camera.PixelRect}");
+        });
+        Assert.Empty(watcher.Faults);
+    }
+
     [Theory, MemberData(nameof(Fights))]
     public void Nothing_near_the_player_goes_under_a_control_in_a_boss_challenge_or_a_floor(
         string mode, int levelOrTheme, int width, int height)
