@@ -55,4 +55,7 @@ public enum GAME_EVENT
     WX_BIND_CODE = 55,
     SVR_UPT = 56,
     SVR_PING_UPT = 57,
+
+    /// <summary>The server held back some pay of the last battle or advertisement: see <c>PlayerMgr.HeldPay</c>.</summary>
+    PAY_HELD_UPT = 58,
 }

@@ -238,11 +238,18 @@ sealed class ReportHandler : IHandler
     /// <param name="fairTime">How long a fair player takes for what the battle gave.</param>
     static bool Pay(Player player, Seat seat, int stars, int experience, TimeSpan fairTime)
     {
-        if (!player.Realm.Earnings.Paces(player, fairTime))
+        Earnings earnings = player.Realm.Earnings;
+        if (!earnings.Paces(player, fairTime))
+        {
+            player.SendHeld(PAY_HELD_BY.Pace, paid: 0, earnings.PaceBackIn(player));
             return false;
+        }
 
-        stars = player.Realm.Earnings.Stars(player, stars);
+        int given = stars;
+        stars = earnings.Stars(player, given);
         player.AddStars(stars);
+        if (stars < given)
+            player.SendHeld(PAY_HELD_BY.Cap, stars, earnings.StarsBackIn(player));
         Experience.Grant(player, experience + stars * ExperiencePerStar);
 
         // An advertisement doubles only what was paid.

@@ -30,8 +30,11 @@ sealed class AdHandler : IHandler
         if (player.Session.Seat is not { StarsToDouble: > 0, Doublings: < MaxDoublings } seat)
             throw new Refusal("svr_nodoubling");
 
-        int stars = player.Realm.Earnings.Stars(player, seat.StarsToDouble << seat.Doublings);
+        int given = seat.StarsToDouble << seat.Doublings;
+        int stars = player.Realm.Earnings.Stars(player, given);
         player.AddStars(stars);
+        if (stars < given)
+            player.SendHeld(PAY_HELD_BY.Cap, stars, player.Realm.Earnings.StarsBackIn(player));
         player.Send(PKT_TYPE.PayAdDoubleNotify, new PayAdDoubleNotify { Star = stars });
         player.Work.AfterCommit(() => seat.Doublings++);
     }

@@ -93,8 +93,19 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
         return true;
     }
 
+    /// <summary>How long until a battle of the player's may pay again: zero while his pace allows it.</summary>
+    public TimeSpan PaceBackIn(Player player)
+    {
+        DateTimeOffset now = Now;
+        TimeSpan ahead = busyUntil.GetValueOrDefault(player.Name, now) - now - caps.PaceLeeway;
+        return ahead > TimeSpan.Zero ? ahead : TimeSpan.Zero;
+    }
+
     /// <summary>How many of these stars the player may earn now; those are counted as earned.</summary>
     public int Stars(Player player, int wanted) => stars.Grant(player, wanted, Now);
+
+    /// <summary>How long until the player may earn a star again, if nobody of his network earns one meanwhile.</summary>
+    public TimeSpan StarsBackIn(Player player) => stars.BackIn(player, Now);
 
     public int Coins(Player player, int wanted) => coins.Grant(player, wanted, Now);
 
@@ -119,15 +130,8 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
             if (wanted <= 0)
                 return Math.Max(wanted, 0);
 
-            while (recent.TryPeek(out var oldest) && now - oldest.Time >= Hour)
-            {
-                recent.Dequeue();
-                Lower(oldest.Account, oldest.Amount);
-                Lower(oldest.Network, oldest.Amount);
-            }
-
-            string account = "account " + player.Name;
-            string network = NetworkKey + player.Session.Connection.Network;
+            Forget(now);
+            (string account, string network) = KeysOf(player);
             // One award is paid whole while the earner is not too far ahead, so that what a battle gave at once is not cut.
             bool isAhead = Lead(account, 1, now) >= ahead || Lead(network, accountsPerNetwork, now) >= ahead * accountsPerNetwork;
             int left = isAhead ? 0 : Math.Min(
@@ -151,6 +155,57 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
                     leads.Remove(behind);
             }
             return granted;
+        }
+
+        /// <summary>
+        /// How long until <see cref="Grant"/> pays again: until the account and its network have fallen back to the spread,
+        /// and enough of their hour's earnings have grown an hour old to leave room under the caps.
+        /// </summary>
+        public TimeSpan BackIn(Player player, DateTimeOffset now)
+        {
+            Forget(now);
+            (string account, string network) = KeysOf(player);
+            TimeSpan[] waits =
+            [
+                Hour * ((Lead(account, 1, now) - ahead) / perAccount),
+                Hour * ((Lead(network, accountsPerNetwork, now) - ahead * accountsPerNetwork) / (perAccount * accountsPerNetwork)),
+                UntilBelow(account, perAccount, now),
+                UntilBelow(network, perAccount * accountsPerNetwork, now),
+            ];
+            TimeSpan longest = waits.Max();
+            return longest > TimeSpan.Zero ? longest : TimeSpan.Zero;
+        }
+
+        (string Account, string Network) KeysOf(Player player) =>
+            ("account " + player.Name, NetworkKey + player.Session.Connection.Network);
+
+        void Forget(DateTimeOffset now)
+        {
+            while (recent.TryPeek(out var oldest) && now - oldest.Time >= Hour)
+            {
+                recent.Dequeue();
+                Lower(oldest.Account, oldest.Amount);
+                Lower(oldest.Network, oldest.Amount);
+            }
+        }
+
+        /// <summary>How long until the earner's sum over the last hour is below the cap, as its oldest earnings leave it.</summary>
+        TimeSpan UntilBelow(string key, int cap, DateTimeOffset now)
+        {
+            int sum = sums.GetValueOrDefault(key);
+            if (sum < cap)
+                return TimeSpan.Zero;
+            foreach (var earned in recent)
+            {
+                if (earned.Account.Equals(key, StringComparison.OrdinalIgnoreCase)
+                    || earned.Network.Equals(key, StringComparison.OrdinalIgnoreCase))
+                {
+                    sum -= earned.Amount;
+                    if (sum < cap)
+                        return earned.Time + Hour - now;
+                }
+            }
+            return TimeSpan.Zero;
         }
 
         /// <summary>How much more than an even spread over the hour the earner has earned: it drains at the cap's rate.</summary>

@@ -18,6 +18,9 @@ public sealed partial class PlayerMgr
 
     public BitData systemUnlockData { get; private set; } = new();
 
+    /// <summary>Why the server held back pay since the latest battle began, and how soon it comes back; none if it did not.</summary>
+    public PayHeld? HeldPay { get; private set; }
+
     public int Level => levelInfo?.Lv ?? 0;
 
     public IReadOnlyList<int> AbilityList => _abilityNotify?.ToAbilityList ?? [];
@@ -47,14 +50,24 @@ public sealed partial class PlayerMgr
         Receive<QuestIdUptNotify>(PKT_TYPE.QuestIdUptNotify, OnQuestIdUptNotify);
         Receive<FoodAbilityNotify>(PKT_TYPE.FoodAbilityNotify, OnFoodAbilityNotify);
         Receive<SystemUnlockNotify>(PKT_TYPE.SystemUnlockNotify, OnSystemUnlockNotify);
+
+        // What was held back of one battle says nothing of the next.
+        Bus.Listen<bool>(GAME_EVENT.BATTLE_START, _ => HeldPay = null);
     }
 
     void OnPlayerEditorInfo(PlayerEditorInfoNotify notice) => PlayerEditorInfoNotify = notice;
 
     void OnSystemUnlockNotify(SystemUnlockNotify notice) => systemUnlockData.SetData(notice.Data.ToByteArray());
 
-    void OnStarCountUptNotify(StarCountUptNotify notice) =>
+    void OnStarCountUptNotify(StarCountUptNotify notice)
+    {
         Update(data => data.AllStarCount = notice.StarCount, GAME_EVENT.GAME_DATA_UPT, "set starcount err gameData == nil");
+        if (notice.Held is null)
+            return;
+
+        HeldPay = notice.Held;
+        CommonFunc.SendMsg(GAME_EVENT.PAY_HELD_UPT);
+    }
 
     void OnLevelInfoNotify(LevelInfoNotify notice)
     {

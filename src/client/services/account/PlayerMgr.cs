@@ -131,6 +131,7 @@ public sealed partial class PlayerMgr : BusMgr<PlayerMgr>
         systemUnlockData = new BitData();
         WeaponIdList.Clear();
         levelInfo = null;
+        HeldPay = null;
         gameData = null;
         UIMgr.instance.Close<UITeamMenu>();
     }

@@ -6,6 +6,7 @@ namespace Kavrilo.Client;
 static class ResultParts
 {
     const string EmptyScene = "clearScene";
+    const int SecondsPerMinute = 60;
     static readonly Vec3 Hand = new(0.06f, 0.2f, -2);
 
     /// <summary>A headline on a ribbon, which is golden for a win.</summary>
@@ -28,6 +29,23 @@ static class ResultParts
         Templates.TryCreate(RoleFigures.PathOf(player.skinId), slot)?.LocalScale = new(-1, 1);
         if (player.gun is { } gun && RoleFigures.CarriesGun(player.skinId))
             GunFigures.Create(gun.GunSkinTplt, slot)?.LocalPosition = Hand;
+    }
+
+    /// <summary>
+    /// Says why the server held back pay of this battle and how soon it comes back; hidden until it does. Minutes are
+    /// rounded up, so that a player who comes back when told is paid.
+    /// </summary>
+    public static Label HeldLine(float width, float height) =>
+        Value().Named("heldPay").Font(Theme.SmallFont).Wrapped().Sized(width, height).Hidden();
+
+    public static void ShowHeld(Label line, PayHeld? held)
+    {
+        line.SetActive(held is not null);
+        if (held is null)
+            return;
+
+        int minutes = Math.Max(1, (held.BackInSeconds + SecondsPerMinute - 1) / SecondsPerMinute);
+        line.Text = Tools.TranslateFormat(held.By == PAY_HELD_BY.Pace ? "result_heldpace" : "result_heldcap", minutes);
     }
 
     public static Sprite HeadOf(PlayerInfoComponent player) => Sprite.Load($"charIco/{(int)player.skinId}");

@@ -7,9 +7,11 @@ static class Endings
     const int BossStage = 200;
     public static readonly string[] Names = ["Mochi", "<b>Pudding</b>", "小籠包", "Sir Waffles III"];
 
-    public static BattleMono Begin(TestGame game, string stage, int adminLevel = 0, int players = 4)
+    /// <param name="isAgain">Whether the player is logged in already, after an earlier battle.</param>
+    public static BattleMono Begin(TestGame game, string stage, int adminLevel = 0, int players = 4, bool isAgain = false)
     {
-        game.PretendLogin(profile => profile.AdminLevel = adminLevel);
+        if (!isAgain)
+            game.PretendLogin(profile => profile.AdminLevel = adminLevel);
         BattleMono driver = new ScriptedBattle(stage, players).Driver;
         UIWaiting.SendWaitSign(BATTLE_EVENT.BATTLE_SYNC_OVER);
         foreach (var (player, name) in driver.battle!.allPlayerInfos.Zip(Names))
@@ -34,9 +36,9 @@ static class Endings
     }
 
     /// <summary>The third player finishes with three stars, the local one with two, and the others never.</summary>
-    public static void StarStage(TestGame game, int adminLevel = 0)
+    public static void StarStage(TestGame game, int adminLevel = 0, bool isAgain = false)
     {
-        Battle battle = Begin(game, TestStages.Floor, adminLevel).battle!;
+        Battle battle = Begin(game, TestStages.Floor, adminLevel, isAgain: isAgain).battle!;
         PlayerInfoComponent self = battle.selfPlayerEntity!.playerInfo;
         self.starList.AddRange([0, 1]);
         self.isFinish = battle.battleResultData.isSelfFinish = true;

@@ -16,6 +16,30 @@ public sealed class ResultPictures
         }, "rating");
     }
 
+    [Theory]
+    [InlineData(1280, 720), InlineData(1334, 750)]
+    public void With_pay_held_back(int width, int height)
+    {
+        TestGame.Portray<UIBattleResult>(game =>
+        {
+            game.Host.Size = (width, height);
+            Endings.StarStage(game);
+            Hold(game);
+        }, $"held-{width}");
+        TestGame.Portray<UIBattleResultMX>(game =>
+        {
+            game.Host.Size = (width, height);
+            Endings.Adventure(game, 3, isWin: true);
+            Hold(game);
+        }, $"held-{width}");
+
+        static void Hold(TestGame game) => game.Receive(PKT_TYPE.StarCountUptNotify, new StarCountUptNotify
+        {
+            StarCount = 30,
+            Held = new PayHeld { By = PAY_HELD_BY.Cap, BackInSeconds = 690 },
+        });
+    }
+
     [Fact]
     public void After_an_adventure()
     {

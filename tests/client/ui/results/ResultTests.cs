@@ -63,6 +63,59 @@ public sealed class ResultTests : IDisposable
         Assert.False(game.Shows("CheckView"));
     }
 
+    const string CapLine = "Pay is held back: you have earned the most an hour allows. It comes back in 12 min.";
+
+    [Theory]
+    [InlineData(PAY_HELD_BY.Cap, 0, 690, CapLine)]
+    [InlineData(PAY_HELD_BY.Cap, 1, 720, CapLine)]
+    [InlineData(PAY_HELD_BY.Pace, 0, 1, "Pay is held back: your battles have paid faster than fair play allows. It comes back in 1 min.")]
+    public void A_star_stage_whose_pay_was_held_back_says_why_and_when_it_comes_back_in_place_of_the_offer(
+        PAY_HELD_BY by, int paid, int seconds, string line)
+    {
+        Endings.StarStage(game);
+        Hold(by, paid, seconds);
+
+        Assert.True(game.ShowsText(line));
+        Assert.Equal(($"+{paid}", false), (game.Find<Label>("count").Text, game.Shows("btnDouble/info")));
+        game.Click("btnDouble");
+        Assert.False(game.Shows<UICommercial>());
+        Assert.Empty(wire.Take());
+
+        // The next battle is paid in full, and says nothing of what was held back of this one.
+        Endings.StarStage(game, isAgain: true);
+        Assert.Equal(("+2", true, false), (game.Find<Label>("count").Text, game.Shows("btnDouble/info"), game.Shows("heldPay")));
+    }
+
+    [Fact]
+    public void A_doubling_that_the_cap_pays_nothing_of_shows_what_was_paid_and_why_no_more()
+    {
+        Endings.StarStage(game);
+        game.Click("btnDouble");
+        game.RunUntil(() => !game.Shows<UICommercial>());
+        Assert.Equal(2, wire.Single<PayAdDoubleRequest>(PKT_TYPE.PayAdDoubleRequest).Star);
+        Hold(PAY_HELD_BY.Cap, paid: 0, seconds: 700);
+
+        Assert.True(game.ShowsText(CapLine));
+        Assert.Equal(("+2", false), (game.Find<Label>("count").Text, game.Shows("btnDouble/info")));
+    }
+
+    [Fact]
+    public void An_adventure_whose_pay_was_held_back_says_why_and_when_it_comes_back()
+    {
+        Endings.Adventure(game, 3, isWin: true);
+        Assert.False(game.Shows("heldPay"));
+        Hold(PAY_HELD_BY.Cap, paid: 0, seconds: 690);
+
+        Assert.True(game.ShowsText(CapLine));
+    }
+
+    void Hold(PAY_HELD_BY by, int paid, int seconds)
+    {
+        var held = new PayHeld { By = by, PaidStar = paid, BackInSeconds = seconds };
+        game.Receive(PKT_TYPE.StarCountUptNotify, new StarCountUptNotify { StarCount = 30, Held = held });
+        game.Step();
+    }
+
     [Theory]
     [InlineData(true, "Victory!"), InlineData(false, "Defeated")]
     public void A_boss_fight_is_headed_by_its_outcome_and_has_no_stage_to_react_to(bool isBossDead, string headline)

@@ -14,6 +14,7 @@ public sealed class UIBattleResultMX : UIBase
     readonly PopButton pop = new();
     Widget party = null!;
     Label txtTip = null!;
+    Label txtHeld = null!;
     Widget rays = null!;
     Widget goCircle = null!;
     Widget goWin = null!;
@@ -64,6 +65,7 @@ public sealed class UIBattleResultMX : UIBase
         Picture("results/ledge").Pin(Align.Center, 0, 50),
         party = Row().Spaced(0).Pin(Align.Center, 0, 117),
         txtTip = Value().Font(22).Outlined().Sized(1000, 32).Pin(Align.Center, 0, -42),
+        txtHeld = ResultParts.HeldLine(900, 30).Outlined(Theme.Danger).Pin(Align.Center, -45, -256),
         track.Build().Pin(Align.Center, -45, -196),
         goCircle = Icon("spinner", 64).Pin(Align.Top, 0, -34).Carrying(new Spin(300)),
         goWin = ResultParts.Ribbon(Label("mx_won"), isWin: true).Named("Win").Pin(Align.Top, 0, -14).Hidden(),
@@ -89,7 +91,11 @@ public sealed class UIBattleResultMX : UIBase
     {
         UIMgr.instance.Close<UIStoryDialog>();
         pop.handlePopbox(System.Random.Shared.Next(10) >= 4 ? PopAct.starBuff : PopButton.Draw());
+        Listen(GAME_EVENT.PAY_HELD_UPT, OnPayHeld);
+        OnPayHeld();
     }
+
+    void OnPayHeld() => ResultParts.ShowHeld(txtHeld, PlayerMgr.instance.HeldPay);
 
     static void loadChar(Node slot, PlayerInfoComponent player) => ResultParts.Pose(slot, player);
 

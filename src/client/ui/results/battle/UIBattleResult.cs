@@ -23,6 +23,7 @@ public sealed class UIBattleResult : UIBase
     Widget goWin = null!;
     Widget goLose = null!;
     Widget goReplay = null!;
+    bool showsOutcome;
 
     public CUIPj CuiPj { get; } = new();
 
@@ -69,7 +70,8 @@ public sealed class UIBattleResult : UIBase
             rays = Rays(520).Pin(Align.Center, 0, 30).Hidden(),
             Picture("results/mound").Pin(Align.Center, 0, -112),
             hero = Portrait(300).Pin(Align.Center, 0, 50)).Pin(Align.Center, -420, 0),
-        award.Build().Pin(Align.Center, -420, -184),
+        // The card grows downwards when it says why pay was held back, clear of the mound above it.
+        Overlay(award.Build().Pin(Align.Top)).Sized(460, 190).Pin(Align.Center, -420, -223),
         Panel(
             txtStageInfo = Value().Named("stageInfo").Tinted(Theme.Faint).Sized(700, 32),
             Column([.. rows.Select(row => row.Build(this))]).Named("rankinfo").Spaced(8).FillWidth(),
@@ -94,6 +96,7 @@ public sealed class UIBattleResult : UIBase
         pop.handlePopbox(PopButton.Draw());
         Listen(GAME_EVENT.PLAYER_ABILITY_UPT, OnAbilityUpt);
         Listen(GAME_EVENT.PLAYER_ABILITY_SELECT_UPT, OnAbilitySelectUpt);
+        Listen(GAME_EVENT.PAY_HELD_UPT, OnPayHeld);
         OnAbilityUpt();
     }
 
@@ -117,6 +120,12 @@ public sealed class UIBattleResult : UIBase
     }
 
     Button Home() => ResultParts.HomeButton(BtnHome).Named("home");
+
+    void OnPayHeld()
+    {
+        if (showsOutcome && PlayerMgr.instance.HeldPay is { } held)
+            award.Hold(held);
+    }
 
     void OnAbilitySelectUpt()
     {
@@ -155,6 +164,8 @@ public sealed class UIBattleResult : UIBase
         if (!RoomMgr.instance.CanAwardStar)
             goWin.Child<Button>("retry").Caption.Text = Tools.Translate("result_retry");
         award.Init(self?.StarCount ?? 0, isFinish, battle.Rule);
+        showsOutcome = true;
+        OnPayHeld();
         reactions.Init(room, canOnlyReport: false);
         if (self is not null)
             ResultParts.Pose(hero.Stage, self);

@@ -1,0 +1,59 @@
+namespace Kavrilo.Server.Tests;
+
+/// <summary>A player whose pay the hour's caps or the pace hold back is told why, and how soon it comes back.</summary>
+public sealed class HeldPayTests : IDisposable
+{
+    const int StarsPerHour = 2;
+
+    TestServer server = new();
+
+    static BeginBattleRandomRequest RandomStage => new() { Tags = { (int)STAGE_TAG.Easy } };
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void A_capped_stage_and_its_doubling_say_that_the_hour_is_full_until_the_first_stars_are_an_hour_old()
+    {
+        Start(caps => caps with { StarsPerHour = StarsPerHour });
+        ProtocolClient ann = server.Register("Ann");
+
+        PayHeld battle = Assert.Single(HeldIn(Play(ann, stars: 3)));
+        Assert.Equal(new PayHeld { By = PAY_HELD_BY.Cap, PaidStar = StarsPerHour, BackInSeconds = 3600 }, battle);
+
+        server.Clock.Advance(TimeSpan.FromMinutes(10));
+        Replies doubling = ann.Ask(new PayAdDoubleRequest());
+        Assert.Equal(0, doubling.Single<PayAdDoubleNotify>().Star);
+        Assert.Equal(new PayHeld { By = PAY_HELD_BY.Cap, BackInSeconds = 50 * 60 }, Assert.Single(HeldIn(doubling)));
+    }
+
+    [Fact]
+    public void A_battle_past_the_pace_pays_nothing_and_says_when_the_next_may_pay()
+    {
+        Start(caps => caps with { PaceAllowed = 0.01, PaceLeeway = TimeSpan.Zero });
+        ProtocolClient ann = server.Register("Ann");
+        Assert.Empty(HeldIn(Play(ann, stars: 3)));
+        int stars = server.LogIn("Ann").Stars;
+
+        ann = server.LogIn("Ann");
+        PayHeld held = Assert.Single(HeldIn(Play(ann, stars: 3)));
+        Assert.Equal((PAY_HELD_BY.Pace, 0), (held.By, held.PaidStar));
+        Assert.InRange(held.BackInSeconds, 1, 100 * 3600);
+        Assert.Equal(stars, server.LogIn("Ann").Stars);
+    }
+
+    static PayHeld[] HeldIn(Replies replies) =>
+        [.. replies.All<StarCountUptNotify>().Where(notice => notice.Held is not null).Select(notice => notice.Held)];
+
+    Replies Play(ProtocolClient player, int stars)
+    {
+        player.Ask(RandomStage);
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        return player.Ask(new StageFinishReport { StageTpltId = TestServer.EasyStage, StarCount = stars });
+    }
+
+    void Start(Func<EarningCaps, EarningCaps> caps)
+    {
+        server.Dispose();
+        server = new TestServer(adjust: options => options with { Earnings = caps(options.Earnings) });
+    }
+}
