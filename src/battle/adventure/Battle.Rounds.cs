@@ -20,6 +20,9 @@ public sealed partial class Battle
     /// <summary>The bodies of the monsters that keep the doors shut.</summary>
     public readonly List<ShapeComponent> MonsterShapeList = new(16);
 
+    /// <summary>Every coin dropped in this room, which hears of the end of each round of monsters.</summary>
+    public readonly List<CoinEntity> coinList = [];
+
     public readonly List<MonsterGroup> monsterGroupList = [];
 
     /// <summary>The rounds that are still to come.</summary>
@@ -66,8 +69,14 @@ public sealed partial class Battle
         if (!MonsterShapeList.Remove(monster.Require<ShapeComponent>()))
             return;
 
-        if (monsterCount == 0 && !InitRoundMonster())
-            OnRoundFinish();
+        if (monsterCount == 0)
+        {
+            foreach (CoinEntity coin in coinList)
+                coin.OnRoundFinish();
+            if (!InitRoundMonster())
+                OnRoundFinish();
+        }
+
         SetBlockDoorState(monsterCount == 0);
     }
 

@@ -316,7 +316,7 @@ public sealed class MonsterTests
 
     [Theory]
     [InlineData(1, -1), InlineData(-1, 1), InlineData(0, 1)]
-    public void A_coin_bursts_out_the_way_the_last_bullet_flew_and_is_shown_before_it_starts_to_look_for_a_player(
+    public void A_coin_bursts_out_the_way_the_last_bullet_flew_joins_the_rooms_coins_and_is_shown_before_it_looks_for_a_player(
         int lastHitX, int side)
     {
         TestBattle battle = Lair.Enter();
@@ -328,6 +328,7 @@ public sealed class MonsterTests
         var coin = new CoinEntity(ai);
 
         Assert.Equal(launch, coin.shapeSelf.speed);
+        Assert.Same(coin, battle.Battle.coinList.Single());
         Assert.Equal(
             [typeof(ShapeComponent), typeof(BattleObjectRenderComponent), typeof(UpdateComponent)],
             coin.components.Select(component => component.GetType()));

@@ -10,6 +10,12 @@ public sealed class CoinEntity : DropEntity
         shapeSelf.speed = DrawLaunchSpeed(ai);
         AddComponent(new BattleObjectRenderComponent("efx/coinEfx", MapItemType.Efx));
         AddComponent(NewFlight());
+        ai.battle.coinList.Add(this);
+    }
+
+    /// <summary>A round of monsters has been beaten; a coin has nothing to do then.</summary>
+    public void OnRoundFinish()
+    {
     }
 
     protected override void GiveTo(PlayerInfoComponent player) => player.Coin += coinVal;
