@@ -36,10 +36,19 @@ public sealed class RandomPlayTests
         "名字太长了名字太长了名字太长了", "😀😀", "a\tb", "../../etc", "Mochi",
     ];
 
+    /// <summary>
+    /// What the game logs as an error, by its own rules, when a player types a value that it refuses: these are the player's
+    /// mistakes, which a random player makes. Any other error fails the test.
+    /// </summary>
+    const string RefusedSign = "[Err]set sign err:";
+
     [Theory]
     [InlineData(1, LANG_TYPE.En, true), InlineData(2, LANG_TYPE.Tw, true), InlineData(3, LANG_TYPE.Jp, true)]
     [InlineData(4, LANG_TYPE.Cn, true), InlineData(5, LANG_TYPE.En, false)]
-    public void Random_clicks_and_keys_log_no_error_and_always_lead_back_to_the_menu(int seed, LANG_TYPE language, bool isLoggedIn)
+    public void Random_clicks_and_keys_log_no_error_but_a_refused_value_and_always_lead_back_to_the_menu(
+        int seed,
+        LANG_TYPE language,
+        bool isLoggedIn)
     {
         int events = int.TryParse(Environment.GetEnvironmentVariable("RANDOM_EVENTS"), out int asked) ? asked : DefaultEvents;
         using var game = new TestGame(language);
@@ -67,6 +76,7 @@ public sealed class RandomPlayTests
         }
 
         GoHome(game, $"seed {seed} at the end");
+        Assert.All(game.TakeErrors(), error => Assert.StartsWith(RefusedSign, error, StringComparison.Ordinal));
     }
 
     static void Act(TestGame game, System.Random random)
