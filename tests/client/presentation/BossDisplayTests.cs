@@ -247,4 +247,35 @@ public sealed class BossDisplayTests : IDisposable
                 game.SavePicture($"bosses/{name}-{now}-{seen:00}");
         }
     }
+
+    /// <summary>A head whose heading crosses to the other side swings there at once, mirrored; otherwise it eases round.</summary>
+    [Theory]
+    [InlineData(0, 90, 0, -90, true)]
+    [InlineData(90, 120, 0, -93, true)]
+    [InlineData(0, -90, 0, 9, false)]
+    [InlineData(0, 30, 1, 33, true)]
+    [InlineData(0, 90, -1, -90, false)]
+    public void A_dragon_head_turns_to_a_heading_across_its_mirror_line_at_once(
+        float before, float heading, int iVal3, float angle, bool isMirrored)
+    {
+        var dragon = new BossLongEntity(Battle.BossPos, 0, battle, "long");
+        AiComponent ai = Release(dragon);
+        BoRenderBase head = dragon.View!;
+        dragon.CurRayState = RayState.NONE;
+        (ai.iVal3, ai.vVal1) = (0, Heading(0));
+        for (int frame = 0; frame < 300; frame++)
+            head.OnRender(dragon);
+        ai.vVal1 = Heading(before);
+        head.OnRender(dragon);
+
+        (ai.iVal3, ai.vVal1) = (iVal3, Heading(heading));
+        head.OnRender(dragon);
+
+        Assert.Equal(angle, head.Node.Rotation, 0);
+        Assert.Equal(isMirrored ? -1 : 1, head.Node.GetInChildren<QAnimaPlayer>()!.Node.LocalScale.X);
+
+        static Vector2 Heading(double degrees) => new(
+            Float.Raw((long)Math.Round(Math.Sin(degrees * Math.PI / 180) * Float.PRECISION)),
+            Float.Raw((long)Math.Round(Math.Cos(degrees * Math.PI / 180) * Float.PRECISION)));
+    }
 }

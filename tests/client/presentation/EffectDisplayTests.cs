@@ -141,4 +141,24 @@ public sealed class EffectDisplayTests : IDisposable
         Assert.Equal(expectedPlace, thorn.Node.Position.XY);
         Assert.Equal(rotation ?? 0, thorn.Node.Rotation, 0.5f);
     }
+
+    [Fact]
+    public void A_bullet_still_in_the_barrel_is_hidden_from_the_moment_its_display_is_made_even_from_the_pool()
+    {
+        Battle battle = game.StartBattle().battle!;
+        ShapeComponent body = battle.selfPlayerEntity!.shape;
+        GunBase gun = GunBuilder.NewGun(new BattleWeaponData { WeaponId = 1 }, GameTables.Shipped);
+        var shot = new BulletEntity(gun, body, body.Pos, Vector2.right, 0, 0, default);
+        battle.AddEntity(shot);
+        game.Step();
+        BoRenderBase view = shot.View!;
+        shot.dir1FlyFrame = 0;
+        view.OnRender(shot);
+
+        // As when the pool hands the display of a bullet that had flown on to a new one.
+        shot.dir1FlyFrame = 3;
+        view.OnInit(shot);
+
+        Assert.False(view.Node.ActiveSelf);
+    }
 }

@@ -30,6 +30,8 @@ public sealed class BulletRenderMono : BoRenderBase
         goBullet = PoolCreate(efxBulletPath);
         bulletEfxMono = goBullet?.Get<BulletEfxMono>();
         bulletEfxMono?.OnInit(entity);
+        if (bullet is not null)
+            RotationUpt(bullet);
     }
 
     public override void OnRender(IEntity entity)
