@@ -16,9 +16,13 @@ sealed class CUIWeaponRole(IClickWeaponRole uimenu, bool isSkin)
     static readonly Plate Owned = Theme.Card with { Fill = Color.White };
     static readonly Plate Locked = Theme.Card with { Fill = new Color(0.6f, 0.6f, 0.6f), Border = Color.Hex(0xb9b0cf) };
 
+    /// <summary>A frame over the card, so that the chosen one still looks owned or locked beneath it.</summary>
+    static readonly Plate Mark = Theme.ChosenCard with { Fill = Color.Clear, BorderWidth = 5 };
+
     GunTplt? gunTplt;
     RoleTplt? roleTplt;
     Button card = null!;
+    Widget goSelect = null!;
     Widget goPrice = null!;
     Widget goLock = null!;
     Label txtLockTips = null!;
@@ -73,13 +77,15 @@ sealed class CUIWeaponRole(IClickWeaponRole uimenu, bool isSkin)
         Overlay(ico).High(86),
         Value(name).Named("name").Font(16).FillWidth().High(24),
         Overlay(goPrice = PriceTag.Of(coins, stars), txtLockTips = Value().Named("lockTips").Font(16)).High(28),
-        goLock = Icon("lock", 26).Pin(Align.TopRight, -4, -5)).Named(id).Spaced(0).Padded(7, 6).Sized(128, Height);
+        goLock = Icon("lock", 26).Pin(Align.TopRight, -4, -5),
+        goSelect = new Widget("select").Backed(Mark).Cover().Hidden()).Named(id).Spaced(0).Padded(7, 6).Sized(128, Height);
 
     /// <param name="isUnlocked">Owned, or, for a base gun, owned in one of its skins: it needs no price.</param>
     /// <param name="lockTipKey">Says how a thing that has no price is won.</param>
     void Render(bool isMarked, bool isUnlocked, string? lockTipKey)
     {
-        card.Background = isMarked ? Theme.ChosenCard : isUnlocked ? Owned : Locked;
+        card.Background = isUnlocked ? Owned : Locked;
+        goSelect.SetActive(isMarked);
         goLock.SetActive(!isUnlocked);
         goPrice.SetActive(!isUnlocked && lockTipKey is null);
         txtLockTips.Text = isUnlocked || lockTipKey is null ? "" : Tools.Translate(lockTipKey);

@@ -96,6 +96,19 @@ public sealed class ShopRuleTests : IDisposable
             (game.Find<Widget>("Bases/Content/gun2").Background?.Fill, game.Find<Widget>("Bases/Content/gun9").Background?.Fill));
     }
 
+    [Theory]
+    [InlineData("gun2", 0.6f), InlineData("gun9", 1f)]
+    public void A_chosen_card_keeps_its_locked_or_owned_look_and_wears_a_mark_of_its_own(string gun, float shade)
+    {
+        game.Open<UIShopWeapon>();
+        game.Click(gun);
+
+        Widget card = game.Find<Widget>($"Bases/Content/{gun}");
+        Assert.Equal(new Color(shade, shade, shade), card.Background?.Fill);
+        Assert.True(game.Shows($"Bases/Content/{gun}/select"));
+        Assert.False(game.Shows("Bases/Content/gun1/select"));
+    }
+
     [Fact]
     public void The_editor_opens_in_front_of_the_menu_which_waits_behind_it_with_no_hub_until_the_editor_is_left()
     {
