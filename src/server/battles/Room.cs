@@ -48,7 +48,7 @@ sealed class Room(Match match, BattleRoomInfoNotify info, byte[]? map, int teamS
 
     public int TeamSize => teamSize;
 
-    /// <summary>Null in a one-player room, whose client makes its own frames.</summary>
+    /// <summary>Null in a one-player room outside the adventure, whose client makes its own frames.</summary>
     public RelayRoom? Relay { get; set; }
 
     /// <summary>Null outside adventures.</summary>
