@@ -54,6 +54,9 @@ sealed class Room(Match match, BattleRoomInfoNotify info, byte[]? map, int teamS
     /// <summary>Null outside adventures.</summary>
     public Adventure? Adventure { get; init; }
 
+    /// <summary>How many answers to a story's prompts have been put into the stream.</summary>
+    public int StoryAnswers { get; set; }
+
     /// <summary>Everybody who was ever seated here.</summary>
     public HashSet<string> Players { get; } = [];
 
