@@ -135,7 +135,7 @@ public sealed class GameServer : IDisposable
     static IHandler[] Features(Speech speech) =>
     [
         new LoginHandler(), new PasswordHandler(), new ProfileHandler(),
-        new JoinHandler(), new DungeonHandler(), new ReportHandler(), new AbilityHandler(), new ReplayHandler(),
+        new JoinHandler(), new DungeonHandler(), new StoryHandler(), new ReportHandler(), new AbilityHandler(), new ReplayHandler(),
         new ShopHandler(), new BagHandler(), new AdHandler(), new RoadHandler(),
         new TeamHandler(), new FriendHandler(speech), new ChatHandler(speech), new ChatReportHandler(),
         new PublishHandler(), new BrowseHandler(), new ReviewHandler(),

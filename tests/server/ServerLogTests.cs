@@ -68,7 +68,6 @@ public sealed class ServerLogTests
             [
                 "Ann signed up from 127.0.0.1.",
                 "Room begins: the adventure for Ann.",
-                "Room has ended: Ann left it for another battle.",
                 "Room begins: a brawl on stage 5000 'Pit: For tests' for Ann.",
                 $"Room begins: star stage {TestServer.EasyStage} 'Meadow: For tests' for Ann.",
                 "Room has ended: Ann reported it.",

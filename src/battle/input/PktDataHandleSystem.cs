@@ -19,6 +19,9 @@ public sealed class PktDataHandleSystem : ISystem
             case PKT_TYPE.BattleChangeMapMsg when entity.Battle.Block is { map.IsAdventure: true } room:
                 room.map.ChangeMap(room, Proto.Parse<BattleChangeMapMsg>(packet.Data).CanDropItems);
                 break;
+            case PKT_TYPE.BattleStoryAnswerMsg:
+                entity.Battle.StoryLoaderEntity?.Answer(Proto.Parse<BattleStoryAnswerMsg>(packet.Data).Answer);
+                break;
             default:
                 Log.Err("PktDataHandleSystem no hanlder " + packet.PktType);
                 break;

@@ -36,6 +36,12 @@ public sealed record BattleSetup
     public bool IsOnePlayer =>
         BattleType is not (BATTLE_TYPE.NORMAL or BATTLE_TYPE.REPLAY) || BeginNotify is { IsOnePlayer: true };
 
+    /// <summary>
+    /// Whether one player alone plays the battle, on his own frames or in a relay room of one, as a lone adventure is. A
+    /// story may hold him then, with its prompts answered from the stream where the relay makes the frames.
+    /// </summary>
+    public bool IsAlone => IsOnePlayer || BattleType == BATTLE_TYPE.NORMAL && RoomInfo.PlayerCountMax == 1;
+
     /// <summary>The slot of the player at this device.</summary>
     public int LocalSlot => IsOnePlayer || BattleType == BATTLE_TYPE.REPLAY ? 0 : BeginNotify?.PlayerIdx ?? 0;
 }

@@ -1,11 +1,12 @@
 namespace Kavrilo.Simulation;
 
 /// <summary>
-/// What a story needs of the screen. It is the only port that answers, so stories run in one-player battles only.
+/// What a story needs of the screen. Its prompts answer from the screen only where this device makes the frames; on the
+/// relay's frames the answers come in the stream, and the polls that these give back are not read.
 /// </summary>
 public interface IBattleStory
 {
-    /// <summary>Whether this is the local player's current quest.</summary>
+    /// <summary>Whether this is the player's current quest: on the relay's frames, the quest in the room's notice.</summary>
     bool CanPlay(int questId);
 
     /// <summary>Puts a figure into the room; null when there is no such template.</summary>

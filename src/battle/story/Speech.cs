@@ -26,9 +26,12 @@ sealed partial class Speech(IStoryActor? speaker, string text, Speech.Mode mode)
     [GeneratedRegex("(<size=[0-9]*>|</size>|<color=red>|</color>)")]
     private static partial Regex Tag { get; }
 
-    /// <summary>Shows one more character. A tag never shows without the character that follows it.</summary>
+    /// <summary>Shows one more character, once there are more. A tag never shows without the character that follows it.</summary>
     public void RevealNext()
     {
+        if (IsRevealed)
+            return;
+
         var shown = new StringBuilder(text[..revealCount]);
         revealCount++;
 
@@ -53,6 +56,13 @@ sealed partial class Speech(IStoryActor? speaker, string text, Speech.Mode mode)
         }
 
         speaker?.Say(shown.ToString());
+    }
+
+    /// <summary>Shows the whole line at once.</summary>
+    public void RevealAll()
+    {
+        revealCount = text.Length + 1;
+        speaker?.Say(text);
     }
 
     public void Finish()

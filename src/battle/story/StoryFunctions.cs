@@ -65,10 +65,22 @@ public static class StoryFunctions
     }
 
     /// <summary>Key of the speaker, text, and optionally the number of a <see cref="Speech.Mode"/>.</summary>
-    static DT_RUN_RESULT funcSay(StoryLoaderEntity story, ref Scratch data, string argument)
+    static DT_RUN_RESULT funcSay(StoryLoaderEntity story, ref Scratch data, string argument) =>
+        Say(story, ref data, argument, argument);
+
+    /// <summary>
+    /// On the relay's frames a line takes as long as it does in the language of our own texts, whatever language it shows
+    /// in, so that every reader of the stream, the server's replay too, puts up its prompt at the same tick.
+    /// </summary>
+    static DT_RUN_RESULT funcSayTranslate(StoryLoaderEntity story, ref Scratch data, string key) =>
+        Say(story, ref data, Translate(story, key), story.Battle.Setup.IsOnePlayer ? null : OwnText(story, key));
+
+    /// <param name="paced">The line whose length sets the pace, where it is another than the one shown.</param>
+    static DT_RUN_RESULT Say(StoryLoaderEntity story, ref Scratch data, string shown, string? paced)
     {
-        var speech = data.speech ??= NewSpeech(story, argument);
-        if (speech.IsRevealed)
+        var speech = data.speech ??= NewSpeech(story, shown, story.Actor);
+        var pacer = data.pacer ??= paced is null || paced == shown ? speech : NewSpeech(story, paced, _ => null);
+        if (pacer.IsRevealed)
         {
             if (data.iFunc?.Invoke() == 0)
                 return RUNNING;
@@ -79,16 +91,17 @@ public static class StoryFunctions
 
         if (data.DTWaitFrame % TicksPerCharacter == 0)
         {
-            speech.RevealNext();
-            if (speech.IsRevealed && speech.WaitsForTap)
-                data.iFunc = story.Stage.AskForTap();
+            pacer.RevealNext();
+            if (pacer != speech)
+                speech.RevealNext();
+            if (pacer.IsRevealed && pacer != speech)
+                speech.RevealAll();
+            if (pacer.IsRevealed && pacer.WaitsForTap)
+                data.iFunc = story.AskForTap();
         }
 
         return RUNNING;
     }
-
-    static DT_RUN_RESULT funcSayTranslate(StoryLoaderEntity story, ref Scratch data, string key) =>
-        funcSay(story, ref data, Translate(story, key));
 
     /// <summary>
     /// Left caption, right caption. Succeeds on the left button and fails on the right. The buttons are put up at the step's
@@ -99,7 +112,7 @@ public static class StoryFunctions
         if (data.DTWaitFrame == 0)
         {
             string[] captions = argument.Split(SPRIT_STR);
-            data.iFunc = story.Stage.AskForChoice(captions[0], captions[1]);
+            data.iFunc = story.AskForChoice(captions[0], captions[1]);
         }
 
         return (data.iFunc?.Invoke() ?? 0) switch
@@ -207,17 +220,19 @@ public static class StoryFunctions
         return OK;
     }
 
-    static Speech NewSpeech(StoryLoaderEntity story, string argument)
+    static Speech NewSpeech(StoryLoaderEntity story, string argument, Func<string, IStoryActor?> speaker)
     {
         string[] parts = argument.Replace("\\n", "\n").Split(SPRIT_STR);
         var mode = parts is [_, _, { Length: > 0 } number, ..] ? (Speech.Mode)Number(number) : Speech.Mode.WaitAndKeep;
 
         // A name is no markup.
         string name = story.Battle.Setup.LocalName.Replace('<', '‹').Replace('>', '›');
-        return new Speech(story.Actor(parts[0]), parts[1].Replace("%playername%", name), mode);
+        return new Speech(speaker(parts[0]), parts[1].Replace("%playername%", name), mode);
     }
 
     static string Translate(StoryLoaderEntity story, string key) => story.Battle.Tables.Translate(key, Language.Current);
+
+    static string OwnText(StoryLoaderEntity story, string key) => story.Battle.Tables.Translate(key, LANG_TYPE.Cn);
 
     static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 

@@ -18,6 +18,12 @@ public sealed class StoryLoaderEntity : IEntity
 
     readonly DTree<StoryLoaderEntity, Data> storyTree;
 
+    /// <summary>The prompt that waits for its answer from the stream.</summary>
+    Prompt waiting;
+
+    /// <summary>The answer that the stream brought and that the prompt's poll has not yet taken; 0 for none.</summary>
+    int streamed;
+
     StoryLoaderEntity(DTreeData script, Battle battle)
     {
         storyTree = new DTree<StoryLoaderEntity, Data>(StoryFunctions.Table, script, battle)
@@ -60,6 +66,55 @@ public sealed class StoryLoaderEntity : IEntity
 
     internal IStoryActor? Actor(string key) => goResDict.GetValueOrDefault(key) as IStoryActor;
 
+    /// <summary>Puts up a tap prompt. The poll answers 0 until the tap comes, then 1.</summary>
+    internal Func<int> AskForTap() => Await(Prompt.Tap, Stage.AskForTap());
+
+    /// <summary>Puts up two buttons. The poll answers 0 until one is pressed, then -1 for the left and 1 for the right.</summary>
+    internal Func<int> AskForChoice(string left, string right) => Await(Prompt.Choice, Stage.AskForChoice(left, right));
+
+    /// <summary>
+    /// Takes the answer that the stream brings for the prompt that waits. Every reader of the stream hears it at the same
+    /// tick; one that comes when no prompt waits, or that the prompt cannot give, is dropped.
+    /// </summary>
+    public void Answer(int answer)
+    {
+        bool fits = waiting switch
+        {
+            Prompt.Tap => answer == 1,
+            Prompt.Choice => answer is -1 or 1,
+            _ => false,
+        };
+        if (!fits)
+            return;
+
+        streamed = answer;
+        waiting = Prompt.None;
+    }
+
+    /// <summary>
+    /// The poll of a prompt. The screen answers a battle that makes its own frames; where the relay makes them, only what
+    /// comes in the stream may move the story on, or the clients and the server's replay of it would part.
+    /// </summary>
+    Func<int> Await(Prompt prompt, Func<int> screen)
+    {
+        if (this.Battle.Setup.IsOnePlayer)
+            return screen;
+
+        // The step that asks again before it has polled keeps the answer that came in between.
+        if (streamed == 0)
+            waiting = prompt;
+        return TakeStreamed;
+    }
+
+    int TakeStreamed()
+    {
+        int answer = streamed;
+        streamed = 0;
+        return answer;
+    }
+
+    enum Prompt { None, Tap, Choice }
+
     static bool IsStoryNode(NodeData node) =>
         node.ActType == ACT_TYPE.RunNodes || StoryFunctions.Table.Has(node.ActType, node.ActName);
 
@@ -81,6 +136,9 @@ public sealed class StoryLoaderEntity : IEntity
 
         internal bool execRunFrame;
         internal Speech? speech;
+
+        /// <summary>The line that sets the speech's pace: the speech itself, unless it shows in another language.</summary>
+        internal Speech? pacer;
 
         /// <summary>Polls the prompt that the step has opened.</summary>
         internal Func<int>? iFunc;

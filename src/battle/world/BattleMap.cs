@@ -27,6 +27,12 @@ public sealed partial class BattleMap
 
     public int lastChangeBlockFrame;
 
+    /// <summary>
+    /// The quests whose stories have begun in a battle on the relay's frames, where the quest in the room's notice stays what
+    /// it was at the start: a later floor must not tell the same story again.
+    /// </summary>
+    public readonly HashSet<int> ToldQuests = [];
+
     readonly SlotInput slotInput = new();
 
     /// <summary>Lays the rooms out. <see cref="Init"/> builds them.</summary>

@@ -51,7 +51,9 @@ sealed class Matchmaker(Realm realm)
             member.Session.Seat?.Room.EndAlone($"{member.Name} left it for another battle");
         string players = string.Join(", ", party.Select(member => member.Name));
         Log.Write(new(LogLevel.Plain, $"Room {info.RoomUid:x16} begins: {match.InWords()} for {players}."));
-        if (info.PlayerCountMax > 1)
+        // A lone player's adventure runs through the relay too: only the server's replay of its stream shows which floors he
+        // cleared, where his own frames would leave nothing but the time on each floor to judge by.
+        if (info.PlayerCountMax > 1 || room.Adventure is not null)
             room.Relay = realm.Relay.Open(info, history => KeepReplay(room, history));
         if (isBrawl && match.Pays)
             openBrawls.Add(room);

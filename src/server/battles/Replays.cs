@@ -153,7 +153,9 @@ sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTable
             Stage = room.Map is { } stored ? Proto.Parse<Pbmap.MapData>(stored) : null,
             Content = content,
             Tables = tables(),
-            Ports = new BattlePorts { Outcomes = outcomes },
+            // A lone adventurer's story takes as long as his name does in its lines.
+            LocalName = room.Info.PlayerCountMax == 1 ? room.Seats.FirstOrDefault()?.Name ?? "" : "",
+            Ports = new BattlePorts { Outcomes = outcomes, Story = new Story(room.Info.QuestId) },
         });
         map.Init();
         return map;
@@ -193,6 +195,49 @@ sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTable
                 [.. player.ItemInfos.Select(item => item.Clone())]);
         }
         return players;
+    }
+
+    /// <summary>
+    /// Tells a lone adventurer's story as his client does, without a screen: the answers to its prompts come in the stream,
+    /// and its figures only stand where they were put.
+    /// </summary>
+    /// <param name="roomQuest">The quest in the room's notice, which was the player's when it began.</param>
+    sealed class Story(int roomQuest) : IBattleStory
+    {
+        public bool CanPlay(int questId) => questId == roomQuest;
+
+        public IStoryActor? CreateNpc(Battle battle, string resPath, System.Numerics.Vector2 pos) => new Figure(pos.X);
+
+        public IStoryActor? FindNpc(string name) => null;
+
+        public Func<int> AskForTap() => () => 0;
+
+        public Func<int> AskForChoice(string left, string right) => () => 0;
+
+        public void StoryEnded()
+        {
+        }
+    }
+
+    sealed class Figure(float x) : IStoryActor
+    {
+        public float X => x;
+
+        public void Say(string text)
+        {
+        }
+
+        public void ChangeDir(bool toLeft)
+        {
+        }
+
+        public void Call(string action, string argument)
+        {
+        }
+
+        public void Destroy()
+        {
+        }
     }
 
     /// <summary>Hears the battle ask for the next floor, which its party does only at an exit of a cleared floor.</summary>

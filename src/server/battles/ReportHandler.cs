@@ -1,10 +1,11 @@
 namespace Kavrilo.Server;
 
 /// <summary>
-/// Pays for finished battles. It takes one report from each player of a room that it began. A lone player's report is paid
-/// at once, for no more than the time since the room began allows; a party's waits for the end of its room, whose battle the
-/// server then replays from the relay's stream and pays what the replay shows, whatever the report claims. Only a room that
-/// cannot be replayed within the limits is paid by the bounds, as a lone player is. Any other report is ignored.
+/// Pays for finished battles. It takes one report from each player of a room that it began. A lone player's report outside
+/// the adventure is paid at once, for no more than the time since the room began allows; a party's, or any adventurer's, waits
+/// for the end of its room, whose battle the server then replays from the relay's stream and pays what the replay shows,
+/// whatever the report claims. Only a room that cannot be replayed within the limits is paid by the bounds, as a lone player
+/// is. Any other report is ignored.
 /// </summary>
 sealed class ReportHandler : IHandler
 {

@@ -48,11 +48,14 @@ sealed class Room(Match match, BattleRoomInfoNotify info, byte[]? map, int teamS
 
     public int TeamSize => teamSize;
 
-    /// <summary>Null in a one-player room, whose client makes its own frames.</summary>
+    /// <summary>Null in a one-player room outside the adventure, whose client makes its own frames.</summary>
     public RelayRoom? Relay { get; set; }
 
     /// <summary>Null outside adventures.</summary>
     public Adventure? Adventure { get; init; }
+
+    /// <summary>How many answers to a story's prompts have been put into the stream.</summary>
+    public int StoryAnswers { get; set; }
 
     /// <summary>Everybody who was ever seated here.</summary>
     public HashSet<string> Players { get; } = [];

@@ -44,6 +44,58 @@ public class StoryTests
         Assert.False(game.Battle.IsInStory);
     }
 
+    /// <summary>
+    /// A lone adventure on the relay: the screen's answers are not read, and the story moves on only at the answers in the
+    /// stream, at the same tick for the client and for the server's replay, whose prompts never answer.
+    /// </summary>
+    [Fact]
+    public void On_the_relay_a_lone_players_story_moves_on_at_the_answers_in_the_stream_alike_for_every_reader()
+    {
+        audience.Answer = Left;
+        var replayer = new Audience { Taps = -1000 };
+        TestBattle client = StartOnRelay(audience), replay = StartOnRelay(replayer);
+        void Both(Action<TestBattle> step)
+        {
+            step(client);
+            step(replay);
+            Assert.Equal(WorldState.Of(client.Map).Hash, WorldState.Of(replay.Map).Hash);
+            Assert.Equal((client.Battle.IsInStory, client.Battle.CanCtrl, client.Map.maxFrameCount),
+                (replay.Battle.IsInStory, replay.Battle.CanCtrl, replay.Map.maxFrameCount));
+        }
+        void Answer(int answer) =>
+            Both(reader => reader.Send(PKT_TYPE.BattleStoryAnswerMsg, new BattleStoryAnswerMsg { Answer = answer }));
+        void Until(Func<bool> condition)
+        {
+            for (int tick = 0; !condition(); tick++)
+            {
+                Assert.True(tick < 500, "The story is stuck.");
+                Both(reader => reader.Run());
+            }
+        }
+
+        // An answer before any prompt, or one that a prompt cannot give, is dropped.
+        Both(reader => reader.Run(5));
+        Answer(1);
+        Until(() => audience.Taps == 1);
+        Answer(-1);
+        Both(reader => reader.Run(300));
+        Assert.True(client.Battle.IsInStory);
+        Assert.Empty(audience.Choices);
+
+        Answer(1);
+        Until(() => audience.Choices.Count == 1);
+        Both(reader => reader.Run(50));
+        Answer(Right);
+        Until(() => audience.Taps == 2);
+        Assert.Empty(client.Ports.Events);
+        Answer(1);
+        Until(() => !client.Battle.IsInStory);
+
+        Assert.Equal(["QuestFinished 1"], client.Ports.Events);
+        Assert.Equal(["QuestFinished 1"], replay.Ports.Events);
+        Assert.True(client.Battle.CanCtrl);
+    }
+
     [Fact]
     public void The_time_that_a_story_holds_the_player_is_given_back_to_his_clock()
     {
@@ -168,6 +220,18 @@ public class StoryTests
     }
 
 
+    /// <summary>A lone adventure whose frames come from the relay.</summary>
+    TestBattle StartOnRelay(Audience seat) => new(new BattleOptions
+    {
+        Rule = BATTLE_RULE.RuleMx,
+        QuestId = 1,
+        Adjust = setup => setup with
+        {
+            BeginNotify = new BattleBeginNotify { TeamPlayerCount = 1 },
+            Ports = setup.Ports with { Story = seat },
+        },
+    });
+
     TestBattle StartAdventure(int players = 1) =>
         new(new BattleOptions { Rule = BATTLE_RULE.RuleMx, Players = players, Adjust = WithAudience });
 
@@ -193,6 +257,9 @@ public class StoryTests
 
         public int Answer { get; set; }
 
+        /// <summary>How many taps have been asked for; a reader that never taps starts below zero.</summary>
+        public int Taps { get; set; }
+
         public int Endings { get; private set; }
 
         public bool IsDestroyed { get; private set; }
@@ -209,7 +276,11 @@ public class StoryTests
 
         public IStoryActor? FindNpc(string name) => null;
 
-        public Func<int> AskForTap() => () => 1;
+        public Func<int> AskForTap()
+        {
+            int answer = ++Taps > 0 ? 1 : 0;
+            return () => answer;
+        }
 
         public Func<int> AskForChoice(string left, string right)
         {

@@ -10,7 +10,7 @@ public sealed class JoinTests : ServerTest
         { new BeginBattleRequest { StageId = TestServer.Arena }, BATTLE_RULE.RuleLuandou, false },
         { Brawl, BATTLE_RULE.RuleLuandou, false },
         { Boss(0), BATTLE_RULE.RuleBoss, true },
-        { Dungeon, BATTLE_RULE.RuleMx, true },
+        { Dungeon, BATTLE_RULE.RuleMx, false },
     };
 
     public static TheoryData<IMessage> RefusedJoins => new()

@@ -29,6 +29,34 @@ public sealed class RelayTests : ServerTest
         Assert.Equal(1, Server.Register("Cy").Ask(Brawl).Single<BattleBeginNotify>().PlayerIdx);
     }
 
+    [Fact]
+    public void Answers_to_a_story_enter_the_stream_of_a_lone_adventure_only()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        using (var alone = new RelayClient(ann.Ask(Dungeon)))
+        {
+            alone.NextFrame();
+            ann.Ask(new BattleStoryAnswerReq { Answer = 5 });
+            ann.Ask(new BattleStoryAnswerReq { Answer = -1 });
+            Assert.Equal(-1, alone.Next<BattleStoryAnswerMsg>().Answer);
+        }
+
+        ProtocolClient[] team = Server.RegisterTeam("Bob", "Cy");
+        using var bob = new RelayClient(team[0].Ask(Dungeon));
+        using var cy = new RelayClient(team[1].Drain());
+        bob.NextFrame();
+        Array.ForEach(team, member => member.Ask(new BattleStoryAnswerReq { Answer = 1 }));
+        Server.Clock.Advance(TimeSpan.FromSeconds(Adventure.SecondsPerFloor));
+        Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = 1 }));
+        List<PKT_TYPE> messages = [];
+        while (messages.LastOrDefault() != PKT_TYPE.BattleChangeMapMsg)
+        {
+            if (bob.Read() is { isFrameData: false } unit)
+                messages.Add(Proto.Parse<PktData>(unit.data).PktType);
+        }
+        Assert.DoesNotContain(PKT_TYPE.BattleStoryAnswerMsg, messages);
+    }
+
     [Theory]
     [InlineData(new byte[] { Jump, 0, 0, 0 }, Jump, 0, 0)]
     [InlineData(new byte[] { 0, 64, 0, 0 }, 0, 64, 0)]

@@ -99,21 +99,28 @@ public sealed class ReportTests : ServerTest
     [Theory]
     [InlineData(1, 1, 0, 0), InlineData(4, 4, 0, 22), InlineData(6, 6, 0, 34), InlineData(6, 6, 1, 44)]
     [InlineData(2, 6, 1, 6), InlineData(4, -3, 1, 0)]
-    public void An_adventure_pays_for_the_floors_that_the_server_saw_cleared(int reached, int reported, int rank, int paid)
+    public void An_adventure_that_cannot_be_replayed_pays_for_the_floors_that_the_server_saw_cleared(
+        int reached,
+        int reported,
+        int rank,
+        int paid)
     {
-        ProtocolClient ann = Server.Register("Ann");
-        ann.Ask(Dungeon);
+        using var server = new TestServer(adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
+        ProtocolClient ann = server.Register("Ann");
+        using var relay = new RelayClient(ann.Ask(Dungeon));
+        relay.NextFrame();
         for (int floor = 1; floor < reached; floor++)
         {
-            TakeTheTimeOfABattle();
-            Assert.Equal(
-                PKT_TYPE.BattleChangeMapMsg,
-                ann.Ask(new BattleChangeMapReq { CurBattleDepth = floor }).Single<SvrBattleMsgNotify>().PktData.PktType);
+            server.Clock.Advance(TimeSpan.FromMinutes(1));
+            ann.Ask(new BattleChangeMapReq { CurBattleDepth = floor });
+            relay.Next<BattleChangeMapMsg>();
         }
 
-        TakeTheTimeOfABattle();
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
         ann.Ask(Report(BATTLE_RULE.RuleMx, reported, rank));
-        Assert.Equal(30 + paid, ann.Stars);
+        relay.Dispose();
+        Eventually(() => server.Server.RoomsSettled == 1);
+        Assert.Equal(30 + paid, server.LogIn("Ann").Stars);
     }
 
     [Fact]

@@ -43,27 +43,10 @@ public sealed class PartyAttackTests : ServerTest
             test.Leave(1, ann, cy);
             test.AssertStars(StartingStars, "Ann", "Cy");
         },
-        ["a party that fights nothing and goes down each floor as soon as its bound allows"] = test =>
-        {
-            ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
-            Replies join = team[0].Ask(Dungeon);
-            RelayClient ann = new(join);
-            RelayClient cy = new(team[1].Drain());
-            ann.NextFrame();
-            for (int floor = 1; floor < Adventure.LastFloor; floor++)
-            {
-                test.Server.Clock.Advance(LeastTimes.ToClear(Tables, test.Server.Options.Content, 0, floor));
-                Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = floor }));
-            }
-            test.Server.Clock.Advance(LeastTimes.ToClear(Tables, test.Server.Options.Content, 0, Adventure.LastFloor));
-            StageFinishLuandouReport report = Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1);
-            report.Items.Add(join.Single<BattleBeginNotify>().CanDropItems);
-            Array.ForEach(team, member => member.Ask(report));
-            test.Leave(1, ann, cy);
-            Array.ForEach(team, member => member.Drain());
-            Assert.All(team, member => Assert.Empty(member.Bag));
-            test.AssertStars(StartingStars, "Ann", "Cy");
-        },
+        ["a party that fights nothing and goes down each floor as soon as its bound allows"] =
+            test => test.DescendAtTheBounds("Ann", "Cy"),
+        ["a lone player who fights nothing and goes down each floor as soon as its bound allows"] =
+            test => test.DescendAtTheBounds("Ann"),
         ["a party that claims the first floor's loot, again and again, at once or once the bound allows"] = test =>
         {
             ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
@@ -161,6 +144,28 @@ public sealed class PartyAttackTests : ServerTest
         team[1].Ask(StageReport(2));
         Leave(1, party);
         AssertStars(StartingStars + 3, "Ann", "Cy");
+    }
+
+    /// <summary>The players enter the dungeon, stand still, and ask for each floor as soon as the time on it allows.</summary>
+    void DescendAtTheBounds(params string[] names)
+    {
+        ProtocolClient[] team = names.Length == 1 ? [Server.Register(names[0])] : Server.RegisterTeam(names);
+        Replies join = team[0].Ask(Dungeon);
+        RelayClient[] relays = [new(join), .. team[1..].Select(member => new RelayClient(member.Drain()))];
+        relays[0].NextFrame();
+        for (int floor = 1; floor < Adventure.LastFloor; floor++)
+        {
+            Server.Clock.Advance(LeastTimes.ToClear(Tables, Server.Options.Content, 0, floor));
+            Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = floor }));
+        }
+        Server.Clock.Advance(LeastTimes.ToClear(Tables, Server.Options.Content, 0, Adventure.LastFloor));
+        StageFinishLuandouReport report = Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1);
+        report.Items.Add(join.Single<BattleBeginNotify>().CanDropItems);
+        Array.ForEach(team, member => member.Ask(report));
+        Leave(1, relays);
+        Array.ForEach(team, member => member.Drain());
+        Assert.All(team, member => Assert.Empty(member.Bag));
+        AssertStars(StartingStars, names);
     }
 
     void AssertStars(int stars, params string[] names) =>

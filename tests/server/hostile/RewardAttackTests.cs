@@ -21,16 +21,21 @@ public sealed class RewardAttackTests : ServerTest
             ann.Ask(Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1));
             Assert.Equal(StartingStars, test.Server.LogIn("Ann").Stars);
         },
-        ["a won adventure on its last floor as soon as the party came down"] = (test, ann) =>
+        ["a won adventure on its last floor as soon as the party came down, where it cannot be replayed"] = (_, _) =>
         {
-            ann.Ask(Dungeon);
+            using var server = new TestServer(adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
+            ProtocolClient ann = server.Register("Ann");
+            using var relay = new RelayClient(ann.Ask(Dungeon));
+            relay.NextFrame();
             for (int floor = 1; floor < Adventure.LastFloor; floor++)
             {
-                test.TakeTheTimeOfABattle();
+                server.Clock.Advance(TimeSpan.FromMinutes(1));
                 ann.Ask(new BattleChangeMapReq { CurBattleDepth = floor });
             }
             ann.Ask(Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1));
-            Assert.Equal(StartingStars + Adventure.StarsFor(Adventure.LastFloor - 1), test.Server.LogIn("Ann").Stars);
+            relay.Dispose();
+            Eventually(() => server.Server.RoomsSettled == 1);
+            Assert.Equal(StartingStars + Adventure.StarsFor(Adventure.LastFloor - 1), server.LogIn("Ann").Stars);
         },
         ["an instant floor descent"] = (_, ann) =>
         {
@@ -77,7 +82,6 @@ public sealed class RewardAttackTests : ServerTest
 
     [Theory]
     [InlineData("a three-star random stage", 3)]
-    [InlineData("a won adventure", 44)]
     [InlineData("a boss challenge", 0)]
     public void An_honest_report_after_the_battle_could_have_ended_is_paid(string battle, int stars)
     {
@@ -88,16 +92,6 @@ public sealed class RewardAttackTests : ServerTest
                 ann.Ask(RandomStage());
                 TakeTheTimeOfABattle();
                 ann.Ask(StageReport(3));
-                break;
-            case "a won adventure":
-                ann.Ask(Dungeon);
-                for (int floor = 1; floor < Adventure.LastFloor; floor++)
-                {
-                    TakeTheTimeOfABattle();
-                    ann.Ask(new BattleChangeMapReq { CurBattleDepth = floor });
-                }
-                TakeTheTimeOfABattle();
-                ann.Ask(Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1));
                 break;
             default:
                 ann.Ask(Boss(0));

@@ -171,7 +171,7 @@ public sealed partial class BattleMono : Listener
                 Outcomes = new BattleOutcomes(this),
                 Notices = new BattleNotices(),
                 Hub = new BattleHub(),
-                Story = new BattleStory(),
+                Story = new BattleStory(this),
             },
         });
 

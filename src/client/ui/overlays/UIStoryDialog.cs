@@ -16,6 +16,9 @@ public sealed class UIStoryDialog : UIBase
 
     public enum Mode { TOUCH, BTN2 }
 
+    /// <summary>Hears the answer as it is given, where the story learns of it by other ways than the poll.</summary>
+    public Action<int>? Answered { get; set; }
+
     protected internal override bool BelongsToScene => true;
 
     public override int getDepth() => 2;
@@ -61,6 +64,7 @@ public sealed class UIStoryDialog : UIBase
     {
         iVal = answer;
         Close();
+        Answered?.Invoke(answer);
 
         // The story may ask again within this frame, and must not be handed a prompt that is already answered.
         UIMgr.instance.Forget(this);

@@ -12,10 +12,16 @@ public interface IStoryFigure
     void Call(string action, string argument) { }
 }
 
-/// <summary>Gives stories their figures and their prompts.</summary>
-sealed class BattleStory : IBattleStory
+/// <summary>
+/// Gives stories their figures and their prompts. On the relay's frames a prompt's answer goes to the server, which puts it
+/// into the stream for the story to read, so that the server's replay of the battle hears it at the same tick.
+/// </summary>
+sealed class BattleStory(BattleMono driver) : IBattleStory
 {
-    public bool CanPlay(int questId) => PlayerMgr.instance.StoryCanPlay(questId);
+    bool IsOnRelay => driver.battleMap?.Setup is { IsOnePlayer: false, BattleType: not BATTLE_TYPE.REPLAY };
+
+    public bool CanPlay(int questId) =>
+        IsOnRelay ? driver.battleMap!.roomInfo.QuestId == questId : PlayerMgr.instance.StoryCanPlay(questId);
 
     public IStoryActor? CreateNpc(Battle battle, string resPath, Vec2 pos) =>
         Templates.TryCreate(resPath, battle.pTrans) is { } npc ? new Actor(npc.At(pos.X, pos.Y)) : null;
@@ -25,19 +31,23 @@ sealed class BattleStory : IBattleStory
     public Func<int> AskForTap()
     {
         UIStoryDialog prompt = UIMgr.instance.FindOrOpen<UIStoryDialog>();
-        prompt.Set(UIStoryDialog.Mode.TOUCH);
+        prompt.Set(UIStoryDialog.Mode.TOUCH).Answered = AnswerTo();
         return prompt.CheckIsTouch;
     }
 
     public Func<int> AskForChoice(string left, string right)
     {
         UIStoryDialog prompt = UIMgr.instance.FindOrOpen<UIStoryDialog>();
-        prompt.Set(UIStoryDialog.Mode.BTN2);
-        prompt.SetBtn2Str(left, right);
+        prompt.Set(UIStoryDialog.Mode.BTN2).SetBtn2Str(left, right).Answered = AnswerTo();
         return prompt.CheckBtn2;
     }
 
     public void StoryEnded() => UIMgr.instance.Close<UIStoryDialog>();
+
+    Action<int>? AnswerTo() => IsOnRelay ? SendAnswer : null;
+
+    static void SendAnswer(int answer) =>
+        CommonFunc.SendPkt(PKT_TYPE.BattleStoryAnswerReq, new BattleStoryAnswerReq { Answer = answer });
 
     sealed class Actor(Node node) : IStoryActor
     {
