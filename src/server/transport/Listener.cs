@@ -123,7 +123,10 @@ sealed class Listener : IDisposable
                     Oldest(stranger => !stranger.IsUnderWay) ?? Oldest(stranger => !stranger.IsWorking);
                 if (oldest is not null)
                 {
+                    // Its place among its network's strangers is free before anyone can see it hung up on, so that the
+                    // next of a crowd that comes back at once finds it free.
                     admitted.Remove(oldest);
+                    oldest.Value.Place.GiveUp();
                     ousting = oldest.Value.Connection;
                     Interlocked.Increment(ref ousted);
                 }

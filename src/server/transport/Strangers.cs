@@ -19,60 +19,80 @@ sealed class Strangers(int maxPerNetwork, int maxPerSite)
         return place.IsHeld ? place : null;
     }
 
-    bool TryCount(IPAddress network, IPAddress? site)
+    /// <summary>Counts the place, unless it is held or given up, or its network or /56 is full.</summary>
+    bool TryTake(Place place)
     {
         lock (counts)
         {
-            int count = counts.GetValueOrDefault(network);
-            int onSite = site is null ? 0 : sites.GetValueOrDefault(site);
-            if (count >= maxPerNetwork || onSite >= maxPerSite)
+            if (place.isHeld)
+                return true;
+            int count = counts.GetValueOrDefault(place.network);
+            int onSite = place.site is null ? 0 : sites.GetValueOrDefault(place.site);
+            if (place.isGivenUp || count >= maxPerNetwork || onSite >= maxPerSite)
                 return false;
 
-            counts[network] = count + 1;
-            if (site is not null)
-                sites[site] = onSite + 1;
+            counts[place.network] = count + 1;
+            if (place.site is not null)
+                sites[place.site] = onSite + 1;
+            place.isHeld = true;
             return true;
         }
     }
 
-    void Uncount(IPAddress network, IPAddress? site)
+    /// <summary>Stops counting the place, if it is counted; one given up for good is never counted again.</summary>
+    void Release(Place place, bool forGood)
     {
         lock (counts)
         {
-            if (--counts[network] == 0)
-                counts.Remove(network);
-            if (site is not null && --sites[site] == 0)
-                sites.Remove(site);
+            place.isGivenUp |= forGood;
+            if (!place.isHeld)
+                return;
+
+            place.isHeld = false;
+            if (--counts[place.network] == 0)
+                counts.Remove(place.network);
+            if (place.site is not null && --sites[place.site] == 0)
+                sites.Remove(place.site);
         }
     }
 
-    /// <summary>One connection's place among the strangers of its network, for as long as it holds it.</summary>
+    /// <summary>
+    /// One connection's place among the strangers of its network, for as long as it holds it. Its owner and the port that
+    /// ousts it may give it up at the same time, and it is uncounted once.
+    /// </summary>
     public sealed class Place : IDisposable
     {
         readonly Strangers strangers;
-        readonly IPAddress network;
-        readonly IPAddress? site;
-        volatile bool isHeld;
+        internal readonly IPAddress network;
+        internal readonly IPAddress? site;
+
+        // Changed under the count's lock only.
+        internal volatile bool isHeld;
+        internal bool isGivenUp;
 
         internal Place(Strangers strangers, IPAddress network, IPAddress? site)
         {
             (this.strangers, this.network, this.site) = (strangers, network, site);
-            isHeld = strangers.TryCount(network, site);
+            strangers.TryTake(this);
         }
 
         /// <summary>Whether the connection is still a stranger. Any thread may read it.</summary>
         public bool IsHeld => isHeld;
 
         /// <summary>Gives the place up, once the connection has shown who it is.</summary>
-        public void Leave()
-        {
-            if (isHeld)
-                strangers.Uncount(network, site);
-            isHeld = false;
-        }
+        public void Leave() => strangers.Release(this, forGood: false);
 
-        /// <summary>Takes a place again, for a connection that is a stranger once more; false when there is none.</summary>
-        public bool Return() => isHeld || (isHeld = strangers.TryCount(network, site));
+        /// <summary>
+        /// Gives the place up for good, for a connection that is hung up on to make way for a newcomer: it stops counting
+        /// now, not once its serving has wound up, which takes a while on a busy server. Any thread may call this.
+        /// </summary>
+        public void GiveUp() => strangers.Release(this, forGood: true);
+
+        /// <summary>
+        /// Takes a place again, for a connection that is a stranger once more; false when there is none, or when it was
+        /// given up for good.
+        /// </summary>
+        public bool Return() => strangers.TryTake(this);
 
         public void Dispose() => Leave();
     }
