@@ -98,6 +98,22 @@ public sealed class BattleDriverTests : IDisposable
     }
 
     [Fact]
+    public void Each_picture_of_a_battle_past_its_catch_up_has_both_halves_of_the_render_pass()
+    {
+        var battle = new ScriptedBattle(TestStages.Floor, players: 1);
+        int early = 0, late = 0;
+        battle.Battle.msg.ListenMsg(BATTLE_EVENT.OnMonoUpt, () => early++);
+        battle.Battle.msg.ListenMsg(BATTLE_EVENT.OnMonoLateUpt, () => late++);
+        game.Step(3);
+        Assert.Equal((0, 0), (early, late));
+
+        battle.Feed(0, 0);
+        game.Step(5);
+
+        Assert.Equal((5, 5), (early, late));
+    }
+
+    [Fact]
     public void Thirty_frames_at_once_are_caught_up_before_the_next_picture()
     {
         var battle = new ScriptedBattle(TestStages.Floor, players: 1);

@@ -47,6 +47,13 @@ public sealed partial class BattleMono
             running.SendMsg(BATTLE_EVENT.OnMonoUpt);
     }
 
+    /// <summary>The late half of the render pass, for whatever looks at the battle once everything else has moved.</summary>
+    protected override void OnLateFrame()
+    {
+        if (!IsStale && battle is { IsSync: false } running)
+            running.SendMsg(BATTLE_EVENT.OnMonoLateUpt);
+    }
+
     void SendAction(BattleFrame frame)
     {
         if (battleMap is { Battle: { isOver: false } running })
