@@ -258,6 +258,7 @@ public sealed class CommitTests : IDisposable
 
     [Theory]
     [InlineData(LANG_TYPE.Cn, "确定退出吗?"), InlineData(LANG_TYPE.Tw, "确定退出吗?"), InlineData(LANG_TYPE.En, "Leave the test run?")]
+    [InlineData(LANG_TYPE.Jp, "テストプレイを終了しますか？")]
     public void Closing_during_a_test_run_asks_to_leave_and_ends_only_the_run(LANG_TYPE language, string question)
     {
         Language.Current = language;
