@@ -13,7 +13,7 @@ sealed class PopButton
     Button goPopBtn = null!;
     Image imgPop = null!;
 
-    public static PopAct Draw() => (PopAct)System.Random.Shared.Next((int)PopAct.max);
+    public static PopAct Draw() => (PopAct)ResultDice.Range(0, (int)PopAct.max);
 
     public Button Build() =>
         goPopBtn = Button(BtnPopbox, Tone.Star, imgPop = Icon("coin"), Label("admoney")).Small().Carrying(new Bob()).Named("Pop")

@@ -22,12 +22,25 @@ static class ResultParts
     public static Button AgainButton(Action onClick, string icon, string key) =>
         Button(onClick, Tone.Go, Icon(icon, 36), Label(key)).Wide(260).OnKey(Key.Enter);
 
-    /// <summary>Stands a player in a slot, facing right, with his weapon in his hand.</summary>
+    /// <summary>Stands a player in a slot, facing right, with his weapon in his hand if his role fires one.</summary>
     public static void Pose(Node slot, PlayerInfoComponent player)
+    {
+        Stand(slot, player);
+        if (RoleFigures.CarriesGun(player.skinId))
+            Arm(slot, player);
+    }
+
+    /// <summary>Empties the slot and stands the player's figure in it, facing right.</summary>
+    public static void Stand(Node slot, PlayerInfoComponent player)
     {
         slot.DestroyChildren();
         Templates.TryCreate(RoleFigures.PathOf(player.skinId), slot)?.LocalScale = new(-1, 1);
-        if (player.gun is { } gun && RoleFigures.CarriesGun(player.skinId))
+    }
+
+    /// <summary>Puts the player's weapon in the figure's hand; one without a template is logged and left out.</summary>
+    public static void Arm(Node slot, PlayerInfoComponent player)
+    {
+        if (player.gun is { } gun)
             GunFigures.Create(gun.GunSkinTplt, slot)?.LocalPosition = Hand;
     }
 

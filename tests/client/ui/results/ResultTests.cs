@@ -340,10 +340,30 @@ public sealed class ResultTests : IDisposable
         Assert.True(game.Shows(ribbon));
     }
 
-    [Fact]
-    public void A_player_of_the_party_stands_facing_right_with_his_gun_in_front_of_him_over_his_name_and_friend_button()
+    [Theory]
+    [InlineData(2, 5, true, 97, false, "mx_losetip2"), InlineData(1, 0, true, 98, true, "mx_wintip3")]
+    [InlineData(2, 3, false, 4, false, "mx_losetip1"), InlineData(0, 3, false, 96, true, "mx_wintip1")]
+    public void The_invitation_and_the_hint_of_an_adventure_follow_its_draws_in_their_order(
+        int kind, int turn, bool invited, int tip, bool isWin, string hint)
     {
-        Endings.Adventure(game, 1, isWin: false, players: 1);
+        using var dice = new ScriptedDice(kind, turn, tip);
+
+        UIMgr.instance.Open<UIBattleResultMX>().RunMxProcess(1, isWin);
+        game.Step();
+
+        Assert.Equal([(0, 3), (0, 10), (0, 99)], dice.Asked);
+        Assert.Equal((invited, Tools.Translate(hint)), (game.Shows("Pop"), game.Find<Label>("Hint").Text));
+    }
+
+    [Theory]
+    [InlineData(101), InlineData(401), InlineData(7)]
+    public void A_player_of_the_party_stands_facing_right_with_his_gun_in_front_of_him_over_his_name_and_friend_button(
+        int skinId)
+    {
+        BattleMono driver = Endings.Begin(game, TestStages.Floor, players: 1);
+        driver.battle!.allPlayerInfos[0].skinId = skinId;
+        UIMgr.instance.Open<UIBattleResultMX>().Init(driver);
+        game.Step();
         Assert.True(game.Shows("addFriend"));
 
         Node slot = game.Find<FigureView>("Figure").Stage;

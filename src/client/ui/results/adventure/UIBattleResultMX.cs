@@ -6,6 +6,9 @@ namespace Kavrilo.Client;
 public sealed class UIBattleResultMX : UIBase
 {
     const int FirstBossFloor = 3;
+    const int TipDrawBound = 99;
+    const int StarBuffChances = 10;
+    const int FirstStarBuffChance = 4;
     const float MemberSpacing = 171;
     static readonly string[] WinTips = ["mx_wintip1", "mx_wintip2", "mx_wintip3"];
     static readonly string[] LoseTips = ["mx_losetip1", "mx_losetip2", "mx_losetip3", "mx_losetip4"];
@@ -64,7 +67,7 @@ public sealed class UIBattleResultMX : UIBase
         rays = Rays(480).Pin(Align.Center, 0, 170).Hidden(),
         Picture("results/ledge").Pin(Align.Center, 0, 50),
         party = Row().Spaced(0).Pin(Align.Center, 0, 117),
-        txtTip = Value().Font(22).Outlined().Sized(1000, 32).Pin(Align.Center, 0, -42),
+        txtTip = Value().Named("Hint").Font(22).Outlined().Sized(1000, 32).Pin(Align.Center, 0, -42),
         txtHeld = ResultParts.HeldLine(900, 30).Outlined(Theme.Danger).Pin(Align.Center, -45, -256),
         track.Build().Pin(Align.Center, -45, -196),
         goCircle = Icon("spinner", 64).Pin(Align.Top, 0, -34).Carrying(new Spin(300)),
@@ -84,20 +87,27 @@ public sealed class UIBattleResultMX : UIBase
             ResultParts.AgainButton(BtnRetry, "refresh", "result_retry")).Pin(Align.BottomRight, -24, 26));
 
     /// <summary>
-    /// The shop is promoted more often here than after other battles. A story that was asking when the adventure ended has
+    /// The shop is promoted more often here than after other battles: a second draw turns six times in ten whatever the
+    /// first drew into the invitation. Both are drawn every time. A story that was asking when the adventure ended has
     /// nothing left to ask, and its answers would stand among these buttons.
     /// </summary>
     protected override void OnAwake()
     {
         UIMgr.instance.Close<UIStoryDialog>();
-        pop.handlePopbox(System.Random.Shared.Next(10) >= 4 ? PopAct.starBuff : PopButton.Draw());
+        PopAct drawn = PopButton.Draw();
+        pop.handlePopbox(ResultDice.Range(0, StarBuffChances) >= FirstStarBuffChance ? PopAct.starBuff : drawn);
         Listen(GAME_EVENT.PAY_HELD_UPT, OnPayHeld);
         OnPayHeld();
     }
 
     void OnPayHeld() => ResultParts.ShowHeld(txtHeld, PlayerMgr.instance.HeldPay);
 
-    static void loadChar(Node slot, PlayerInfoComponent player) => ResultParts.Pose(slot, player);
+    /// <summary>Every member holds his weapon here, even one whose role never fires it in battle: the party poses.</summary>
+    static void loadChar(Node slot, PlayerInfoComponent player)
+    {
+        ResultParts.Stand(slot, player);
+        ResultParts.Arm(slot, player);
+    }
 
     static Widget Member(string name) => Overlay(
         Portrait(210).Pin(Align.Top),
@@ -109,8 +119,9 @@ public sealed class UIBattleResultMX : UIBase
 
     void ShowTips(bool isWin)
     {
+        // Drawn from a fixed range and folded onto the hints, so that the first ones come a little more often.
         string[] tips = isWin ? WinTips : LoseTips;
-        txtTip.Text = Tools.Translate(tips[System.Random.Shared.Next(tips.Length)]);
+        txtTip.Text = Tools.Translate(tips[ResultDice.Range(0, TipDrawBound) % tips.Length]);
     }
 
     IEnumerable<Wait> RunMxProcessIE(int finalDepth, bool isWin)
