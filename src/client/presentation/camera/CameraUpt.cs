@@ -20,6 +20,9 @@ public sealed class CameraUpt : Listener
     /// <summary>How far, in world units, the view may go past the stage's bounds to bring its target out from under a control.</summary>
     const float MaxClearingShift = 3.5f;
 
+    /// <summary>How far, in world units, a thing may reach past the top or bottom of the view and still count as whole.</summary>
+    const float EdgeTolerance = 0.01f;
+
     /// <summary>The gap, in pixels, that the rig leaves between its target and a control.</summary>
     const float ClearingGap = 6;
 
@@ -72,6 +75,15 @@ public sealed class CameraUpt : Listener
 
     /// <summary>The part of the world about the target, relative to its position, that must not go under a control.</summary>
     public RectF? TargetExtent { get; set; }
+
+    /// <summary>
+    /// The parts of the world, in world units, that the view should show whole: first the target's, then what he must see
+    /// near him. The bands make the view lower than the design's, so it goes up or down, as far as the stage allows, to show
+    /// each of them whole or not at all, where the stage lets the view go up and down. A room of the dungeon holds its view at
+    /// one height, which the bands only let follow the player up and down as far as they took from it. The view goes past the
+    /// stage's bounds only to keep the target himself whole.
+    /// </summary>
+    public List<RectF> Sight { get; } = [];
 
     /// <summary>Raised late in every frame, once the view has taken its place for the frame.</summary>
     public event Action? Placed;
@@ -192,10 +204,15 @@ public sealed class CameraUpt : Listener
             return;
 
         Vec3 goal = GoalFor(target.Position);
+        if (isBanded && yMax > yMin && Sight.Count > 0)
+            goal.Y = InSight(goal.X, goal.Y);
         if (TargetExtent is { } extent)
         {
             Vec2 at = target.Position.XY;
-            goal += Clearing(goal.XY, extent with { X = extent.X + at.X, Y = extent.Y + at.Y }).WithZ(0);
+            RectF figure = extent with { X = extent.X + at.X, Y = extent.Y + at.Y };
+            if (figure.Height <= 2 * c.HalfHeight)
+                goal.Y = Math.Clamp(goal.Y, figure.YMax - c.HalfHeight, figure.Y + c.HalfHeight);
+            goal += Clearing(goal.XY, figure).WithZ(0);
         }
 
         if (flashPos >= 1)
@@ -286,12 +303,60 @@ public sealed class CameraUpt : Listener
     static RectF Grown(RectF rect) =>
         new(rect.X - ClearingGap / 2, rect.Y - ClearingGap / 2, rect.Width + ClearingGap, rect.Height + ClearingGap);
 
+    /// <summary>
+    /// The height of the view's middle, nearest to the given one and within the stage's reach, at which the view cuts none of
+    /// the things in sight at its top or its bottom, each being shown whole or left out, and shows the target whole; the given
+    /// height when it cuts none there or when no such height is found.
+    /// </summary>
+    float InSight(float x, float y)
+    {
+        if (!CutsAny(x, y))
+            return y;
+
+        // Candidates put an edge of the view on an edge of a thing: at its bottom or its top, within the view or without.
+        float half = c.HalfHeight;
+        RectF figure = Sight[0];
+        float best = y;
+        float bestDistance = float.PositiveInfinity;
+        foreach (RectF area in Sight)
+        {
+            foreach (float edge in (ReadOnlySpan<float>)[area.Y + half, area.YMax - half, area.YMax + half, area.Y - half])
+            {
+                float distance = Math.Abs(edge - y);
+                if (distance < bestDistance && edge >= figure.YMax - half && edge <= figure.Y + half && ClampY(edge) == edge
+                    && !CutsAny(x, edge))
+                    (best, bestDistance) = (edge, distance);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Whether a view with its middle here would show a thing in sight only in part, cut at its top or bottom.</summary>
+    bool CutsAny(float x, float y)
+    {
+        (float halfWidth, float half) = (c.View.Width / 2, c.HalfHeight);
+        foreach (RectF area in Sight)
+        {
+            bool isInView = area.X < x + halfWidth && area.XMax > x - halfWidth && area.Y < y + half && area.YMax > y - half;
+            if (isInView && (area.Y < y - half - EdgeTolerance || area.YMax > y + half + EdgeTolerance))
+                return true;
+        }
+
+        return false;
+    }
+
     Vec3 GoalFor(Vec3 point)
+    {
+        Vec3 goal = point + offset;
+        return goal with { X = Math.Max(xMin, Math.Min(xMax, goal.X)), Y = ClampY(goal.Y) };
+    }
+
+    float ClampY(float y)
     {
         // A stage may give its bounds the wrong way round, which Math.Clamp would refuse. A view that the bands have made
         // lower may go as much further up and down, so that it still reaches the stage's top and bottom.
-        Vec3 goal = point + offset;
         float lower = isBanded ? DesignHalfHeight - c.HalfHeight : 0;
-        return goal with { X = Math.Max(xMin, Math.Min(xMax, goal.X)), Y = Math.Max(yMin - lower, Math.Min(yMax + lower, goal.Y)) };
+        return Math.Max(yMin - lower, Math.Min(yMax + lower, y));
     }
 }

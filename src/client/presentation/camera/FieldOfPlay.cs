@@ -3,8 +3,9 @@ using Q.ECS;
 namespace Kavrilo.Client;
 
 /// <summary>
-/// What the player must see in the next moments: himself, and near him the stars, the goal, switches, doors, other players and
-/// their twins and bubbles, chests and monsters. The HUD keeps its controls off these, and the camera keeps him out from under it.
+/// What the player must see in the next moments: himself, and near him the stars, the goal, switches, springs, doors, other
+/// players and their twins and bubbles, chests and monsters. The HUD keeps its controls off these, and the camera keeps him out
+/// from under it.
 /// </summary>
 public static class FieldOfPlay
 {
@@ -42,7 +43,7 @@ public static class FieldOfPlay
     {
         PlayerEntity or PlayerCloneEntity or RebirthPaopaoEntity => true,
         StarEntity or StarRewardEntity or FinalEntity => true,
-        TriggerSenderEntity or TriggerCountEntity or MirrorEntity or SaveEntity => true,
+        TriggerSenderEntity or TriggerCountEntity or MirrorEntity or SaveEntity or SpringEntity => true,
         DoorEntity or BlockDoorEntity or DoorNextEntity or BoxBxEntity => true,
 
         // A boss fills much of its room and has a bar of its own; its blows are what must be seen, and they are bodies too.

@@ -71,7 +71,10 @@ public sealed class ClearField(IReadOnlyList<Widget> controls, Action<bool>? arr
         if (rig is not null && battle is not null)
             GatherOnScreen(rig, battle);
         else if (rig is not null)
+        {
             rig.TargetExtent = null;
+            rig.Sight.Clear();
+        }
 
         rig?.Covered.Clear();
         (float top, float bottom) bands = (0, 0);
@@ -112,6 +115,7 @@ public sealed class ClearField(IReadOnlyList<Widget> controls, Action<bool>? arr
 
         rig.Covered.Clear();
         rig.TargetExtent = null;
+        rig.Sight.Clear();
         rig.Bands = (0, 0);
     }
 
@@ -146,6 +150,9 @@ public sealed class ClearField(IReadOnlyList<Widget> controls, Action<bool>? arr
         bool followsHim = areas.Count > 0 && target is { IsActive: true } && target == battle.selfPlayerEntity?.ViewNode;
         Vec2 at = followsHim ? target!.Position.XY : Vec2.Zero;
         rig.TargetExtent = followsHim ? areas[0] with { X = areas[0].X - at.X, Y = areas[0].Y - at.Y } : null;
+        rig.Sight.Clear();
+        if (followsHim)
+            rig.Sight.AddRange(areas);
 
         // Only what lies within the view is drawn, so a thing beyond it, as under a band, is under nothing.
         RectF view = rig.c.PixelRect;

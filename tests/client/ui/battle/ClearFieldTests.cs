@@ -21,7 +21,9 @@ public sealed class ClearFieldTests
 
     static readonly Dir[] Sides = [Dir.Up, Dir.Right, Dir.Down, Dir.Left];
 
-    public static TheoryData<string, int, int> Runs() => BySize(Directory.GetFiles(Recordings).Select(Path.GetFileNameWithoutExtension)!);
+    /// <summary>The recorded runs at every size, the window of a newcomer's laptop among them.</summary>
+    public static TheoryData<string, int, int> Runs() =>
+        BySize(Directory.GetFiles(Recordings).Select(Path.GetFileNameWithoutExtension)!, [.. Sizes, (1280, 720)]);
 
     /// <summary>The recorded runs at the sizes of the windows in which two newcomers played together.</summary>
     public static TheoryData<string, int, int> RunsInATeam() =>

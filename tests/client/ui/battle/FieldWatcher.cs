@@ -13,11 +13,17 @@ sealed class FieldWatcher(ScriptedBattle script)
     /// <summary>Parts drawn at least this strongly hide what is under them.</summary>
     public const float Opaque = 0.5f;
 
+    /// <summary>How far, in pixels, a thing may reach past the view, as its art need not fill its body.</summary>
+    const float Tolerance = 1;
+
+    const string BottomBand = "the bottom band";
+    const string TopBand = "the top band";
+
     int frames;
 
-    /// <summary>The tick since which each thing has lain under each part of a control.</summary>
-    readonly Dictionary<(IEntity Thing, Widget Part), int> coveredSince = [];
-    readonly HashSet<(IEntity Thing, Widget Part)> coveredNow = [];
+    /// <summary>The tick since which each thing has lain under each part of a control, or under a band.</summary>
+    readonly Dictionary<(IEntity Thing, object Cover), int> coveredSince = [];
+    readonly HashSet<(IEntity Thing, object Cover)> coveredNow = [];
 
     /// <summary>How long, in ticks, a thing may lie under a control, as a control may take a moment to give way.</summary>
     static int LongestCover => Battle.ONE_SECOND_FRAME_COUNT / 2;
@@ -68,36 +74,55 @@ sealed class FieldWatcher(ScriptedBattle script)
             || self.playerInfo.isFinish || self.ViewNode is not { } selfNode)
             return;
 
-        // Only what lies inside the view is drawn; the rest is under nothing.
+        // A thing wholly outside the view is not drawn at all. One that the view shows in part is drawn up to the view's edge,
+        // and the part that lies beyond its top or its bottom is under the band that the HUD keeps there.
+        RectF view = camera.PixelRect;
         List<(IEntity Thing, string Kind, RectF Area)> seen = [];
         foreach (IEntity entity in Battle.allShapeCollector.all)
         {
             if (!entity.IsDie && KindOf(entity, self) is { } kind && AreaOf(entity, camera) is { } area
                 && (entity == self || Vec2.Distance(camera.ScreenToWorld(area.Center), selfNode.Position.XY) <= Near)
-                && area.Overlaps(camera.PixelRect))
-                seen.Add((entity, kind, Within(area, camera.PixelRect)));
+                && area.Overlaps(view))
+                seen.Add((entity, kind, area));
         }
 
+        // A room of the dungeon holds its view at one height, as the fair player's sight, against which its pay is measured, is
+        // framed: there a band may cut a door or a chest, though never the player himself.
+        bool isHeld = Battle.Rule == BATTLE_RULE.RuleMx;
         coveredNow.Clear();
+        foreach ((IEntity thing, string kind, RectF area) in seen)
+        {
+            if (isHeld && thing != self)
+                continue;
+            if (area.Y < view.Y - Tolerance && view.Y > 0)
+                Note(thing, kind, BottomBand);
+            if (area.YMax > view.YMax + Tolerance && view.YMax < Display.Height)
+                Note(thing, kind, TopBand);
+        }
+
         foreach (Widget control in Controls())
         {
             foreach (Widget part in Drawn(control, 1))
             {
-                foreach ((IEntity thing, string kind, RectF area) in seen.Where(thing => thing.Area.Overlaps(part.ScreenRect)))
-                {
-                    coveredNow.Add((thing, part));
-                    int since = coveredSince.TryAdd((thing, part), Battle.totalFrame) ? Battle.totalFrame : coveredSince[(thing, part)];
-                    if (Battle.totalFrame - since > LongestCover)
-                        Faults.Add($"tick {Battle.totalFrame}: the {kind} under {part} since tick {since}");
-                }
+                foreach ((IEntity thing, string kind, RectF _) in seen.Where(
+                    thing => Within(thing.Area, view).Overlaps(part.ScreenRect)))
+                    Note(thing, kind, part);
             }
         }
 
-        foreach ((IEntity, Widget) gone in coveredSince.Keys.Where(pair => !coveredNow.Contains(pair)).ToList())
+        foreach ((IEntity, object) gone in coveredSince.Keys.Where(pair => !coveredNow.Contains(pair)).ToList())
             coveredSince.Remove(gone);
     }
 
     static RectF Within(RectF area, RectF view) => RectF.Between(Vec2.Max(area.Min, view.Min), Vec2.Min(area.Max, view.Max));
+
+    void Note(IEntity thing, string kind, object cover)
+    {
+        coveredNow.Add((thing, cover));
+        int since = coveredSince.TryAdd((thing, cover), Battle.totalFrame) ? Battle.totalFrame : coveredSince[(thing, cover)];
+        if (Battle.totalFrame - since > LongestCover)
+            Faults.Add($"tick {Battle.totalFrame}: the {kind} under {cover} since tick {since}");
+    }
 
     static string? KindOf(IEntity entity, PlayerEntity self) => entity switch
     {
@@ -106,6 +131,7 @@ sealed class FieldWatcher(ScriptedBattle script)
         FinalEntity => "goal",
         TriggerSenderEntity or TriggerCountEntity => "switch",
         DoorEntity or BlockDoorEntity or DoorNextEntity => "door",
+        SpringEntity => "spring",
         PlayerCloneEntity => "twin",
         RebirthPaopaoEntity => "bubble",
         _ when entity.GetComponent<AiComponent>() is { IsBoss: false } => "monster",
