@@ -50,7 +50,7 @@ sealed class Matchmaker(Realm realm)
         foreach (Player member in party)
             member.Session.Seat?.Room.EndAlone($"{member.Name} left it for another battle");
         string players = string.Join(", ", party.Select(member => member.Name));
-        Log.Write(new(LogLevel.Plain, $"Room {info.RoomUid:x16} begins: {match.InWords()} for {players}."));
+        Log.Write(new(LogLevel.Plain, $"Room {info.RoomUid:x16} begins: {match.InWords(leader.Tables)} for {players}."));
         if (info.PlayerCountMax > 1)
             room.Relay = realm.Relay.Open(info, history => KeepReplay(room, history));
         if (isBrawl && match.Pays)
