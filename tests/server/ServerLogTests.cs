@@ -82,6 +82,20 @@ public sealed class ServerLogTests
     }
 
     [Fact]
+    public void The_log_names_a_shipped_stage_by_its_english_name_and_never_by_its_text_keys()
+    {
+        const int Shipped = 900004;
+        using var log = new LogCapture();
+        byte[] crates = TestServer.Published(TestServer.StarMap(), "@stage_crates", STAGE_TAG.Naodong);
+        var content = TestServer.SmallContent().With(OfficialStages.Folder + Shipped, crates);
+        using (var server = new TestServer(content))
+            server.Register("Ann").Ask(new BeginBattleRequest { StageId = Shipped, IsOnePlayer = true });
+
+        string begins = Assert.Single(log.Lines, line => line.Text.Contains(" begins: ", StringComparison.Ordinal)).Text;
+        Assert.EndsWith($"star stage {Shipped} '{Tables.Translate("stage_crates", LANG_TYPE.En)}: For tests' for Ann.", begins);
+    }
+
+    [Fact]
     public void The_terminal_keeps_to_its_lines_a_minute_and_counts_those_it_leaves_out()
     {
         var clock = new ServerClock();

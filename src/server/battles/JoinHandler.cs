@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kavrilo.Server;
 
 /// <summary>The requests that ask for a battle. Each is answered at once, with a room or with a refusal.</summary>
@@ -51,7 +53,7 @@ sealed class JoinHandler : IHandler
     /// <summary>
     /// The stage panel's one button is how a team goes into a stage, and a stage for two needs both, so a leader takes his
     /// team along even when he asks to play alone. Only the help screen's lessons are practised alone: the team waits for
-    /// its leader in the lobby.
+    /// its leader in the lobby, and both he and they are told so, since the lessons stand in the stage list too.
     /// </summary>
     static void JoinById(Matchmaker matchmaker, Player player, BeginBattleRequest request)
     {
@@ -60,6 +62,16 @@ sealed class JoinHandler : IHandler
         bool leads = player.Session.Team?.Leader == player.Session;
         Player[] party = PartyOf(player, alone: request.IsOnePlayer && (!leads || isLesson));
         matchmaker.Begin(Match.On(stage) with { Pays = false }, party);
+        if (leads && party.Length == 1 && player.Session.Team!.Members.Count > 1)
+            TellTheTeamOfALesson(player);
+    }
+
+    static void TellTheTeamOfALesson(Player leader)
+    {
+        leader.Tip(leader.Translate("svr_lessonalone"));
+        IEnumerable<Session> others = leader.Session.Team!.Members.Where(member => member != leader.Session);
+        foreach (Player waits in others.Select(leader.Work.PlayerOf))
+            waits.Tip(string.Format(CultureInfo.InvariantCulture, waits.Translate("svr_lessonwait"), leader.Name));
     }
 
     static void JoinRandom(Matchmaker matchmaker, Player player, BeginBattleRandomRequest request)

@@ -50,7 +50,7 @@ sealed class Matchmaker(Realm realm)
         foreach (Player member in party)
             member.Session.Seat?.Room.EndAlone($"{member.Name} left it for another battle");
         string players = string.Join(", ", party.Select(member => member.Name));
-        Log.Write(new(LogLevel.Plain, $"Room {info.RoomUid:x16} begins: {match.InWords()} for {players}."));
+        Log.Write(new(LogLevel.Plain, $"Room {info.RoomUid:x16} begins: {match.InWords(leader.Tables)} for {players}."));
         // A lone player's adventure runs through the relay too: only the server's replay of its stream shows which floors he
         // cleared, where his own frames would leave nothing but the time on each floor to judge by.
         if (info.PlayerCountMax > 1 || room.Adventure is not null)

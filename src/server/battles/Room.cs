@@ -18,16 +18,16 @@ sealed record Match(BATTLE_RULE Rule, int StageId, int Seconds)
     public static Match On(Stage stage) => new(stage.Rule, stage.Id, stage.Seconds) { Stage = stage };
 
     /// <summary>What is played, as the host reads it in the log: "the adventure", "star stage 1001 'Hop'".</summary>
-    public string InWords() => Rule switch
+    public string InWords(GameTables tables) => Rule switch
     {
         BATTLE_RULE.RuleMx => "the adventure",
         BATTLE_RULE.RuleBoss => $"the fight with boss {Variant + 1}",
-        BATTLE_RULE.RuleLuandou => $"a brawl on {StageInWords()}",
-        BATTLE_RULE.RuleStar => $"star {StageInWords()}",
-        _ => $"a battle on {StageInWords()}",
+        BATTLE_RULE.RuleLuandou => $"a brawl on {StageInWords(tables)}",
+        BATTLE_RULE.RuleStar => $"star {StageInWords(tables)}",
+        _ => $"a battle on {StageInWords(tables)}",
     };
 
-    string StageInWords() => Stage is null ? $"stage {StageId}" : Stage.InWords();
+    string StageInWords(GameTables tables) => Stage is null ? $"stage {StageId}" : Stage.InWords(tables);
 }
 
 /// <summary>A battle that the server began. It lives for as long as some session's seat refers to it.</summary>

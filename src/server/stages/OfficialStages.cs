@@ -56,8 +56,8 @@ static class OfficialStages
     }
 
     /// <summary>A shipped stage's description, in which "@key" stands for a text of the string table.</summary>
-    public static string Translate(string description, Player reader) => string.Join(
-        Separator, description.Split(Separator).Select(part => part is ['@', .. string key] ? reader.Translate(key) : part));
+    public static string Translate(string description, Func<string, string> translate) => string.Join(
+        Separator, description.Split(Separator).Select(part => part is ['@', .. string key] ? translate(key) : part));
 
     /// <summary>The protocol has no field for a stage's name, so it leads the description.</summary>
     static StageEditorCommitRequest AsCommit(StageAsset asset) => new()

@@ -69,7 +69,7 @@ sealed class PublishHandler : IHandler
         Stage published = stage.DescribedBy(commit);
         player.Store.Stages.Add(published, commit.MapData.ToByteArray());
         string kind = isBrawl ? "brawl" : "star";
-        player.Work.AfterCommit(() => Log.Write(new(LogLevel.Plain, $"{player.Name} published {kind} {published.InWords()}.")));
+        player.Work.AfterCommit(() => Log.Write(new(LogLevel.Plain, $"{player.Name} published {kind} {published.InWords(player.Tables)}.")));
         player.SendCommitQuota();
         player.Send(PKT_TYPE.StageEditorCommitNotify, new StageEditorCommitNotify { StageId = stage.Id });
     }

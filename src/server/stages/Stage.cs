@@ -36,8 +36,15 @@ sealed record Stage
     /// <summary>What was learnt of the map, in its stored form; null until it has been judged.</summary>
     public string? Bounds { get; init; }
 
-    /// <summary>The stage's number and its author's words for it, as the host reads them in the log.</summary>
-    public string InWords() => $"stage {Id} '{Description}'";
+    /// <summary>
+    /// The stage's number and its author's words for it, as the host reads them in the log: a shipped stage's in English,
+    /// since its description holds only keys of the string table.
+    /// </summary>
+    public string InWords(GameTables tables) =>
+        $"stage {Id} '{DescriptionFor(key => tables.Translate(key, LANG_TYPE.En))}'";
+
+    string DescriptionFor(Func<string, string> translate) =>
+        Author == OfficialStages.Author ? OfficialStages.Translate(Description, translate) : Description;
 
     /// <summary>Null until the map has been judged.</summary>
     public StageBounds? Judged => StageBounds.Read(Bounds);
@@ -78,7 +85,7 @@ sealed record Stage
         entry.Id = Id;
         entry.Author = Author;
         entry.Tags.Add((int)Tag);
-        entry.Desc = Author == OfficialStages.Author ? OfficialStages.Translate(Description, viewer) : Description;
+        entry.Desc = DescriptionFor(viewer.Translate);
         entry.Rule = (int)Rule;
         entry.Per = Grade;
         entry.NeedCheck = Grade == Waiting;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kavrilo.Server.Tests;
 
 public sealed class JoinTests : ServerTest
@@ -70,10 +72,10 @@ public sealed class JoinTests : ServerTest
         Assert.NotEqual(first.Key, second.Key);
     }
 
-    // The stage panel asks to play alone; a help lesson is practised alone while the team waits for its leader.
+    // The stage panel asks to play alone; a help lesson is practised alone while the team, told so, waits for its leader.
     [Theory]
     [InlineData(4000, true), InlineData(TestServer.EasyStage, false)]
-    public void A_leader_who_plays_a_stage_by_its_number_takes_his_team_along_unless_it_is_a_lesson(int stage, bool together)
+    public void A_leader_takes_his_team_into_a_stage_by_number_or_tells_it_that_a_lesson_is_played_alone(int stage, bool together)
     {
         Server.StoreStage(4000, TestServer.StarMap());
         ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
@@ -85,6 +87,9 @@ public sealed class JoinTests : ServerTest
             ann.Single<BattleRoomInfoNotify>().PlayerCountMax));
         Assert.Equal(together ? [ann.Single<BattleRoomInfoNotify>()] : [], bob.All<BattleRoomInfoNotify>());
         Assert.Empty(ann.All<TeamInfoNotify>().Concat(bob.All<TeamInfoNotify>()));
+        string waitForAnn = string.Format(
+            CultureInfo.InvariantCulture, GameTables.Shipped.Translate("svr_lessonwait", LANG_TYPE.En), "Ann");
+        Assert.Equal(together ? (null, null) : ("svr_lessonalone", waitForAnn), (ann.Tip, bob.Tip));
         Assert.Equal([PKT_TYPE.BeginBattleFailedNotify],
             team[1].Ask(new BeginBattleRequest { StageId = stage }).Types);
     }
