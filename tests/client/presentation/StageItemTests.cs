@@ -114,6 +114,21 @@ public sealed class StageItemTests : IDisposable
     }
 
     [Fact]
+    public void A_shop_person_plays_his_clip_from_its_start_when_his_entity_asks()
+    {
+        game.StartBattle();
+        var keeper = new ShopNpcEntity(new(3, 1));
+        ClipPlayer clip = Add(keeper).GetInChildren<ClipPlayer>()!;
+        clip.Stop();
+
+        keeper.Request.playAnima = true;
+        game.Step();
+
+        Assert.True(clip.IsPlaying);
+        Assert.False(keeper.Request.playAnima);
+    }
+
+    [Fact]
     public void A_revive_bubble_shows_the_first_letter_of_its_player_and_goes_without_a_burst()
     {
         game.StartBattle();
