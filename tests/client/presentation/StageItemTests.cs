@@ -113,6 +113,36 @@ public sealed class StageItemTests : IDisposable
         Assert.Empty(view.GetAllInChildren<GunMonoBase>());
     }
 
+    [Theory]
+    [InlineData(1), InlineData(6), InlineData(9), InlineData(706)]
+    public void A_dropped_gun_is_held_at_its_own_offset_and_drawn_over_its_bubble(int gunId)
+    {
+        game.StartBattle();
+        Node view = Add(new WeaponBoxEntity(Battle, new(3, 2), gunId));
+        game.Step();
+
+        GunTplt row = Battle.Tables.Require<GunTplt>(gunId);
+        Node gun = view.GetInChildren<GunMonoBase>()!.Node;
+        Assert.Equal(new System.Numerics.Vector3(row.COffsetX.Val, row.COffsetY.Val, 0), gun.LocalPosition);
+        Assert.Equal(0, view.Find("bubble")!.Get<SpriteRenderer>()!.SortingOrder);
+        Assert.All(gun.GetAllInChildren<SpriteRenderer>(), part => Assert.Equal(1, part.SortingOrder));
+    }
+
+    [Fact]
+    public void A_shop_person_plays_his_clip_from_its_start_when_his_entity_asks()
+    {
+        game.StartBattle();
+        var keeper = new ShopNpcEntity(new(3, 1));
+        ClipPlayer clip = Add(keeper).GetInChildren<ClipPlayer>()!;
+        clip.Stop();
+
+        keeper.Request.playAnima = true;
+        game.Step();
+
+        Assert.True(clip.IsPlaying);
+        Assert.False(keeper.Request.playAnima);
+    }
+
     [Fact]
     public void A_revive_bubble_shows_the_first_letter_of_its_player_and_goes_without_a_burst()
     {

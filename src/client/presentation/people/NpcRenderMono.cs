@@ -3,7 +3,7 @@ using Q.ECS;
 namespace Kavrilo.Client;
 
 /// <summary>A person of the dungeon with a speech bubble, who can also act in a story.</summary>
-public sealed class NpcRenderMono(Node renderTrans, BattleQipaoMono qipao) : BoRenderBase, IStoryFigure
+public sealed class NpcRenderMono(Node renderTrans, BattleQipaoMono qipao, ClipPlayer? anima = null) : BoRenderBase, IStoryFigure
 {
     string? said;
 
@@ -17,6 +17,15 @@ public sealed class NpcRenderMono(Node renderTrans, BattleQipaoMono qipao) : BoR
     public override void OnRender(IEntity entity)
     {
         this.Follow(entity);
+
+        // The entity may ask for the person's clip from its start.
+        BattleObjectRenderComponent request = entity.Request;
+        if (request.playAnima)
+        {
+            request.playAnima = false;
+            anima?.Play();
+        }
+
         if (entity is not INPCRender npc || !npc.NeedRender())
             return;
 
@@ -42,7 +51,7 @@ public sealed class NpcRenderMono(Node renderTrans, BattleQipaoMono qipao) : BoR
     static Node Build(string art)
     {
         var person = new Node("npc");
-        Node figure = person.AddFigure(art, y: -0.5f, z: 0.3f).Node;
-        return person.Add(new NpcRenderMono(figure, BattleQipaoMono.AddTo(person, 0, 1.15f))).Node;
+        ClipPlayer figure = person.AddFigure(art, y: -0.5f, z: 0.3f);
+        return person.Add(new NpcRenderMono(figure.Node, BattleQipaoMono.AddTo(person, 0, 1.15f), figure)).Node;
     }
 }

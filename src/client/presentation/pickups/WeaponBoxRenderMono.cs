@@ -43,8 +43,13 @@ public sealed class WeaponBoxRenderMono(SpriteRenderer spPaopao, Node pTransGun)
         {
             if (box.Battle.Tables.GetTpltById<GunTplt>(box.gunId) is not { } gun)
                 return;
-            if ((goGun = GunFigures.CreateCentred(gun, pTransGun)) is null)
+            if ((goGun = GunFigures.Create(gun, pTransGun)) is null)
                 return;
+
+            // Held at its grip, at the gun's own offset, and drawn over the bubble.
+            goGun.LocalPosition = new(gun.COffsetX.Val, gun.COffsetY.Val, 0);
+            foreach (SpriteRenderer part in goGun.GetAllInChildren<SpriteRenderer>())
+                part.SortingOrder++;
         }
 
         spPaopao.Color = box.State == WeaponBoxEntity.STATE.FLY ? Color.White : Color.White.WithAlpha(0);

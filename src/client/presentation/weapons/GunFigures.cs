@@ -49,18 +49,6 @@ public static class GunFigures
         return weapon;
     }
 
-    /// <summary>The same for a gun on show, which has its middle at the parent's origin in place of its grip.</summary>
-    public static Node? CreateCentred(GunTplt gun, Node parent, float scale = 1)
-    {
-        if (Create(gun, parent) is not { } model)
-            return null;
-
-        Sprite art = Sprite.Load(PathOf(gun));
-        Vec2 grip = scale * (art.Pivot - art.Size / 2) / Sprite.PixelsPerUnit;
-        model.LocalScale = new(scale);
-        return model.At(grip.X + gun.COffsetX.Val, -grip.Y + gun.COffsetY.Val);
-    }
-
     [Template("gun/*")]
     internal static Node? Build(string path)
     {
