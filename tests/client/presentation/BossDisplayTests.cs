@@ -167,6 +167,24 @@ public sealed class BossDisplayTests : IDisposable
     }
 
     [Fact]
+    public void Boss_E_s_blink_runs_on_when_his_display_is_taken_again()
+    {
+        AiComponent ai = Release(new BossEEntity(Battle.BossPos, battle));
+        BoRenderBase display = ai.entity.View!;
+        SpriteRenderer skin = ai.entity.ViewNode!.GetInChildren<QSprite>()!.s;
+        battle.totalFrame = 1000;
+        ai.lastHurtFrameShow = 1000;
+        display.OnRender(ai.entity);
+        Assert.Equal(Tools.matHit, skin.Shading);
+
+        ai.lastHurtFrameShow = 0;
+        display.Init(ai.entity);
+        display.OnRender(ai.entity);
+
+        Assert.Equal(Tools.matHit, skin.Shading);
+    }
+
+    [Fact]
     public void The_dragon_shows_every_attack_and_only_its_head_feeds_the_bar()
     {
         var dragon = new BossLongEntity(Battle.BossPos, 0, battle, "long");

@@ -37,6 +37,23 @@ public sealed class EffectDisplayTests : IDisposable
         Assert.Equal(float.RadiansToDegrees(MathF.Atan2(4, 3)), glow.Rotation, 0.001f);
     }
 
+    [Fact]
+    public void A_dead_lasers_beam_goes_far_out_of_view_so_that_its_pooled_display_shows_none_of_it()
+    {
+        Battle battle = game.StartBattle().battle!;
+        var ray = new LongRayEntity(new Vector2(0, 0), new Vector2(3, 4), battle, MonsterEntity.TeamId);
+        battle.AddEntity(ray);
+        game.RunUntil(() => ray.View is not null);
+        Node beam = ray.ViewNode!;
+
+        ray.Destory();
+        game.RunUntil(() => !beam.IsActive);
+
+        var gone = new Vec2(0, 9999);
+        Assert.All(beam.Children.Where(part => part.Name == "flare"), flare => Assert.Equal(gone, flare.Position.XY));
+        Assert.All(beam.GetAllInChildren<LineRenderer>(), band => Assert.Equal([gone, gone], band.Points));
+    }
+
     /// <summary>A display that ends itself after a delay stops its sparks at once and never goes back to a pool.</summary>
     [Theory]
     [InlineData(0.1f, false), InlineData(0.11f, true)]

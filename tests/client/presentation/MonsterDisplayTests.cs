@@ -232,6 +232,27 @@ public sealed class MonsterDisplayTests : IDisposable
         Assert.Equal("Pep juice Price: 9 coins", drinkChest.ViewNode!.GetInChildren<BattleQipaoMono>()!.Text);
     }
 
+    /// <summary>A bubble that kept the gun sold from the chest would offer it, at its price, when something else is there.</summary>
+    [Fact]
+    public void A_chest_that_takes_a_gun_with_no_row_in_trade_no_longer_describes_the_gun_it_sold()
+    {
+        PlayerInfoComponent buyer = battle.selfPlayerEntity!.playerInfo;
+        var chest = new BoxBxEntity(battle.selfPlayerEntity.shape.Pos, battle, new BattleWeaponData { WeaponId = 3 }, price: 0);
+        battle.AddEntity(chest);
+        game.RunUntil(() => chest.IsOpen);
+        game.Step();
+        BattleQipaoMono bubble = chest.ViewNode!.GetInChildren<BattleQipaoMono>()!;
+        Assert.True(bubble.Node.IsActive);
+
+        buyer.WeaponData = new BattleWeaponData { WeaponId = 999 };
+        chest.Require<InteractionComponent>().OnAtk(buyer);
+        game.Step();
+
+        Assert.Equal(999, chest.battleWeaponData!.WeaponId);
+        Assert.Equal(("", false), (bubble.Text, bubble.Node.IsActive));
+        Assert.Empty(chest.ViewNode!.FindDeep("anchor")!.Children);
+    }
+
     [Theory]
     [InlineData(Pbmap.Dir.Right, 0.06f, 0, 0, 1)]
     [InlineData(Pbmap.Dir.Left, -0.06f, 0, 0, 1)]

@@ -75,6 +75,41 @@ public sealed class RenderBridgeTests : IDisposable
         Assert.Equal(new Vec2(0.5f), view.GetInChildren<SpriteRenderer>()!.Size);
     }
 
+    /// <summary>
+    /// The size is twice the first corner of the body, which for a box is its width and height, taken as it stands. Corners
+    /// are in hundredths.
+    /// </summary>
+    [Theory]
+    [InlineData(50, 25, 0, 0, 1, 0.5f)]
+    [InlineData(50, 25, 2, 1, 2, 1)]
+    [InlineData(-50, 25, 0, 0, -1, 0.5f)]
+    public void A_common_display_takes_its_size_from_the_request_or_else_from_the_first_corner_of_its_body(
+        int cornerX, int cornerY, float askedX, float askedY, float width, float height)
+    {
+        var corner = new QMath.Vector2(new QMath.Float(cornerX, 100), new QMath.Float(cornerY, 100));
+        QMath.Vector2[] outline = [corner, new(-corner.x, corner.y), -corner, new(corner.x, -corner.y)];
+        IEntity entity = new NullEntity().AddComponent(new ShapeComponent(new(2, 1), outline, isStatic: true));
+
+        Node view = Show(entity, new("probe/common", MapItemType.Efx) { size = new(askedX, askedY) });
+
+        Assert.Equal(new Vec2(width, height), view.GetInChildren<SpriteRenderer>()!.Size);
+    }
+
+    [Fact]
+    public void A_sound_that_a_request_names_stays_with_the_pooled_display_for_the_entities_it_serves_later()
+    {
+        var asking = new BattleObjectRenderComponent("probe/common", MapItemType.Efx) { soundName = "changegun", soundVol = 0.2f };
+        IEntity first = Show(asking);
+        first.Destory();
+        game.Step();
+
+        Node view = Show(new("probe/common", MapItemType.Efx)).ViewNode!;
+
+        // A sound in the world is played at half the volume asked for.
+        Assert.Contains((AudioClip.Load("changegun"), 0.5f),
+            view.Behaviours.OfType<AudioSource>().Where(source => source.IsPlaying).Select(source => (source.Clip, source.Volume)));
+    }
+
     [Theory]
     [InlineData(false, true, 205, "swing", -1)]
     [InlineData(true, false, 205, "swing", 1)]
@@ -227,10 +262,17 @@ public sealed class RenderBridgeTests : IDisposable
 
     IEntity Show(BattleObjectRenderComponent request)
     {
-        IEntity entity = new NullEntity().AddComponent(request);
+        IEntity entity = new NullEntity();
+        Show(entity, request);
+        return entity;
+    }
+
+    Node Show(IEntity entity, BattleObjectRenderComponent request)
+    {
+        entity.AddComponent(request);
         battle.AddEntity(entity);
         game.RunUntil(() => entity.View is not null);
-        return entity;
+        return entity.ViewNode!;
     }
 
     T StepAnd<T>(Func<T> look)

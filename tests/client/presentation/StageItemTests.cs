@@ -164,6 +164,7 @@ public sealed class StageItemTests : IDisposable
     public void A_dropped_gun_blinks_through_its_last_seconds_and_its_display_serves_the_next_box_afresh()
     {
         game.StartBattle();
+        RunPastTheClocksStart();
         var first = new WeaponBoxEntity(Battle, new(3, 2), gunId: 3) { State = WeaponBoxEntity.STATE.DROP, dieFrame = 140 };
         Node view = Add(first);
         game.RunUntil(() => view.LocalScale == Vec2.Zero);
@@ -174,6 +175,27 @@ public sealed class StageItemTests : IDisposable
         Assert.Equal(Vec2.One, view.LocalScale);
         Assert.True(view.Find("bubble")!.Get<SpriteRenderer>()!.Enabled);
         Assert.Single(view.GetAllInChildren<GunMonoBase>());
+    }
+
+    /// <summary>The blink's start stays with the pooled display: a box that takes it mid-blink ends that blink.</summary>
+    [Fact]
+    public void A_gun_box_that_takes_a_display_mid_blink_finishes_that_blink_and_then_stays_shown()
+    {
+        game.StartBattle();
+        RunPastTheClocksStart();
+        var first = new WeaponBoxEntity(Battle, new(3, 2), gunId: 3) { State = WeaponBoxEntity.STATE.DROP, dieFrame = 140 };
+        Node view = Add(first);
+        game.RunUntil(() => view.LocalScale == Vec2.Zero);
+        first.Destory();
+        game.Step();
+
+        var second = new WeaponBoxEntity(Battle, new(3, 2), gunId: 1);
+        Assert.Same(view, Add(second));
+        Assert.Equal(Vec2.Zero, view.LocalScale);
+        game.Run(0.1f);
+        Assert.Equal(Vec2.One, view.LocalScale);
+        game.Run(0.5f);
+        Assert.Equal(Vec2.One, view.LocalScale);
     }
 
     [Fact]
@@ -247,6 +269,12 @@ public sealed class StageItemTests : IDisposable
     }
 
     static IEnumerable<T> Views<T>() where T : Behaviour => Battle.pTrans.GetAllInChildren<T>().Where(view => view.IsRunning);
+
+    /// <summary>
+    /// A dropped gun's display counts its first blink from the clock's start, which the game has long left behind when a
+    /// player first drops one.
+    /// </summary>
+    void RunPastTheClocksStart() => game.Run(0.2f);
 
     Node Add(IEntity entity)
     {

@@ -57,6 +57,8 @@ public sealed class BoxBxMono(SpriteRenderer sp, Node goIteam, Node pTrans, Node
         if (bx.battleWeaponData is not { } weapon || ReferenceEquals(weapon, curBattleWeaponData))
             return;
 
+        // Emptied before the row is looked up: a bubble left from the gun before would offer it, at its price, in a chest
+        // that no longer holds it.
         Empty();
         curBattleWeaponData = weapon;
         if (bx.Battle.Tables.GetTpltById<GunTplt>(weapon.WeaponId) is not { } gun)

@@ -5,6 +5,7 @@ namespace Kavrilo.Client;
 /// <summary>What the displays of all bosses do each frame: follow the body, pose, feed the boss bar and blink when hit.</summary>
 public abstract class BossMono : BoRenderBase
 {
+    /// <summary>Runs on from frame to frame, and also into the next boss that a pooled display serves.</summary>
     readonly Blink blink = new();
 
     protected AiComponent ai { get; private set; } = null!;
@@ -17,7 +18,6 @@ public abstract class BossMono : BoRenderBase
     public override void OnInit(IEntity entity)
     {
         ai = entity.Require<AiComponent>();
-        blink.Reset();
         this.Place(entity);
         ReportHp();
     }

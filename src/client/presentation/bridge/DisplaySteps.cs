@@ -34,9 +34,12 @@ public static class DisplaySteps
             ?.LocalScale = Vec2.One;
     }
 
-    /// <summary>The size that the entity's request asks for, or else that of its box.</summary>
+    /// <summary>
+    /// The size that the entity's request asks for, or else twice the first corner of its body, which for a box is its width
+    /// and height.
+    /// </summary>
     public static Vec2 SizeOf(IEntity entity) =>
         entity.Request.size == Vec2.Zero && entity.GetComponent<ShapeComponent>() is { } body
-            ? 2 * Vec2.Abs(body.MainShape.PList![0].Val)
+            ? 2 * body.MainShape.PList![0].Val
             : entity.Request.size;
 }

@@ -13,8 +13,11 @@ public class CommonRenderMono : BoRenderBase, IResizable
     /// <summary>Whether the sprite, which is drawn facing left, is mirrored by the body's facing.</summary>
     public bool applyDir { get; init; }
 
-    /// <summary>Heard when the display appears, unless the request names a sound of its own.</summary>
-    public string soundName { get; init; } = "";
+    /// <summary>
+    /// Heard when the display appears. A sound that a request names takes its place, also for the later entities that the
+    /// pooled display serves.
+    /// </summary>
+    public string soundName { get; set; } = "";
 
     /// <summary>Left behind when the entity dies.</summary>
     public string? DeathEffect { get; init; }
@@ -38,9 +41,11 @@ public class CommonRenderMono : BoRenderBase, IResizable
         if (entity.GetComponent<ShapeComponent>() is not null)
             Resize(DisplaySteps.SizeOf(entity));
 
-        var (sound, volume) = request.soundName == "" ? (soundName, 1) : (request.soundName, request.soundVol);
-        if (sound != "")
-            SoundPlayer.instance.Play3DByGo(sound, Node, volume);
+        float volume = 1;
+        if (request.soundName != "")
+            (soundName, volume) = (request.soundName, request.soundVol);
+        if (soundName != "")
+            SoundPlayer.instance.Play3DByGo(soundName, Node, volume);
         else
             Node.Get<SDHDRenderMono>()?.Init(request.randInt);
     }

@@ -9,13 +9,14 @@ public sealed class WeaponBoxRenderMono(SpriteRenderer spPaopao, Node pTransGun)
     const float BlinkSeconds = 0.16f;
 
     Node? goGun;
+
+    /// <summary>When the latest blink began. A pooled display keeps it for the next box that it serves.</summary>
     float whiteTime;
 
     public override void OnInit(IEntity entity)
     {
         goGun?.DestroyNow();
         goGun = null;
-        whiteTime = float.NegativeInfinity;
         Node.LocalScale = Vec2.One;
         base.OnInit(entity);
     }
