@@ -106,7 +106,7 @@ public sealed class UIBattleResult : UIBase
     static Widget Buttons(string name, params ReadOnlySpan<Widget> buttons) =>
         Row(buttons).Named(name).Pin(Align.Bottom, 205, 26);
 
-    /// <summary>Takes up one of the first guns at once, and names it, as the equipment button beside it says what it is.</summary>
+    /// <summary>Takes up one of the first guns at once, and names it, as the equipment button beside it names itself.</summary>
     static Button QuickGun(int id, Action equip)
     {
         GunTplt gun = TpltMgr.instance.GetTpltById<GunTplt>(id)!;
