@@ -32,14 +32,3 @@ need_dotnet() {
 # libsecret-1-0 is what a remembered password is kept through.
 GAME_PACKAGES=(fonts-noto-cjk fonts-noto-color-emoji libfontconfig1 libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6
   libxrandr2 libxfixes3 libsecret-1-0)
-
-# warn_unless_keyring: on Linux, says plainly when no key store answers, so that a password cannot be remembered.
-# The library alone is not enough: a keyring service must answer on the session's bus.
-warn_unless_keyring() {
-  [ "$(uname)" = Linux ] || return 0
-  if command -v busctl >/dev/null && busctl --user list 2>/dev/null | grep -q '^org\.freedesktop\.secrets '; then
-    return 0
-  fi
-  echo "Kavrilo cannot remember your password here: no key store (a keyring service such as gnome-keyring) answers" >&2
-  echo "on this session's bus, so you will type it at each start." >&2
-}

@@ -81,6 +81,35 @@ public sealed class ServerLogTests
         Assert.Contains("Cy signed up from 127.0.0.1.", lines);
     }
 
+    [Theory]
+    [InlineData(false, "everyone left it")]
+    [InlineData(true, "its time ran out")]
+    public void The_log_says_how_a_shared_room_ended(bool isTimeUp, string how)
+    {
+        using var log = new LogCapture();
+        using var server = new TestServer();
+        using var ann = new RelayClient(server.Register("Ann").Ask(new BeginLuandouRequest()));
+        using var bob = new RelayClient(server.Register("Bob").Ask(new BeginLuandouRequest()));
+        ann.Read();
+        bob.Read();
+
+        if (isTimeUp)
+        {
+            // The two stay on past the match and its grace.
+            server.Clock.Advance(TimeSpan.FromHours(1));
+        }
+        else
+        {
+            ann.Dispose();
+            bob.Dispose();
+        }
+
+        string room = $"Room {ann.Room.RoomUid:x16} has ended";
+        Assert.True(SpinWait.SpinUntil(() => log.Lines.Any(line => line.Text.StartsWith(room, StringComparison.Ordinal)),
+            TimeSpan.FromSeconds(30)));
+        Assert.Equal($"{room}: {how}.", log.Lines.Single(line => line.Text.StartsWith(room, StringComparison.Ordinal)).Text);
+    }
+
     [Fact]
     public void The_log_names_a_shipped_stage_by_its_english_name_and_never_by_its_text_keys()
     {

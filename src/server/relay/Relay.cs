@@ -81,7 +81,7 @@ sealed class Relay : IDisposable
             foreach (var (uid, room) in rooms)
             {
                 if (!room.Advance() && rooms.TryRemove(uid, out _))
-                    Log.Write(new(LogLevel.Plain, $"Room {uid:x16} has ended."));
+                    Log.Write(new(LogLevel.Plain, $"Room {uid:x16} has ended: {room.EndedHow}."));
             }
             wake.WaitOne(rooms.IsEmpty ? Timeout.InfiniteTimeSpan : PollInterval);
         }

@@ -26,6 +26,9 @@ sealed class RelayRoom(int slotCount, int matchSeconds, TimeProvider clock, Acti
     /// <summary>Whether the last player has gone.</summary>
     public bool IsFinished { get; private set; }
 
+    /// <summary>How the room came to its end, in words for the log; empty until it has.</summary>
+    public string EndedHow { get; private set; } = "";
+
     /// <summary>Whether the match time has run out. Messages take ticks too, so a client may get there a little early.</summary>
     public bool IsTimeUp
     {
@@ -123,8 +126,11 @@ sealed class RelayRoom(int slotCount, int matchSeconds, TimeProvider clock, Acti
             while (framesSent < frameLimit && now >= startedAt + framesSent * FrameInterval)
                 SendFrame();
 
-            if (!anyLive && !anyExpected || now > startedAt + frameLimit * FrameInterval + Linger)
-                Finish();
+            bool isOverLong = now > startedAt + frameLimit * FrameInterval + Linger;
+            if (!anyLive && !anyExpected || isOverLong)
+                Finish(isOverLong || framesSent >= frameLimit ? "its time ran out"
+                    : Array.Exists(slots, slot => slot is { HasPlayed: true }) ? "everyone left it"
+                    : "nobody came to it");
             return !IsFinished;
         }
     }
@@ -158,9 +164,10 @@ sealed class RelayRoom(int slotCount, int matchSeconds, TimeProvider clock, Acti
             slot?.Connection?.Send(unit);
     }
 
-    void Finish()
+    void Finish(string how)
     {
         IsFinished = true;
+        EndedHow = how;
         foreach (RelaySlot slot in slots.OfType<RelaySlot>())
         {
             slot.State = Step.Vacant;

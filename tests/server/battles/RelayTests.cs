@@ -85,6 +85,7 @@ public sealed class RelayTests : ServerTest
         Assert.False(room.Advance());
 
         Assert.True(room.IsFinished);
+        Assert.Equal("nobody came to it", room.EndedHow);
         Assert.Empty(kept);
     }
 

@@ -106,9 +106,13 @@ public sealed class UIBattleResult : UIBase
     static Widget Buttons(string name, params ReadOnlySpan<Widget> buttons) =>
         Row(buttons).Named(name).Pin(Align.Bottom, 205, 26);
 
-    static Button QuickGun(int id, Action equip) =>
-        Button(equip, Tone.Plum, Picture(GunFigures.PathOf(TpltMgr.instance.GetTpltById<GunTplt>(id)!))).Small().AtLeast(0)
-            .Set(button => button.SetActive(PlayerMgr.instance.WeaponIdList.Contains(id)));
+    /// <summary>Takes up one of the first guns at once, and names it, as the equipment button beside it names itself.</summary>
+    static Button QuickGun(int id, Action equip)
+    {
+        GunTplt gun = TpltMgr.instance.GetTpltById<GunTplt>(id)!;
+        return Button(equip, Tone.Plum, Picture(GunFigures.PathOf(gun)), Value(gun.Name)).Small().AtLeast(0)
+            .Named($"BtnGun{id}").Set(button => button.SetActive(PlayerMgr.instance.WeaponIdList.Contains(id)));
+    }
 
     static void OnAbilityUpt()
     {
