@@ -23,6 +23,15 @@ public sealed class FairSight(Dictionary<(BattleBlock Room, bool DoorsOpen), (in
     /// </summary>
     const float BottomBand = 72, TopBand = 126, TopBandUnderBossBar = 150;
 
+    /// <summary>How far from the player's middle, in world units, the camera keeps a fixture whole: about half the view's height.</summary>
+    const float Reach = 7;
+
+    /// <summary>The margin about a body, in world units, that the camera takes for its art: a head, a glow, a flag.</summary>
+    const float ArtMargin = 0.25f;
+
+    /// <summary>How far a thing may reach past the top or bottom of the view and still count as whole.</summary>
+    const float EdgeTolerance = 0.01f;
+
     /// <summary>From a player's feet to the middle of his body, where his gun is.</summary>
     public static readonly Vec2 Middle = new(0, 0.44f);
 
@@ -77,28 +86,80 @@ public sealed class FairSight(Dictionary<(BattleBlock Room, bool DoorsOpen), (in
     /// <summary>A rectangle of the world by its middle and half its size.</summary>
     public readonly record struct Frame(Vec2 Centre, Vec2 Half)
     {
+        public float Bottom => Centre.Y - Half.Y;
+
+        public float Top => Centre.Y + Half.Y;
+
         public bool Contains(Vec2 point) =>
             Math.Abs(point.X - Centre.X) <= Half.X && Math.Abs(point.Y - Centre.Y) <= Half.Y;
     }
 
     /// <summary>
-    /// The view of a room with the player's feet at a point, as the camera frames it in a window of the HUD's own size without
+    /// The view of a room with the player standing somewhere, as the camera frames it in a window of the HUD's own size without
     /// touch: the bands take their heights from the view, which keeps its scale and its width, and the camera follows him within
-    /// the room's bounds, which go as much further up and down as the view has become lower.
+    /// the room's bounds, which go as much further up and down as the view has become lower. Within that reach it goes up or down
+    /// as little as it must to show him and each of the room's fixtures near him (doors, exits, chests, springs) whole or not at
+    /// all.
     /// </summary>
-    public static Frame FrameOf(BattleBlock room, Vec2 feet)
+    public static Frame FrameOf(Battle battle, BattleBlock room, ShapeComponent body)
     {
         float designHeight = ScreenWidth / DesignAspect;
         float top = room.BlockType == BLOCK_TYPE.BOSS ? TopBandUnderBossBar : TopBand;
         float halfHeight = DesignHalfHeight * (ScreenHeight - top - BottomBand) / designHeight;
         float lower = DesignHalfHeight - halfHeight;
+        var half = new Vec2(DesignHalfHeight * DesignAspect, halfHeight);
 
         // A room may give its bounds the wrong way round.
         var bounds = room.mapData?.CameraConfig ?? new();
-        var centre = new Vec2(
-            Math.Max(bounds.XMin, Math.Min(bounds.XMax, feet.X)),
-            Math.Max(bounds.YMin - lower, Math.Min(bounds.YMax + lower, feet.Y)));
-        return new(centre, new(DesignHalfHeight * DesignAspect, halfHeight));
+        float ClampY(float y) => Math.Max(bounds.YMin - lower, Math.Min(bounds.YMax + lower, y));
+        Vec2 feet = Of(body.Pos);
+        var centre = new Vec2(Math.Max(bounds.XMin, Math.Min(bounds.XMax, feet.X)), ClampY(feet.Y));
+
+        Frame figure = AreaOf(body);
+        List<Frame> sight = [figure];
+        foreach (var entity in battle.allShapeCollector.all)
+        {
+            if (!entity.IsDie && IsFixture(entity) && entity.GetComponent<ShapeComponent>() is { } shape
+                && AreaOf(shape) is var area && Vec2.Distance(area.Centre, figure.Centre) <= Reach)
+                sight.Add(area);
+        }
+
+        bool Cuts(float y)
+        {
+            foreach (var area in sight)
+            {
+                Vec2 away = Vec2.Abs(area.Centre - new Vec2(centre.X, y));
+                bool isInView = away.X < half.X + area.Half.X && away.Y < half.Y + area.Half.Y;
+                if (isInView && (area.Bottom < y - half.Y - EdgeTolerance || area.Top > y + half.Y + EdgeTolerance))
+                    return true;
+            }
+
+            return false;
+        }
+
+        // The heights that put an edge of the view on an edge of a fixture, the nearest that cuts none and keeps him whole.
+        if (Cuts(centre.Y))
+        {
+            float best = centre.Y;
+            float bestDistance = float.PositiveInfinity;
+            foreach (var area in sight)
+            {
+                ReadOnlySpan<float> edges = [area.Bottom + half.Y, area.Top - half.Y, area.Top + half.Y, area.Bottom - half.Y];
+                foreach (float edge in edges)
+                {
+                    float distance = Math.Abs(edge - centre.Y);
+                    if (distance < bestDistance && edge >= figure.Top - half.Y && edge <= figure.Bottom + half.Y
+                        && ClampY(edge) == edge && !Cuts(edge))
+                        (best, bestDistance) = (edge, distance);
+                }
+            }
+
+            centre.Y = best;
+        }
+
+        if (figure.Half.Y <= half.Y)
+            centre.Y = Math.Clamp(centre.Y, figure.Top - half.Y, figure.Bottom + half.Y);
+        return new(centre, half);
     }
 
     public void Look(TestBattle game, int slot)
@@ -110,7 +171,7 @@ public sealed class FairSight(Dictionary<(BattleBlock Room, bool DoorsOpen), (in
         IsAlive = game.Player(slot).IsAlive;
         Feet = Of(body.Pos);
         IsStanding = body.isHitDown;
-        View = room is null ? new(Feet, default) : FrameOf(room, Feet);
+        View = room is null ? new(Feet, default) : FrameOf(battle, room, body);
         Monsters.Clear();
         Shots.Clear();
         Bombs.Clear();
@@ -189,6 +250,14 @@ public sealed class FairSight(Dictionary<(BattleBlock Room, bool DoorsOpen), (in
         bool isAsked = holdsSomething && Math.Abs(away.X) <= earshot.X && Math.Abs(away.Y) <= earshot.Y;
         return new(chest, Of(chest.shape.CenterPos), HalfOf(chest.shape), chest.IsOpen, holdsDrink, isAsked ? chest.price : null);
     }
+
+    /// <summary>What the camera keeps whole of a body: its bounds, with the margin that its art may take beyond them.</summary>
+    static Frame AreaOf(ShapeComponent shape) => new(Of(shape.CenterPos), HalfOf(shape) + new Vec2(ArtMargin));
+
+    /// <summary>What stands still in a stage and must be seen whole: doors, exits, chests, springs, switches, stars.</summary>
+    static bool IsFixture(IEntity entity) => entity is StarEntity or StarRewardEntity or FinalEntity or TriggerSenderEntity
+        or TriggerCountEntity or MirrorEntity or SaveEntity or SpringEntity or DoorEntity or BlockDoorEntity or DoorNextEntity
+        or BoxBxEntity;
 
     static Vec2 HalfOf(ShapeComponent shape) => new(shape.MainShape.xAbsMax.Val, shape.MainShape.yAbsMax.Val);
 

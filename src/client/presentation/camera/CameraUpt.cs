@@ -79,9 +79,9 @@ public sealed class CameraUpt : Listener
     /// <summary>
     /// The parts of the world, in world units, that the view should show whole: first the target's, then what he must see
     /// near him. The bands make the view lower than the design's, so it goes up or down, as far as the stage allows, to show
-    /// each of them whole or not at all, where the stage lets the view go up and down. A room of the dungeon holds its view at
-    /// one height, which the bands only let follow the player up and down as far as they took from it. The view goes past the
-    /// stage's bounds only to keep the target himself whole.
+    /// each of them whole or not at all. A stage that holds its view at one height, as a room of the dungeon does, lets it go
+    /// up and down as far as the bands took from it. The view goes past the stage's bounds only to keep the target himself
+    /// whole.
     /// </summary>
     public List<RectF> Sight { get; } = [];
 
@@ -204,7 +204,7 @@ public sealed class CameraUpt : Listener
             return;
 
         Vec3 goal = GoalFor(target.Position);
-        if (isBanded && yMax > yMin && Sight.Count > 0)
+        if (isBanded && Sight.Count > 0)
             goal.Y = InSight(goal.X, goal.Y);
         if (TargetExtent is { } extent)
         {

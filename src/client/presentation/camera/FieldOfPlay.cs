@@ -19,7 +19,11 @@ public static class FieldOfPlay
     /// Adds the areas to keep in sight, in world units, to a list that the caller clears: first the local player's, while his
     /// figure shows, then those near him, or near where he fell while he waits in his bubble.
     /// </summary>
-    public static void Gather(Battle battle, List<RectF> areas)
+    /// <param name="fixturesOnly">
+    /// Only the player and what stands still in the stage near him, such as doors, exits, chests and springs: what a room of
+    /// the dungeon keeps whole, while its monsters roam.
+    /// </param>
+    public static void Gather(Battle battle, List<RectF> areas, bool fixturesOnly = false)
     {
         if (battle.selfPlayerEntity is not { } self)
             return;
@@ -33,7 +37,8 @@ public static class FieldOfPlay
         for (int i = 0; i < all.Count; i++)
         {
             IEntity entity = all[i];
-            if (entity != self && !entity.IsDie && MustBeSeen(entity) && AreaOf(entity) is { } area
+            if (entity != self && !entity.IsDie && (fixturesOnly ? IsFixture(entity) : MustBeSeen(entity))
+                && AreaOf(entity) is { } area
                 && Vec2.Distance(area.Center, centre) <= Reach)
                 areas.Add(area);
         }
@@ -42,13 +47,14 @@ public static class FieldOfPlay
     static bool MustBeSeen(IEntity entity) => entity switch
     {
         PlayerEntity or PlayerCloneEntity or RebirthPaopaoEntity => true,
-        StarEntity or StarRewardEntity or FinalEntity => true,
-        TriggerSenderEntity or TriggerCountEntity or MirrorEntity or SaveEntity or SpringEntity => true,
-        DoorEntity or BlockDoorEntity or DoorNextEntity or BoxBxEntity => true,
 
         // A boss fills much of its room and has a bar of its own; its blows are what must be seen, and they are bodies too.
-        _ => entity.GetComponent<AiComponent>() is { IsBoss: false },
+        _ => IsFixture(entity) || entity.GetComponent<AiComponent>() is { IsBoss: false },
     };
+
+    static bool IsFixture(IEntity entity) => entity is StarEntity or StarRewardEntity or FinalEntity or TriggerSenderEntity
+        or TriggerCountEntity or MirrorEntity or SaveEntity or SpringEntity or DoorEntity or BlockDoorEntity or DoorNextEntity
+        or BoxBxEntity;
 
     /// <summary>The body's bounds about the place where its display stands, which eases after the body.</summary>
     static RectF? AreaOf(IEntity entity)

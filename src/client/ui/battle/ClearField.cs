@@ -151,7 +151,9 @@ public sealed class ClearField(IReadOnlyList<Widget> controls, Action<bool>? arr
         Vec2 at = followsHim ? target!.Position.XY : Vec2.Zero;
         rig.TargetExtent = followsHim ? areas[0] with { X = areas[0].X - at.X, Y = areas[0].Y - at.Y } : null;
         rig.Sight.Clear();
-        if (followsHim)
+        if (followsHim && battle.Rule == BATTLE_RULE.RuleMx)
+            FieldOfPlay.Gather(battle, rig.Sight, fixturesOnly: true);
+        else if (followsHim)
             rig.Sight.AddRange(areas);
 
         // Only what lies within the view is drawn, so a thing beyond it, as under a band, is under nothing.

@@ -29,13 +29,13 @@ public sealed class ClearFieldTests
     public static TheoryData<string, int, int> RunsInATeam() =>
         BySize(Directory.GetFiles(Recordings).Select(Path.GetFileNameWithoutExtension)!, [(1280, 720), (1334, 750)]);
 
-    /// <summary>The boss challenge at each level, and the first floor of each theme.</summary>
+    /// <summary>The boss challenge at each level, and the first floor of each theme, at every size and a newcomer's laptop's.</summary>
     public static TheoryData<string, int, int, int> Fights()
     {
         var data = new TheoryData<string, int, int, int>();
         foreach ((string mode, int value) in (ReadOnlySpan<(string, int)>)[("boss", 0), ("boss", 1), ("boss", 2), ("floor", 0), ("floor", 1)])
         {
-            foreach ((int width, int height) in Sizes)
+            foreach ((int width, int height) in (ReadOnlySpan<(int, int)>)[.. Sizes, (1280, 720)])
                 data.Add(mode, value, width, height);
         }
 

@@ -11,6 +11,7 @@ namespace Kavrilo.Client.Tests;
 public sealed class FairFrameTests
 {
     const int SettleFrames = 12;
+    const int MaxSettleFrames = 60;
     const float Tolerance = 0.05f;
 
     /// <summary>Across a room, high up and low down, where the bounds stop the camera and where it follows him.</summary>
@@ -39,17 +40,38 @@ public sealed class FairFrameTests
         BattleBlock room = script.Driver.battleMap!.CurBlock!;
         Assert.Equal(inBossRoom ? BLOCK_TYPE.BOSS : BLOCK_TYPE.BIRTH, room.BlockType);
         Camera camera = CameraUpt.instance!.c;
-        foreach ((float x, float y) in spots)
+        // Where he comes in by each door, too, as the view keeps the doors whole or out of sight.
+        var body = script.Battle.selfPlayerEntity!.Require<ShapeComponent>();
+        Vector2[] doors = [.. script.Battle.BlockDoorEntities.Select(door => door.birthPos)];
+        Vector2[] put = [.. spots.Select(spot => new Vector2(Float.Raw((long)(spot.X * 1e4)), Float.Raw((long)(spot.Y * 1e4)))),
+            .. doors];
+        foreach (Vector2 spot in put)
         {
-            var body = script.Battle.selfPlayerEntity!.Require<ShapeComponent>();
-            body.Reset(new Vector2(Float.Raw((long)(x * 1e4)), Float.Raw((long)(y * 1e4))));
-            Play(game, script, SettleFrames);
+            body.Reset(spot);
+            Settle(game, script, camera);
 
-            FairSight.Frame frame = FairSight.FrameOf(room, body.Pos.Val);
+            FairSight.Frame frame = FairSight.FrameOf(script.Battle, room, body);
             RectF view = camera.View;
             string where = $"standing at {body.Pos}: the camera shows {view}, he sees {frame}";
             Assert.True(Vec2.Distance(view.Center, frame.Centre) < Tolerance, where);
             Assert.True(Vec2.Distance(view.Size / 2, frame.Half) < Tolerance, where);
+        }
+    }
+
+    /// <summary>
+    /// Plays on until he has landed and the view has eased to its place, staying put over a whole input frame. His figure is
+    /// then drawn where his body stands: one that trails a fall can catch on a ledge that his body slipped past.
+    /// </summary>
+    static void Settle(TestGame game, ScriptedBattle script, Camera camera)
+    {
+        Play(game, script, SettleFrames);
+        script.Battle.selfPlayerEntity!.Require<ShapeComponent>().IsRenderFlash = true;
+        for (int frame = 0; frame < MaxSettleFrames; frame++)
+        {
+            Vec2 before = camera.View.Center;
+            Play(game, script, 1);
+            if (Vec2.Distance(before, camera.View.Center) < Tolerance / 10)
+                return;
         }
     }
 

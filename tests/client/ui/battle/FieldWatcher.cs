@@ -86,13 +86,13 @@ sealed class FieldWatcher(ScriptedBattle script)
                 seen.Add((entity, kind, area));
         }
 
-        // A room of the dungeon holds its view at one height, as the fair player's sight, against which its pay is measured, is
-        // framed: there a band may cut a door or a chest, though never the player himself.
-        bool isHeld = Battle.Rule == BATTLE_RULE.RuleMx;
+        // In a room of the dungeon the view keeps the player and what stands still in the room whole: its doors, exits, chests
+        // and springs. Its monsters roam past the bands, and the view does not chase them.
+        bool isDungeon = Battle.Rule == BATTLE_RULE.RuleMx;
         coveredNow.Clear();
         foreach ((IEntity thing, string kind, RectF area) in seen)
         {
-            if (isHeld && thing != self)
+            if (isDungeon && kind is "monster" or "twin" or "bubble")
                 continue;
             if (area.Y < view.Y - Tolerance && view.Y > 0)
                 Note(thing, kind, BottomBand);
@@ -131,6 +131,7 @@ sealed class FieldWatcher(ScriptedBattle script)
         FinalEntity => "goal",
         TriggerSenderEntity or TriggerCountEntity => "switch",
         DoorEntity or BlockDoorEntity or DoorNextEntity => "door",
+        BoxBxEntity => "chest",
         SpringEntity => "spring",
         PlayerCloneEntity => "twin",
         RebirthPaopaoEntity => "bubble",
