@@ -13,6 +13,7 @@ sealed class PlayerTips
 
     static readonly List<RectF> shown = [];
     static readonly List<string> shownTexts = [];
+    static readonly List<IAtkAction?> shownActions = [];
     static int shownFrame = -1;
 
     readonly Node display;
@@ -35,7 +36,7 @@ sealed class PlayerTips
         // A story speaks for itself, so no tip of what a press would do shows over it.
         txtTips.Text = info.entity.Battle.IsInStory ? "" : info.iAtkAction?.GetTips(info) ?? "";
         KeepInView();
-        NoteWhereShown();
+        NoteWhereShown(info.iAtkAction);
         spAtkProcess.Color = Color.White.WithAlpha((float)info.iAtkActionProcess / PlayerInfoComponent.IATK_ACTION_PROCESS_MAX);
         if (info.renderShakeTips)
             Shake();
@@ -58,21 +59,31 @@ sealed class PlayerTips
 
     /// <summary>
     /// Where in the world the tips of this frame are written, so that the players' names keep off them: a teammate's name
-    /// across a door's tip would make both unreadable. Players who stand together at one door share one tip, written once;
-    /// a different tip that would fall on one already written is lifted above it.
+    /// across a door's tip would make both unreadable. Players who stand together at one door share one tip, written once,
+    /// however they stand there (one on the other's head has his own name between the two); a different tip that would fall
+    /// on one already written is lifted above it.
     /// </summary>
     public static IReadOnlyList<RectF> Shown => shownFrame == Time.Frame ? shown : [];
 
-    void NoteWhereShown()
+    void NoteWhereShown(IAtkAction? action)
     {
         if (shownFrame != Time.Frame)
         {
             shown.Clear();
             shownTexts.Clear();
+            shownActions.Clear();
             shownFrame = Time.Frame;
         }
         if (txtTips.Text == "" || !display.IsActive)
             return;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            if (action is not null && ReferenceEquals(shownActions[i], action) && shownTexts[i] == txtTips.Text)
+            {
+                txtTips.Text = "";
+                return;
+            }
+        }
 
         Vec2 foot = tipsFrame.Position.XY;
         Vec2 size = txtTips.Size;
@@ -91,6 +102,7 @@ sealed class PlayerTips
         }
         shown.Add(rect);
         shownTexts.Add(txtTips.Text);
+        shownActions.Add(action);
     }
 
     /// <summary>The first tip written this frame that this one would fall on; the same words just above or below read as twice.</summary>

@@ -111,12 +111,15 @@ public sealed class ClearFieldTests
 
     /// <summary>
     /// Two players at the open door on the right of the first room: one tip between them, and both in sight, with the touch
-    /// controls as well, whose jump button stands right there.
+    /// controls as well, whose jump button stands right there. A partner who jumps onto the other's head at the door has his
+    /// tip a name's height above the other's, which reads as twice all the same.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, false), InlineData(1280, 720, true), InlineData(1334, 750, false), InlineData(1334, 750, true)]
-    [InlineData(1920, 1080, false), InlineData(1920, 1080, true), InlineData(1024, 768, false), InlineData(1024, 768, true)]
-    public void Two_players_at_a_door_read_its_tip_once_and_stay_in_sight(int width, int height, bool isTouched)
+    [InlineData(1280, 720, false, false), InlineData(1280, 720, true, false), InlineData(1334, 750, false, false)]
+    [InlineData(1334, 750, true, false), InlineData(1920, 1080, false, false), InlineData(1920, 1080, true, false)]
+    [InlineData(1024, 768, false, false), InlineData(1024, 768, true, false)]
+    [InlineData(1280, 720, false, true), InlineData(1024, 768, false, true), InlineData(1334, 750, true, true)]
+    public void Two_players_at_a_door_read_its_tip_once_and_stay_in_sight(int width, int height, bool isTouched, bool onHisHead)
     {
         using var game = new TestGame();
         game.Host.Size = (width, height);
@@ -137,10 +140,11 @@ public sealed class ClearFieldTests
         watcher.Body.Reset(door.Pos - Vector2.up * Float.half);
         for (int frame = 0; frame < BossLanding; frame++)
         {
-            partner.Require<ShapeComponent>().Reset(door.Pos - Vector2.up * Float.half - Vector2.right * Float.half);
+            Vector2 beside = door.Pos - Vector2.up * Float.half - Vector2.right * Float.half;
+            partner.Require<ShapeComponent>().Reset(onHisHead ? door.Pos + Vector2.up * Float.half : beside);
             watcher.Play(game, right.b, 0);
         }
-        game.SavePicture($"field/door-{width}x{height}{(isTouched ? "-touched" : "")}");
+        game.SavePicture($"field/door-{width}x{height}{(isTouched ? "-touched" : "")}{(onHisHead ? "-on-his-head" : "")}");
 
         string tip = Tools.Translate("acta");
         Assert.All(
