@@ -17,10 +17,6 @@ namespace Kavrilo.Bench;
 /// </summary>
 sealed class IdleLobbyGl : IBenchmark
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
-    static readonly TimeSpan Span = TimeSpan.FromSeconds(10);
-
     public string Name => "idle_lobby_gl_main_thread";
 
     public string Unit => "cores";
@@ -53,12 +49,12 @@ sealed class IdleLobbyGl : IBenchmark
             RunUntil(host, () => UIMgr.instance.Find<UIMenu3>() is { Node.IsActive: true }
                 && UIMgr.instance.Find<UIWaiting>() is not { Node.IsActive: true }
                 && BattleMono.m is { battleType: BATTLE_TYPE.MAIN_LAND, battle.IsSync: false });
-            RunFor(host, Settling);
+            RunFor(host, IdleMainThread.Settling);
 
             var game = Process.GetCurrentProcess();
             TimeSpan before = IdleMainThread.MainThreadTime(game), processBefore = game.TotalProcessorTime;
             var clock = Stopwatch.StartNew();
-            RunFor(host, Span);
+            RunFor(host, IdleMainThread.Span);
             TimeSpan mainThread = IdleMainThread.MainThreadTime(game) - before;
             game.Refresh();
             process = (game.TotalProcessorTime - processBefore) / clock.Elapsed;
@@ -79,7 +75,7 @@ sealed class IdleLobbyGl : IBenchmark
     static void RunUntil(WindowHost host, Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
-        host.Run(() => condition() || clock.Elapsed > Patience);
+        host.Run(() => condition() || clock.Elapsed > IdleMainThread.Patience);
         if (!condition())
             throw new InvalidOperationException("The lobby never appeared.");
     }

@@ -10,9 +10,12 @@ namespace Kavrilo.Bench;
 /// </summary>
 sealed class IdleMainThread : IBenchmark
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
-    static readonly TimeSpan Span = TimeSpan.FromSeconds(10);
+    /// <summary>How long the screen may take to appear, to settle, and then how long it is watched; the lobby's figure too.</summary>
+    internal static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    internal static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
+
+    internal static readonly TimeSpan Span = TimeSpan.FromSeconds(10);
 
     public string Name => "idle_main_thread";
 
