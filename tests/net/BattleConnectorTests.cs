@@ -91,6 +91,20 @@ public sealed class BattleConnectorTests : ConnectorTest
         Assert.Equal(logged, string.Concat(Log.Errors));
     }
 
+    [Fact]
+    public void The_first_input_after_the_authentication_is_an_empty_action_and_aim_whatever_a_slot_holds()
+    {
+        var begin = new BattleBeginNotify { Ip = "127.0.0.1", Port = Port, RoomUid = Room.RoomUid, PlayerIdx = 0, Key = "k" };
+        var connector = new PvpBattleConnector(Room, begin, playerFrameSize: 3, new CMsg());
+
+        using NetworkStream relay = Accept();
+        byte[] auth = Framing.Frame(new RelayAuth { RoomUid = Room.RoomUid, PlayerIdx = 0, Key = "k" });
+        Assert.Equal([.. auth, 0, 0], Read(relay, auth.Length + 2));
+        connector.Send([new(9)]);
+        Assert.Equal([9], Read(relay, 1));
+        connector.Close();
+    }
+
     static float Seconds(string text) => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
     IBattleConnector Listen(IBattleConnector connector)

@@ -42,7 +42,8 @@ public sealed class PvpBattleConnector : Connector<BitMask[]>, IBattleConnector
     protected override void OnConnected()
     {
         SendBytes(Framing.Frame(new RelayAuth { RoomUid = notify.RoomUid, PlayerIdx = notify.PlayerIdx, Key = notify.Key }));
-        SendBytes(new byte[playerFrameSize]);
+        // The relay takes the first input as an action byte and an aim byte, whatever a slot holds later.
+        SendBytes([0, 0]);
         isAuthOK = true;
     }
 
