@@ -301,25 +301,29 @@ public sealed class BossDisplayTests : IDisposable
         }
     }
 
-    /// <summary>A head whose heading crosses to the other side swings there at once, mirrored; otherwise it eases round.</summary>
+    /// <summary>
+    /// A head eases towards its heading first, and swings there at once only when even the eased angle lies across its
+    /// mirror line from it. It starts settled on the first heading.
+    /// </summary>
     [Theory]
-    [InlineData(0, 90, 0, -90, true)]
+    [InlineData(0, 90, 0, -9, true)]
+    [InlineData(0, 45, 0, -45, true)]
     [InlineData(90, 120, 0, -93, true)]
+    [InlineData(90, 0, 0, 0, false)]
+    [InlineData(5.2f, 0, 0, -4.68f, false)]
     [InlineData(0, -90, 0, 9, false)]
     [InlineData(0, 30, 1, 33, true)]
-    [InlineData(0, 90, -1, -90, false)]
-    public void A_dragon_head_turns_to_a_heading_across_its_mirror_line_at_once(
+    [InlineData(0, 90, -1, -9, false)]
+    public void A_dragon_head_eases_towards_its_heading_and_swings_at_once_only_from_across_its_mirror_line(
         float before, float heading, int iVal3, float angle, bool isMirrored)
     {
         var dragon = new BossLongEntity(Battle.BossPos, 0, battle, "long");
         AiComponent ai = Release(dragon);
         BoRenderBase head = dragon.View!;
         dragon.CurRayState = RayState.NONE;
-        (ai.iVal3, ai.vVal1) = (0, Heading(0));
+        (ai.iVal3, ai.vVal1) = (0, Heading(before));
         for (int frame = 0; frame < 300; frame++)
             head.OnRender(dragon);
-        ai.vVal1 = Heading(before);
-        head.OnRender(dragon);
 
         (ai.iVal3, ai.vVal1) = (iVal3, Heading(heading));
         head.OnRender(dragon);
