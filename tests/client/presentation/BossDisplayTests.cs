@@ -152,6 +152,41 @@ public sealed class BossDisplayTests : IDisposable
         Assert.Equal(isHeld, ai.entity.ViewNode!.Find("weapon")!.IsActive);
     }
 
+    /// <summary>The clip he shows beforehand is one that no state would choose, so that keeping it can be told apart.</summary>
+    [Theory]
+    [InlineData(IDLE_WITH_FRAME, ANIMA_TYPE.atk_6, ANIMA_TYPE.atk_6), InlineData(IDLE_WITH_FRAME, ANIMA_TYPE.no_set, ANIMA_TYPE.atk_9)]
+    [InlineData(MOVE_WITH_FRAME, ANIMA_TYPE.atk_6, ANIMA_TYPE.atk_6), InlineData(MOVE_WITH_FRAME, ANIMA_TYPE.no_set, ANIMA_TYPE.atk_9)]
+    [InlineData(HIT, ANIMA_TYPE.no_set, ANIMA_TYPE.atk_9)]
+    [InlineData(IDLE, ANIMA_TYPE.atk_6, ANIMA_TYPE.idle), InlineData(ATK_1, ANIMA_TYPE.atk_6, ANIMA_TYPE.atk_4)]
+    public void Boss_E_shows_a_forced_clip_in_a_timed_wait_or_walk_and_otherwise_keeps_the_clip_he_has(
+        MONSTER_STATE now, ANIMA_TYPE forced, ANIMA_TYPE shown)
+    {
+        AiComponent ai = Release(new BossEEntity(Battle.BossPos, battle));
+        var display = (BossEMono)ai.entity.View!;
+        display.SetAnima(ANIMA_TYPE.atk_9);
+        (ai.AnimaType, ai.selfShape.inGround) = (forced, true);
+        ai.state.SetState(now);
+
+        display.OnRender(ai.entity);
+
+        Assert.Equal(shown, ai.entity.ViewNode!.GetInChildren<QSprite>()!.animaType);
+    }
+
+    [Fact]
+    public void A_forced_clip_wins_for_boss_E_in_every_state_from_his_jump_and_his_second_attack_on()
+    {
+        AiComponent ai = Release(new BossEEntity(Battle.BossPos, battle));
+        ai.AnimaType = ANIMA_TYPE.atk_6;
+
+        foreach (MONSTER_STATE now in Enum.GetValues<MONSTER_STATE>().Where(state => state is JUMP or >= ATK_2))
+        {
+            ((BossEMono)ai.entity.View!).SetAnima(ANIMA_TYPE.atk_9);
+            ai.state.SetState(now);
+            ai.entity.View!.OnRender(ai.entity);
+            Assert.True(ANIMA_TYPE.atk_6 == ai.entity.ViewNode!.GetInChildren<QSprite>()!.animaType, $"{now}");
+        }
+    }
+
     [Theory]
     [InlineData(0, true), InlineData(11, true), InlineData(12, false)]
     public void Boss_E_never_hurt_blinks_while_the_battle_is_younger_than_twelve_ticks(int tick, bool isWhite)
@@ -266,25 +301,29 @@ public sealed class BossDisplayTests : IDisposable
         }
     }
 
-    /// <summary>A head whose heading crosses to the other side swings there at once, mirrored; otherwise it eases round.</summary>
+    /// <summary>
+    /// A head eases towards its heading first, and swings there at once only when even the eased angle lies across its
+    /// mirror line from it. It starts settled on the first heading.
+    /// </summary>
     [Theory]
-    [InlineData(0, 90, 0, -90, true)]
+    [InlineData(0, 90, 0, -9, true)]
+    [InlineData(0, 45, 0, -45, true)]
     [InlineData(90, 120, 0, -93, true)]
+    [InlineData(90, 0, 0, 0, false)]
+    [InlineData(5.2f, 0, 0, -4.68f, false)]
     [InlineData(0, -90, 0, 9, false)]
     [InlineData(0, 30, 1, 33, true)]
-    [InlineData(0, 90, -1, -90, false)]
-    public void A_dragon_head_turns_to_a_heading_across_its_mirror_line_at_once(
+    [InlineData(0, 90, -1, -9, false)]
+    public void A_dragon_head_eases_towards_its_heading_and_swings_at_once_only_from_across_its_mirror_line(
         float before, float heading, int iVal3, float angle, bool isMirrored)
     {
         var dragon = new BossLongEntity(Battle.BossPos, 0, battle, "long");
         AiComponent ai = Release(dragon);
         BoRenderBase head = dragon.View!;
         dragon.CurRayState = RayState.NONE;
-        (ai.iVal3, ai.vVal1) = (0, Heading(0));
+        (ai.iVal3, ai.vVal1) = (0, Heading(before));
         for (int frame = 0; frame < 300; frame++)
             head.OnRender(dragon);
-        ai.vVal1 = Heading(before);
-        head.OnRender(dragon);
 
         (ai.iVal3, ai.vVal1) = (iVal3, Heading(heading));
         head.OnRender(dragon);

@@ -159,6 +159,26 @@ public sealed class EffectDisplayTests : IDisposable
         Assert.Equal(rotation ?? 0, thorn.Node.Rotation, 0.5f);
     }
 
+    /// <summary>The first echo copies a figure's animated sprite only, the second every sprite of the display.</summary>
+    [Theory]
+    [InlineData("Render/efx/CommonSpellEfxMono", "sprite", true)]
+    [InlineData("Render/efx/CommonSpellEfxMono2", "", true)]
+    [InlineData("Render/efx/CommonSpellEfxMono", "figure", false)]
+    public void An_echo_of_a_display_with_nothing_to_copy_hides_and_ends_at_once(string path, string carries, bool ends)
+    {
+        var display = new Node("display");
+        if (carries == "sprite")
+            display.AddSprite("effects/ring");
+        else if (carries == "figure")
+            QSprite.AddTo(display, "boss/duellist");
+        Node echo = Templates.Create(path, null);
+        int ended = 0;
+
+        echo.Get<CommonSpellEfx>()!.Init(display, () => ended++);
+
+        Assert.Equal((!ends, ends ? 1 : 0), (echo.IsActive, ended));
+    }
+
     [Fact]
     public void A_bullet_still_in_the_barrel_is_hidden_from_the_moment_its_display_is_made_even_from_the_pool()
     {

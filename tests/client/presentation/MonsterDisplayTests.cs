@@ -122,12 +122,32 @@ public sealed class MonsterDisplayTests : IDisposable
     {
         MonsterEntity monster = Add(id, x: 8, y: 1);
         game.RunUntil(() => monster.View is not null);
+        // It came in the battle's first ticks, so its display blinks already; that blink, which lasts 0.3 s, must be over.
+        game.Run(0.5f);
         (monster.ai.IsHide, battle.totalFrame) = (false, tick);
 
         monster.View!.Init(monster);
 
         Assert.Equal(0, monster.ai.lastHurtFrameShow);
         Assert.Equal(isWhite ? Tools.matHit : Tools.matNormal, FigureOf(monster).s.Shading);
+    }
+
+    /// <summary>A display keeps its blink from one monster to the next, as the bosses' displays do.</summary>
+    [Theory]
+    [InlineData(Hedgehog), InlineData(Flower)]
+    public void A_monsters_blink_runs_on_when_its_display_is_taken_again(int id)
+    {
+        MonsterEntity monster = Add(id, x: 8, y: 1);
+        game.RunUntil(() => monster.View is not null);
+        BoRenderBase display = monster.View!;
+        (monster.ai.IsHide, battle.totalFrame, monster.ai.lastHurtFrameShow) = (false, 1000, 1000);
+        display.OnRender(monster);
+        Assert.Equal(Tools.matHit, FigureOf(monster).s.Shading);
+
+        monster.ai.lastHurtFrameShow = 0;
+        display.Init(monster);
+
+        Assert.Equal(Tools.matHit, FigureOf(monster).s.Shading);
     }
 
     [Theory]

@@ -111,6 +111,21 @@ public sealed class PlayerDisplayTests
         Assert.Equal(Shading.Normal, Self.anima.s.Shading);
     }
 
+    [Theory]
+    [InlineData(11, Shading.Flash), InlineData(12, Shading.Normal)]
+    public void A_shield_never_hit_flashes_while_the_battle_is_younger_than_twelve_ticks(int tick, Shading shown)
+    {
+        using var game = new TestGame();
+        PlayerEntity player = Start(game);
+        RaiseShield(game, player);
+        SpriteRenderer shield = Self.Node.GetInChildren<BuffWudi>()!.Node.GetInChildren<SpriteRenderer>()!;
+        player.app.totalFrame = tick;
+
+        Self.OnRender(player);
+
+        Assert.Equal((0, shown), (player.playerInfo.lastHitFrameWudi, shield.Shading));
+    }
+
     [Fact]
     public void A_pooled_display_keeps_nothing_of_its_last_user()
     {

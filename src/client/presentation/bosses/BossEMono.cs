@@ -89,18 +89,19 @@ public sealed class BossEMono : BossMono
 
     ANIMA_TYPE ChooseClip() => state.Current<MONSTER_STATE>() switch
     {
-        // No attack takes its clip back when it ends, so the timed waits and walks must not obey it either.
-        IDLE or IDLE_WITH_FRAME => Grounded(idleAnima),
-        MOVE or MOVE_WITH_FRAME => Grounded(move),
+        IDLE => Grounded(idleAnima),
+        MOVE => Grounded(move),
         RUNAWAY => Grounded(Mathf.Abs(shape.speed.x) < WalkingSpeed ? idleAnima : move),
         DIE => die,
         ATK_1 => atk_4,
+        // From here on the running attack may force its clip, also in a timed wait or walk and when hit.
         _ when ai.AnimaType != no_set => ai.AnimaType,
         ATK_2 => state.iVal == 0 ? idleAnima : atk_7,
         ATK_3 => atk_3,
         ATK_4 => state.iVal is 0 or 2 ? idleAtk : atk_5,
         ATK_5 => state.iVal == 0 ? idleAtk : atk_6,
         ATK_6 => atk_8,
+        // A jump, the later attacks, the timed waits and walks and a hit keep whatever clip he shows.
         _ => anima.animaType,
     };
 

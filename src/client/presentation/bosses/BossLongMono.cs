@@ -100,11 +100,10 @@ public sealed class BossLongMono : BossMono
     {
         float heading = Vector2.Angle(Vector2.up, ai.vVal1).Val;
         float target = heading > 0 && ai.iVal3 == 1 ? 360 - heading : -heading;
-        bool wasRightward = IsRightward(curAngle);
         curAngle += (target - curAngle) * Turning;
 
-        // Mirroring is sudden, so a head that was on the other side of its new heading swings there at once.
-        if (IsRightward(target) != wasRightward)
+        // Mirroring is sudden, so a head that even after easing lies on the other side of its heading swings there at once.
+        if (IsRightward(target) != IsRightward(curAngle))
             curAngle = target;
         Node.Rotation = curAngle;
         return ai.iVal3 == 1 || (ai.iVal3 != -1 && IsRightward(target));

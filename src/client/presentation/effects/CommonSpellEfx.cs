@@ -7,11 +7,13 @@ public class CommonSpellEfx(float startSize, float shrinkPerFrame) : Behaviour
 
     readonly List<SpriteRenderer> sources = [];
     readonly List<SpriteRenderer> echoes = [];
+    Action? onEnd;
     float size;
 
-    /// <summary>Starts the echo of a display.</summary>
-    public void Init(Node view)
+    /// <summary>Starts the echo of a display; a display with nothing to echo ends it at once.</summary>
+    public void Init(Node view, Action? onEnd = null)
     {
+        this.onEnd = onEnd;
         sources.Clear();
         CollectSources(view, sources);
         while (echoes.Count < sources.Count)
@@ -19,9 +21,15 @@ public class CommonSpellEfx(float startSize, float shrinkPerFrame) : Behaviour
         foreach (SpriteRenderer echo in echoes)
             echo.Sprite = null;
         size = startSize;
+        if (sources.Count == 0)
+            End();
     }
 
-    public void End() => Node.SetActive(false);
+    public void End()
+    {
+        Node.SetActive(false);
+        onEnd?.Invoke();
+    }
 
     protected virtual void CollectSources(Node view, List<SpriteRenderer> found)
     {
@@ -42,7 +50,7 @@ public class CommonSpellEfx(float startSize, float shrinkPerFrame) : Behaviour
         }
 
         size -= shrinkPerFrame;
-        if (size <= 1 || sources.Count == 0)
+        if (size <= 1)
             End();
     }
 

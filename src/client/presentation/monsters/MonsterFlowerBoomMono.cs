@@ -15,13 +15,13 @@ public sealed class MonsterFlowerBoomMono(QSprite animaMonster, QSprite animaTuB
     /// <summary>Phases that the flower's AI does not use today, drawn as the leap.</summary>
     const FlowerPhase UnusedLeap = (FlowerPhase)2, OtherUnusedLeap = (FlowerPhase)3;
 
+    /// <summary>Runs on from frame to frame, and also into the next monster that a pooled display serves.</summary>
     readonly Blink blink = new();
     AiComponent ai = null!;
 
     public override void OnInit(IEntity entity)
     {
         ai = entity.Require<AiComponent>();
-        blink.Reset();
         Node.Position = GetPos(ai.selfShape.Pos);
         OnRender(entity);
         this.ShowEffect(entity, Bursts.Smoke);

@@ -14,6 +14,7 @@ public sealed class MonsterMono(QSprite anima, MonsterWeapon weapon) : BoRenderB
 
     static readonly Dictionary<int, MonsterAnimaBase> monsterAnimaDict = new() { [BlueTuan] = new MonsterAnimaTuanBlue() };
 
+    /// <summary>Runs on from frame to frame, and also into the next monster that a pooled display serves.</summary>
     readonly Blink blink = new();
     AiComponent ai = null!;
 
@@ -47,7 +48,6 @@ public sealed class MonsterMono(QSprite anima, MonsterWeapon weapon) : BoRenderB
     {
         ai = entity.Require<AiComponent>();
         anima.animaType = ANIMA_TYPE.idle;
-        blink.Reset();
         weapon.Load(ai);
         OnRender(entity);
         this.ShowEffect(entity, Bursts.Smoke);

@@ -106,8 +106,9 @@ public sealed partial class PlayerMono
     {
         int tick = info.entity.app.totalFrame;
         bool isInvincible = info.GetAttrVal(ATTR_TYPE.WUDI_FRAME) > 0;
+        // Unlike his own blink, the shield's counts a battle's start as a hit, as a monster's does.
         if (isInvincible)
-            buffs.ShowHit(info.lastHitFrameWudi != 0 && wudiBlink.IsWhite(info.lastHitFrameWudi, tick));
+            buffs.ShowHit(wudiBlink.IsWhite(info.lastHitFrameWudi, tick));
 
         // A player blinks only after his first hit.
         ShowHit(!isInvincible && info.lastHitFrame != 0 && hitBlink.IsWhite(info.lastHitFrame, tick));
