@@ -149,6 +149,23 @@ public sealed class PlayerDisplayTests
     }
 
     [Fact]
+    public void A_new_weapon_dresses_the_figure_again_and_the_same_one_leaves_it_alone()
+    {
+        using var game = new TestGame();
+        PlayerEntity player = Start(game, gun: 1);
+        QSprite figure = Self.anima!;
+
+        player.playerInfo.ChangeGun(GunBuilder.NewGun(new BattleWeaponData { WeaponId = 1 }, GameTables.Shipped));
+        game.Step(2);
+        Assert.Same(figure, Self.anima);
+
+        player.playerInfo.ChangeGun(GunBuilder.NewGun(new BattleWeaponData { WeaponId = 6 }, GameTables.Shipped));
+        game.Step(2);
+        Assert.NotSame(figure, Self.anima);
+        Assert.True(figure.IsDestroyed);
+    }
+
+    [Fact]
     public void Grass_hides_the_player_and_his_weapon()
     {
         using var game = new TestGame();

@@ -43,13 +43,15 @@ public sealed partial class PlayerMono
     void CheckLoadChar(IEntity entity, PlayerInfoComponent info)
     {
         GunTplt? gunSkin = info.gun?.GunSkinTplt;
-        bool isNewSkin = skinId != info.skinId;
-        if (!isNewSkin && curWeaponId == (gunSkin?.Id ?? NothingLoaded))
+        if (skinId == info.skinId && curWeaponId == (gunSkin?.Id ?? NothingLoaded))
             return;
 
         ShowHit(false);
-        if (isNewSkin)
-            LoadChar(entity, info.skinId);
+        // A new weapon dresses the whole figure again, the role's clip starting over with it.
+        LoadChar(entity, info.skinId);
+        // Without his figure he takes no weapon either, and both are tried again next frame.
+        if (charGo is null)
+            return;
         if (((ICtrl)entity).IsSlef())
             Self = this;
         LoadGun(gunSkin);
