@@ -1,6 +1,7 @@
 using Kavrilo.Client;
 using Kavrilo.Data;
 using Kavrilo.Engine;
+using Kavrilo.Engine.UI;
 using Kavrilo.Net;
 using Kavrilo.Simulation;
 using Kavrilo.Support;
@@ -177,6 +178,61 @@ public sealed class OnlineTests : IDisposable
         Assert.Equal(["Ann", "Bob"], Agreed(_ => TeamMgr.instance.teamInfo!.PlayerList.Select(member => member.PlayerName)
             .ToArray()));
         Assert.Equal([true, false], [ann.Get(_ => TeamMgr.instance.IsLeader), bob.Get(_ => TeamMgr.instance.IsLeader)]);
+    }
+
+    [Fact]
+    public void A_leader_who_clears_another_players_stage_chosen_from_the_list_is_paid_what_her_result_shows()
+    {
+        var (ann, bob) = (Enter("Ann"), Enter("Bob"));
+        int stage = bob.Get(game =>
+        {
+            int published = 0;
+            CommonFunc.ListenMsg<int>(GAME_EVENT.STAGE_COMMIT_OK, id => published = id);
+            StageMgr.instance.SendCommitStage(TestServer.StarMap(), STAGE_TIME._30, "Bob's", STAGE_TAG.Hard, isTwoPlayer: false);
+            game.AwaitServer();
+            return published;
+        });
+        FormTeam(ann, bob);
+        ann.Do(game =>
+        {
+            game.Run(1.1f);
+            foreach (string button in new[] { "BtnMaps", "Tab/HARD", "BtnNew", $"Stage{stage}" })
+            {
+                game.Click(button);
+                game.AwaitServer();
+            }
+            Assert.True(game.ShowsText(Tools.Translate("browser_nostars")));
+            game.Click("BtnJoinOnePlayer");
+        });
+        Join(ann, _ => { });
+        Join(bob, _ => { });
+        Play(frames: 5);
+
+        // The leader walks to the goal through the stage's three stars, and leaves; her partner stays until the time runs out.
+        ann.Do(game => game.Hold(Key.D));
+        for (int frames = 0; !ann.Get(_ => Driver.battle!.battleResultData.isSelfFinish); frames++)
+        {
+            Assert.True(frames < 200, "The leader never reached the goal.");
+            Play(frames: 1);
+        }
+        (string Count, bool SaysWhy) shown = ann.Get(game =>
+        {
+            game.Release(Key.D);
+            Assert.Equal(3, Driver.battle!.selfPlayerEntity!.playerInfo.starList.Count);
+            CommonFunc.SendMsg(BATTLE_EVENT.EXIT_BATTLE);
+            game.Await(() => game.Shows<UIBattleResult>());
+            game.AwaitServer();
+            return (game.Find<Label>("count").Text, game.ShowsText(Tools.Translate("result_heldchosen")));
+        });
+        server.Clock.AdvanceFrames(FramesInMatch - framesPlayed);
+        bob.Await(game => game.Shows<UIBattleResult>());
+
+        Assert.Equal(("3", true), shown);
+        Assert.Equal((StartingStars, 0, 0), ann.Get(game =>
+        {
+            game.AwaitServer();
+            return (PlayerMgr.instance.AllStarCount, RoadMgr.instance.RoadExp, PlayerMgr.instance.levelInfo?.CurExp ?? 0);
+        }));
     }
 
     GuestGame Enter(string name)

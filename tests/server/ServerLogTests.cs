@@ -69,10 +69,11 @@ public sealed class ServerLogTests
                 "Ann signed up from 127.0.0.1.",
                 "Room begins: the adventure for Ann.",
                 "Room begins: a brawl on stage 5000 'Pit: For tests' for Ann.",
-                $"Room begins: star stage {TestServer.EasyStage} 'Meadow: For tests' for Ann.",
+                $"Room begins: star stage {TestServer.EasyStage} 'Meadow: For tests' (chosen, so it pays nothing) for Ann.",
                 "Room has ended: Ann reported it.",
+                $"Ann reported star stage {TestServer.EasyStage} 'Meadow: For tests' (chosen, so it pays nothing).",
                 "Ann published star stage 1000 'Hop'.",
-                "Room begins: star stage 1000 'Hop' for Ann.",
+                "Room begins: star stage 1000 'Hop' (chosen, so it pays nothing) for Ann.",
                 "Ann logged out.",
                 "Room has ended: Ann left it.",
             ],
@@ -121,7 +122,9 @@ public sealed class ServerLogTests
             server.Register("Ann").Ask(new BeginBattleRequest { StageId = Shipped, IsOnePlayer = true });
 
         string begins = Assert.Single(log.Lines, line => line.Text.Contains(" begins: ", StringComparison.Ordinal)).Text;
-        Assert.EndsWith($"star stage {Shipped} '{Tables.Translate("stage_crates", LANG_TYPE.En)}: For tests' for Ann.", begins);
+        Assert.EndsWith(
+            $"star stage {Shipped} '{Tables.Translate("stage_crates", LANG_TYPE.En)}: For tests' (chosen, so it pays nothing) for Ann.",
+            begins);
     }
 
     [Fact]

@@ -8,6 +8,8 @@ static class Experience
 
     public static void Grant(Player player, int amount)
     {
+        if (amount <= 0)
+            return;
         Account account = player.Account;
         account.Experience = checked(account.Experience + amount);
         account.RoadExperience = checked(account.RoadExperience + amount);

@@ -104,7 +104,13 @@ sealed class ReportHandler : IHandler
             player.Account.Meal = 0;
             player.SendMeal();
         }
-        return seat.Room.Match.Pays ? seat : null;
+        if (seat.Room.Match.Pays)
+            return seat;
+
+        // Whoever chose the stage was told before it began; his partners' results learn it here.
+        player.SendHeld(PAY_HELD_BY.Chosen, paid: 0, TimeSpan.Zero);
+        Log.Write(new(LogLevel.Plain, $"{player.Name} reported {seat.Room.Match.InWords(player.Tables)}."));
+        return null;
     }
 
     static void FinishBrawl(Player player, Seat seat, StageFinishLuandouReport report)
@@ -250,7 +256,12 @@ sealed class ReportHandler : IHandler
         stars = earnings.Stars(player, given);
         player.AddStars(stars);
         if (stars < given)
+        {
             player.SendHeld(PAY_HELD_BY.Cap, stars, earnings.StarsBackIn(player));
+            // Experience fills the reward road, so it follows the stars that were paid: a battle whose stars the caps hold
+            // back gives no more of it than its paid share.
+            experience = experience * stars / given;
+        }
         Experience.Grant(player, experience + stars * ExperiencePerStar);
 
         // An advertisement doubles only what was paid.

@@ -12,12 +12,18 @@ sealed record Match(BATTLE_RULE Rule, int StageId, int Seconds)
     /// <summary>The boss's number, or the adventure's theme.</summary>
     public int Variant { get; init; }
 
-    /// <summary>False where the player picked the stage himself, and so could pick an easy one.</summary>
+    /// <summary>
+    /// False where the player picked the stage himself, by its number or from a list, and so could pick an easy one: such a
+    /// stage pays no stars, and the stage list and the result say so.
+    /// </summary>
     public bool Pays { get; init; } = true;
 
     public static Match On(Stage stage) => new(stage.Rule, stage.Id, stage.Seconds) { Stage = stage };
 
-    /// <summary>What is played, as the host reads it in the log: "the adventure", "star stage 1001 'Hop'".</summary>
+    /// <summary>
+    /// What is played, as the host reads it in the log: "the adventure", "star stage 1001 'Hop'", "star stage 1001 'Hop'
+    /// (chosen, so it pays nothing)".
+    /// </summary>
     public string InWords(GameTables tables) => Rule switch
     {
         BATTLE_RULE.RuleMx => "the adventure",
@@ -25,7 +31,7 @@ sealed record Match(BATTLE_RULE Rule, int StageId, int Seconds)
         BATTLE_RULE.RuleLuandou => $"a brawl on {StageInWords(tables)}",
         BATTLE_RULE.RuleStar => $"star {StageInWords(tables)}",
         _ => $"a battle on {StageInWords(tables)}",
-    };
+    } + (Pays ? "" : " (chosen, so it pays nothing)");
 
     string StageInWords(GameTables tables) => Stage is null ? $"stage {StageId}" : Stage.InWords(tables);
 }

@@ -112,6 +112,18 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
     public int Items(Player player, int wanted) => items.Grant(player, wanted, Now);
 
     /// <summary>
+    /// Whether an award of these amounts would be paid whole now, and if not, how long until it would be, if nobody of the
+    /// player's network earns meanwhile. Nothing is counted as earned.
+    /// </summary>
+    public bool PaysWhole(Player player, int wantedStars, int wantedCoins, int wantedItems, out TimeSpan backIn)
+    {
+        DateTimeOffset now = Now;
+        (Allowance Kind, int Wanted)[] kinds = [(stars, wantedStars), (coins, wantedCoins), (items, wantedItems)];
+        backIn = kinds.Max(kind => kind.Kind.UntilWhole(player, kind.Wanted, now));
+        return kinds.All(kind => kind.Kind.PaysWhole(player, kind.Wanted, now));
+    }
+
+    /// <summary>
     /// What an account and its network earned of one kind within the last hour, and how far ahead of an even spread over it.
     /// </summary>
     sealed class Allowance(int perAccount, int ahead, int accountsPerNetwork)
@@ -132,12 +144,7 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
 
             Forget(now);
             (string account, string network) = KeysOf(player);
-            // One award is paid whole while the earner is not too far ahead, so that what a battle gave at once is not cut.
-            bool isAhead = Lead(account, 1, now) >= ahead || Lead(network, accountsPerNetwork, now) >= ahead * accountsPerNetwork;
-            int left = isAhead ? 0 : Math.Min(
-                perAccount - sums.GetValueOrDefault(account),
-                perAccount * accountsPerNetwork - sums.GetValueOrDefault(network));
-            int granted = Math.Clamp(wanted, 0, Math.Max(left, 0));
+            int granted = Math.Clamp(wanted, 0, Left(account, network, now));
             if (granted < wanted)
                 Log.Err($"\"{player.Name}\" is paid {granted} of {wanted}: his earnings are at their cap, or too far ahead.");
             if (granted == 0)
@@ -161,19 +168,48 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
         /// How long until <see cref="Grant"/> pays again: until the account and its network have fallen back to the spread,
         /// and enough of their hour's earnings have grown an hour old to leave room under the caps.
         /// </summary>
-        public TimeSpan BackIn(Player player, DateTimeOffset now)
+        public TimeSpan BackIn(Player player, DateTimeOffset now) => UntilWhole(player, 1, now);
+
+        /// <summary>Whether <see cref="Grant"/> would pay this much whole now; more than an hour's cap is paid up to it.</summary>
+        public bool PaysWhole(Player player, int wanted, DateTimeOffset now)
         {
+            if (wanted <= 0)
+                return true;
             Forget(now);
             (string account, string network) = KeysOf(player);
+            return Math.Min(wanted, perAccount) <= Left(account, network, now);
+        }
+
+        /// <summary>How long until <see cref="Grant"/> would pay this much whole, as <see cref="BackIn"/> reckons it.</summary>
+        public TimeSpan UntilWhole(Player player, int wanted, DateTimeOffset now)
+        {
+            if (wanted <= 0)
+                return TimeSpan.Zero;
+            Forget(now);
+            (string account, string network) = KeysOf(player);
+            wanted = Math.Min(wanted, perAccount);
             TimeSpan[] waits =
             [
                 Hour * ((Lead(account, 1, now) - ahead) / perAccount),
                 Hour * ((Lead(network, accountsPerNetwork, now) - ahead * accountsPerNetwork) / (perAccount * accountsPerNetwork)),
-                UntilBelow(account, perAccount, now),
-                UntilBelow(network, perAccount * accountsPerNetwork, now),
+                UntilRoom(account, perAccount, wanted, now),
+                UntilRoom(network, perAccount * accountsPerNetwork, wanted, now),
             ];
             TimeSpan longest = waits.Max();
             return longest > TimeSpan.Zero ? longest : TimeSpan.Zero;
+        }
+
+        /// <summary>
+        /// How much one award may be paid now. It is paid whole while the earner is not too far ahead, so that what a battle
+        /// gave at once is not cut.
+        /// </summary>
+        int Left(string account, string network, DateTimeOffset now)
+        {
+            bool isAhead = Lead(account, 1, now) >= ahead || Lead(network, accountsPerNetwork, now) >= ahead * accountsPerNetwork;
+            int left = isAhead ? 0 : Math.Min(
+                perAccount - sums.GetValueOrDefault(account),
+                perAccount * accountsPerNetwork - sums.GetValueOrDefault(network));
+            return Math.Max(left, 0);
         }
 
         (string Account, string Network) KeysOf(Player player) =>
@@ -189,11 +225,14 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
             }
         }
 
-        /// <summary>How long until the earner's sum over the last hour is below the cap, as its oldest earnings leave it.</summary>
-        TimeSpan UntilBelow(string key, int cap, DateTimeOffset now)
+        /// <summary>
+        /// How long until the earner's sum over the last hour leaves room for this much under the cap, as its oldest earnings
+        /// leave it.
+        /// </summary>
+        TimeSpan UntilRoom(string key, int cap, int wanted, DateTimeOffset now)
         {
             int sum = sums.GetValueOrDefault(key);
-            if (sum < cap)
+            if (sum + wanted <= cap)
                 return TimeSpan.Zero;
             foreach (var earned in recent)
             {
@@ -201,7 +240,7 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
                     || earned.Network.Equals(key, StringComparison.OrdinalIgnoreCase))
                 {
                     sum -= earned.Amount;
-                    if (sum < cap)
+                    if (sum + wanted <= cap)
                         return earned.Time + Hour - now;
                 }
             }

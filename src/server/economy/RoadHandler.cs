@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kavrilo.Server;
 
 /// <summary>The reward road: each step that experience has reached can be claimed once in each of its two lanes.</summary>
@@ -22,17 +24,28 @@ sealed class RoadHandler : IHandler
         }
     }
 
+    /// <summary>
+    /// Pays a step within the hour's caps, as battles are paid, for the road is filled by them. A step that the caps would cut
+    /// stays on the road, and the player is told when it can be claimed whole.
+    /// </summary>
     static void Claim(Player player, RoadAwardRequest request)
     {
         RoadTplt step = Claimable(player, request.IsUp).FirstOrDefault(step => step.Id == request.RoadTpltId)
             ?? throw new Refusal("svr_nothingtoclaim");
+        AwardData award = step.AwardOf(request.IsUp);
+        AwardShowNotify show = (AWARD_TYPE)award.AwardType == AWARD_TYPE.SpecBox
+            ? Prizes.OpenChest(player, (Chest)award.AwardVal2)
+            : new AwardShowNotify { IcoType = award.AwardType, Datas = { award } };
+        if (!Awards.PaysWhole(player, show, out TimeSpan backIn))
+        {
+            int minutes = Math.Max(1, (int)Math.Ceiling(backIn.TotalMinutes));
+            player.Tip(string.Format(CultureInfo.InvariantCulture, player.Translate("svr_roadwait"), minutes));
+            return;
+        }
+
         Claimed(player.Account, request.IsUp).Add(step.Id);
         player.Send(PKT_TYPE.RoadAwardResultNotify, new RoadAwardResultNotify { RoadTpltId = step.Id, IsUp = request.IsUp });
-
-        AwardData award = step.AwardOf(request.IsUp);
-        Awards.Grant(player, (AWARD_TYPE)award.AwardType == AWARD_TYPE.SpecBox
-            ? Prizes.OpenChest(player, (Chest)award.AwardVal2)
-            : new AwardShowNotify { IcoType = award.AwardType, Datas = { award } });
+        Awards.Earn(player, show);
     }
 
     static IEnumerable<RoadTplt> Claimable(Player player, bool isUp)

@@ -15,13 +15,12 @@ public sealed class ReportTests : ServerTest
     }
 
     [Fact]
-    public void Reports_of_battles_that_were_not_played_or_were_picked_by_id_pay_nothing()
+    public void Reports_of_battles_that_were_not_played_pay_nothing()
     {
         ProtocolClient ann = Server.Register("Ann");
         (IMessage Join, IMessage Report)[] cases =
         [
             (new FriendListRequest(), StageReport(3)),
-            (new BeginBattleRequest { StageId = TestServer.EasyStage }, StageReport(3)),
             (RandomStage(), new StageFinishReport { StageTpltId = 1, StarCount = 3 }),
             (RandomStage(), Report(BATTLE_RULE.RuleLuandou, 10)),
             (Dungeon, Report(BATTLE_RULE.RuleBoss)),
@@ -33,6 +32,19 @@ public sealed class ReportTests : ServerTest
             ann.Ask(join);
             Assert.Empty(ann.Ask(report).Types);
         }
+    }
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_stage_chosen_by_its_number_pays_nothing_and_its_report_is_told_why(bool isOnePlayer)
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        ann.Ask(new BeginBattleRequest { StageId = TestServer.EasyStage, IsOnePlayer = isOnePlayer });
+        TakeTheTimeOfABattle();
+        Replies replies = ann.Ask(StageReport(3));
+        Assert.Equal(new PayHeld { By = PAY_HELD_BY.Chosen }, replies.Single<StarCountUptNotify>().Held);
+        Assert.Empty(replies.All<RoadExpNotify>());
+        Assert.Equal(30, Server.LogIn("Ann").Stars);
     }
 
     [Fact]

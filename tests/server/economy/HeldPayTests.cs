@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kavrilo.Server.Tests;
 
 /// <summary>A player whose pay the hour's caps or the pace hold back is told why, and how soon it comes back.</summary>
@@ -39,6 +41,47 @@ public sealed class HeldPayTests : IDisposable
         Assert.Equal((PAY_HELD_BY.Pace, 0), (held.By, held.PaidStar));
         Assert.InRange(held.BackInSeconds, 1, 100 * 3600);
         Assert.Equal(stars, server.LogIn("Ann").Stars);
+    }
+
+    // Each battle gives 10 experience and 2 for each star paid; the second of two battles finds what the first left.
+    [Theory]
+    [InlineData(1000, 16), InlineData(4, 5), InlineData(3, 0)]
+    public void A_battle_gives_experience_for_no_more_than_the_share_of_its_stars_that_was_paid(int starsPerHour, int second)
+    {
+        Start(caps => caps with { StarsPerHour = starsPerHour });
+        ProtocolClient ann = server.Register("Ann");
+        Play(ann, stars: 3);
+        Assert.Equal(second > 0, Play(ann, stars: 3).All<RoadExpNotify>().Any());
+        Replies login = server.Connect().LogIn("Ann", TestServer.Password);
+        Assert.Equal((16 + second, 16 + second), (login.Single<RoadExpNotify>().Exp, login.Single<LevelInfoNotify>().CurExp));
+    }
+
+    [Fact]
+    public void A_step_of_the_road_that_the_hours_caps_would_cut_stays_on_the_road_until_it_can_be_paid_whole()
+    {
+        Start(caps => caps with { StarsPerHour = 12, ItemsPerHour = 5 });
+        server.Register("Ann");
+        IReadOnlyList<RoadTplt> road = GameTables.Shipped.GetRoadTpltCurVer();
+        RoadAwardRequest ClaimOf(bool isUp, AWARD_TYPE type, int count) => road
+            .Where(step => step.AwardOf(isUp) is var award && award.AwardType == (int)type
+                && (type == AWARD_TYPE.Item ? award.AwardVal2 : award.AwardVal) == count)
+            .Select(step => new RoadAwardRequest { RoadTpltId = step.Id, IsUp = isUp })
+            .First();
+        server.Give("Ann", roadExperience: road[^1].Exp);
+        ProtocolClient ann = server.LogIn("Ann");
+        Play(ann, stars: 3);
+        Assert.Equal(2, ann.Ask(ClaimOf(isUp: true, AWARD_TYPE.Item, 2)).Single<AwardShowNotify>().Datas.Single().AwardVal2);
+
+        // Three stars and two items paid leave no room for ten stars or four items more this hour.
+        RoadAwardRequest[] held = [ClaimOf(isUp: false, AWARD_TYPE.Star, 10), ClaimOf(isUp: false, AWARD_TYPE.Item, 4)];
+        string wait = string.Format(CultureInfo.InvariantCulture, GameTables.Shipped.Translate("svr_roadwait", LANG_TYPE.En), 60);
+        Assert.All(held, claim => Assert.Equal(wait, ann.Ask(claim).Tip));
+        Assert.Equal(33, server.LogIn("Ann").Stars);
+
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        ann = server.LogIn("Ann");
+        Assert.All(held, claim => Assert.Equal(claim.RoadTpltId, ann.Ask(claim).Single<RoadAwardResultNotify>().RoadTpltId));
+        Assert.Equal(43, server.LogIn("Ann").Stars);
     }
 
     static PayHeld[] HeldIn(Replies replies) =>

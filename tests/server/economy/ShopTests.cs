@@ -176,6 +176,8 @@ public sealed class ShopTests : ServerTest
             Assert.Equal(road.Select(step => step.Id), lane.AwardList);
             foreach (var claim in lane.AwardList.Select(step => new RoadAwardRequest { RoadTpltId = step, IsUp = lane.IsUp }))
             {
+                // The road pays within the hour's caps.
+                Server.Clock.Advance(TimeSpan.FromHours(1));
                 Replies replies = ann.Ask(claim);
                 Assert.Equal(claim.RoadTpltId, replies.Single<RoadAwardResultNotify>().RoadTpltId);
                 Assert.All(

@@ -105,6 +105,22 @@ public sealed class PartyAttackTests : ServerTest
             test.AssertStars(StartingStars, "Ann");
             Assert.Equal(own, test.Server.Register("Cy").Ask(RandomStage(STAGE_TAG.Hard)).Single<BattleRoomInfoNotify>().StageId);
         },
+        ["a leader who chooses his partner's stage by its number, and both report its stars"] = test =>
+        {
+            ProtocolClient[] team = test.Server.RegisterTeam("Ann", "Cy");
+            int partners = Publish(team[1], TestServer.StarMap());
+            RelayClient ann = new(team[0].Ask(new BeginBattleRequest { StageId = partners, IsOnePlayer = true }));
+            RelayClient cy = new(team[1].Drain());
+            ann.NextFrame();
+            test.TakeTheTimeOfABattle();
+            var report = new StageFinishReport { StageTpltId = partners, StarCount = 3 };
+            Assert.All(team, member => Assert.Equal(PAY_HELD_BY.Chosen, member.Ask(report).Single<StarCountUptNotify>().Held.By));
+
+            // Neither report waits on the room, so its end has nothing to pay.
+            ann.Dispose();
+            cy.Dispose();
+            test.AssertStars(StartingStars, "Ann", "Cy");
+        },
         ["a party that holds the author of the only stage, and draws it"] = test =>
         {
             ProtocolClient[] team = test.Server.RegisterTeam("Cy", "Ann");

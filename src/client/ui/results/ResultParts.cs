@@ -58,7 +58,12 @@ static class ResultParts
             return;
 
         int minutes = Math.Max(1, (held.BackInSeconds + SecondsPerMinute - 1) / SecondsPerMinute);
-        line.Text = Tools.TranslateFormat(held.By == PAY_HELD_BY.Pace ? "result_heldpace" : "result_heldcap", minutes);
+        line.Text = held.By switch
+        {
+            PAY_HELD_BY.Chosen => Tools.Translate("result_heldchosen"),
+            PAY_HELD_BY.Pace => Tools.TranslateFormat("result_heldpace", minutes),
+            _ => Tools.TranslateFormat("result_heldcap", minutes),
+        };
     }
 
     public static Sprite HeadOf(PlayerInfoComponent player) => Sprite.Load($"charIco/{(int)player.skinId}");

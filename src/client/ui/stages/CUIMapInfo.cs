@@ -44,7 +44,8 @@ public sealed class CUIMapInfo : Listener
         Row(
             objBtnAdmin = Button(BtnCheckDel, Tone.Danger, Icon("shield", 34), Label("review_remove")),
             objBtnModify = Button(BtnModify, Tone.Ember, Icon("edit", 34), Label("browser_edit")),
-            Button(BtnJoinOnePlayer, Tone.Go, Icon("play", 34), Label("browser_play")).AtLeast(260).OnKey(Key.Enter)))
+            Button(BtnJoinOnePlayer, Tone.Go, Icon("play", 34), Label("browser_play")).AtLeast(260).OnKey(Key.Enter)),
+        Label("browser_nostars").Named("nostars").Font(Theme.SmallFont).Tinted(Theme.Faint))
         .Titled(txtId = Value()).Holding(CloseButton(BtnClose)))
         .Named("MapInfo").Cover().Carrying(this).Hidden();
 

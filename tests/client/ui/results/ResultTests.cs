@@ -52,7 +52,8 @@ public sealed class ResultTests : IDisposable
 
     [Theory]
     [InlineData(LAST_BATTLE_TYPE.RANDOM, "+2", true), InlineData(LAST_BATTLE_TYPE.BY_ID, "2", false)]
-    public void A_star_stage_ranks_finishers_first_and_pays_unless_picked(LAST_BATTLE_TYPE join, string award, bool doubles)
+    public void A_star_stage_ranks_finishers_first_and_pays_unless_picked_which_it_says(
+        LAST_BATTLE_TYPE join, string award, bool doubles)
     {
         RoomMgr.instance.LastBattleType = join;
         Endings.StarStage(game);
@@ -60,8 +61,11 @@ public sealed class ResultTests : IDisposable
         Assert.Equal(["小籠包", "Mochi", "<b>Pudding</b>", "Sir Waffles III"], Ranking);
         Assert.Equal((true, false), (game.Shows("info1/star"), game.Shows("info2/star")));
         Assert.Equal((award, doubles), (game.Find<Label>("count").Text, game.Shows("btnDouble/info")));
+        Assert.Equal(!doubles, game.ShowsText(ChosenLine));
         Assert.False(game.Shows("CheckView"));
     }
+
+    const string ChosenLine = "No stars: a stage chosen from the list or by its number pays none.";
 
     const string CapLine = "Pay is held back: you have earned the most an hour allows. It comes back in 12 min.";
 
@@ -69,6 +73,7 @@ public sealed class ResultTests : IDisposable
     [InlineData(PAY_HELD_BY.Cap, 0, 690, CapLine)]
     [InlineData(PAY_HELD_BY.Cap, 1, 720, CapLine)]
     [InlineData(PAY_HELD_BY.Pace, 0, 1, "Pay is held back: your battles have paid faster than fair play allows. It comes back in 1 min.")]
+    [InlineData(PAY_HELD_BY.Chosen, 0, 0, ChosenLine)]
     public void A_star_stage_whose_pay_was_held_back_says_why_and_when_it_comes_back_in_place_of_the_offer(
         PAY_HELD_BY by, int paid, int seconds, string line)
     {

@@ -150,6 +150,7 @@ public sealed class BrowserTests : IDisposable
         }
         wire.Take();
         game.Screen<UIMapRank>().CuiMapInfo.Set(new StageListData { Id = 1001 });
+        Assert.True(game.ShowsText(Tools.Translate("browser_nostars")));
 
         game.Click("BtnJoinOnePlayer");
 

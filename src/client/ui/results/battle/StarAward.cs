@@ -41,6 +41,8 @@ sealed class StarAward
     public void Init(int stars, bool isFinish, BATTLE_RULE battleRule)
     {
         (starCount, rule) = (stars, battleRule);
+        // A stage chosen by its number or from a list pays nothing, which the card says beside the stars collected.
+        held = RoomMgr.instance.CanAwardStar ? null : new PayHeld { By = PAY_HELD_BY.Chosen };
         goBuffStar.SetActive(isFinish && RoomMgr.instance.CanAwardStar);
         RenderDoubleBtn();
     }
