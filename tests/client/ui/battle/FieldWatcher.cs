@@ -18,6 +18,8 @@ sealed class FieldWatcher(ScriptedBattle script)
 
     const string BottomBand = "the bottom band";
     const string TopBand = "the top band";
+    const string SideBand = "the side that the view leaves to a panel";
+    const string SideEdge = "the edge of the view";
 
     int frames;
 
@@ -60,7 +62,8 @@ sealed class FieldWatcher(ScriptedBattle script)
     {
         int goal = Script.Driver.recvFrameCount + Battle.PKT_LOGIC_FRAME_COUNT;
         byte[] inputs = new byte[Script.Joins.Count * BattleFrame.SlotSize];
-        (inputs[0], inputs[1]) = (action, aim);
+        int own = Battle.selfIdx * BattleFrame.SlotSize;
+        (inputs[own], inputs[own + 1]) = (action, aim);
         Script.Feed(inputs);
         game.RunUntil(() => Script.Driver.recvFrameCount >= goal);
         CommonFunc.SendMsg(BATTLE_EVENT.TIME_CHANGE, TimeSpan.FromSeconds(100 - goal / Battle.ONE_SECOND_FRAME_COUNT));
@@ -92,12 +95,17 @@ sealed class FieldWatcher(ScriptedBattle script)
         coveredNow.Clear();
         foreach ((IEntity thing, string kind, RectF area) in seen)
         {
-            if (isDungeon && kind is "monster" or "twin" or "bubble")
+            // The player himself is cut by no edge at all, that of the window included.
+            if (thing == self && (area.X < view.X - Tolerance || area.XMax > view.XMax + Tolerance))
+                Note(thing, kind, SideEdge);
+            if (isDungeon && kind is "monster" or "twin" or "bubble" or "partner")
                 continue;
             if (area.Y < view.Y - Tolerance && view.Y > 0)
                 Note(thing, kind, BottomBand);
             if (area.YMax > view.YMax + Tolerance && view.YMax < Display.Height)
                 Note(thing, kind, TopBand);
+            if (area.X < view.X - Tolerance && view.X > 0 || area.XMax > view.XMax + Tolerance && view.XMax < Display.Width)
+                Note(thing, kind, SideBand);
         }
 
         foreach (Widget control in Controls())
@@ -127,6 +135,7 @@ sealed class FieldWatcher(ScriptedBattle script)
     static string? KindOf(IEntity entity, PlayerEntity self) => entity switch
     {
         _ when entity == self => "player",
+        PlayerEntity => "partner",
         StarEntity => "star",
         FinalEntity => "goal",
         TriggerSenderEntity or TriggerCountEntity => "switch",
