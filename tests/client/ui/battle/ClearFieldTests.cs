@@ -6,8 +6,9 @@ using Vector2 = QMath.Vector2;
 namespace Kavrilo.Client.Tests;
 
 /// <summary>
-/// Plays the recorded runs, the boss challenge and a floor of the adventure on screen at the sizes that the game supports, and
-/// checks every other input frame that no control is drawn over the player or over what he must see or reach near him.
+/// Plays the recorded runs, the boss challenge, a floor of the adventure and the brawl maps on screen at the sizes that the game
+/// supports, and checks every other input frame that no control is drawn over the player or over what he must see or reach near
+/// him.
 /// </summary>
 public sealed class ClearFieldTests
 {

@@ -3,7 +3,8 @@ using Q.ECS;
 namespace Kavrilo.Client.Tests;
 
 /// <summary>
-/// Plays a battle one input frame at a time, and notes what stays under a control, however faded, for more than half a second.
+/// Plays a battle one input frame at a time, and notes what stays under a control, however faded, or is cut by a band or by the
+/// side that the view leaves to a panel, and the player cut by any edge of the view, for more than half a second.
 /// </summary>
 sealed class FieldWatcher(ScriptedBattle script)
 {
