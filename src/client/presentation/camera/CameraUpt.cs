@@ -23,6 +23,12 @@ public sealed class CameraUpt : Listener
     /// <summary>How far, in world units, a thing may reach past the top or bottom of the view and still count as whole.</summary>
     const float EdgeTolerance = 0.01f;
 
+    /// <summary>
+    /// How much further, in world units, than the stage's reach the view may go beside a panel, to show whole a thing that
+    /// stands at the very edge of the stage.
+    /// </summary>
+    const float AsideSlack = 1;
+
     /// <summary>The gap, in pixels, that the rig leaves between its target and a control.</summary>
     const float ClearingGap = 6;
 
@@ -39,6 +45,7 @@ public sealed class CameraUpt : Listener
     int shakeRountinueId;
     bool hasBlackBar = true;
     bool isBanded;
+    bool isSided;
     BgCamera? goBgCamera;
 
     CameraUpt(Node rig)
@@ -72,6 +79,13 @@ public sealed class CameraUpt : Listener
     /// it goes under the HUD.
     /// </summary>
     public (float Top, float Bottom) Bands { get; set; }
+
+    /// <summary>
+    /// The widths, in screen pixels, of the sides of the display that a panel over the battle takes while it is open, such
+    /// as the chat. The view leaves them to it as it leaves the bands to the HUD: at the same scale, showing less of the world
+    /// to the sides, and going as much further to either side so that the whole stage can still be seen.
+    /// </summary>
+    public (float Left, float Right) Sides { get; set; }
 
     /// <summary>The part of the world about the target, relative to its position, that must not go under a control.</summary>
     public RectF? TargetExtent { get; set; }
@@ -120,12 +134,16 @@ public sealed class CameraUpt : Listener
         (float top, float bottom) = (Math.Max(bar, Bands.Top), Math.Max(bar, Bands.Bottom));
         float shown = Math.Max(bar, 0);
         bool isBandedNow = isApplyBar && Display.Height > 0 && (Bands.Top > shown || Bands.Bottom > shown);
+        isSided = isApplyBar && Display.Width > 0 && Sides.Left + Sides.Right > 0;
+        (float left, float across) = isSided
+            ? (Sides.Left / Display.Width, Math.Max(0, Display.Width - Sides.Left - Sides.Right) / Display.Width)
+            : (0, 1);
         if (!isApplyBar)
             c.Viewport = new(0, 0, 1, 1);
         else if (!isBandedNow)
-            c.Viewport = new(0, bar / Math.Max(1, Display.Height), 1, designHeight / Math.Max(1, Display.Height));
+            c.Viewport = new(left, bar / Math.Max(1, Display.Height), across, designHeight / Math.Max(1, Display.Height));
         else
-            c.Viewport = new(0, bottom / Display.Height, 1, (Display.Height - top - bottom) / Display.Height);
+            c.Viewport = new(left, bottom / Display.Height, across, (Display.Height - top - bottom) / Display.Height);
 
         if (isBandedNow)
             c.HalfHeight = DesignHalfHeight * (Display.Height - top - bottom) / designHeight;
@@ -204,6 +222,8 @@ public sealed class CameraUpt : Listener
             return;
 
         Vec3 goal = GoalFor(target.Position);
+        if (isSided && Sight.Count > 0)
+            goal.X = Aside(goal.X, goal.Y);
         if (isBanded && Sight.Count > 0)
             goal.Y = InSight(goal.X, goal.Y);
         if (TargetExtent is { } extent)
@@ -212,6 +232,11 @@ public sealed class CameraUpt : Listener
             RectF figure = extent with { X = extent.X + at.X, Y = extent.Y + at.Y };
             if (figure.Height <= 2 * c.HalfHeight)
                 goal.Y = Math.Clamp(goal.Y, figure.YMax - c.HalfHeight, figure.Y + c.HalfHeight);
+
+            // Past the stage's bounds if need be: a player at the edge of the stage is not cut by the edge of the window.
+            float halfWidth = c.View.Width / 2;
+            if (figure.Width <= 2 * halfWidth)
+                goal.X = Math.Clamp(goal.X, figure.XMax - halfWidth, figure.X + halfWidth);
             goal += Clearing(goal.XY, figure).WithZ(0);
         }
 
@@ -346,10 +371,58 @@ public sealed class CameraUpt : Listener
         return false;
     }
 
+    /// <summary>
+    /// The place of the view's middle across, nearest to the given one and within the stage's reach, at which the view, made
+    /// narrower by a panel at its side, cuts none of the things in sight at its left or its right and shows the target whole;
+    /// the given place when it cuts none there or when no such place is found.
+    /// </summary>
+    float Aside(float x, float y)
+    {
+        if (!CutsAnyAside(x, y))
+            return x;
+
+        float half = c.View.Width / 2;
+        RectF figure = Sight[0];
+        float best = x;
+        float bestDistance = float.PositiveInfinity;
+        foreach (RectF area in Sight)
+        {
+            foreach (float edge in (ReadOnlySpan<float>)[area.X + half, area.XMax - half, area.XMax + half, area.X - half])
+            {
+                float distance = Math.Abs(edge - x);
+                if (distance < bestDistance && edge >= figure.XMax - half && edge <= figure.X + half
+                    && Math.Abs(ClampX(edge) - edge) <= AsideSlack && !CutsAnyAside(edge, y))
+                    (best, bestDistance) = (edge, distance);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Whether a view with its middle here would show a thing in sight only in part, cut at its left or right.</summary>
+    bool CutsAnyAside(float x, float y)
+    {
+        (float halfWidth, float half) = (c.View.Width / 2, c.HalfHeight);
+        foreach (RectF area in Sight)
+        {
+            bool isInView = area.X < x + halfWidth && area.XMax > x - halfWidth && area.Y < y + half && area.YMax > y - half;
+            if (isInView && (area.X < x - halfWidth - EdgeTolerance || area.XMax > x + halfWidth + EdgeTolerance))
+                return true;
+        }
+
+        return false;
+    }
+
     Vec3 GoalFor(Vec3 point)
     {
         Vec3 goal = point + offset;
-        return goal with { X = Math.Max(xMin, Math.Min(xMax, goal.X)), Y = ClampY(goal.Y) };
+        return goal with { X = ClampX(goal.X), Y = ClampY(goal.Y) };
+    }
+
+    float ClampX(float x)
+    {
+        float wider = isSided && c.PixelsPerUnit > 0 ? (Sides.Left + Sides.Right) / 2 / c.PixelsPerUnit : 0;
+        return Math.Max(xMin - wider, Math.Min(xMax + wider, x));
     }
 
     float ClampY(float y)

@@ -15,6 +15,9 @@ public sealed class ClearField(IReadOnlyList<Widget> controls, Action<bool>? arr
     /// <summary>Neither band takes more of the screen than this, whatever lies in it; fading does the rest.</summary>
     const float LargestBand = 0.24f;
 
+    /// <summary>A panel at the side leaves at least this much of the screen's width to the battle.</summary>
+    const float LargestSide = 0.5f;
+
     /// <summary>What is left of a control's opacity while it gives way.</summary>
     public const float FadedOpacity = 0.2f;
 
@@ -26,10 +29,17 @@ public sealed class ClearField(IReadOnlyList<Widget> controls, Action<bool>? arr
 
     readonly List<Zone> zones = [.. controls.Select(control => new Zone(control, control.Opacity, control.IgnoresPointer))];
     readonly List<RectF> areas = [];
+    readonly List<Widget> panels = [];
     CameraUpt? followed;
 
     /// <summary>Keeps one more control off the field, such as one that a screen over the battle adds.</summary>
     public void Watch(Widget control) => zones.Add(new Zone(control, control.Opacity, control.IgnoresPointer));
+
+    /// <summary>
+    /// Leaves the side of the screen that a panel takes to it while it is open, such as the chat, which is read and typed in
+    /// and so neither fades nor lets the pointer through: the view of the battle keeps beside it, touch or not.
+    /// </summary>
+    public void KeepBeside(Widget panel) => panels.Add(panel);
 
     /// <summary>
     /// The rectangle on screen, in pixels, within which a widget and its children draw, however faded the widget itself is;
@@ -90,8 +100,29 @@ public sealed class ClearField(IReadOnlyList<Widget> controls, Action<bool>? arr
             zone.Show(drawn is { } area && Overlaps(area));
         }
 
-        if (rig is not null)
-            rig.Bands = Input.HasBeenTouched ? (0, 0) : bands;
+        if (rig is null)
+            return;
+
+        rig.Bands = Input.HasBeenTouched ? (0, 0) : bands;
+        (float left, float right) sides = (0, 0);
+        foreach (Widget panel in panels)
+        {
+            if (DrawnArea(panel) is { } area)
+                WidenSide(ref sides, area);
+        }
+
+        rig.Sides = sides;
+    }
+
+    /// <summary>Makes the side that a panel stands on, by where its middle lies, reach past it.</summary>
+    static void WidenSide(ref (float Left, float Right) sides, RectF panel)
+    {
+        float gap = BandGap * Canvas.PixelsPerUnit;
+        float largest = LargestSide * Display.Width;
+        if (panel.Center.X > Display.Width / 2)
+            sides.Right = Math.Max(sides.Right, Math.Min(largest, Display.Width - panel.X + gap));
+        else
+            sides.Left = Math.Max(sides.Left, Math.Min(largest, panel.XMax + gap));
     }
 
     /// <summary>Makes the band that a control stands in, by where its middle lies, reach past it.</summary>
@@ -117,6 +148,7 @@ public sealed class ClearField(IReadOnlyList<Widget> controls, Action<bool>? arr
         rig.TargetExtent = null;
         rig.Sight.Clear();
         rig.Bands = (0, 0);
+        rig.Sides = (0, 0);
     }
 
     static void AddDrawn(Widget widget, float opacity, ref RectF? area)

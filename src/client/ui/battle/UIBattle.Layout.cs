@@ -34,6 +34,7 @@ public sealed partial class UIBattle
     Widget goWinBtn = null!;
     Widget goDieMask = null!;
     Widget goChatStream = null!;
+    Widget goChatList = null!;
     Widget goVitals = null!;
     Widget goClock = null!;
     Widget goBossBar = null!;
@@ -52,7 +53,7 @@ public sealed partial class UIBattle
             .AtMost(560, 56).Pin(Align.TopRight, -Edge, -6).PassThrough().Hidden(),
         goMiniMap = new CUIBattleMap().Build().Pin(Align.TopRight, -Edge, MiniMapY),
         Controls(),
-        ChatList.Build(),
+        goChatList = ChatList.Build(),
         goBtnExit = CornerButton("giveup", BtnExit),
         goBtnExitGuide = CornerButton("skipguide", BtnExitGuide),
         goWinBtn = Row(Button("winstay", BtnStay), Button("winnext", BtnNext, Tone.Go).OnKey(Key.Enter))

@@ -100,7 +100,7 @@ public sealed partial class UIBattle : UIBase
 
     protected override void OnAwake()
     {
-        go.Add(new ClearField(FieldControls(), ArrangeControls));
+        go.Add(new ClearField(FieldControls(), ArrangeControls)).KeepBeside(goChatList);
         CUITouch.b.Reset();
         Listen<BattleMono>(BATTLE_EVENT.BATTLE_OVER, OnBattleOver);
         Listen<int, PlayerInfoComponent>(BATTLE_EVENT.PLAYER_SELF_FINISH, OnPlayerSelfFinish);

@@ -6,8 +6,9 @@ using Vector2 = QMath.Vector2;
 namespace Kavrilo.Client.Tests;
 
 /// <summary>
-/// Plays the recorded runs, the boss challenge and a floor of the adventure on screen at the sizes that the game supports, and
-/// checks every other input frame that no control is drawn over the player or over what he must see or reach near him.
+/// Plays the recorded runs, the boss challenge, a floor of the adventure and the brawl maps on screen at the sizes that the game
+/// supports, and checks every other input frame that no control is drawn over the player or over what he must see or reach near
+/// him.
 /// </summary>
 public sealed class ClearFieldTests
 {
@@ -16,6 +17,9 @@ public sealed class ClearFieldTests
     const int MaxRoomFrames = 600;
     const int StarNearTheClock = 158;
     const int BossLanding = 40;
+
+    /// <summary>The brawlers stand at their births for the first second, as players do while the battle comes up.</summary>
+    const int BrawlStartFrames = 10;
 
     static readonly (int Width, int Height)[] Sizes = [(1334, 750), (1920, 1080), (1024, 768)];
 
@@ -43,6 +47,34 @@ public sealed class ClearFieldTests
     }
 
     public static TheoryData<string, int, int> Modes() => BySize(["star", "boss", "floor"]);
+
+    /// <summary>
+    /// Every brawl map that ships, at every size, with the chat open from the start and without it, in the window of the
+    /// player who came first and in that of his partner.
+    /// </summary>
+    public static TheoryData<string, int, int, bool, int> Brawls()
+    {
+        var data = new TheoryData<string, int, int, bool, int>();
+        foreach (string id in BrawlMaps())
+        {
+            foreach ((int width, int height) in (ReadOnlySpan<(int, int)>)[(1920, 1080), (1280, 720), (1024, 768), (1334, 750)])
+            {
+                foreach (bool isChatOpen in (ReadOnlySpan<bool>)[true, false])
+                {
+                    data.Add(id, width, height, isChatOpen, 0);
+                    data.Add(id, width, height, isChatOpen, 1);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    static IEnumerable<string> BrawlMaps() => ContentPack.Shipped.Paths
+        .Where(path => path.StartsWith("published/", StringComparison.Ordinal))
+        .Select(path => path["published/".Length..])
+        .Where(id => StageAsset.Load(ContentPack.Shipped, $"published/{id}")!.GetMapData().Rule == (int)BATTLE_RULE.RuleLuandou)
+        .Order();
 
     static string Recordings => Path.Combine(AppContext.BaseDirectory, "stages", "recordings");
 
@@ -159,6 +191,41 @@ public sealed class ClearFieldTests
                 area.X >= camera.PixelRect.X && area.XMax <= camera.PixelRect.XMax, $"{area} is cut off by the edge of {camera.PixelRect}");
         });
         Assert.Empty(watcher.Faults);
+    }
+
+    /// <summary>
+    /// Two players brawl from the start, the one at this device running to and fro and jumping. Neither he nor his partner
+    /// near him goes under a control or the open chat, the view keeping beside the chat, nor is he cut by the edge of the view
+    /// at the edge of the stage. With the chat open the pictures show it.
+    /// </summary>
+    [Theory, MemberData(nameof(Brawls))]
+    public void Nothing_near_the_player_goes_under_a_control_the_chat_or_an_edge_in_a_brawl(
+        string id, int width, int height, bool isChatOpen, int seat)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (width, height);
+        game.Receive(PKT_TYPE.GameDataNotify, new GameDataNotify { Name = "Rookie", CurCharId = 1 });
+        UIMgr.instance.Close<UIActity>();
+        FieldWatcher watcher = Brawl(id, seat);
+        Assert.Equal(seat, watcher.Battle.selfIdx);
+        watcher.Play(game, 0, 0);
+        if (isChatOpen)
+            game.Click("BtnChatTxt");
+
+        for (int frame = 0; frame < FightFrames; frame++)
+        {
+            var action = new BitMask();
+            action.Add(frame / 30 % 2 == 0 ? BATTLE_ACTION.RIGHT : BATTLE_ACTION.LEFT);
+            if (frame % 14 < 5)
+                action.Add(BATTLE_ACTION.JUMP);
+            watcher.KeepAlive();
+            watcher.Play(game, frame < BrawlStartFrames ? (byte)0 : action.b, 0);
+            if (frame == BrawlStartFrames && isChatOpen)
+                game.SavePicture($"field/brawl-{id}-{width}x{height}-chat{(seat == 0 ? "" : "-partner")}");
+        }
+
+        Assert.Empty(watcher.Faults);
+        Assert.Equal(isChatOpen, game.Shows("ChatList"));
     }
 
     [Theory, MemberData(nameof(Fights))]
@@ -348,6 +415,20 @@ public sealed class ClearFieldTests
             room.StageId = int.Parse(id, System.Globalization.CultureInfo.InvariantCulture);
             room.CanExit = true;
             room.StageListData = new() { Rule = stage.Rule, Desc = Translated(asset.Name) + ": " + Translated(asset.Description) };
+        }));
+    }
+
+    /// <summary>A shipped brawl map as the server starts it for a pair, as the player in the given slot sees it.</summary>
+    static FieldWatcher Brawl(string id, int seat)
+    {
+        StageAsset asset = StageAsset.Load(ContentPack.Shipped, $"published/{id}")!;
+        MapData stage = asset.GetMapData();
+        return new(new ScriptedBattle(stage, players: 2, seat: seat, room: room =>
+        {
+            room.Author = "Kavrilo";
+            room.StageId = int.Parse(id, System.Globalization.CultureInfo.InvariantCulture);
+            room.CanExit = true;
+            room.StageListData = new() { Rule = stage.Rule, Desc = Translated(asset.Description) };
         }));
     }
 

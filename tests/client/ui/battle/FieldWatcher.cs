@@ -3,7 +3,8 @@ using Q.ECS;
 namespace Kavrilo.Client.Tests;
 
 /// <summary>
-/// Plays a battle one input frame at a time, and notes what stays under a control, however faded, for more than half a second.
+/// Plays a battle one input frame at a time, and notes what stays under a control, however faded, or is cut by a band or by the
+/// side that the view leaves to a panel, and the player cut by any edge of the view, for more than half a second.
 /// </summary>
 sealed class FieldWatcher(ScriptedBattle script)
 {
@@ -18,6 +19,8 @@ sealed class FieldWatcher(ScriptedBattle script)
 
     const string BottomBand = "the bottom band";
     const string TopBand = "the top band";
+    const string SideBand = "the side that the view leaves to a panel";
+    const string SideEdge = "the edge of the view";
 
     int frames;
 
@@ -60,7 +63,8 @@ sealed class FieldWatcher(ScriptedBattle script)
     {
         int goal = Script.Driver.recvFrameCount + Battle.PKT_LOGIC_FRAME_COUNT;
         byte[] inputs = new byte[Script.Joins.Count * BattleFrame.SlotSize];
-        (inputs[0], inputs[1]) = (action, aim);
+        int own = Battle.selfIdx * BattleFrame.SlotSize;
+        (inputs[own], inputs[own + 1]) = (action, aim);
         Script.Feed(inputs);
         game.RunUntil(() => Script.Driver.recvFrameCount >= goal);
         CommonFunc.SendMsg(BATTLE_EVENT.TIME_CHANGE, TimeSpan.FromSeconds(100 - goal / Battle.ONE_SECOND_FRAME_COUNT));
@@ -92,12 +96,17 @@ sealed class FieldWatcher(ScriptedBattle script)
         coveredNow.Clear();
         foreach ((IEntity thing, string kind, RectF area) in seen)
         {
-            if (isDungeon && kind is "monster" or "twin" or "bubble")
+            // The player himself is cut by no edge at all, that of the window included.
+            if (thing == self && (area.X < view.X - Tolerance || area.XMax > view.XMax + Tolerance))
+                Note(thing, kind, SideEdge);
+            if (isDungeon && kind is "monster" or "twin" or "bubble" or "partner")
                 continue;
             if (area.Y < view.Y - Tolerance && view.Y > 0)
                 Note(thing, kind, BottomBand);
             if (area.YMax > view.YMax + Tolerance && view.YMax < Display.Height)
                 Note(thing, kind, TopBand);
+            if (area.X < view.X - Tolerance && view.X > 0 || area.XMax > view.XMax + Tolerance && view.XMax < Display.Width)
+                Note(thing, kind, SideBand);
         }
 
         foreach (Widget control in Controls())
@@ -127,6 +136,7 @@ sealed class FieldWatcher(ScriptedBattle script)
     static string? KindOf(IEntity entity, PlayerEntity self) => entity switch
     {
         _ when entity == self => "player",
+        PlayerEntity => "partner",
         StarEntity => "star",
         FinalEntity => "goal",
         TriggerSenderEntity or TriggerCountEntity => "switch",
