@@ -28,8 +28,6 @@ public sealed partial class Battle
     /// <summary>The rounds that are still to come.</summary>
     int roundCount = 1;
 
-    bool isCleared;
-
     public int monsterCount => MonsterShapeList.Count;
 
     public void RegMonsterPoint(MonsterPointEntity point)
@@ -135,13 +133,11 @@ public sealed partial class Battle
         AddEntity(new BossLongEntity(PickGroup().monsterPointList[0].pos + dragonFlyByOffset, 0, this, "longquest2"));
     }
 
-    /// <summary>A room is cleared once: a monster that comes out of a crate afterwards earns nothing more.</summary>
+    /// <summary>
+    /// The room is clear. A monster that comes out of a crate later clears it again when it dies, with chests again.
+    /// </summary>
     void OnRoundFinish()
     {
-        if (isCleared)
-            return;
-
-        isCleared = true;
         if (BattleDepth == LastFloor)
             FinishAdventure();
         else if (monsterGroupList.Count > 0)

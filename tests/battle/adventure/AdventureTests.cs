@@ -236,7 +236,7 @@ public sealed class AdventureTests
     }
 
     [Fact]
-    public void Only_counted_monsters_are_counted_off_once_each_and_a_room_is_cleared_once()
+    public void Only_counted_monsters_are_counted_off_once_each_and_one_let_out_after_the_clearing_clears_the_room_again()
     {
         var party = NewParty().SkipFloors(1).GoTo(BLOCK_TYPE.BATTLE);
         var battle = party.Game.Battle;
@@ -256,7 +256,7 @@ public sealed class AdventureTests
         party.Each(game => game.Battle.AddMonster(Hedgehog(game)));
         Assert.DoesNotContain(battle.BlockDoorEntities, door => door.IsOpen);
         party.Run(1).Each(DestroyMonsters).Run(1);
-        Assert.Equal(chests, party.Game.All<BoxBxEntity>().Count);
+        Assert.Equal(2 * chests, party.Game.All<BoxBxEntity>().Count);
         Assert.Contains(battle.BlockDoorEntities, door => door.IsOpen);
     }
 
