@@ -6,10 +6,14 @@ namespace Kavrilo.Client;
 public sealed class UITeamMenu : UIBase
 {
     TeamPanel pMenu = null!;
+    TeamPanel pPage = null!;
     TeamPanel pBattle = null!;
     Widget objIptChat = null!;
     TextField iptChat = null!;
     bool isShowBattle;
+
+    /// <summary>The header of the page that lies over the lobby, in whose line the team then stands.</summary>
+    Widget? pageHeader;
 
     /// <summary>The member list is expanded.</summary>
     public bool isShow { get; private set; } = true;
@@ -27,7 +31,7 @@ public sealed class UITeamMenu : UIBase
     public void BtnShowTeamInfo()
     {
         isShow = !isShow;
-        (isShowBattle ? pBattle : pMenu).Expand(isShow);
+        Shown.Expand(isShow);
     }
 
     public void ShowIptChat()
@@ -46,8 +50,9 @@ public sealed class UITeamMenu : UIBase
     }
 
     protected internal override Widget Build() => Screen(
-        pMenu = new TeamPanel(this, isBattle: false),
-        pBattle = new TeamPanel(this, isBattle: true),
+        pMenu = new TeamPanel(this, TeamPanel.Place.Lobby),
+        pPage = new TeamPanel(this, TeamPanel.Place.Page).Hidden(),
+        pBattle = new TeamPanel(this, TeamPanel.Place.Battle),
         objIptChat = Row(
             iptChat = Field("iptChat", "team_say").Wide(520),
             IconButton("send", SendChatTxt, Tone.Go, 60).OnKey(Key.Enter),
@@ -61,11 +66,53 @@ public sealed class UITeamMenu : UIBase
         OnTeamUpt();
     }
 
+    TeamPanel Shown => isShowBattle ? pBattle : pageHeader is null ? pMenu : pPage;
+
+    /// <summary>A page opens or closes over the lobby without a word to the team, so it is looked for at each frame.</summary>
+    protected override void OnFrame()
+    {
+        if (isShowBattle)
+            return;
+
+        Widget? header = FrontPageHeader();
+        if (header != pageHeader)
+        {
+            pageHeader = header;
+            ChoosePanel();
+        }
+
+        if (header is not null)
+        {
+            RectF place = header.ScreenRect;
+            float units = Canvas.PixelsPerUnit;
+            pPage.FollowHeader(place.Max.X / units, (Display.Height - place.Center.Y) / units);
+        }
+    }
+
+    /// <summary>The header of the frontmost page behind this overlay, if one is shown.</summary>
+    Widget? FrontPageHeader()
+    {
+        IReadOnlyList<UIBase> screens = UIMgr.instance.uiList;
+        for (int i = screens.Count - 1; i >= 0; i--)
+        {
+            UIBase screen = screens[i];
+            if (screen != this && screen.getDepth() < getDepth() && screen.Node.IsActive
+                && screen.go.Find(PageHeaderName) is Widget { IsActive: true } header)
+            {
+                return header;
+            }
+        }
+        return null;
+    }
+
     void ChoosePanel()
     {
         isShowBattle = BattleMono.m is { battleType: not BATTLE_TYPE.MAIN_LAND };
+        if (isShowBattle)
+            pageHeader = null;
         pBattle.SetActive(isShowBattle);
-        pMenu.SetActive(!isShowBattle);
+        pPage.SetActive(!isShowBattle && pageHeader is not null);
+        pMenu.SetActive(!isShowBattle && pageHeader is null);
     }
 
     void OnTeamUpt()
@@ -76,6 +123,7 @@ public sealed class UITeamMenu : UIBase
             return;
 
         pMenu.Set(team);
+        pPage.Set(team);
         pBattle.Set(team);
     }
 }
