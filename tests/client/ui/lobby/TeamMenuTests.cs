@@ -67,8 +67,10 @@ public sealed class TeamMenuTests : IDisposable
     {
         game.Click("BtnShowTeamView");
         game.Click("BtnJoinTeam");
-        game.Type("two/ipt1", $"{teamId}");
-        game.Type("two/ipt2", password);
+        Assert.Equal(["", ""], [game.Find<TextField>("two/ipt1").Text, game.Find<TextField>("two/ipt2").Text]);
+        game.Type($"{teamId}");
+        game.Press(Key.Tab);
+        game.Type(password);
         game.Press(Key.Enter);
         game.AwaitServer();
     }
