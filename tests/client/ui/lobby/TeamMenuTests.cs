@@ -63,6 +63,28 @@ public sealed class TeamMenuTests : IDisposable
         game.Await(() => !game.Shows<UITeamMenu>());
     }
 
+    [Fact]
+    public void A_leader_who_starts_the_tutorial_is_told_that_it_is_played_alone_and_so_is_his_team()
+    {
+        game.EnterHub();
+        game.Click("BtnShowTeamView");
+        game.Click("BtnCreateTeam");
+        game.Press(Key.Enter);
+        game.AwaitServer();
+        ProtocolClient member = game.Server.Register("Pip");
+        member.Ask(new TeamJoinRequest { TeamId = TeamMgr.instance.teamInfo!.TeamId });
+        game.Await(() => game.ShowsText("Pip"));
+        member.Drain();
+
+        game.Click("BtnSettings");
+        game.Click("BtnUpt");
+        game.Click("BtnJiaocheng");
+        game.AwaitServer();
+
+        Assert.True(game.ShowsText(Tools.Translate("guidealone")));
+        Assert.Equal(Tools.Translate("guideteamwait"), member.Drain().Single<TeamChatNotify>().Content);
+    }
+
     void Join(int teamId, string password)
     {
         game.Click("BtnShowTeamView");
