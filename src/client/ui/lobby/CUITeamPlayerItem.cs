@@ -27,10 +27,29 @@ public sealed class CUITeamPlayerItem(bool isBattle) : Listener
             .Backed(Theme.Glass).Padded(12, 0).Sized(inLine ? LineWidth : 180, 34).Carrying(this);
     }
 
-    /// <summary>In a battle the seats stand in a line in the band at the top; in a page's header they share it with the title.</summary>
-    float LineWidth => isBattle ? 150 : 124;
+    /// <summary>In a page's header the seats share the line with the title and with what the page shows at the top right.</summary>
+    public const float PageLineWidth = 124;
+
+    /// <summary>So narrow that a short name still shows whole.</summary>
+    public const float LeastLineWidth = 72;
+
+    /// <summary>In a battle the seats stand in a line in the band at the top, so they take less room.</summary>
+    const float BattleLineWidth = 150;
 
     bool inLine;
+
+    public bool HasMember => row.IsActive;
+
+    /// <summary>The width of a seat in a line.</summary>
+    public float LineWidth
+    {
+        get => isBattle ? BattleLineWidth : PageLineWidth;
+        set
+        {
+            if (row.Width != value)
+                row.Width = value;
+        }
+    }
 
     public void Set(TeamPlayerInfo? member)
     {

@@ -22,6 +22,7 @@ sealed class TeamPanel : Widget
     static readonly Vec2 LobbyPlace = new(31, -115);
     static readonly Vec2 BattlePlace = new(14, -100);
     const float LineHeight = 34;
+    const float LineGap = 4;
 
     /// <summary>In a line the title holds the word and, below it, the number, as in the lobby.</summary>
     const float LineTitleWidth = 84;
@@ -36,6 +37,9 @@ sealed class TeamPanel : Widget
     readonly CUITeamPlayerItem[] players;
     readonly Button teaminfo;
     readonly Widget grid;
+
+    /// <summary>The chat button and the button that leaves, at the end of a line.</summary>
+    readonly Widget tail = null!;
     readonly Place place;
 
     public TeamPanel(UITeamMenu menu, Place place) : base(place switch
@@ -51,13 +55,11 @@ sealed class TeamPanel : Widget
         {
             teaminfo = Tappable(menu.BtnShowTeamInfo, Value().Font(17)).Named("teaminfo")
                 .Sized(LineTitleWidth, LineTitleHeight).Pin(Align.TopLeft, BattlePlace.X, BattlePlace.Y);
-            grid = Row(
-                [
-                    .. players.Select((player, seat) => player.Build(inLine: true).Named($"player{seat}")),
-                    IconButton("chat", menu.ShowIptChat, Tone.Sky, LineHeight),
-                    Button("team_leave", menu.BtnExit, Tone.Quiet).Small().High(LineHeight),
-                ])
-                .Named("grid").Spaced(4).Pin(Align.TopLeft, BattlePlace.X + BesideTitle, BattlePlace.Y - BelowTitleTop);
+            tail = Row(
+                IconButton("chat", menu.ShowIptChat, Tone.Sky, LineHeight),
+                Button("team_leave", menu.BtnExit, Tone.Quiet).Small().High(LineHeight)).Spaced(LineGap);
+            grid = Row([.. players.Select((player, seat) => player.Build(inLine: true).Named($"player{seat}")), tail])
+                .Named("grid").Spaced(LineGap).Pin(Align.TopLeft, BattlePlace.X + BesideTitle, BattlePlace.Y - BelowTitleTop);
             this.Cover().Holding(grid, teaminfo);
             Expand(true);
             return;
@@ -97,11 +99,27 @@ sealed class TeamPanel : Widget
             MoveLine(BattlePlace.X, Math.Max(top, -BattlePlace.Y));
     }
 
-    /// <summary>Puts the page's line after the title of a page's header, centred on it, in canvas units from the top left.</summary>
-    public void FollowHeader(float headerRight, float headerMiddle)
+    /// <summary>
+    /// Puts the page's line after the title of a page's header, centred on it, and narrows the members' seats so that the
+    /// line ends before what the page shows further right. In canvas units from the top left.
+    /// </summary>
+    public void FollowHeader(float headerRight, float headerMiddle, float freeUpTo)
     {
-        if (place == Place.Page)
-            MoveLine(headerRight + AfterPageTitle, headerMiddle - LineTitleHeight / 2);
+        if (place != Place.Page)
+            return;
+
+        float left = headerRight + AfterPageTitle;
+        MoveLine(left, headerMiddle - LineTitleHeight / 2);
+        int members = 0;
+        foreach (CUITeamPlayerItem player in players)
+            members += player.HasMember ? 1 : 0;
+        if (members == 0)
+            return;
+
+        float room = freeUpTo - AfterPageTitle - left - BesideTitle - tail.Width - LineGap * (members + 1);
+        float seat = Math.Clamp(room / members, CUITeamPlayerItem.LeastLineWidth, CUITeamPlayerItem.PageLineWidth);
+        foreach (CUITeamPlayerItem player in players)
+            player.LineWidth = seat;
     }
 
     void MoveLine(float left, float top)

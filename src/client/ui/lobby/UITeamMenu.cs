@@ -31,7 +31,16 @@ public sealed class UITeamMenu : UIBase
     public void BtnShowTeamInfo()
     {
         isShow = !isShow;
-        Shown.Expand(isShow);
+
+        // Over a page the lobby's panel only stands in another place, so the two open and close together.
+        if (isShowBattle)
+        {
+            pBattle.Expand(isShow);
+            return;
+        }
+
+        pMenu.Expand(isShow);
+        pPage.Expand(isShow);
     }
 
     public void ShowIptChat()
@@ -66,27 +75,51 @@ public sealed class UITeamMenu : UIBase
         OnTeamUpt();
     }
 
-    TeamPanel Shown => isShowBattle ? pBattle : pageHeader is null ? pMenu : pPage;
+    /// <summary>
+    /// A page opens or closes over the lobby without a word to the team, so it is looked for at each frame, once whatever
+    /// the frame has opened is there.
+    /// </summary>
+    protected override void OnLateFrame() => FollowPage();
 
-    /// <summary>A page opens or closes over the lobby without a word to the team, so it is looked for at each frame.</summary>
-    protected override void OnFrame()
+    void FollowPage()
     {
-        if (isShowBattle)
-            return;
-
-        Widget? header = FrontPageHeader();
+        Widget? header = isShowBattle ? null : FrontPageHeader();
         if (header != pageHeader)
         {
             pageHeader = header;
-            ChoosePanel();
+            ShowPanelInUse();
         }
 
-        if (header is not null)
+        if (header is null)
+            return;
+
+        header.Arrange();
+        RectF place = header.ScreenRect;
+        float units = Canvas.PixelsPerUnit;
+        float free = FreeUpTo(header.Parent!, place);
+        pPage.FollowHeader(place.Max.X / units, (Display.Height - place.Center.Y) / units, free / units);
+    }
+
+    /// <summary>
+    /// Where, in screen pixels from the left, the first of the page's own things stands that lies beside its title, such
+    /// as a counter or a button at the top right; the edge of the screen when there is none.
+    /// </summary>
+    static float FreeUpTo(Node node, RectF title)
+    {
+        float free = Display.Width;
+        for (int i = 0; i < node.Children.Count; i++)
         {
-            RectF place = header.ScreenRect;
-            float units = Canvas.PixelsPerUnit;
-            pPage.FollowHeader(place.Max.X / units, (Display.Height - place.Center.Y) / units);
+            if (node.Children[i] is not Widget { IsActive: true } part)
+                continue;
+
+            RectF rect = part.ScreenRect;
+            bool isBeside = rect.Min.X >= title.Max.X && rect.Min.Y < title.Max.Y && title.Min.Y < rect.Max.Y;
+            if (isBeside && (part is Button || part.Background is not null))
+                free = Math.Min(free, rect.Min.X);
+            else
+                free = Math.Min(free, FreeUpTo(part, title));
         }
+        return free;
     }
 
     /// <summary>The header of the frontmost page behind this overlay, if one is shown.</summary>
@@ -108,8 +141,12 @@ public sealed class UITeamMenu : UIBase
     void ChoosePanel()
     {
         isShowBattle = BattleMono.m is { battleType: not BATTLE_TYPE.MAIN_LAND };
-        if (isShowBattle)
-            pageHeader = null;
+        ShowPanelInUse();
+        FollowPage();
+    }
+
+    void ShowPanelInUse()
+    {
         pBattle.SetActive(isShowBattle);
         pPage.SetActive(!isShowBattle && pageHeader is not null);
         pMenu.SetActive(!isShowBattle && pageHeader is null);

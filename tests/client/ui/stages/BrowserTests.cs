@@ -92,7 +92,6 @@ public sealed class BrowserTests : IDisposable
         {
             if (inTeam)
                 game.PretendTeam();
-            game.Step();
             for (int i = 0; i < tabs.Length; i++)
             {
                 game.Host.Click(places[i]);
