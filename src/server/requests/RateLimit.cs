@@ -27,11 +27,31 @@ sealed class RateLimit(int times, TimeSpan window)
         return act;
     }
 
-    /// <summary>Counts one act, or refuses it.</summary>
+    /// <summary>Counts one act, or refuses it and says how long until the key may act again.</summary>
     public void Take(string key, DateTimeOffset now)
     {
-        Refusal.Unless(Allows(key, now), "svr_toofast");
+        if (!Allows(key, now))
+            throw Refusal.Wait(WaitFor(key, now));
         Count(key, now);
+    }
+
+    /// <summary>How long until the key may act again: until enough of its counted acts have left the stretch.</summary>
+    public TimeSpan WaitFor(string key, DateTimeOffset now)
+    {
+        int count = counts.GetValueOrDefault(key);
+        if (count < times)
+            return TimeSpan.Zero;
+
+        // The acts leave in the order they came, so the key may act once the first of them that are too many has left.
+        int mustLeave = count - times;
+        foreach (Act act in recent)
+        {
+            if (act.IsGivenBack || act.IsGone || !string.Equals(act.Key, key, StringComparison.OrdinalIgnoreCase))
+                continue;
+            if (mustLeave-- == 0)
+                return act.Time + window - now;
+        }
+        return TimeSpan.Zero;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.ExceptionServices;
 
 namespace Kavrilo.Server;
@@ -145,7 +146,7 @@ sealed class Router
         catch (Exception failure) when (failure is not ObjectDisposedException)
         {
             if (tellsWhy)
-                TellWhy(session, ReasonFor(failure));
+                TellWhy(session, ReasonFor(failure), failure is Refusal refusal ? refusal.Arguments : []);
             return false;
         }
     }
@@ -202,8 +203,13 @@ sealed class Router
     }
 
     /// <summary>Sends the reason for a refusal as a tip, outside any transaction.</summary>
-    void TellWhy(Session session, string reasonKey) => session.Send(
-        Proto.Pack(PKT_TYPE.SystemTips, new SystemTips { Msg = Realm.Tables.Translate(reasonKey, session.Language) }));
+    void TellWhy(Session session, string reasonKey, IReadOnlyList<object>? arguments = null)
+    {
+        string text = Realm.Tables.Translate(reasonKey, session.Language);
+        if (arguments is { Count: > 0 })
+            text = string.Format(CultureInfo.InvariantCulture, text, [.. arguments]);
+        session.Send(Proto.Pack(PKT_TYPE.SystemTips, new SystemTips { Msg = text }));
+    }
 
     public void Announce(Player newcomer) => LoggedIn?.Invoke(newcomer);
 

@@ -9,6 +9,9 @@ sealed class Speech
 
     readonly RateLimit lines = new(8, TimeSpan.FromSeconds(8));
 
+    /// <summary>Team invitations count apart from lines, so that talking does not hold up asking a friend along.</summary>
+    readonly RateLimit invitations = new(5, TimeSpan.FromSeconds(15));
+
     /// <summary>
     /// Someone's words on one line, so that they cannot pass for several people's, without the invisible and direction-turning
     /// characters that names refuse, so that they cannot hide or reorder what others wrote beside them.
@@ -19,10 +22,12 @@ sealed class Speech
         .Trim();
 
     /// <summary>Refuses a player who is muted or too hasty.</summary>
-    public void Permit(Player player)
+    public void Permit(Player player) => Permit(player, lines);
+
+    static void Permit(Player player, RateLimit limit)
     {
         Refusal.Unless(!player.Account.IsMuted, "svr_muted");
-        lines.Take(player.Name, player.Realm.Now);
+        limit.Take(player.Name, player.Realm.Now);
     }
 
     /// <summary>The text as others will get it.</summary>
@@ -42,7 +47,7 @@ sealed class Speech
         if (sent.ChatType == CHAT_TYPE.InviteTeam)
         {
             Team team = player.Session.Team ?? throw new Refusal("svr_noteam");
-            Permit(player);
+            Permit(player, invitations);
             line.IVal = team.Id;
             line.Content = team.Password;
         }

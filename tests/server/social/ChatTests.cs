@@ -55,6 +55,25 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
+    public void A_team_invitation_is_not_held_up_by_the_lines_before_it_and_a_line_too_many_says_how_long_to_wait()
+    {
+        ProtocolClient ann = Server.Register("Ann"), bob = Server.Register("Bob");
+        ann.Ask(To("Bob", CHAT_TYPE.AddFriend));
+        bob.Ask(To("Ann", CHAT_TYPE.AddFriend));
+        ann.Ask(new TeamCreateRequest { Pwd = "77" });
+        for (int line = 0; line < 7; line++)
+            Assert.Null(ann.Ask(To("Bob", CHAT_TYPE.Normal, "hi")).Tip);
+
+        Assert.Equal("Too fast. Try again in 8 s.", ann.Ask(To("Bob", CHAT_TYPE.Normal, "hi")).Tip);
+        bob.Drain();
+        Assert.Null(ann.Ask(To("Bob", CHAT_TYPE.InviteTeam)).Tip);
+        Assert.Equal(CHAT_TYPE.InviteTeam, bob.Drain().Single<ChatNotify>().Data.ChatType);
+
+        Server.Clock.Advance(TimeSpan.FromSeconds(5.5));
+        Assert.Equal("Too fast. Try again in 3 s.", ann.Ask(To("Bob", CHAT_TYPE.Normal, "hi")).Tip);
+    }
+
+    [Fact]
     public void The_channel_replays_what_was_missed_and_its_indexes_outlive_the_server()
     {
         ProtocolClient ann = Server.Register("Ann"), bob = Server.Register("Bob");

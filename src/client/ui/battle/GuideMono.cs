@@ -41,10 +41,24 @@ public sealed class GuideMono : Listener
             return;
 
         battleMono.AddPlayer(new() { CharId = Role, WeaponData = new() { WeaponId = StartingGun }, SpellId = Spell });
+        TellTheTeam();
         Listen(BATTLE_RENDER_EVENT.PLAYER_EDITOR_WIN, OnPlayerWin);
         UIMgr.instance.Find<UIBattle>()?.ShowGuideExit(OnPlayerWin);
         battle.AddEntity(new FinishDoor(Point(battle, DoorPoint), OnPlayerWin));
         battle.AddEntity(new WeaponBoxEntity(battle, Point(battle, WeaponBoxPoint), BoxedGun) { dieFrame = int.MaxValue });
+    }
+
+    /// <summary>
+    /// The tutorial is played on this client alone, so a leader's team would wait for him without knowing why, as it would
+    /// for a lesson of the help screen: he is told so, and they are told in the team's chat.
+    /// </summary>
+    static void TellTheTeam()
+    {
+        if (TeamMgr.instance is not { hasTeam: true, IsLeader: true, teamInfo.PlayerList.Count: > 1 } team)
+            return;
+
+        UITips.ShowTranslate("guidealone", isCenter: true);
+        team.SendTeamChatRequest(Tools.Translate("guideteamwait"));
     }
 
     [Template("GuideMono")]

@@ -98,8 +98,11 @@ public static partial class Kit
     public static Widget Title(Label title) =>
         Overlay(title.Font(27).Outlined()).Named("Title").Backed(Theme.Title).Padded(32, 0).High(TitleHeight).AtLeast(260);
 
+    /// <summary>The name of a page's header, in whose line the team's panel stands while the page is shown.</summary>
+    public const string PageHeaderName = "Header";
+
     static Widget PageHeader(string key, Action back) =>
-        Row(BackButton(back), Heading(key).Font(38).Outlined()).Named("Header").Pin(Align.TopLeft, PageMargin, -14);
+        Row(BackButton(back), Heading(key).Font(38).Outlined()).Named(PageHeaderName).Pin(Align.TopLeft, PageMargin, -14);
 
     static T AsStack<T>(T widget, bool isColumn, ReadOnlySpan<Widget> children) where T : Widget
     {

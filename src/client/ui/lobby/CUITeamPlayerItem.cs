@@ -15,22 +15,48 @@ public sealed class CUITeamPlayerItem(bool isBattle) : Listener
 
     string playerName => txtPlayerName.Text;
 
-    public Widget Build() => row = Tappable(OnClick, Row(
+    /// <summary>In a line (in a battle, or in a page's header) only the seats that have a member show, and take less room.</summary>
+    public Widget Build(bool inLine)
+    {
+        this.inLine = inLine;
+        return row = Tappable(OnClick, Row(
             imgLeader = Icon("crown", 24),
             txtPlayerName = Value().Font(18).Tinted(Color.White).FillWidth().Aligned(Align.Left),
             goStar = Row(Icon("star", 22), txtStar = Value().Font(18).Tinted(Theme.Star)).Named("star").Spaced(2).Hidden())
             .Spaced(5).Fill())
-        .Backed(Theme.Glass).Padded(12, 0).Sized(isBattle ? BattleWidth : 180, 34).Carrying(this);
+            .Backed(Theme.Glass).Padded(12, 0).Sized(inLine ? LineWidth : 180, 34).Carrying(this);
+    }
+
+    /// <summary>In a page's header the seats share the line with the title and with what the page shows at the top right.</summary>
+    public const float PageLineWidth = 124;
+
+    /// <summary>So narrow that a short name still shows whole.</summary>
+    public const float LeastLineWidth = 72;
 
     /// <summary>In a battle the seats stand in a line in the band at the top, so they take less room.</summary>
-    const float BattleWidth = 150;
+    const float BattleLineWidth = 150;
+
+    bool inLine;
+
+    public bool HasMember => row.IsActive;
+
+    /// <summary>The width of a seat in a line.</summary>
+    public float LineWidth
+    {
+        get => isBattle ? BattleLineWidth : PageLineWidth;
+        set
+        {
+            if (row.Width != value)
+                row.Width = value;
+        }
+    }
 
     public void Set(TeamPlayerInfo? member)
     {
         txtPlayerName.Text = member?.PlayerName ?? "";
         imgLeader.SetActive(member?.IsLeader == true);
         row.Opacity = member is null ? EmptyOpacity : 1;
-        row.SetActive(member is not null || !isBattle);
+        row.SetActive(member is not null || !inLine);
     }
 
     protected override void OnCreated()

@@ -6,10 +6,14 @@ namespace Kavrilo.Client;
 public sealed class UITeamMenu : UIBase
 {
     TeamPanel pMenu = null!;
+    TeamPanel pPage = null!;
     TeamPanel pBattle = null!;
     Widget objIptChat = null!;
     TextField iptChat = null!;
     bool isShowBattle;
+
+    /// <summary>The header of the page that lies over the lobby, in whose line the team then stands.</summary>
+    Widget? pageHeader;
 
     /// <summary>The member list is expanded.</summary>
     public bool isShow { get; private set; } = true;
@@ -27,7 +31,16 @@ public sealed class UITeamMenu : UIBase
     public void BtnShowTeamInfo()
     {
         isShow = !isShow;
-        (isShowBattle ? pBattle : pMenu).Expand(isShow);
+
+        // Over a page the lobby's panel only stands in another place, so the two open and close together.
+        if (isShowBattle)
+        {
+            pBattle.Expand(isShow);
+            return;
+        }
+
+        pMenu.Expand(isShow);
+        pPage.Expand(isShow);
     }
 
     public void ShowIptChat()
@@ -46,8 +59,9 @@ public sealed class UITeamMenu : UIBase
     }
 
     protected internal override Widget Build() => Screen(
-        pMenu = new TeamPanel(this, isBattle: false),
-        pBattle = new TeamPanel(this, isBattle: true),
+        pMenu = new TeamPanel(this, TeamPanel.Place.Lobby),
+        pPage = new TeamPanel(this, TeamPanel.Place.Page).Hidden(),
+        pBattle = new TeamPanel(this, TeamPanel.Place.Battle),
         objIptChat = Row(
             iptChat = Field("iptChat", "team_say").Wide(520),
             IconButton("send", SendChatTxt, Tone.Go, 60).OnKey(Key.Enter),
@@ -61,11 +75,81 @@ public sealed class UITeamMenu : UIBase
         OnTeamUpt();
     }
 
+    /// <summary>
+    /// A page opens or closes over the lobby without a word to the team, so it is looked for at each frame, once whatever
+    /// the frame has opened is there.
+    /// </summary>
+    protected override void OnLateFrame() => FollowPage();
+
+    void FollowPage()
+    {
+        Widget? header = isShowBattle ? null : FrontPageHeader();
+        if (header != pageHeader)
+        {
+            pageHeader = header;
+            ShowPanelInUse();
+        }
+
+        if (header is null)
+            return;
+
+        header.Arrange();
+        RectF place = header.ScreenRect;
+        float units = Canvas.PixelsPerUnit;
+        float free = FreeUpTo(header.Parent!, place);
+        pPage.FollowHeader(place.Max.X / units, (Display.Height - place.Center.Y) / units, free / units);
+    }
+
+    /// <summary>
+    /// Where, in screen pixels from the left, the first of the page's own things stands that lies beside its title, such
+    /// as a counter or a button at the top right; the edge of the screen when there is none.
+    /// </summary>
+    static float FreeUpTo(Node node, RectF title)
+    {
+        float free = Display.Width;
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i] is not Widget { IsActive: true } part)
+                continue;
+
+            RectF rect = part.ScreenRect;
+            bool isBeside = rect.Min.X >= title.Max.X && rect.Min.Y < title.Max.Y && title.Min.Y < rect.Max.Y;
+            if (isBeside && (part is Button || part.Background is not null))
+                free = Math.Min(free, rect.Min.X);
+            else
+                free = Math.Min(free, FreeUpTo(part, title));
+        }
+        return free;
+    }
+
+    /// <summary>The header of the frontmost page behind this overlay, if one is shown.</summary>
+    Widget? FrontPageHeader()
+    {
+        IReadOnlyList<UIBase> screens = UIMgr.instance.uiList;
+        for (int i = screens.Count - 1; i >= 0; i--)
+        {
+            UIBase screen = screens[i];
+            if (screen != this && screen.getDepth() < getDepth() && screen.Node.IsActive
+                && screen.go.Find(PageHeaderName) is Widget { IsActive: true } header)
+            {
+                return header;
+            }
+        }
+        return null;
+    }
+
     void ChoosePanel()
     {
         isShowBattle = BattleMono.m is { battleType: not BATTLE_TYPE.MAIN_LAND };
+        ShowPanelInUse();
+        FollowPage();
+    }
+
+    void ShowPanelInUse()
+    {
         pBattle.SetActive(isShowBattle);
-        pMenu.SetActive(!isShowBattle);
+        pPage.SetActive(!isShowBattle && pageHeader is not null);
+        pMenu.SetActive(!isShowBattle && pageHeader is null);
     }
 
     void OnTeamUpt()
@@ -76,6 +160,7 @@ public sealed class UITeamMenu : UIBase
             return;
 
         pMenu.Set(team);
+        pPage.Set(team);
         pBattle.Set(team);
     }
 }

@@ -102,8 +102,9 @@ public sealed class UIMsgIpt : QueuedBox<UIMsgIpt.MsgData>
         goBtnGroup3.SetActive(kind == MsgDataType.ThreeBtn);
         if (kind == MsgDataType.TwoInput)
         {
-            (msg21.Text, ipt21.ContentType) = (request.str, request.type);
-            (msg22.Text, ipt22.ContentType) = (request.str2, request.type2);
+            // Both open empty: a password kept from a wrong try, which the field may not show, would be typed onto.
+            (msg21.Text, ipt21.ContentType, ipt21.Text) = (request.str, request.type, "");
+            (msg22.Text, ipt22.ContentType, ipt22.Text) = (request.str2, request.type2, "");
             ipt21.Focus();
             return;
         }

@@ -20,6 +20,9 @@ public sealed class UITips : UIBase
     readonly bool[] centerLockArray = new bool[Rows];
     readonly List<TipsData> tipsDataList = [];
 
+    /// <summary>Bands of the screen that other notices take for a while, which centred tips keep out of.</summary>
+    readonly List<Band> otherBands = [];
+
     static UITips instance => UIMgr.instance.FindOrOpen<UITips>();
 
     public static void Show(string tips, bool isCenter = false, Color? c = null, float showTime = DefaultShowTime) =>
@@ -32,12 +35,29 @@ public sealed class UITips : UIBase
     public static void ShowMarkup(string tips, bool isCenter = false, Color? c = null, float showTime = DefaultShowTime) =>
         instance.Add(tips, isCenter, c ?? Color.White, showTime);
 
+    /// <summary>
+    /// Whether a centred tip lies across a band of the screen, given in canvas units from its top, so that a notice of
+    /// another kind can keep out of it.
+    /// </summary>
+    public static bool IsBandTaken(float top, float bottom) =>
+        UIMgr.instance.Find<UITips>() is { } tips && tips.CentredTipAcross(top, bottom);
+
+    /// <summary>Keeps centred tips out of a band of the screen for a while, in which another notice is shown.</summary>
+    public static void TakeBand(float top, float bottom, float seconds) => instance.otherBands.Add(new(top, bottom, seconds));
+
     public override int getDepth() => 201;
 
     protected internal override Widget Build() => Screen();
 
     protected override void OnFrame()
     {
+        for (int i = otherBands.Count - 1; i >= 0; i--)
+        {
+            otherBands[i].secondsLeft -= Time.Delta;
+            if (otherBands[i].secondsLeft <= 0)
+                otherBands.RemoveAt(i);
+        }
+
         for (int i = 0; i < tipsDataList.Count; i++)
         {
             TipsData tip = tipsDataList[i];
@@ -85,7 +105,7 @@ public sealed class UITips : UIBase
         bool[] locks = LocksFor(isCenter);
 
         // With every row taken, a tip shares the first.
-        int row = Math.Max(0, Array.IndexOf(locks, false));
+        int row = Math.Max(0, isCenter ? FreeCentredRow(label.Height) : Array.IndexOf(locks, false));
         locks[row] = true;
         var tip = new TipsData(label, isCenter, row, speed, isCenter ? showTime + 1 : label.Width / speed, showTime);
         tipsDataList.Add(tip);
@@ -93,6 +113,46 @@ public sealed class UITips : UIBase
     }
 
     bool[] LocksFor(bool isCenter) => isCenter ? centerLockArray : lineLockArray;
+
+    /// <summary>The first row that no centred tip holds and whose band no other notice takes, or -1.</summary>
+    int FreeCentredRow(float height)
+    {
+        int firstFree = -1;
+        for (int row = 0; row < Rows; row++)
+        {
+            if (centerLockArray[row])
+                continue;
+
+            firstFree = firstFree < 0 ? row : firstFree;
+            float top = CentredTop(row);
+            if (!otherBands.Exists(band => band.Top < top + height && top < band.Bottom))
+                return row;
+        }
+        return firstFree;
+    }
+
+    /// <summary>The top of a row of centred tips, in canvas units from the top of the screen.</summary>
+    float CentredTop(int row) => go.Height * (1 - CentredRowsHeight) + RowHeight * row;
+
+    bool CentredTipAcross(float top, float bottom)
+    {
+        foreach (TipsData tip in tipsDataList)
+        {
+            float tipTop = CentredTop(tip.lineIdx);
+            if (tip.isCenter && tipTop < bottom && top < tipTop + tip.label.Height)
+                return true;
+        }
+        return false;
+    }
+
+    sealed class Band(float top, float bottom, float seconds)
+    {
+        public float Top => top;
+
+        public float Bottom => bottom;
+
+        public float secondsLeft { get; set; } = seconds;
+    }
 
     sealed record TipsData(Label label, bool isCenter, int lineIdx, float speed, float lockTime, float showTime)
     {

@@ -12,11 +12,8 @@ public static class AwardTools
         /// <summary>Chests are of the kinds 1 to 3; any other has no name.</summary>
         public static string GetAwardBoxName(int kind) => Tools.Translate("chest" + kind);
 
-        /// <summary>A chest of the road has no picture of its own: its award shows just its name.</summary>
-        public static Sprite? GetAwardBoxIco(int kind) => null;
-
-        /// <summary>How the shop draws a chest of the kind.</summary>
-        public static Sprite? ChestPicture(int kind) => Sprite.Find("award/chest" + kind);
+        /// <summary>The picture of a chest of the kind, as the road and the shop draw it; none for a kind without one.</summary>
+        public static Sprite? GetAwardBoxIco(int kind) => Sprite.Find("award/chest" + kind);
 
         /// <summary>A new "ico" above a "txt", for an award of the type; null for a type that has no picture.</summary>
         public static Widget? CreateAward(int type, Widget parent) => (Widget?)Templates.TryCreate(TemplatePrefix + type, parent);

@@ -51,7 +51,7 @@ public sealed class UIShop : UIBase
     protected override void OnFrame() => goBtnAd.SetActive(AdMgr.instance.CanShowAdBox);
 
     static Widget Chest(int kind, float size) =>
-        Column(new Image(Tools.ChestPicture(kind)).Sized(size, size), Value(Tools.GetAwardBoxName(kind)).Font(19)).Spaced(0);
+        Column(new Image(Tools.GetAwardBoxIco(kind)).Sized(size, size), Value(Tools.GetAwardBoxName(kind)).Font(19)).Spaced(0);
 
     void OnShowAdCount()
     {

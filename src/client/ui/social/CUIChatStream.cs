@@ -44,15 +44,38 @@ public sealed class CUIChatStream : Listener
 
     void OnBattleChat(BattleChatNotify line)
     {
-        int freeLane = Array.FindIndex(laneBusyFor, seconds => seconds <= 0);
+        int freeLane = FreeLane();
+        int lane = Math.Max(0, freeLane);
         Label label = Sky.AddChild(() => Value(line.Content).Font(26).Outlined(line.SenderName == "" ? Theme.Butter : Color.White)
-            .Pin(Align.TopRight, Align.Left, 0, FirstLane - LaneHeight * Math.Max(0, freeLane)));
+            .Pin(Align.TopRight, Align.Left, 0, FirstLane - LaneHeight * lane));
         label.Arrange();
         float speed = (label.Width + Sky.Width) / FLY_TIME;
         if (freeLane >= 0)
             laneBusyFor[freeLane] = label.Width / speed;
         chatDataList.Add(new FlyingLine(label, speed));
+
+        // A centred tip that comes while the line flies keeps below it rather than over it.
+        UITips.TakeBand(LaneTop(lane), LaneTop(lane) + LaneHeight, LifeTime);
     }
+
+    /// <summary>The highest lane whose start is free and that no centred tip lies across, or -1.</summary>
+    int FreeLane()
+    {
+        int firstFree = -1;
+        for (int lane = 0; lane < Lanes; lane++)
+        {
+            if (laneBusyFor[lane] > 0)
+                continue;
+
+            firstFree = firstFree < 0 ? lane : firstFree;
+            if (!UITips.IsBandTaken(LaneTop(lane), LaneTop(lane) + LaneHeight))
+                return lane;
+        }
+        return firstFree;
+    }
+
+    /// <summary>The top of a lane, in canvas units from the top of the screen.</summary>
+    static float LaneTop(int lane) => -FirstLane + LaneHeight * lane - LaneHeight / 2;
 
     sealed record FlyingLine(Label Label, float Speed)
     {

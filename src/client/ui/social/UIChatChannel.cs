@@ -51,9 +51,10 @@ public sealed class UIChatChannel : UIBase
 
     static void Invite()
     {
-        if (DateTime.UtcNow - lastInviteTime < TimeBetweenInvitations)
+        TimeSpan wait = lastInviteTime + TimeBetweenInvitations - DateTime.UtcNow;
+        if (wait > TimeSpan.Zero)
         {
-            UITips.ShowTranslate("sendfast");
+            FriendMgr.TellToWait(wait.TotalSeconds);
             return;
         }
 

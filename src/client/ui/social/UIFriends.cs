@@ -76,7 +76,7 @@ public sealed class UIFriends : UIBase
                 goInput = Row(ipt = ChatInput.NewField().FillWidth(), IconButton("send", BtnSend, Tone.Go, 60).OnKey(Key.Enter))
                     .Spaced(8).FillWidth())
                 .Padded(18).Fill())
-            .Spaced(18).Fill().Carrying(new TeamClearance()));
+            .Spaced(18).Fill());
 
     protected override void OnAwake()
     {

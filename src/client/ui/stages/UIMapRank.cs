@@ -41,7 +41,7 @@ public sealed class UIMapRank : UIBase
                 TagTab(MAP_RANK_TAB.HARD),
                 TagTab(MAP_RANK_TAB.NO_TAG)).Named("Tab").Spaced(10).Wide(230),
             Overlay(randomView.Build(), mineView.Build(), rankView.Build()).Backed(Theme.Panel).Padded(22).Fill())
-            .Spaced(18).Aligned(Align.Top).Fill().Carrying(new TeamClearance()),
+            .Spaced(18).Aligned(Align.Top).Fill(),
         mineView.BuildAdminTools(),
         CuiMapInfo.Build());
 

@@ -63,12 +63,65 @@ public sealed class TeamMenuTests : IDisposable
         game.Await(() => !game.Shows<UITeamMenu>());
     }
 
+    [Fact]
+    public void A_leader_who_starts_the_tutorial_is_told_that_it_is_played_alone_and_so_is_his_team()
+    {
+        game.EnterHub();
+        game.Click("BtnShowTeamView");
+        game.Click("BtnCreateTeam");
+        game.Press(Key.Enter);
+        game.AwaitServer();
+        ProtocolClient member = game.Server.Register("Pip");
+        member.Ask(new TeamJoinRequest { TeamId = TeamMgr.instance.teamInfo!.TeamId });
+        game.Await(() => game.ShowsText("Pip"));
+        member.Drain();
+
+        game.Click("BtnSettings");
+        game.Click("BtnUpt");
+        game.Click("BtnJiaocheng");
+        game.AwaitServer();
+
+        Assert.True(game.ShowsText(Tools.Translate("guidealone")));
+        Assert.Equal(Tools.Translate("guideteamwait"), member.Drain().Single<TeamChatNotify>().Content);
+    }
+
+    [Theory]
+    [InlineData("BtnMaps", 1334, 750), InlineData("BtnEquip", 1334, 750), InlineData("BtnEquip", 1024, 768)]
+    [InlineData("BtnOpenRoad", 1280, 720), InlineData("BtnBag", 1920, 1080), InlineData("BtnOpenFriends", 1334, 750)]
+    public void Over_a_page_a_team_of_four_lies_on_none_of_its_buttons_or_counters(string page, int width, int height)
+    {
+        game.Host.Size = (width, height);
+        game.PretendLogin();
+        game.Receive(PKT_TYPE.TeamInfoNotify, new TeamInfoNotify
+        {
+            TeamId = 4821,
+            PlayerList =
+            {
+                new TeamPlayerInfo { PlayerName = PlayerMgr.instance.selfName, IsLeader = true },
+                new TeamPlayerInfo { PlayerName = "麻糬麻糬" },
+                new TeamPlayerInfo { PlayerName = "WWWWWWWWWWWW" },
+                new TeamPlayerInfo { PlayerName = "Pip" },
+            },
+        });
+        game.Click(page);
+        game.Step(2);
+
+        Node screen = game.Find<Widget>(Kit.PageHeaderName).Parent!;
+        RectF[] strip = [.. new[] { "page/teaminfo", "page/grid" }.Select(part => game.Find<Widget>(part).ScreenRect)];
+        Widget[] taken = [.. game.Visible<Widget>()
+            .Where(part => part.IsWithin(screen) && (part is Button || part.Background is not null))
+            .Where(part => part.ScreenRect.Width < width / 2f)];
+        Assert.All(taken, part => Assert.DoesNotContain(strip, rect => rect.Overlaps(part.ScreenRect)));
+    }
+
     void Join(int teamId, string password)
     {
         game.Click("BtnShowTeamView");
         game.Click("BtnJoinTeam");
-        game.Type("two/ipt1", $"{teamId}");
-        game.Type("two/ipt2", password);
+        Assert.Equal(["", ""], [game.Find<TextField>("two/ipt1").Text, game.Find<TextField>("two/ipt2").Text]);
+        game.Type($"{teamId}");
+        game.Press(Key.Tab);
+        game.Type(password);
         game.Press(Key.Enter);
         game.AwaitServer();
     }

@@ -155,13 +155,14 @@ public sealed class ShoppingTests : IDisposable
     }
 
     [Fact]
-    public void A_chest_on_the_road_shows_its_name_and_no_picture()
+    public void A_chest_on_the_road_shows_its_name_and_its_picture()
     {
         game.EnterHub();
         game.ClickThrough("BtnOpenRoad");
         Widget chest = game.Find<Widget>("Step2/BtnBoxUp");
 
-        Assert.Null(((Image)chest.FindDeep("ico")!).Sprite);
+        Assert.Equal(Sprite.Find("award/chest1"), ((Image)chest.FindDeep("ico")!).Sprite);
+        Assert.NotNull(((Image)chest.FindDeep("ico")!).Sprite);
         Assert.Equal(Tools.Translate("chest1"), ((Label)chest.FindDeep("txt")!).Text);
     }
 

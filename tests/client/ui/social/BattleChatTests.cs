@@ -98,4 +98,28 @@ public sealed class BattleChatTests : IDisposable
         game.Run(2);
         Assert.Empty(Flying);
     }
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_line_and_a_tip_that_come_together_stack_whichever_comes_first(bool tipFirst)
+    {
+        game.Host.Size = (1920, 1080);
+        game.StartBattle();
+        game.Run(7.1f);
+        const string Left = "Bob5 has left the team.";
+        Action[] notices =
+        [
+            () => Tools.SendBattleRoomSysMsg("Bob5" + Tools.Translate("leaveroom")),
+            () => game.Receive(PKT_TYPE.SystemTips, new SystemTips { Msg = Left }),
+        ];
+        foreach (Action notice in tipFirst ? notices.Reverse() : notices)
+            notice();
+        game.Run(2.5f);
+        if (tipFirst)
+            game.SavePicture("UIBattle-notices");
+
+        RectF line = Flying.Single().ScreenRect;
+        RectF tip = game.Visible<Label>().Single(label => label.ShownText == Left).ScreenRect;
+        Assert.True(line.Max.Y <= tip.Min.Y || tip.Max.Y <= line.Min.Y, $"{line} and {tip}");
+    }
 }

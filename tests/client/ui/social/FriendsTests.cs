@@ -155,6 +155,30 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void A_team_invitation_right_after_a_line_goes_out_and_a_line_too_soon_says_how_long_to_wait()
+    {
+        using var wire = new Wiretap();
+        game.PretendLogin();
+        game.PretendTeam();
+        game.Receive(PKT_TYPE.FriendDataNotify, new FriendDataNotify { Datas = { new FriendData { Name = "Bob", IsOnline = true } } });
+        game.Click("BtnOpenFriends");
+        game.Click("Bob");
+        game.Run(1.1f);
+        wire.Take();
+
+        game.Type("IptChat", "hi");
+        game.Click("BtnSend");
+        game.Click("BtnTeam");
+        Assert.Equal([CHAT_TYPE.Normal, CHAT_TYPE.InviteTeam],
+            wire.Take().Select(packet => ChatRequest.Parser.ParseFrom(packet.Data).Data.ChatType));
+
+        game.Type("IptChat", "still there?");
+        game.Click("BtnSend");
+        Assert.Empty(wire.Take());
+        Assert.True(game.ShowsText(Tools.TranslateFormat("sendfastwait", 1)));
+    }
+
+    [Fact]
     public void Offers_that_have_been_taken_up_offer_nothing_more()
     {
         game.PretendLogin();

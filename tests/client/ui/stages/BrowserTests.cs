@@ -80,6 +80,29 @@ public sealed class BrowserTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1920, 1080), InlineData(1334, 750), InlineData(1280, 720), InlineData(1024, 768), InlineData(2340, 1080)]
+    public void A_click_at_the_place_of_a_category_chooses_it_with_or_without_a_team(int width, int height)
+    {
+        game.Host.Size = (width, height);
+        Browse();
+        string[] tabs = [.. Enum.GetNames<MAP_RANK_TAB>().Select(tab => $"Tab/{tab}")];
+        Vec2[] places = [.. tabs.Select(tab => game.Find<Widget>(tab).ScreenRect.Center)];
+
+        foreach (bool inTeam in new[] { false, true })
+        {
+            if (inTeam)
+                game.PretendTeam();
+            for (int i = 0; i < tabs.Length; i++)
+            {
+                game.Host.Click(places[i]);
+                Assert.True(game.Find<Toggle>(tabs[i]).IsOn, $"{tabs[i]} in a team: {inTeam}");
+            }
+        }
+
+        Assert.DoesNotContain(wire.Take(), packet => packet.PktType == PKT_TYPE.TeamExitRequest);
+    }
+
+    [Theory]
     [InlineData(0, "BtnVoteUp", 1), InlineData(1, "BtnVoteUp", 0), InlineData(-1, "BtnVoteUp", 1)]
     [InlineData(-1, "BtnVoteDown", 0), InlineData(1, "BtnVoteDown", -1)]
     public void A_vote_is_cast_changed_or_withdrawn(int before, string button, int sent)
