@@ -10,9 +10,6 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
     string? account;
     float lastChatTime;
 
-    /// <summary>Invitations count apart from lines, so that a line just said does not hold up asking a friend along.</summary>
-    float lastInviteTime;
-
     /// <summary>Whom the player asked to invite before he had a team, until the team that he asked for is made.</summary>
     string? invitee;
 
@@ -46,7 +43,7 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
 
     public bool SendChat(string fName, string content)
     {
-        if (string.IsNullOrWhiteSpace(fName) || string.IsNullOrWhiteSpace(content) || RefusesAsTooFast(lastChatTime))
+        if (string.IsNullOrWhiteSpace(fName) || string.IsNullOrWhiteSpace(content) || RefusesAsTooFast())
             return false;
 
         lastChatTime = Time.Now;
@@ -56,7 +53,7 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
 
     public bool SendChatInvateTeam(string toName)
     {
-        if (string.IsNullOrWhiteSpace(toName) || RefusesAsTooFast(lastInviteTime))
+        if (string.IsNullOrWhiteSpace(toName) || RefusesAsTooFast())
             return false;
 
         // The player asked to invite, so the team that he makes for it takes the invitation out as soon as it exists.
@@ -76,7 +73,7 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
 
     void Invite(string toName)
     {
-        lastInviteTime = Time.Now;
+        lastChatTime = Time.Now;
         Send(toName, new ChatData { ChatType = CHAT_TYPE.InviteTeam, IVal = TeamMgr.instance.teamInfo!.TeamId });
     }
 
@@ -123,17 +120,13 @@ public sealed class FriendMgr : BusMgr<FriendMgr>
     static void Send(string toName, ChatData line) =>
         CommonFunc.SendPkt(PKT_TYPE.ChatRequest, new ChatRequest { ToName = toName, Data = line });
 
-    static bool RefusesAsTooFast(float lastTime)
+    bool RefusesAsTooFast()
     {
-        float wait = lastTime + SecondsBetweenLines - Time.Now;
-        if (wait > 0)
-            TellToWait(wait);
-        return wait > 0;
+        bool tooFast = Time.Now - lastChatTime < SecondsBetweenLines;
+        if (tooFast)
+            UITips.ShowTranslate("sendfast");
+        return tooFast;
     }
-
-    /// <summary>Says that the player sends too fast, and in how many whole seconds he may send again.</summary>
-    public static void TellToWait(double seconds) =>
-        UITips.Show(Tools.TranslateFormat("sendfastwait", Math.Max(1, (int)Math.Ceiling(seconds))));
 
     int IndexOf(string name) => friendDatas.FindIndex(friend => friend.Name == name);
 

@@ -51,10 +51,9 @@ public sealed class UIChatChannel : UIBase
 
     static void Invite()
     {
-        TimeSpan wait = lastInviteTime + TimeBetweenInvitations - DateTime.UtcNow;
-        if (wait > TimeSpan.Zero)
+        if (DateTime.UtcNow - lastInviteTime < TimeBetweenInvitations)
         {
-            FriendMgr.TellToWait(wait.TotalSeconds);
+            UITips.ShowTranslate("sendfast");
             return;
         }
 

@@ -155,7 +155,7 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
-    public void A_team_invitation_right_after_a_line_goes_out_and_a_line_too_soon_says_how_long_to_wait()
+    public void A_line_and_an_invitation_share_one_second_between_them_and_one_too_soon_sends_nothing()
     {
         using var wire = new Wiretap();
         game.PretendLogin();
@@ -169,13 +169,15 @@ public sealed class FriendsTests : IDisposable
         game.Type("IptChat", "hi");
         game.Click("BtnSend");
         game.Click("BtnTeam");
-        Assert.Equal([CHAT_TYPE.Normal, CHAT_TYPE.InviteTeam],
-            wire.Take().Select(packet => ChatRequest.Parser.ParseFrom(packet.Data).Data.ChatType));
+        Assert.Equal([CHAT_TYPE.Normal], wire.Take().Select(packet => ChatRequest.Parser.ParseFrom(packet.Data).Data.ChatType));
+        Assert.True(game.ShowsText(Tools.Translate("sendfast")));
 
+        game.Run(1.1f);
+        game.Click("BtnTeam");
+        Assert.Equal([CHAT_TYPE.InviteTeam], wire.Take().Select(packet => ChatRequest.Parser.ParseFrom(packet.Data).Data.ChatType));
         game.Type("IptChat", "still there?");
         game.Click("BtnSend");
         Assert.Empty(wire.Take());
-        Assert.True(game.ShowsText(Tools.TranslateFormat("sendfastwait", 1)));
     }
 
     [Fact]
