@@ -45,8 +45,8 @@ static class ResultParts
     }
 
     /// <summary>
-    /// Says why the server held back pay of this battle and how soon it comes back; hidden until it does. Minutes are
-    /// rounded up, so that a player who comes back when told is paid.
+    /// Says why the server held back pay of this battle and how soon it comes back, or that it waits for the server to check
+    /// the battle; hidden until it does. Minutes are rounded up, so that a player who comes back when told is paid.
     /// </summary>
     public static Label HeldLine(float width, float height) =>
         Value().Named("heldPay").Font(Theme.SmallFont).Wrapped().Sized(width, height).Hidden();
@@ -58,7 +58,8 @@ static class ResultParts
             return;
 
         int minutes = Math.Max(1, (held.BackInSeconds + SecondsPerMinute - 1) / SecondsPerMinute);
-        line.Text = Tools.TranslateFormat(held.By == PAY_HELD_BY.Pace ? "result_heldpace" : "result_heldcap", minutes);
+        line.Text = held.By == PAY_HELD_BY.Replay ? Tools.Translate("result_heldreplay")
+            : Tools.TranslateFormat(held.By == PAY_HELD_BY.Pace ? "result_heldpace" : "result_heldcap", minutes);
     }
 
     public static Sprite HeadOf(PlayerInfoComponent player) => Sprite.Load($"charIco/{(int)player.skinId}");
