@@ -29,7 +29,8 @@ sealed class Matchmaker(Realm realm)
         // told to wait at the start of a room, before anything is played.
         bool isReplayed = match.Pays && !isBrawl && (party.Count > 1 || match.Rule == BATTLE_RULE.RuleMx);
         string network = leader.Session.Connection.Network.ToString();
-        Refusal.Unless(!isReplayed || realm.Replays.MayBegin(party.Select(member => member.Name), network), "svr_replayswait");
+        if (isReplayed && !realm.Replays.MayBegin(party.Select(member => member.Name), network))
+            throw new Refusal("svr_replayswait") { IsAlwaysTold = true };
         byte[]? map = match.Stage is null ? null : leader.Store.Stages.MapOf(match.Stage);
 
         // A judged stage's tag was taken off the lock; only one played by id before it was judged is tagged here.
