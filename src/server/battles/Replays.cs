@@ -25,7 +25,7 @@ public sealed record ReplayLimits
     /// <summary>How long one replay may take on its thread before it is put back, to be run again from its start later.</summary>
     public TimeSpan MostTime { get; init; } = TimeSpan.FromSeconds(20);
 
-    /// <summary>Tells what a room's battle gave in place of its replay, or null to replay it: for players who play elsewhere.</summary>
+    /// <summary>Tells what a room gave in place of its replay, or null to replay it: for players who play elsewhere.</summary>
     internal Func<Room, Replayed?>? Witness { get; init; }
 }
 
@@ -76,7 +76,7 @@ sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTable
     /// <summary>How many rooms have been replayed and paid, or had nothing to pay. Any thread may read it.</summary>
     public int Finished => Volatile.Read(ref finished);
 
-    /// <summary>How many rooms wait for their replay, or are being replayed. Any thread may read it.</summary>
+    /// <summary>How many rooms wait for their turn to be replayed. Any thread may read it.</summary>
     public int Queued
     {
         get
@@ -99,7 +99,7 @@ sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTable
             && players.All(player => byAccount.GetValueOrDefault(player) < limits.MostPerAccount);
     }
 
-    /// <summary>Counts a room that will wait for its replay, from its start until it is paid. Only the realm's lock calls it.</summary>
+    /// <summary>Counts a room that waits for its replay, from its start until it is paid. Only the realm's lock calls.</summary>
     public void Count(Room room, IEnumerable<string> players)
     {
         if (!counted.TryAdd(room.Info.RoomUid, (room, [.. players])))

@@ -41,7 +41,7 @@ sealed class ReportHandler : IHandler
             {
                 WaitingRooms.KeepShown(work, room, seat, replayed);
                 Log.Write(new(LogLevel.Plain,
-                    $"Room {room.Info.RoomUid:x16}: {seat.Name} has gone, and is paid what its replay shows when he next logs in."));
+                    $"Room {room.Info.RoomUid:x16}: {seat.Name} has gone, and is paid what its replay shows at his next login."));
                 continue;
             }
             WaitingRooms.Paid(work, room, seat);
@@ -50,7 +50,7 @@ sealed class ReportHandler : IHandler
         WaitingRooms.Forget(work, room);
     }
 
-    /// <summary>Pays what the replay of his room showed, tells the player what that was, and logs it, or why it was nothing.</summary>
+    /// <summary>Pays what the replay of his room showed, tells the player what it came to, and logs it, or why nothing.</summary>
     public static void PayChecked(Player player, Seat seat, Claim claim, Replayed replayed)
     {
         Account account = player.Account;

@@ -87,7 +87,8 @@ static class WaitingRooms
                 room.Seats.Add(seat);
             }
             work.Realm.Replays.Count(room, at.Players);
-            Log.Write(new(LogLevel.Plain, $"Room {info.RoomUid:x16} waited for its replay when the server stopped: it is replayed first."));
+            Log.Write(new(LogLevel.Plain,
+                $"Room {info.RoomUid:x16} waited for its replay when the server stopped: it is replayed first."));
             work.AfterCommit(() => Replay(work.Realm, room, kept.History, isKept: true));
         }
     }
@@ -101,13 +102,8 @@ static class WaitingRooms
                 kept.Seconds, kept.Variant, kept.TeamSize, kept.Began, network: "", adventure);
             var seat = new Seat(player.Name, room, slot: null) { HasReported = true };
             var taken = new Replayed.Taken(shown.IsFinished, shown.Stars, KeptItem.Back(shown.Items));
-            var replayed = new Replayed(shown.Floor, shown.IsWon, new Dictionary<string, Replayed.Taken>(StringComparer.OrdinalIgnoreCase)
-            {
-                [player.Name] = taken,
-            })
-            {
-                IsCut = shown.IsCut,
-            };
+            Dictionary<string, Replayed.Taken> players = new(StringComparer.OrdinalIgnoreCase) { [player.Name] = taken };
+            var replayed = new Replayed(shown.Floor, shown.IsWon, players) { IsCut = shown.IsCut };
             ReportHandler.PayChecked(player, seat, ClaimOf(kept), replayed);
 
             // The other members share what is left of the dungeon's loot.

@@ -11,7 +11,7 @@ sealed class Refusal(string key) : Exception(key)
 
     public string Key => Message;
 
-    /// <summary>Whether the player is told the reason even where his client answers the refusal with a message of its own.</summary>
+    /// <summary>Whether the player is told why even where his client answers the refusal with a message of its own.</summary>
     public bool IsAlwaysTold { get; init; }
 
     public static void Unless([DoesNotReturnIf(false)] bool condition, string key = Invalid)

@@ -58,7 +58,7 @@ sealed partial class WaitingClaimStore(IDbConnection db)
         return rooms;
     }
 
-    /// <summary>Forgets the reports that wait for no kept room, as a store of an older server holds: no replay can pay them.</summary>
+    /// <summary>Forgets the reports that wait for no kept room, as an older server's store holds: no replay pays them.</summary>
     public int DropStray() => db.Execute(
         "DELETE FROM WaitingClaims WHERE Shown IS NULL AND RoomUid NOT IN (SELECT RoomUid FROM WaitingRooms)");
 

@@ -23,7 +23,8 @@ sealed class ReplayQueueWait : IBenchmark
     {
         using var server = new TestServer();
         int perNetwork = server.Options.Replays.MostPerNetwork;
-        var flood = new ReplayFlood(server, Rooms, partySize: 1, room => new IPAddress([127, 0, 3, (byte)(1 + room / perNetwork)]));
+        var flood = new ReplayFlood(
+            server, Rooms, partySize: 1, room => new IPAddress([127, 0, 3, (byte)(1 + room / perNetwork)]));
         flood.Play();
         if (flood.Begun != Rooms)
             throw new InvalidOperationException($"Only {flood.Begun} of the flood's rooms began.");
