@@ -29,6 +29,9 @@ public sealed class ReplayFlood
     /// <summary>How many of its rooms the server has begun so far.</summary>
     public int Begun { get; private set; }
 
+    /// <summary>How many rooms, of the flood's or others, wait for their turn to be replayed now.</summary>
+    public int Waiting => server.Server.RoomsWaiting;
+
     /// <summary>What the server answered the rooms that it did not begin.</summary>
     public List<Replies> Refused { get; } = [];
 

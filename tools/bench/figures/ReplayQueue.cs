@@ -19,6 +19,13 @@ sealed class ReplayQueueWait : IBenchmark
 
     public string Unit => "s";
 
+    /// <summary>How many of the flood's rooms still waited for their replays when the honest party's room ended.</summary>
+    public IReadOnlyList<string> BesideNames => ["replay_queue_behind"];
+
+    int behind;
+
+    public IEnumerable<(string Name, double Value, string Unit)> Besides() => [("replay_queue_behind", behind, "rooms")];
+
     public double Measure()
     {
         using var server = new TestServer();
@@ -32,6 +39,7 @@ sealed class ReplayQueueWait : IBenchmark
         ProtocolClient[] team = server.RegisterTeam("Ann", "Cy");
         var (party, _) = ReplayFlood.WalkToTheGoal(server, team);
         long ended = Stopwatch.GetTimestamp();
+        behind = flood.Waiting;
         Array.ForEach(party, relay => relay.Dispose());
         while (!team.All(IsPaid))
         {
