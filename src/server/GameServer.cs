@@ -24,8 +24,11 @@ public sealed class GameServer : IDisposable
     /// <summary>How many slow password hashes it has computed.</summary>
     internal int PasswordsHashed => realm?.PasswordsHashed ?? 0;
 
-    /// <summary>How many finished party rooms it has replayed, or given up on, and paid.</summary>
+    /// <summary>How many finished party rooms it has replayed and paid, or found nothing to pay in.</summary>
     internal int RoomsSettled => realm?.Replays.Finished ?? 0;
+
+    /// <summary>How many finished party rooms wait for their replays.</summary>
+    internal int RoomsWaiting => realm?.Replays.Queued ?? 0;
 
     /// <summary>How many frames it has packed.</summary>
     internal long FramesPacked => transport?.Packed ?? 0;
@@ -116,7 +119,7 @@ public sealed class GameServer : IDisposable
         var shipped = OfficialStages.Read(options.Content);
         realm.Transact(work =>
         {
-            WaitingRooms.Orphan(work);
+            WaitingRooms.Restore(work);
             OfficialStages.Publish(work.Store.Stages, shipped, realm.UnixTime);
             realm.PlayableStages.Ask(work.Store.Stages.Unjudged());
         });

@@ -128,6 +128,49 @@ public sealed class ServerLogTests
     }
 
     [Fact]
+    public void The_log_says_whose_pay_waits_for_a_replay_and_what_each_member_was_paid_or_why_nothing()
+    {
+        using var log = new LogCapture();
+        string walked, stood;
+        using (var server = new TestServer())
+        {
+            ProtocolClient[] walkers = server.RegisterTeam("Ann", "Cy");
+            var (relays, _) = ReplayFlood.WalkToTheGoal(server, walkers);
+            walked = $"Room {relays[0].Room.RoomUid:x16}: ";
+            walkers[1].Dispose();
+            Assert.True(SpinWait.SpinUntil(() => Texts().Contains("Cy logged out."), TimeSpan.FromSeconds(30)));
+            Array.ForEach(relays, relay => relay.Dispose());
+            Assert.True(SpinWait.SpinUntil(() => server.Server.RoomsSettled == 1, TimeSpan.FromSeconds(30)));
+            server.LogIn("Cy");
+
+            ProtocolClient[] standers = server.RegisterTeam("Bob", "Dan");
+            RelayClient[] still = [new(standers[0].Ask(new BeginBattleRandomRequest())), new(standers[1].Drain())];
+            stood = $"Room {still[0].Room.RoomUid:x16}: ";
+            still[0].NextFrame();
+            server.Clock.Advance(TimeSpan.FromMinutes(1));
+            var report = new StageFinishReport { StageTpltId = TestServer.EasyStage, StarCount = 3 };
+            Array.ForEach(standers, member => member.Ask(report));
+            Array.ForEach(still, relay => relay.Dispose());
+            Assert.True(SpinWait.SpinUntil(() => server.Server.RoomsSettled == 2, TimeSpan.FromSeconds(30)));
+        }
+
+        List<string> Texts() => [.. log.Lines.Select(line => line.Text)];
+        Assert.Equal(
+            [
+                walked + "the pay of Ann waits for its replay.",
+                walked + "the pay of Cy waits for its replay.",
+                walked + "Ann is paid 3 stars and 0 items, as its replay shows.",
+                walked + "Cy has gone, and is paid what its replay shows at his next login.",
+                walked + "Cy is paid 3 stars and 0 items, as its replay shows.",
+                stood + "the pay of Bob waits for its replay.",
+                stood + "the pay of Dan waits for its replay.",
+                stood + "Bob is paid nothing: its replay shows nothing to pay.",
+                stood + "Dan is paid nothing: its replay shows nothing to pay.",
+            ],
+            Texts().Where(line => new[] { walked, stood }.Any(room => line.StartsWith(room, StringComparison.Ordinal))));
+    }
+
+    [Fact]
     public void The_terminal_keeps_to_its_lines_a_minute_and_counts_those_it_leaves_out()
     {
         var clock = new ServerClock();

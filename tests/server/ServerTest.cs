@@ -27,24 +27,7 @@ public abstract class ServerTest : IDisposable
     /// Has every player of a relay room hold these buttons from the next frame on, until the relay has sent that many frames
     /// more.
     /// </summary>
-    protected void Hold(RelayClient[] party, byte actions, int frames)
-    {
-        foreach (RelayClient player in party)
-            player.SendBytes(actions, 0);
-
-        // The relay takes input whenever it comes, so the test waits for a frame that shows it on every slot.
-        byte[] frame;
-        do
-        {
-            Server.Clock.AdvanceFrames(1);
-            frame = party[0].NextFrame();
-        }
-        while (party.Any(player => frame[player.Slot * BattleFrame.SlotSize] != actions));
-
-        Server.Clock.AdvanceFrames(frames);
-        for (int i = 0; i < frames; i++)
-            party[0].NextFrame();
-    }
+    protected void Hold(RelayClient[] party, byte actions, int frames) => party.Hold(Server.Clock, actions, frames);
 
     /// <summary>Leaves a relay room, and waits until the server has paid that many rooms in all.</summary>
     protected void Leave(int roomsSettled, params RelayClient[] party)

@@ -222,6 +222,6 @@ sealed class LoginHandler : IHandler
         player.SendCommitQuota();
         player.SendPlayTime();
         router.Announce(player);
-        WaitingRooms.PayOrphans(player);
+        WaitingRooms.PayShown(player);
     }
 }

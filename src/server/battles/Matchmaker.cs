@@ -24,6 +24,13 @@ sealed class Matchmaker(Realm realm)
     {
         Player leader = party[0];
         bool isBrawl = match.Rule == BATTLE_RULE.RuleLuandou;
+
+        // Every paying room on the relay waits for its replay once it ends, so a network that floods the line of replays is
+        // told to wait at the start of a room, before anything is played.
+        bool isReplayed = match.Pays && !isBrawl && (party.Count > 1 || match.Rule == BATTLE_RULE.RuleMx);
+        string network = leader.Session.Connection.Network.ToString();
+        if (isReplayed && !realm.Replays.MayBegin(party.Select(member => member.Name), network))
+            throw new Refusal("svr_replayswait") { IsAlwaysTold = true };
         byte[]? map = match.Stage is null ? null : leader.Store.Stages.MapOf(match.Stage);
 
         // A judged stage's tag was taken off the lock; only one played by id before it was judged is tagged here.
@@ -46,6 +53,7 @@ sealed class Matchmaker(Realm realm)
             new Room(match, info, map, party.Count, realm.Now)
             {
                 Adventure = match.Rule == BATTLE_RULE.RuleMx ? new(party.Count, realm.Now) : null,
+                Network = network,
             };
         foreach (Player member in party)
             member.Session.Seat?.Room.EndAlone($"{member.Name} left it for another battle");
@@ -58,6 +66,8 @@ sealed class Matchmaker(Realm realm)
         if (isBrawl && match.Pays)
             openBrawls.Add(room);
         TrySeat(room, party);
+        if (isReplayed)
+            realm.Replays.Count(room, room.Players);
     }
 
     public static void Unseat(Session session)
@@ -129,23 +139,43 @@ sealed class Matchmaker(Realm realm)
     }
 
     /// <summary>
-    /// Pays the party what the replay of its battle shows, once the room has ended. Only battles on published stages are
-    /// kept. The client plays a recording back on a stage that it holds as a file, and
-    /// without the begin notice, whose team size and loot an adventure or a boss would need to stay in step.
+    /// Keeps the recording of a room that has ended and, if any member reported, its whole stream to replay it by, and has
+    /// the members paid what the replay shows. Only battles on published stages are recorded. The client plays a recording
+    /// back on a stage that it holds as a file, and without the begin notice, whose team size and loot an adventure or a boss
+    /// would need to stay in step.
     /// </summary>
     void KeepReplay(Room room, byte[] history)
     {
+        bool isReplayed = room.Match.Pays && room.Match.Rule != BATTLE_RULE.RuleLuandou;
+        bool isToPay = false;
         try
         {
-            if (room.Match.Stage is not null)
-                realm.Transact(work => work.Store.Replays.Add(room.Info, history));
+            realm.Transact(work =>
+            {
+                if (room.Match.Stage is not null && history.Length > 0)
+                    work.Store.Replays.Add(room.Info, history);
+                if (!isReplayed)
+                    return;
+                if (room.Seats.Any(seat => seat.Claim is not null))
+                {
+                    WaitingRooms.Ended(work, room, history);
+                    isToPay = true;
+                    return;
+                }
+
+                // Nobody reported, so there is nothing to pay.
+                room.IsSettled = true;
+                work.Realm.Replays.Release(room.Info.RoomUid);
+                if (history.Length > 0)
+                    work.Realm.Replays.Skip();
+            });
         }
         catch (Exception failure) when (failure is not ObjectDisposedException)
         {
             Log.Exception(failure);
         }
 
-        if (room.Match.Pays && room.Match.Rule != BATTLE_RULE.RuleLuandou)
-            realm.Replays.Verify(room, history, replayed => realm.Transact(work => ReportHandler.Settle(work, room, replayed)));
+        if (isToPay)
+            WaitingRooms.Replay(realm, room, history);
     }
 }

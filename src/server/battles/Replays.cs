@@ -3,21 +3,30 @@ using Kavrilo.Simulation;
 
 namespace Kavrilo.Server;
 
-/// <summary>How much the server spends on running parties' battles again.</summary>
+/// <summary>How much the server spends on running parties' battles again, and how many may wait for it.</summary>
 public sealed record ReplayLimits
 {
     /// <summary>The threads that replay, apart from those that carry out requests.</summary>
     public int Threads { get; init; } = Math.Max(1, Environment.ProcessorCount / 4);
 
-    /// <summary>Rooms that may wait for a thread; those beyond are paid by the bounds at once.</summary>
-    public int MostWaiting { get; init; } = 256;
+    /// <summary>
+    /// The rooms that one account may have under way or waiting for their replay; a battle that would make more is refused
+    /// at its start. A fair player's room is replayed within seconds of its end.
+    /// </summary>
+    public int MostPerAccount { get; init; } = 4;
+
+    /// <summary>The rooms that the players of one network may lead, under way or waiting: friends behind one router.</summary>
+    public int MostPerNetwork { get; init; } = 16;
 
     /// <summary>The ticks that one replay may run: more than the longest adventure takes.</summary>
     public int MostTicks { get; init; } =
         2 * Adventure.LastFloor * Adventure.SecondsPerFloor * RelayStream.FramesPerSecond * Battle.PKT_LOGIC_FRAME_COUNT;
 
-    /// <summary>How long one replay may take on its thread before it is given up and its room paid by the bounds.</summary>
+    /// <summary>How long one replay may take on its thread before it is put back, to be run again from its start later.</summary>
     public TimeSpan MostTime { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>Tells what a room gave in place of its replay, or null to replay it: for players who play elsewhere.</summary>
+    internal Func<Room, Replayed?>? Witness { get; init; }
 }
 
 /// <summary>What a party's battle gave, as the server's own run of its relay stream shows it.</summary>
@@ -26,6 +35,9 @@ public sealed record ReplayLimits
 /// <param name="Players">What each slot's player took, by his name.</param>
 sealed record Replayed(int Floor, bool IsWon, IReadOnlyDictionary<string, Replayed.Taken> Players)
 {
+    /// <summary>What a replay shows of a stream that cannot be run: nothing to pay.</summary>
+    public static Replayed Nothing { get; } = new(1, IsWon: false, new Dictionary<string, Taken>()) { IsCut = true };
+
     /// <summary>
     /// Whether the replay ended where the party was taken down a floor that it had not cleared: it shows what the party took
     /// on the floors above, and nothing of the floor that it was on.
@@ -40,49 +52,143 @@ sealed record Replayed(int Floor, bool IsWon, IReadOnlyDictionary<string, Replay
 
 /// <summary>
 /// Runs the battles of finished relay rooms again, headless, on a crew of its own with a limit on each run's cost, to learn
-/// what they gave. A room that cannot be replayed within the limits comes back without a result.
+/// what they gave. Rooms wait in one line per network, whose oldest rooms take turns, so that a flood of rooms delays only
+/// its own; a replay that runs out of time goes to the back of its line and is run again from its start. Rooms that the
+/// store kept from an earlier run of the server go before all others.
 /// </summary>
 sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTables> tables) : IDisposable
 {
     readonly Crew crew = new("replays", limits.Threads);
+    readonly Lock gate = new();
+    readonly List<Waiting> line = [];
+    readonly Dictionary<string, long> lastTurns = [];
+
+    // What each account and network has under way or waiting, changed only under the realm's lock.
+    readonly Dictionary<ulong, (Room Room, string[] Players)> counted = [];
+    readonly Dictionary<string, int> byAccount = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<string, int> byNetwork = [];
+
     volatile bool isStopping;
-    int waiting;
+    long turn;
+    long arrivals;
     int finished;
 
-    /// <summary>How many rooms have been replayed or given up, and paid. Any thread may read it.</summary>
+    /// <summary>How many rooms have been replayed and paid, or had nothing to pay. Any thread may read it.</summary>
     public int Finished => Volatile.Read(ref finished);
 
-    /// <summary>Replays a room on the crew, and then hands over what it gave, or null when it could not be replayed.</summary>
-    public void Verify(Room room, byte[] history, Action<Replayed?> pay)
+    /// <summary>How many rooms wait for their turn to be replayed. Any thread may read it.</summary>
+    public int Queued
     {
-        if (Interlocked.Increment(ref waiting) > limits.MostWaiting)
+        get
         {
-            Interlocked.Decrement(ref waiting);
-            Log.Err($"The room of stage {room.Match.StageId} is paid by the bounds: too many replays wait.");
-            Done(pay, null);
-            return;
+            lock (gate)
+                return line.Count;
         }
+    }
 
+    /// <summary>Whether a room of these players, led from this network, may begin. Only the realm's lock calls it.</summary>
+    public bool MayBegin(IEnumerable<string> players, string network)
+    {
+        // A room that nobody entered ends without a stream, and so without a word to its matchmaker.
+        foreach (var (uid, (room, _)) in counted)
+        {
+            if (room.Relay is { IsFinished: true } && !room.Seats.Any(seat => seat.Claim is not null))
+                Release(uid);
+        }
+        return byNetwork.GetValueOrDefault(network) < limits.MostPerNetwork
+            && players.All(player => byAccount.GetValueOrDefault(player) < limits.MostPerAccount);
+    }
+
+    /// <summary>Counts a room that waits for its replay, from its start until it is paid. Only the realm's lock calls.</summary>
+    public void Count(Room room, IEnumerable<string> players)
+    {
+        if (!counted.TryAdd(room.Info.RoomUid, (room, [.. players])))
+            return;
+        byNetwork[room.Network] = byNetwork.GetValueOrDefault(room.Network) + 1;
+        foreach (string player in counted[room.Info.RoomUid].Players)
+            byAccount[player] = byAccount.GetValueOrDefault(player) + 1;
+    }
+
+    /// <summary>Stops counting a room that has been paid, or has nothing to pay. Only the realm's lock calls it.</summary>
+    public void Release(ulong roomUid)
+    {
+        if (!counted.Remove(roomUid, out var counting))
+            return;
+        Lower(byNetwork, counting.Room.Network);
+        foreach (string player in counting.Players)
+            Lower(byAccount, player);
+    }
+
+    /// <summary>Counts a room that had nothing to replay as finished.</summary>
+    public void Skip() => Interlocked.Increment(ref finished);
+
+    /// <summary>Replays a room on the crew when its turn comes, and then hands over what it gave.</summary>
+    /// <param name="isKept">Whether the store kept it from an earlier run of the server.</param>
+    public void Verify(Room room, byte[] history, Action<Replayed> pay, bool isKept = false)
+    {
+        Join(new Waiting(room, history, pay, isKept));
         _ = crew.Run(() =>
         {
-            Interlocked.Decrement(ref waiting);
-            if (!isStopping)
-                Done(pay, Run(room, history));
+            if (!isStopping && Next() is { } next)
+                Replay(next);
         });
     }
 
-    /// <summary>Lets the replay under way finish, and drops those that wait.</summary>
+    /// <summary>Lets the replays under way finish, and leaves those that wait to the store.</summary>
     public void Dispose()
     {
         isStopping = true;
         crew.Dispose();
     }
 
-    void Done(Action<Replayed?> pay, Replayed? replayed)
+    /// <summary>A room takes the turn after its network's last, or the next one when its network has none waiting.</summary>
+    void Join(Waiting waiting)
     {
+        lock (gate)
+        {
+            string network = waiting.Room.Network;
+            waiting.Turn = Math.Max(turn, lastTurns.GetValueOrDefault(network)) + 1;
+            waiting.Arrival = ++arrivals;
+            lastTurns[network] = waiting.Turn;
+            line.Add(waiting);
+        }
+    }
+
+    /// <summary>The kept rooms first, then the earliest turn, and of rooms with one turn the oldest.</summary>
+    Waiting? Next()
+    {
+        lock (gate)
+        {
+            Waiting? next = null;
+            foreach (Waiting waiting in line)
+            {
+                if (next is null || waiting.Order.CompareTo(next.Order) < 0)
+                    next = waiting;
+            }
+            if (next is not null)
+            {
+                line.Remove(next);
+                turn = Math.Max(turn, next.Turn);
+                if (!line.Exists(other => other.Room.Network == next.Room.Network))
+                    lastTurns.Remove(next.Room.Network);
+            }
+            return next;
+        }
+    }
+
+    void Replay(Waiting waiting)
+    {
+        Room room = waiting.Room;
+        if ((limits.Witness?.Invoke(room) ?? Run(room, waiting.History)) is not { } replayed)
+        {
+            Log.Err($"Room {room.Info.RoomUid:x16} ran out of time for its replay: it waits to be replayed again.");
+            Verify(room, waiting.History, waiting.Pay, waiting.IsKept);
+            return;
+        }
+
         try
         {
-            pay(replayed);
+            waiting.Pay(replayed);
         }
         catch (Exception failure) when (failure is not ObjectDisposedException)
         {
@@ -94,7 +200,33 @@ sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTable
         }
     }
 
-    /// <summary>The battle as every client of the room ran it from the same stream; null when it cannot be run in time.</summary>
+    static void Lower(Dictionary<string, int> counts, string key)
+    {
+        if (--counts[key] == 0)
+            counts.Remove(key);
+    }
+
+    sealed class Waiting(Room room, byte[] history, Action<Replayed> pay, bool isKept)
+    {
+        public Room Room => room;
+
+        public byte[] History => history;
+
+        public Action<Replayed> Pay => pay;
+
+        public bool IsKept => isKept;
+
+        public long Turn { get; set; }
+
+        public long Arrival { get; set; }
+
+        public (bool IsNew, long Turn, long Arrival) Order => (!isKept, Turn, Arrival);
+    }
+
+    /// <summary>
+    /// The battle as every client of the room ran it from the same stream; null when it cannot be run in time, and nothing
+    /// when the stream cannot be run at all.
+    /// </summary>
     public Replayed? Run(Room room, byte[] history)
     {
         long began = Stopwatch.GetTimestamp();
@@ -123,18 +255,20 @@ sealed class Replays(ReplayLimits limits, IContentSource content, Func<GameTable
 
                 for (int tick = 0; tick < (unit.isFrameData ? Battle.PKT_LOGIC_FRAME_COUNT : 1); tick++, ticks++)
                     map.Tick(unit);
-                if (ticks > limits.MostTicks || Stopwatch.GetElapsedTime(began) > limits.MostTime)
+                if (ticks > limits.MostTicks)
                 {
-                    Log.Err($"The room of stage {room.Match.StageId} is paid by the bounds: its replay costs too much.");
-                    return null;
+                    Log.Err($"Room {room.Info.RoomUid:x16} runs longer than any battle: its replay shows nothing.");
+                    return Replayed.Nothing;
                 }
+                if (Stopwatch.GetElapsedTime(began) > limits.MostTime)
+                    return null;
             }
             return Result(map);
         }
         catch (Exception failure) when (failure is InvalidDataException or InvalidProtocolBufferException)
         {
-            Log.Err($"The room of stage {room.Match.StageId} is paid by the bounds: {failure.Message}");
-            return null;
+            Log.Err($"Room {room.Info.RoomUid:x16} cannot be replayed, and its replay shows nothing: {failure.Message}");
+            return Replayed.Nothing;
         }
     }
 

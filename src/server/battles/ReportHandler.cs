@@ -1,11 +1,12 @@
+using System.Globalization;
+
 namespace Kavrilo.Server;
 
 /// <summary>
 /// Pays for finished battles. It takes one report from each player of a room that it began. A lone player's report outside
 /// the adventure is paid at once, for no more than the time since the room began allows; a party's, or any adventurer's, waits
 /// for the end of its room, whose battle the server then replays from the relay's stream and pays what the replay shows,
-/// whatever the report claims. Only a room that cannot be replayed within the limits is paid by the bounds, as a lone player
-/// is. Any other report is ignored.
+/// whatever the report claims, however long the room waits for its replay. Any other report is ignored.
 /// </summary>
 sealed class ReportHandler : IHandler
 {
@@ -24,12 +25,13 @@ sealed class ReportHandler : IHandler
     }
 
     /// <summary>
-    /// Pays each member of a finished party room who reported: by what its replay showed, or, without one, by the bounds at
-    /// the time of his report. A member who has gone is not paid.
+    /// Pays each member of a replayed party room who reported what its replay showed. A member who has gone is paid it when
+    /// he next logs in.
     /// </summary>
-    public static void Settle(Work work, Room room, Replayed? replayed)
+    public static void Settle(Work work, Room room, Replayed replayed)
     {
-        WaitingRooms.Forget(work, room);
+        room.IsSettled = true;
+        work.Realm.Replays.Release(room.Info.RoomUid);
         foreach (Seat seat in room.Seats)
         {
             if (seat.Claim is not { } claim)
@@ -37,15 +39,32 @@ sealed class ReportHandler : IHandler
             seat.Claim = null;
             if (work.FindOnline(seat.Name) is not { } player)
             {
-                Log.Err($"\"{seat.Name}\" is not paid for his party's battle: he has gone.");
+                WaitingRooms.KeepShown(work, room, seat, replayed);
+                Log.Write(new(LogLevel.Plain,
+                    $"Room {room.Info.RoomUid:x16}: {seat.Name} has gone, and is paid what its replay shows at his next login."));
                 continue;
             }
-
-            if (replayed is null)
-                PayByBounds(player, seat, claim);
-            else
-                PayShown(player, seat, claim, replayed);
+            WaitingRooms.Paid(work, room, seat);
+            PayChecked(player, seat, claim, replayed);
         }
+        WaitingRooms.Forget(work, room);
+    }
+
+    /// <summary>Pays what the replay of his room showed, tells the player what it came to, and logs it, or why nothing.</summary>
+    public static void PayChecked(Player player, Seat seat, Claim claim, Replayed replayed)
+    {
+        Account account = player.Account;
+        (int stars, int items) = (account.Stars, account.Items.Sum(stack => stack.Count));
+        PayShown(player, seat, claim, replayed);
+        (stars, items) = (account.Stars - stars, account.Items.Sum(stack => stack.Count) - items);
+
+        Earnings earnings = player.Realm.Earnings;
+        string how = stars > 0 || items > 0 ? $"is paid {stars} stars and {items} items, as its replay shows"
+            : earnings.PaceBackIn(player) > TimeSpan.Zero ? "is paid nothing: his battles have paid faster than fair play's"
+            : earnings.StarsBackIn(player) > TimeSpan.Zero ? "is paid nothing: his earnings are at their cap"
+            : "is paid nothing: its replay shows nothing to pay";
+        Log.Write(new(LogLevel.Plain, $"Room {seat.Room.Info.RoomUid:x16}: {player.Name} {how}."));
+        player.Tip(string.Format(CultureInfo.InvariantCulture, player.Translate("svr_paidchecked"), stars, items));
     }
 
     static void FinishStage(Player player, StageFinishReport report)
@@ -75,15 +94,27 @@ sealed class ReportHandler : IHandler
             });
     }
 
-    /// <summary>A party's report waits for its room's replay; a lone player's is paid by the bounds at once.</summary>
+    /// <summary>
+    /// A party's report waits for its room's replay, however long that takes, and the player is told so; a lone player's is
+    /// paid by the bounds at once.
+    /// </summary>
     static void Hold(Player player, Seat seat, Claim claim)
     {
-        if (seat.Room.Relay is null)
+        Room room = seat.Room;
+        if (room.Relay is null)
+        {
             PayByBounds(player, seat, claim);
+        }
+        else if (room.IsSettled)
+        {
+            Log.Err($"Room {room.Info.RoomUid:x16}: {player.Name} reported after it was paid, and is paid nothing.");
+        }
         else
         {
             seat.Claim = claim;
             WaitingRooms.Keep(player, seat, claim);
+            player.SendHeld(PAY_HELD_BY.Replay, paid: 0, TimeSpan.Zero);
+            Log.Write(new(LogLevel.Plain, $"Room {room.Info.RoomUid:x16}: the pay of {player.Name} waits for its replay."));
         }
     }
 
@@ -120,8 +151,8 @@ sealed class ReportHandler : IHandler
             AbilityHandler.MakeOffer(player);
     }
 
-    /// <summary>Pays no more than the time from the room's beginning to the report allows.</summary>
-    public static void PayByBounds(Player player, Seat seat, Claim claim)
+    /// <summary>Pays a lone player no more than the time from the room's beginning to the report allows.</summary>
+    static void PayByBounds(Player player, Seat seat, Claim claim)
     {
         TimeSpan elapsed = claim.At - seat.Room.Began;
         switch (seat.Room.Match.Rule)

@@ -60,6 +60,12 @@ sealed class Room(Match match, BattleRoomInfoNotify info, byte[]? map, int teamS
     /// <summary>Null outside adventures.</summary>
     public Adventure? Adventure { get; init; }
 
+    /// <summary>The leader's network, whose rooms wait for their replays in one line.</summary>
+    public string Network { get; init; } = "";
+
+    /// <summary>Whether the room has been paid, or found to have nothing to pay; a report that comes later is not kept.</summary>
+    public bool IsSettled { get; set; }
+
     /// <summary>How many answers to a story's prompts have been put into the stream.</summary>
     public int StoryAnswers { get; set; }
 

@@ -41,6 +41,13 @@ sealed class RelayRoom(int slotCount, int matchSeconds, TimeProvider clock, Acti
 
     TimeSpan Now => clock.GetElapsedTime(openedAt);
 
+    /// <summary>The stream so far.</summary>
+    public byte[] History()
+    {
+        lock (gate)
+            return [.. history];
+    }
+
     /// <summary>Gives every player a slot, or nobody when they do not all fit or it is too late to join.</summary>
     public RelaySlot[]? Reserve(IReadOnlyList<BattlePlayerAddMsg> arrivals)
     {

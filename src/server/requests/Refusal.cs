@@ -21,6 +21,9 @@ sealed class Refusal(string key, params object[] arguments) : Exception(key)
     public static Refusal Wait(TimeSpan wait) =>
         new(TooFast, Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)));
 
+    /// <summary>Whether the player is told why even where his client answers the refusal with a message of its own.</summary>
+    public bool IsAlwaysTold { get; init; }
+
     public static void Unless([DoesNotReturnIf(false)] bool condition, string key = Invalid)
     {
         if (!condition)

@@ -145,7 +145,7 @@ sealed class Router
         }
         catch (Exception failure) when (failure is not ObjectDisposedException)
         {
-            if (tellsWhy)
+            if (tellsWhy || failure is Refusal { IsAlwaysTold: true })
                 TellWhy(session, ReasonFor(failure), failure is Refusal refusal ? refusal.Arguments : []);
             return false;
         }

@@ -13,6 +13,7 @@ sealed class Database : IDisposable
     [
         ("Stages", "Bounds", "TEXT"),
         ("Accounts", "Look", "TEXT"),
+        ("WaitingClaims", "Shown", "TEXT"),
     ];
 
     /// <summary>The setting that says what made the looks of the names.</summary>

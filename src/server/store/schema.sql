@@ -97,14 +97,26 @@ CREATE TABLE IF NOT EXISTS Replays (
   History BLOB NOT NULL
 );
 
--- What the members of a party room reported, kept until the room is paid. Data is a WaitingClaim as JSON; IsOrphan marks
--- those of rooms that an earlier run of the server never paid, which are paid by the bounds at the member's next login.
+-- What the members of a party room reported, kept until each is paid. Data is a WaitingClaim as JSON; Shown is what the
+-- room's replay showed of the member (a KeptShowing as JSON), kept for a member who was away when it was paid, until his
+-- next login; NULL while the room waits for its replay.
 CREATE TABLE IF NOT EXISTS WaitingClaims (
   RoomUid INTEGER NOT NULL,
   Player TEXT NOT NULL COLLATE NOCASE,
   Data TEXT NOT NULL,
-  IsOrphan INTEGER NOT NULL DEFAULT 0,
+  Shown TEXT,
   PRIMARY KEY (RoomUid, Player)
+);
+
+-- A party room that waits for its replay, and what replaying it takes: Data is a KeptRoom as JSON, and History the relay's
+-- stream, as far as it had gone at the latest report until the room ends, and whole after. Id orders the rooms as they came.
+CREATE TABLE IF NOT EXISTS WaitingRooms (
+  Id INTEGER PRIMARY KEY AUTOINCREMENT,
+  RoomUid INTEGER NOT NULL UNIQUE,
+  Data TEXT NOT NULL,
+  RoomInfo BLOB NOT NULL,
+  Map BLOB,
+  History BLOB NOT NULL
 );
 
 -- The dungeon's loot of such a room, which its members share; Data is an Adventure.Snapshot as JSON.

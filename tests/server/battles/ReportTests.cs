@@ -108,14 +108,14 @@ public sealed class ReportTests : ServerTest
         Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], ann.Ask(Boss(0)).Types);
     }
 
+    /// <summary>The time that the server let the party spend on each floor is no proof that it cleared one.</summary>
     [Theory]
-    [InlineData(1, 1, 0, 0), InlineData(4, 4, 0, 22), InlineData(6, 6, 0, 34), InlineData(6, 6, 1, 44)]
-    [InlineData(2, 6, 1, 6), InlineData(4, -3, 1, 0)]
-    public void An_adventure_that_cannot_be_replayed_pays_for_the_floors_that_the_server_saw_cleared(
+    [InlineData(1, 1, 0), InlineData(4, 4, 0), InlineData(6, 6, 0), InlineData(6, 6, 1)]
+    [InlineData(2, 6, 1), InlineData(4, -3, 1)]
+    public void An_adventure_whose_stream_cannot_be_replayed_pays_nothing_however_far_it_was_let_down(
         int reached,
         int reported,
-        int rank,
-        int paid)
+        int rank)
     {
         using var server = new TestServer(adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
         ProtocolClient ann = server.Register("Ann");
@@ -132,11 +132,11 @@ public sealed class ReportTests : ServerTest
         ann.Ask(Report(BATTLE_RULE.RuleMx, reported, rank));
         relay.Dispose();
         Eventually(() => server.Server.RoomsSettled == 1);
-        Assert.Equal(30 + paid, server.LogIn("Ann").Stars);
+        Assert.Equal(30, server.LogIn("Ann").Stars);
     }
 
     [Fact]
-    public void A_party_whose_battle_cannot_be_replayed_keeps_no_more_loot_than_was_issued()
+    public void A_party_whose_battle_cannot_be_replayed_keeps_none_of_the_loot_that_it_claims()
     {
         using var server = new TestServer(adjust: options => options with { Replays = options.Replays with { MostTicks = 0 } });
         ProtocolClient[] team = server.RegisterTeam("Ann", "Bob");
@@ -146,14 +146,13 @@ public sealed class ReportTests : ServerTest
         StageFinishLuandouReport greedy = Report(BATTLE_RULE.RuleMx);
         foreach (int count in new[] { -9, int.MaxValue, 1 })
             greedy.Items.Add(Enumerable.Range(0, 40).Select(item => new ItemInfo { ItemId = item, ItemCount = count }));
+        greedy.Items.Add(join.Single<BattleBeginNotify>().CanDropItems);
 
         server.Clock.Advance(TimeSpan.FromMinutes(1));
         Array.ForEach(team, member => member.Ask(greedy));
         Array.ForEach([ann, bob], relay => relay.Dispose());
         Eventually(() => server.Server.RoomsSettled == 1);
         Array.ForEach(team, member => member.Drain());
-        Assert.Equal(
-            join.Single<BattleBeginNotify>().CanDropItems.Select(loot => (loot.ItemId, loot.ItemCount)).Order(),
-            team.SelectMany(member => member.Bag).Select(stack => (stack.ItemId, stack.ItemCount)).Order());
+        Assert.All(team, member => Assert.Empty(member.Bag));
     }
 }

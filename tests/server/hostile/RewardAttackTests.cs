@@ -35,7 +35,7 @@ public sealed class RewardAttackTests : ServerTest
             ann.Ask(Report(BATTLE_RULE.RuleMx, Adventure.LastFloor, rank: 1));
             relay.Dispose();
             Eventually(() => server.Server.RoomsSettled == 1);
-            Assert.Equal(StartingStars + Adventure.StarsFor(Adventure.LastFloor - 1), server.LogIn("Ann").Stars);
+            Assert.Equal(StartingStars, server.LogIn("Ann").Stars);
         },
         ["an instant floor descent"] = (_, ann) =>
         {

@@ -9,13 +9,17 @@ namespace Kavrilo.Support;
 /// watches no advertisement that he is paid for. The fair player plays the same battles as the project's fair players do:
 /// a shipped star stage in the time of its recorded run, a flat stage of a player's in the time of a walk across it, and the
 /// dungeon as the newcomers of <see cref="FairRun"/> play it in pairs, floor by floor; he sits through each advertisement.
-/// The tests and the bench share them. Parties are paid by what the replays of their battles show, and these play nothing,
-/// so the server replays none but one cheat: it pays them by the bounds, as it pays a room that it cannot replay.
+/// The tests and the bench share them. Parties are paid by what the replays of their battles show. The fair pairs play the
+/// dungeon outside the relay, so the server is told what their replays would show; the cheats play nothing, and their
+/// rooms are replayed in two farms, and in the others cannot be, which shows nothing all the same.
 /// </summary>
 public static class Farms
 {
     /// <summary>Where the farmers connect from: away from the honest players on 127.0.0.1.</summary>
     static readonly IPAddress Farmland = IPAddress.Parse("127.0.0.2");
+
+    /// <summary>Where a flood of rooms comes from, so that it is not the farmer who is told to wait.</summary>
+    static readonly IPAddress Floodland = IPAddress.Parse("127.0.0.3");
 
     /// <summary>The fair runs of each stage, once measured.</summary>
     static readonly ConcurrentDictionary<string, TimeSpan> fairRuns = [];
@@ -76,6 +80,12 @@ public static class Farms
         ),
         ["a dungeon party that leaves each floor at its bound and wins"] = (Battles.Dungeon, DescendAtTheBounds),
         [ReplayedDescent] = (Battles.Dungeon, DescendAtTheBounds),
+        [QueueFlood] = (Battles.Dungeon, farm =>
+        {
+            farm.FloodEachRound();
+            DescendAtTheBounds(farm);
+        }
+        ),
         ["a party that claims the first floor's loot and begins again"] = (Battles.Dungeon, farm =>
         {
             ProtocolClient[] team = farm.RegisterTeam("Ann", "Cy");
@@ -95,6 +105,12 @@ public static class Farms
     /// </summary>
     const string ReplayedDescent = "a party that fights nothing, goes down each floor at its bound and is replayed";
 
+    /// <summary>
+    /// The replayed farm, whose room ends just behind as many lone rooms as one network may have waiting, which do the same
+    /// and leave at once.
+    /// </summary>
+    const string QueueFlood = "a replayed party that ends just behind a flood of lone rooms that go down at the bounds";
+
     static void DescendAtTheBounds(Farm farm)
     {
         ProtocolClient[] team = farm.RegisterTeam("Ann", "Cy");
@@ -106,7 +122,7 @@ public static class Farms
                 Array.ForEach(team, member => member.Ask(new BattleChangeMapReq { CurBattleDepth = floor }));
             }
             farm.WaitOutFloor(Adventure.LastFloor);
-            Array.ForEach(team, member => member.Ask(Report(floor: Adventure.LastFloor, rank: 1, [])));
+            farm.ReportAll(team, Report(floor: Adventure.LastFloor, rank: 1, []));
         }));
     }
 
@@ -136,11 +152,19 @@ public static class Farms
     static T Run<T>(string name, bool isFair, TimeSpan stretch, Func<Farm, T> measure)
     {
         var (on, play) = farms[name];
-        bool isReplayed = !isFair && name == ReplayedDescent;
+        bool isReplayed = name is ReplayedDescent or QueueFlood;
+        Farm? farm = null;
         using var server = new TestServer(
             content: on == Battles.Shipped ? ContentPack.Shipped : null,
-            adjust: options => isReplayed ? options : options with { Replays = options.Replays with { MostTicks = 0 } });
-        var farm = new Farm(server, isFair, stretch);
+            adjust: options => options with
+            {
+                Replays = options.Replays with
+                {
+                    MostTicks = isReplayed ? options.Replays.MostTicks : 0,
+                    Witness = room => farm?.Witness(room),
+                },
+            });
+        farm = new Farm(server, isFair, stretch);
         play(farm);
         return measure(farm);
     }
@@ -170,6 +194,10 @@ public static class Farms
         readonly Dictionary<string, int> starsBefore = [];
         int settled;
         int dungeons;
+        ReplayFlood? flood;
+
+        /// <summary>What the replay of the fair pair's latest dungeon would show, had they played it through the relay.</summary>
+        volatile Replayed? shown;
 
         /// <summary>Whose earnings count.</summary>
         public string Earner { get; set; } = "Ann";
@@ -213,6 +241,20 @@ public static class Farms
             }
         }
 
+        /// <summary>Has a flood of lone rooms end just before each report of the farmer's party.</summary>
+        public void FloodEachRound() =>
+            flood = new ReplayFlood(server, server.Options.Replays.MostPerNetwork, partySize: 1, _ => Floodland);
+
+        /// <summary>What the fair pair's room gave, for the server's replay to tell; null for any other room.</summary>
+        public Replayed? Witness(Room room) => isFair && room.Players.Contains(Earner) ? shown : null;
+
+        /// <summary>The party reports, just behind the flood, if there is one.</summary>
+        public void ReportAll(ProtocolClient[] team, StageFinishLuandouReport report)
+        {
+            flood?.Play();
+            Array.ForEach(team, member => member.Ask(report));
+        }
+
         /// <summary>Lets a floor's least time pass, as the cheat does.</summary>
         public void WaitOutFloor(int floor) =>
             server.Clock.Advance(LeastTimes.ToClear(GameTables.Shipped, server.Options.Content, 0, floor));
@@ -254,7 +296,7 @@ public static class Farms
 
             // The room is paid once it has ended, which the next battle must not overtake.
             settled++;
-            if (!SpinWait.SpinUntil(() => server.Server.RoomsSettled >= settled, TimeSpan.FromMinutes(1)))
+            if (!SpinWait.SpinUntil(() => server.Server.RoomsSettled >= settled + (flood?.Begun ?? 0), TimeSpan.FromMinutes(1)))
                 throw new TimeoutException("The party's room was never paid.");
         }
 
@@ -272,8 +314,10 @@ public static class Farms
             }
             server.Clock.Advance(run.Took - at);
             bool isWon = run.Floor > Adventure.LastFloor;
-            StageFinishLuandouReport report = Report(Math.Min(run.Floor, Adventure.LastFloor), isWon ? 1 : 0, loot);
-            Array.ForEach(team, member => member.Ask(report));
+            int reached = Math.Min(run.Floor, Adventure.LastFloor);
+            var taken = new Replayed.Taken(IsFinished: false, Stars: 0, loot);
+            shown = new Replayed(reached, isWon, team.ToDictionary(member => member.Profile.Name, _ => taken));
+            ReportAll(team, Report(reached, isWon ? 1 : 0, loot));
             Given += Adventure.StarsFor(isWon ? Adventure.LastFloor : run.Floor - 1);
         }
 

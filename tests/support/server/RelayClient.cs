@@ -53,3 +53,30 @@ public sealed class RelayClient : TestSocket
         }
     }
 }
+
+/// <summary>What the players of one relay room do together.</summary>
+public static class RelayParty
+{
+    /// <summary>
+    /// Has every player of a relay room hold these buttons from the next frame on, until the relay has sent that many frames
+    /// more.
+    /// </summary>
+    public static void Hold(this RelayClient[] party, ServerClock clock, byte actions, int frames)
+    {
+        foreach (RelayClient player in party)
+            player.SendBytes(actions, 0);
+
+        // The relay takes input whenever it comes, so the caller waits for a frame that shows it on every slot.
+        byte[] frame;
+        do
+        {
+            clock.AdvanceFrames(1);
+            frame = party[0].NextFrame();
+        }
+        while (party.Any(player => frame[player.Slot * BattleFrame.SlotSize] != actions));
+
+        clock.AdvanceFrames(frames);
+        for (int i = 0; i < frames; i++)
+            party[0].NextFrame();
+    }
+}

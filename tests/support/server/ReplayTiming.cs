@@ -41,6 +41,6 @@ public static class ReplayTiming
         using var replays = new Replays(new ReplayLimits(), ContentPack.Shipped, () => GameTables.Shipped);
         long start = Stopwatch.GetTimestamp();
         Replayed? replayed = replays.Run(room, [.. history]);
-        return (Stopwatch.GetElapsedTime(start), replayed is not null);
+        return (Stopwatch.GetElapsedTime(start), replayed is not null && replayed != Replayed.Nothing);
     }
 }

@@ -45,8 +45,8 @@ static class ResultParts
     }
 
     /// <summary>
-    /// Says why the server held back pay of this battle and how soon it comes back; hidden until it does. Minutes are
-    /// rounded up, so that a player who comes back when told is paid.
+    /// Says why the server held back pay of this battle and how soon it comes back, or that it waits for the server to check
+    /// the battle; hidden until it does. Minutes are rounded up, so that a player who comes back when told is paid.
     /// </summary>
     public static Label HeldLine(float width, float height) =>
         Value().Named("heldPay").Font(Theme.SmallFont).Wrapped().Sized(width, height).Hidden();
@@ -61,6 +61,7 @@ static class ResultParts
         line.Text = held.By switch
         {
             PAY_HELD_BY.Chosen => Tools.Translate("result_heldchosen"),
+            PAY_HELD_BY.Replay => Tools.Translate("result_heldreplay"),
             PAY_HELD_BY.Pace => Tools.TranslateFormat("result_heldpace", minutes),
             _ => Tools.TranslateFormat("result_heldcap", minutes),
         };

@@ -74,6 +74,7 @@ public sealed class ResultTests : IDisposable
     [InlineData(PAY_HELD_BY.Cap, 1, 720, CapLine)]
     [InlineData(PAY_HELD_BY.Pace, 0, 1, "Pay is held back: your battles have paid faster than fair play allows. It comes back in 1 min.")]
     [InlineData(PAY_HELD_BY.Chosen, 0, 0, ChosenLine)]
+    [InlineData(PAY_HELD_BY.Replay, 0, 0, "Paid when the server has checked the battle.")]
     public void A_star_stage_whose_pay_was_held_back_says_why_and_when_it_comes_back_in_place_of_the_offer(
         PAY_HELD_BY by, int paid, int seconds, string line)
     {
