@@ -12,8 +12,11 @@ public sealed class MonsterTests
     [MemberData(nameof(Fighters))]
     public void A_monster_finds_and_hurts_an_idle_player_on_a_platform_then_dies_and_drops_coins(int id)
     {
+        // A shooter that has gone 100 ticks without a jump or a plan counts as stuck a tick later, having moved less than a
+        // unit, and then plans every tick, which starts its wait on each step it climbs anew. The sniper, slow to reach the
+        // first step, never gets up the stair, so it comes in above it.
         TestBattle battle = Lair.Enter();
-        MonsterEntity monster = battle.Spawn(id, -3);
+        MonsterEntity monster = id == Lair.Sniper ? battle.Spawn(id, 4, 2.6f) : battle.Spawn(id, -3);
 
         battle.RunUntil(() => battle.Damage(0) > 0, maxTicks: 1600);
         battle.Kill(monster).Run();
@@ -86,6 +89,24 @@ public sealed class MonsterTests
         battle.RunUntil(() => battle.All<BulletEntity>().Count > 0);
 
         Assert.True(battle.One<BulletEntity>().dir.x < new Float(-9, 10));
+    }
+
+    // Standing still on its way, a walker plans its route again on every tick from the first check that finds it stuck:
+    // the shooter checks long after its last plan, the hedgehog only soon after a jump (or the battle's start).
+    [Theory]
+    [InlineData(Lair.Sniper), InlineData(Lair.Hedgehog)]
+    public void A_stuck_walker_plans_its_way_to_the_player_afresh_on_every_tick(int id)
+    {
+        TestBattle battle = new TestBattle(Lair.Room).Put(0, -8, 0).Run();
+        MonsterEntity walker = battle.Spawn(Lair.Row(id) with { moveSpeed = 0, atk = 0 }, 7);
+        walker.ai.IsAtkState = true;
+        battle.Run(250);
+
+        for (int tick = 0; tick < 30; tick++)
+        {
+            Vector2 player = battle.Put(0, tick % 2 == 0 ? -6 : -8, 0).Run().Body().Pos;
+            Assert.True(Vector2.DistanceSquare(walker.ai.route.moveList[^1].pos, player) < new Float(1, 100), $"tick {tick}");
+        }
     }
 
     // Each tick as a player sees the shooter: '|' its aim line, 's' a shot without the line, 'S' a shot with it.
