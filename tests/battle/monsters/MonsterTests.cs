@@ -109,6 +109,28 @@ public sealed class MonsterTests
         }
     }
 
+    // A tree's walk checks long after its last plan or jump. Headway moves its mark, even in the air, so a monster that
+    // lands where it was marked has got nowhere and plans at once.
+    [Fact]
+    public void A_tree_walker_takes_its_mark_in_the_air_and_plans_when_it_lands_there()
+    {
+        TestBattle battle = Lair.Enter();
+        MonsterEntity monster = battle.Spawn(Lair.Row(Lair.Dummy) with { moveSpeed = 0 }, -5);
+        monster.ai.forceIdleFrame = int.MaxValue;
+        MonsterRoute route = monster.ai.route;
+        Vector2 Goal() => route.moveList[^1].pos;
+        route.Walk(Duel.At(-8, 0), 600, MonsterRoute.StuckRule.PlanWhenFound);
+        battle.Run(110);
+
+        monster.shape.Reset(Duel.At(-3, 0));
+        route.Walk(Duel.At(-6, 0), 600, MonsterRoute.StuckRule.PlanWhenFound);
+        Assert.Equal(Duel.At(-8, 0), Goal());
+
+        monster.shape.TouchDown();
+        route.Walk(Duel.At(-7, 0), 600, MonsterRoute.StuckRule.PlanWhenFound);
+        Assert.Equal(Duel.At(-7, 0), Goal());
+    }
+
     // Each tick as a player sees the shooter: '|' its aim line, 's' a shot without the line, 'S' a shot with it.
     [Theory]
     [InlineData(0, 20, 19, 48, 's'), InlineData(1, 20, 35, 32, 'S'), InlineData(0, 1, 0, 48, 's'), InlineData(0, 0, 0, 48, 's')]

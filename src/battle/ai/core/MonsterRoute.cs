@@ -85,15 +85,24 @@ public sealed class MonsterRoute(AiComponent ai)
             ai.battle.path.findMoveLine(Here, to, moveList);
     }
 
+    /// <summary>How a walk counts the checks that find the monster stuck, and what the count makes it do.</summary>
+    public enum StuckRule
+    {
+        /// <summary>The shooter's: once counted, it plans every tick until a check on the ground sees it move.</summary>
+        PlanWhileCounted,
+
+        /// <summary>A tree's: it plans on each check that finds it stuck, and a check in the air may move the mark.</summary>
+        PlanWhenFound,
+    }
+
     /// <summary>
     /// One tick of walking the route with a pause before each jump. It leaves its request in the monster's act.
-    /// With <paramref name="replansWhileStuck"/>, a monster found stuck plans every tick until a check sees it move;
-    /// otherwise only on the ticks whose check finds it stuck.
     /// </summary>
-    public PATH_MOVE_RESULT Walk(Vector2 to, int replanTicks, bool replansWhileStuck)
+    public PATH_MOVE_RESULT Walk(Vector2 to, int replanTicks, StuckRule stuckRule)
     {
-        bool stuckNow = TicksSinceJump > StuckTicks && CountStuck();
-        if ((replansWhileStuck ? frameKazhu > 0 : stuckNow) || IsPlanDue(replanTicks))
+        bool whenFound = stuckRule == StuckRule.PlanWhenFound;
+        bool stuckNow = TicksSinceJump > StuckTicks && CountStuck(marksInTheAir: whenFound);
+        if ((whenFound ? stuckNow : frameKazhu > 0) || IsPlanDue(replanTicks))
         {
             ai.battle.path.findMoveLine(Here, to, moveList);
             jumpFrameKazhu = ai.battle.totalFrame;
@@ -124,18 +133,19 @@ public sealed class MonsterRoute(AiComponent ai)
     bool IsPlanDue(int replanTicks) => moveList.Count == 0 || ai.battle.totalFrame % replanTicks == 0;
 
     /// <summary>
-    /// Counts one more check on the ground within a unit of the mark, or moves the mark here and starts the count again.
-    /// Tells whether the monster stands stuck.
+    /// Counts one more check on the ground within a unit of the mark, or moves the mark here and starts the count again:
+    /// on the ground only, or also in the air with <paramref name="marksInTheAir"/>. Tells whether the monster stands stuck.
     /// </summary>
-    bool CountStuck()
+    bool CountStuck(bool marksInTheAir = false)
     {
-        if (!ai.selfShape.inGround)
-            return false;
-        if (Vector2.DistanceSquare(Here, PosKazhu) < 1)
+        bool isNear = Vector2.DistanceSquare(Here, PosKazhu) < 1;
+        if (ai.selfShape.inGround && isNear)
         {
             frameKazhu++;
             return true;
         }
+        if (isNear || !(ai.selfShape.inGround || marksInTheAir))
+            return false;
         frameKazhu = 0;
         PosKazhu = Here;
         return false;
