@@ -12,11 +12,8 @@ public sealed class MonsterTests
     [MemberData(nameof(Fighters))]
     public void A_monster_finds_and_hurts_an_idle_player_on_a_platform_then_dies_and_drops_coins(int id)
     {
-        // A shooter that has gone 100 ticks without a jump or a plan counts as stuck a tick later, having moved less than a
-        // unit, and then plans every tick, which starts its wait on each step it climbs anew. The sniper, slow to reach the
-        // first step, never gets up the stair, so it comes in above it.
         TestBattle battle = Lair.Enter();
-        MonsterEntity monster = id == Lair.Sniper ? battle.Spawn(id, 4, 2.6f) : battle.Spawn(id, -3);
+        MonsterEntity monster = battle.Spawn(id, -3);
 
         battle.RunUntil(() => battle.Damage(0) > 0, maxTicks: 1600);
         battle.Kill(monster).Run();
@@ -91,14 +88,13 @@ public sealed class MonsterTests
         Assert.True(battle.One<BulletEntity>().dir.x < new Float(-9, 10));
     }
 
-    // Standing still on its way, a walker plans its route again on every tick from the first check that finds it stuck:
-    // the shooter checks long after its last plan, the hedgehog only soon after a jump (or the battle's start).
-    [Theory]
-    [InlineData(Lair.Sniper), InlineData(Lair.Hedgehog)]
-    public void A_stuck_walker_plans_its_way_to_the_player_afresh_on_every_tick(int id)
+    // The hedgehog checks only soon after a jump (or the battle's start), but once a check has found it standing still it
+    // plans its route again on every tick, until a later check sees it move.
+    [Fact]
+    public void A_stuck_hedgehog_plans_its_way_to_the_player_afresh_on_every_tick()
     {
         TestBattle battle = new TestBattle(Lair.Room).Put(0, -8, 0).Run();
-        MonsterEntity walker = battle.Spawn(Lair.Row(id) with { moveSpeed = 0, atk = 0 }, 7);
+        MonsterEntity walker = battle.Spawn(Lair.Row(Lair.Hedgehog) with { moveSpeed = 0, atk = 0 }, 7);
         walker.ai.IsAtkState = true;
         battle.Run(250);
 
@@ -119,15 +115,15 @@ public sealed class MonsterTests
         monster.ai.forceIdleFrame = int.MaxValue;
         MonsterRoute route = monster.ai.route;
         Vector2 Goal() => route.moveList[^1].pos;
-        route.Walk(Duel.At(-8, 0), 600, MonsterRoute.StuckRule.PlanWhenFound);
+        route.Walk(Duel.At(-8, 0), 600, MonsterRoute.StuckRule.MarksAlsoInTheAir);
         battle.Run(110);
 
         monster.shape.Reset(Duel.At(-3, 0));
-        route.Walk(Duel.At(-6, 0), 600, MonsterRoute.StuckRule.PlanWhenFound);
+        route.Walk(Duel.At(-6, 0), 600, MonsterRoute.StuckRule.MarksAlsoInTheAir);
         Assert.Equal(Duel.At(-8, 0), Goal());
 
         monster.shape.TouchDown();
-        route.Walk(Duel.At(-7, 0), 600, MonsterRoute.StuckRule.PlanWhenFound);
+        route.Walk(Duel.At(-7, 0), 600, MonsterRoute.StuckRule.MarksAlsoInTheAir);
         Assert.Equal(Duel.At(-7, 0), Goal());
     }
 

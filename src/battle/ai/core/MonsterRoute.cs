@@ -85,24 +85,26 @@ public sealed class MonsterRoute(AiComponent ai)
             ai.battle.path.findMoveLine(Here, to, moveList);
     }
 
-    /// <summary>How a walk counts the checks that find the monster stuck, and what the count makes it do.</summary>
+    /// <summary>Where a walk's check may take a new mark of where the monster stands.</summary>
     public enum StuckRule
     {
-        /// <summary>The shooter's: once counted, it plans every tick until a check on the ground sees it move.</summary>
-        PlanWhileCounted,
+        /// <summary>The shooter's: only on the ground.</summary>
+        MarksOnTheGround,
 
-        /// <summary>A tree's: it plans on each check that finds it stuck, and a check in the air may move the mark.</summary>
-        PlanWhenFound,
+        /// <summary>A tree's: also in the air, so that landing where it was marked counts as stuck.</summary>
+        MarksAlsoInTheAir,
     }
 
     /// <summary>
     /// One tick of walking the route with a pause before each jump. It leaves its request in the monster's act.
+    /// It plans on the ticks whose check finds it stuck, not on every tick while the count is up: a plan begins where
+    /// the monster stands, so planning every tick would start its wait at a jump step anew each time, and it would
+    /// never climb on.
     /// </summary>
     public PATH_MOVE_RESULT Walk(Vector2 to, int replanTicks, StuckRule stuckRule)
     {
-        bool whenFound = stuckRule == StuckRule.PlanWhenFound;
-        bool stuckNow = TicksSinceJump > StuckTicks && CountStuck(marksInTheAir: whenFound);
-        if ((whenFound ? stuckNow : frameKazhu > 0) || IsPlanDue(replanTicks))
+        bool stuckNow = TicksSinceJump > StuckTicks && CountStuck(stuckRule == StuckRule.MarksAlsoInTheAir);
+        if (stuckNow || IsPlanDue(replanTicks))
         {
             ai.battle.path.findMoveLine(Here, to, moveList);
             jumpFrameKazhu = ai.battle.totalFrame;

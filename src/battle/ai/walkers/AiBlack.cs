@@ -39,7 +39,7 @@ public class AiBlack : MonsterAi
         if (ai.route.HasWaypoints)
         {
             bool hasShot = distanceSqr < range && ai.HasClearLine(ai.selfShape.CenterPos, target.CenterPos);
-            return hasShot ? PATH_MOVE_RESULT.REACH : ai.route.Walk(target.Pos, MonsterRoute.ReplanTicks, MonsterRoute.StuckRule.PlanWhileCounted);
+            return hasShot ? PATH_MOVE_RESULT.REACH : ai.route.Walk(target.Pos, MonsterRoute.ReplanTicks, MonsterRoute.StuckRule.MarksOnTheGround);
         }
         ai.RequestMove(target.Pos.x < ai.selfShape.Pos.x);
         return distanceSqr <= range ? PATH_MOVE_RESULT.REACH : PATH_MOVE_RESULT.MOVING;
