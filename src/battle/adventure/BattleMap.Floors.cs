@@ -7,8 +7,8 @@ public sealed partial class BattleMap
     const int MinBlockCount = 2;
     const int SecondsPerFloor = 300;
 
-    /// <summary>A dungeon of rooms, and not a single stage.</summary>
-    public bool IsAdventure => Setup.Stage is null && roomInfo.StageListData?.Rule == (int)BATTLE_RULE.RuleMx;
+    /// <summary>A dungeon of rooms, and not a single stage: a room of the adventure's rule, whatever stage it brings.</summary>
+    public bool IsAdventure => roomInfo.StageListData?.Rule == (int)BATTLE_RULE.RuleMx;
 
     StageDirTable RoomTable => field ??= StageDirTable.InitStageDict(Setup.Content);
 

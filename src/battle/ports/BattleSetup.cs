@@ -10,7 +10,10 @@ public sealed record BattleSetup
 
     public BATTLE_TYPE BattleType { get; init; }
 
-    /// <summary>The stage of a one-room battle. Without one, the built-in stage of the room's stage id is loaded.</summary>
+    /// <summary>
+    /// The stage of a one-room battle. Without one, the built-in stage of the room's stage id is loaded. A room of the
+    /// adventure's rule builds its dungeon and leaves it unread.
+    /// </summary>
     public MapData? Stage { get; init; }
 
     /// <summary>Where an adventure begins. Only a developer starts further down.</summary>

@@ -88,6 +88,45 @@ public sealed class MonsterTests
         Assert.True(battle.One<BulletEntity>().dir.x < new Float(-9, 10));
     }
 
+    // The hedgehog checks only soon after a jump (or the battle's start), but once a check has found it standing still it
+    // plans its route again on every tick, until a later check sees it move.
+    [Fact]
+    public void A_stuck_hedgehog_plans_its_way_to_the_player_afresh_on_every_tick()
+    {
+        TestBattle battle = new TestBattle(Lair.Room).Put(0, -8, 0).Run();
+        MonsterEntity walker = battle.Spawn(Lair.Row(Lair.Hedgehog) with { moveSpeed = 0, atk = 0 }, 7);
+        walker.ai.IsAtkState = true;
+        battle.Run(250);
+
+        for (int tick = 0; tick < 30; tick++)
+        {
+            Vector2 player = battle.Put(0, tick % 2 == 0 ? -6 : -8, 0).Run().Body().Pos;
+            Assert.True(Vector2.DistanceSquare(walker.ai.route.moveList[^1].pos, player) < new Float(1, 100), $"tick {tick}");
+        }
+    }
+
+    // A tree's walk checks long after its last plan or jump. Headway moves its mark, even in the air, so a monster that
+    // lands where it was marked has got nowhere and plans at once.
+    [Fact]
+    public void A_tree_walker_takes_its_mark_in_the_air_and_plans_when_it_lands_there()
+    {
+        TestBattle battle = Lair.Enter();
+        MonsterEntity monster = battle.Spawn(Lair.Row(Lair.Dummy) with { moveSpeed = 0 }, -5);
+        monster.ai.forceIdleFrame = int.MaxValue;
+        MonsterRoute route = monster.ai.route;
+        Vector2 Goal() => route.moveList[^1].pos;
+        route.Walk(Duel.At(-8, 0), 600, MonsterRoute.StuckRule.MarksAlsoInTheAir);
+        battle.Run(110);
+
+        monster.shape.Reset(Duel.At(-3, 0));
+        route.Walk(Duel.At(-6, 0), 600, MonsterRoute.StuckRule.MarksAlsoInTheAir);
+        Assert.Equal(Duel.At(-8, 0), Goal());
+
+        monster.shape.TouchDown();
+        route.Walk(Duel.At(-7, 0), 600, MonsterRoute.StuckRule.MarksAlsoInTheAir);
+        Assert.Equal(Duel.At(-7, 0), Goal());
+    }
+
     // Each tick as a player sees the shooter: '|' its aim line, 's' a shot without the line, 'S' a shot with it.
     [Theory]
     [InlineData(0, 20, 19, 48, 's'), InlineData(1, 20, 35, 32, 'S'), InlineData(0, 1, 0, 48, 's'), InlineData(0, 0, 0, 48, 's')]

@@ -39,6 +39,16 @@ public sealed class OnlineDriverTests : IDisposable
     }
 
     [Fact]
+    public void A_room_of_the_adventure_goes_down_into_the_dungeon_even_when_it_brings_a_stage()
+    {
+        BattleMono driver = Start(Room(BATTLE_RULE.RuleMx), new() { IsOnePlayer = true });
+        BattleMap dungeon = driver.battleMap!;
+
+        Assert.Equal((true, 1), (dungeon.IsAdventure, dungeon.BattleDepth));
+        Assert.True(dungeon.blockList.Count > 1);
+    }
+
+    [Fact]
     public void A_replay_of_a_brawl_reports_nothing()
     {
         BattleMono driver = new Node().Add<BattleMono>();

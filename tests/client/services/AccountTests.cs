@@ -87,13 +87,18 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(announced + 1, updates);
     }
 
+    // The menu that the data opens and the login state agree, and a scene reload brings the menu back.
     [Theory]
-    [InlineData("ann", true), InlineData("", false)]
-    public void Only_data_with_a_name_logs_a_player_in(string name, bool isLogin)
+    [InlineData("ann"), InlineData("")]
+    public void Data_logs_a_player_in_whatever_name_it_gives(string name)
     {
         LogIn(name);
+        game.Step();
+        Assert.Equal((true, true), (Player.IsLogin, game.Shows<UIMenu3>()));
 
-        Assert.Equal(isLogin, Player.IsLogin);
+        Scenes.Load("init");
+        game.Step();
+        Assert.Equal((true, false), (game.Shows<UIMenu3>(), game.Shows<UILogin>()));
     }
 
     [Theory]

@@ -167,7 +167,7 @@ public sealed class TestBattle
             MatchTime = MatchSeconds,
             PlayerCountMax = options.Players,
             QuestId = options.QuestId,
-            StageListData = new StageListData { Rule = stage?.Rule ?? (int)options.Rule, IVal = options.RuleValue },
+            StageListData = ListingFor(stage, options),
         },
         BeginNotify = new BattleBeginNotify
         {
@@ -180,6 +180,17 @@ public sealed class TestBattle
         Tables = options.Tables,
         LocalName = NameOf(options.LocalSlot),
         Ports = Ports.AsPorts(),
+    };
+
+    /// <summary>
+    /// The room's listing: the stage's rule, or the options' without a stage. A room of the adventure's rule is the whole
+    /// dungeon whatever stage it brings, so one of its rooms is played alone in a room without a listing, as a test run is.
+    /// </summary>
+    static StageListData? ListingFor(MapData? stage, BattleOptions options) => stage switch
+    {
+        null => new StageListData { Rule = (int)options.Rule, IVal = options.RuleValue },
+        { Rule: (int)BATTLE_RULE.RuleMx } => null,
+        _ => new StageListData { Rule = stage.Rule, IVal = options.RuleValue },
     };
 
     void FailOnBattleError()

@@ -90,7 +90,8 @@ public static partial class AiFuncBuild
     {
         if ((Vector2.DistanceSquare(from, to) < endDistance && ai.HasClearLine(from, to)) || !ai.route.HasWaypoints)
             return OK;
-        if (ai.route.Walk(to, TreeReplanTicks) == PATH_MOVE_RESULT.CANT_REACH)
+        PATH_MOVE_RESULT walked = ai.route.Walk(to, TreeReplanTicks, MonsterRoute.StuckRule.MarksAlsoInTheAir);
+        if (walked == PATH_MOVE_RESULT.CANT_REACH)
             return FALSE;
 
         // With a ceiling in the way, walk out from under it first.

@@ -19,6 +19,10 @@ public sealed class MonsterRoute(AiComponent ai)
 
     readonly List<TargetPos> tmCalcMoveList = [];
     Vector2 PosKazhu;
+
+    /// <summary>How many checks in a row found the monster where it stood at the last one that saw it make headway.</summary>
+    int frameKazhu;
+
     int jumpFrameKazhu;
     int reachFrame;
 
@@ -69,19 +73,38 @@ public sealed class MonsterRoute(AiComponent ai)
         return true;
     }
 
-    /// <summary>Plans anew when it is due, or when a recent jump got the monster nowhere.</summary>
+    /// <summary>
+    /// Plans anew when it is due, or while the monster counts as stuck. Only the ticks soon after a jump are checked,
+    /// so a monster found stuck there keeps planning every tick until a check after a later jump sees it move.
+    /// </summary>
     public void RefreshAfterJump(Vector2 to)
     {
-        if ((TicksSinceJump <= TicksAfterJump && IsStuck()) || IsPlanDue(ReplanTicks))
+        if (TicksSinceJump <= TicksAfterJump)
+            CountStuck();
+        if (frameKazhu > 0 || IsPlanDue(ReplanTicks))
             ai.battle.path.findMoveLine(Here, to, moveList);
+    }
+
+    /// <summary>Where a walk's check may take a new mark of where the monster stands.</summary>
+    public enum StuckRule
+    {
+        /// <summary>The shooter's: only on the ground.</summary>
+        MarksOnTheGround,
+
+        /// <summary>A tree's: also in the air, so that landing where it was marked counts as stuck.</summary>
+        MarksAlsoInTheAir,
     }
 
     /// <summary>
     /// One tick of walking the route with a pause before each jump. It leaves its request in the monster's act.
+    /// It plans on the ticks whose check finds it stuck, not on every tick while the count is up: a plan begins where
+    /// the monster stands, so planning every tick would start its wait at a jump step anew each time, and it would
+    /// never climb on.
     /// </summary>
-    public PATH_MOVE_RESULT Walk(Vector2 to, int replanTicks)
+    public PATH_MOVE_RESULT Walk(Vector2 to, int replanTicks, StuckRule stuckRule)
     {
-        if ((TicksSinceJump > StuckTicks && IsStuck()) || IsPlanDue(replanTicks))
+        bool stuckNow = TicksSinceJump > StuckTicks && CountStuck(stuckRule == StuckRule.MarksAlsoInTheAir);
+        if (stuckNow || IsPlanDue(replanTicks))
         {
             ai.battle.path.findMoveLine(Here, to, moveList);
             jumpFrameKazhu = ai.battle.totalFrame;
@@ -111,13 +134,21 @@ public sealed class MonsterRoute(AiComponent ai)
 
     bool IsPlanDue(int replanTicks) => moveList.Count == 0 || ai.battle.totalFrame % replanTicks == 0;
 
-    /// <summary>Whether the monster stands within a unit of where it last stood when it had made headway.</summary>
-    bool IsStuck()
+    /// <summary>
+    /// Counts one more check on the ground within a unit of the mark, or moves the mark here and starts the count again:
+    /// on the ground only, or also in the air with <paramref name="marksInTheAir"/>. Tells whether the monster stands stuck.
+    /// </summary>
+    bool CountStuck(bool marksInTheAir = false)
     {
-        if (!ai.selfShape.inGround)
-            return false;
-        if (Vector2.DistanceSquare(Here, PosKazhu) < 1)
+        bool isNear = Vector2.DistanceSquare(Here, PosKazhu) < 1;
+        if (ai.selfShape.inGround && isNear)
+        {
+            frameKazhu++;
             return true;
+        }
+        if (isNear || !(ai.selfShape.inGround || marksInTheAir))
+            return false;
+        frameKazhu = 0;
         PosKazhu = Here;
         return false;
     }

@@ -38,8 +38,9 @@ public class AiBlack : MonsterAi
         Float range = ai.monsterTplt.atkDistance;
         if (ai.route.HasWaypoints)
         {
-            bool hasShot = distanceSqr < range && ai.HasClearLine(ai.selfShape.CenterPos, target.CenterPos);
-            return hasShot ? PATH_MOVE_RESULT.REACH : ai.route.Walk(target.Pos, MonsterRoute.ReplanTicks);
+            if (distanceSqr < range && ai.HasClearLine(ai.selfShape.CenterPos, target.CenterPos))
+                return PATH_MOVE_RESULT.REACH;
+            return ai.route.Walk(target.Pos, MonsterRoute.ReplanTicks, MonsterRoute.StuckRule.MarksOnTheGround);
         }
         ai.RequestMove(target.Pos.x < ai.selfShape.Pos.x);
         return distanceSqr <= range ? PATH_MOVE_RESULT.REACH : PATH_MOVE_RESULT.MOVING;

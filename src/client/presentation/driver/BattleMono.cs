@@ -61,7 +61,8 @@ public sealed partial class BattleMono : Listener
     public int maxFrameCount => battleMap?.maxFrameCount ?? 0;
 
     /// <summary>
-    /// Starts the battle of a room. Without stage data it is the built-in stage of the room's id, or an adventure.
+    /// Starts the battle of a room. A room of the adventure's rule goes down into the dungeon, whatever stage it brings;
+    /// any other plays its stage data, or without it the built-in stage of the room's id.
     /// </summary>
     public void Init(BattleRoomInfoNotify room, BattleBeginNotify? begin, BATTLE_TYPE type, MapData? mapData)
     {

@@ -14,8 +14,8 @@ public sealed partial class PlayerMgr : BusMgr<PlayerMgr>
 
     public string? selfName => gameData?.Name;
 
-    /// <summary>Data without a name is no player that could be logged in.</summary>
-    public bool IsLogin => !string.IsNullOrEmpty(gameData?.Name);
+    /// <summary>Whether the player's data is held, whatever name it gives.</summary>
+    public bool IsLogin => gameData is not null;
 
     public int AllStarCount => gameData?.AllStarCount ?? 0;
 
