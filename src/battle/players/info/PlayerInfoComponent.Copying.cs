@@ -48,7 +48,10 @@ public sealed partial class PlayerInfoComponent
         }
     }
 
-    /// <summary>Copies what no respawn resets. The brawl stars and the items are shared: a clone carries for its owner.</summary>
+    /// <summary>
+    /// Copies what no respawn resets. The brawl stars and the items are shared: a clone carries for its owner. The stage
+    /// stars are not, since the clone's reset empties its list, and a shared one would lose the stars the owner has taken.
+    /// </summary>
     void CopyStanding(PlayerInfoComponent other)
     {
         rawTeamId = other.rawTeamId;
