@@ -20,7 +20,7 @@ public sealed class PktDataHandleSystem : ISystem
                 room.map.ChangeMap(room, Proto.Parse<BattleChangeMapMsg>(packet.Data).CanDropItems);
                 break;
             case PKT_TYPE.BattleStoryAnswerMsg:
-                entity.Battle.StoryLoaderEntity?.Answer(Proto.Parse<BattleStoryAnswerMsg>(packet.Data).Answer);
+                entity.Battle.AnswerStories(Proto.Parse<BattleStoryAnswerMsg>(packet.Data).Answer);
                 break;
             default:
                 Log.Err("PktDataHandleSystem no hanlder " + packet.PktType);

@@ -205,7 +205,7 @@ public static class StoryFunctions
 
     static DT_RUN_RESULT funcCanCtrl(StoryLoaderEntity story, ref Scratch data, string argument)
     {
-        story.storyCanCtrl = argument == "1";
+        story.Battle.storyCanCtrl = argument == "1";
         return OK;
     }
 

@@ -35,9 +35,6 @@ public sealed class StoryLoaderEntity : IEntity
         AddComponent(new UpdateComponent(new StoryUpt(this)));
     }
 
-    /// <summary>The script has handed control back to the player.</summary>
-    public bool storyCanCtrl { get; internal set; }
-
     internal IBattleStory Stage => this.Battle.Setup.Ports.Story;
 
     /// <summary>
@@ -53,15 +50,19 @@ public sealed class StoryLoaderEntity : IEntity
             return;
         }
 
-        battle.StoryLoaderEntity = new StoryLoaderEntity(script, battle);
-        battle.AddEntity(battle.StoryLoaderEntity);
+        var story = new StoryLoaderEntity(script, battle);
+        battle.stories.Add(story);
+        battle.storyCanCtrl = false;
+        battle.AddEntity(story);
     }
 
-    /// <summary>Frees the input. Whatever the story has built stays in the world.</summary>
+    /// <summary>Frees the input once no other story goes on. Whatever the story has built stays in the world.</summary>
     public override void OnEntityDie()
     {
-        this.Battle.StoryLoaderEntity = null;
-        Stage.StoryEnded();
+        var battle = this.Battle;
+        battle.stories.Remove(this);
+        if (!battle.IsInStory)
+            Stage.StoryEnded();
     }
 
     internal IStoryActor? Actor(string key) => goResDict.GetValueOrDefault(key) as IStoryActor;

@@ -22,7 +22,7 @@ public sealed class TriggerStoryEntity : MapEntity
     {
         // A story follows one player's quest and answers, which a party's members would not share.
         var battle = this.Battle;
-        if (IsDie || battle.IsInStory || !battle.Setup.IsAlone || !battle.Setup.Ports.Story.CanPlay(questId))
+        if (IsDie || !battle.Setup.IsAlone || !battle.Setup.Ports.Story.CanPlay(questId))
             return;
         // On the relay's frames the quest is the room's, which the finished story does not move on.
         if (!battle.Setup.IsOnePlayer && !battle.Block.map.ToldQuests.Add(questId))

@@ -102,14 +102,6 @@ public sealed partial class Battle : App
     /// <summary>The player at this device. Nothing that is simulated may depend on it.</summary>
     public PlayerEntity? selfPlayerEntity => playerCollector.FindPlayerByIdx(selfIdx);
 
-    /// <summary>The story that is being told here.</summary>
-    public StoryLoaderEntity? StoryLoaderEntity { get; internal set; }
-
-    public bool IsInStory => StoryLoaderEntity is not null;
-
-    /// <summary>Whether the player's input counts: a story takes it away unless its script hands it back.</summary>
-    public bool CanCtrl => StoryLoaderEntity?.storyCanCtrl ?? true;
-
     public override void OnInit()
     {
         AddCollector(playerCollector);
@@ -153,7 +145,7 @@ public sealed partial class Battle : App
             return;
 
         isOver = true;
-        StoryLoaderEntity?.Destory();
+        EndStories();
         Log.Info("battle is over");
         Outcomes.BattleOver(this);
     }

@@ -135,7 +135,7 @@ public sealed partial class BattleMap
         CurBlock = null;
         foreach (var block in blockList)
         {
-            block.battle?.StoryLoaderEntity?.Destory();
+            block.battle?.EndStories();
             Setup.Ports.Rooms.RoomDestroyed(block);
         }
 

@@ -220,6 +220,29 @@ public class StoryTests
     }
 
 
+    [Fact]
+    public void An_area_entered_while_another_story_plays_starts_its_own_and_the_input_stays_held_until_both_end()
+    {
+        var game = Start(
+            """
+            玩家控制权 "1"
+            等待帧 60
+            """,
+            more: ("next", "等待帧 120"),
+            items: "TriggerStory 3,0 size=2x2 quest=1 text=\"next\"");
+        Assert.True(game.Run(5).Battle.CanCtrl);
+
+        game.Hold(BATTLE_ACTION.RIGHT).RunUntil(() => game.Body().Pos.x > 3, 50).Hold().Run(2);
+        Assert.Empty(game.All<TriggerStoryEntity>());
+        Assert.True(game.Battle is { IsInStory: true, CanCtrl: false });
+
+        game.Run(70);
+        Assert.True(game.Battle is { IsInStory: true, CanCtrl: false });
+        Assert.Equal(0, audience.Endings);
+        Assert.True(game.Run(100).Battle.CanCtrl);
+        Assert.Equal(1, audience.Endings);
+    }
+
     /// <summary>A lone adventure whose frames come from the relay.</summary>
     TestBattle StartOnRelay(Audience seat) => new(new BattleOptions
     {
@@ -236,16 +259,25 @@ public class StoryTests
         new(new BattleOptions { Rule = BATTLE_RULE.RuleMx, Players = players, Adjust = WithAudience });
 
     /// <summary>A floor on which the player starts inside the area of a story.</summary>
-    TestBattle Start(string script, string name = "test", string? player = null)
+    TestBattle Start(
+        string script, string name = "test", string? player = null, (string Name, string Script)? more = null, string items = "")
     {
-        var source = new SourceFile("test.tree", "test", "owner story\n" + script);
-        var tree = TreeCompiler.Compile(source, new Dictionary<string, IFuncTable> { ["story"] = StoryFunctions.Table });
-        var content = new ContentOverlay(ContentPack.Shipped).WithText(TreeTools.Folder + "test", tree.ToByteString().ToBase64());
-        string stage = TestStages.Floor + $"\n[items]\nTriggerStory 0,0 size=2x2 quest=1 text=\"{name}\"";
+        var content = WithStory(new ContentOverlay(ContentPack.Shipped), "test", script);
+        if (more is var (otherName, otherScript))
+            WithStory(content, otherName, otherScript);
+
+        string stage = TestStages.Floor + $"\n[items]\nTriggerStory 0,0 size=2x2 quest=1 text=\"{name}\"\n{items}";
         return new TestBattle(stage, new BattleOptions
         {
             Adjust = setup => WithAudience(setup) with { Content = content, LocalName = player ?? setup.LocalName },
         });
+    }
+
+    static ContentOverlay WithStory(ContentOverlay content, string name, string script)
+    {
+        var source = new SourceFile(name + ".tree", name, "owner story\n" + script);
+        var tree = TreeCompiler.Compile(source, new Dictionary<string, IFuncTable> { ["story"] = StoryFunctions.Table });
+        return content.WithText(TreeTools.Folder + name, tree.ToByteString().ToBase64());
     }
 
     BattleSetup WithAudience(BattleSetup setup) => setup with { Ports = setup.Ports with { Story = audience } };
