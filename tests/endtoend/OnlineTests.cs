@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kavrilo.Client;
 using Kavrilo.Data;
 using Kavrilo.Engine;
@@ -282,9 +283,19 @@ public sealed class OnlineTests : IDisposable
     void TakeExit(GuestGame player)
     {
         int floor = player.Get(_ => Driver.battleMap!.BattleDepth);
+        bool IsTaken(TestGame _) =>
+            Driver.battleMap!.BattleDepth > floor || Driver.battle!.selfPlayerEntity!.playerInfo.doorNextEntity is not null;
         player.Do(game => game.Hold(Key.J));
-        PlayUntil(player, _ =>
-            Driver.battleMap!.BattleDepth > floor || Driver.battle!.selfPlayerEntity!.playerInfo.doorNextEntity is not null);
+
+        // The relay puts the key into the frames once it has read it, which a busy machine may leave for many of them: the
+        // press is counted from the first frame that carries it.
+        long held = Stopwatch.GetTimestamp();
+        while (!player.Get(game => IsTaken(game) || Driver.battle!.selfPlayerEntity!.playerInfo.iAtkActionProcess > 0))
+        {
+            Assert.True(Stopwatch.GetElapsedTime(held) < TestGame.Patience, "The held key never came back from the relay.");
+            Play(frames: 1);
+        }
+        PlayUntil(player, IsTaken);
         player.Do(game => game.Release(Key.J));
         players.ForEach(each => each.Do(game => game.AwaitServer()));
         Play(frames: 10);

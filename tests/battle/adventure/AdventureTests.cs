@@ -261,6 +261,29 @@ public sealed class AdventureTests
     }
 
     [Fact]
+    public void A_player_put_back_from_behind_a_door_that_shuts_on_him_loses_its_offer_and_shoots_again()
+    {
+        var party = InClearedRoom();
+        var (game, room) = (party.Game, party.Map.CurBlock);
+        var door = game.Battle.BlockDoorEntities.First(door => door.IsOpen && door.dir is Dir.Left or Dir.Right);
+        int outward = door.dir == Dir.Left ? -1 : 1;
+        party.Put(0, door.Pos + new Vector2(outward * Float.half, -Float.half)).Run(TriggerBlockChangeComponent.OfferDelayTicks);
+        Assert.IsType<TriggerBlockChangeComponent>(game.Info().iAtkAction);
+
+        party.Each(game => game.Battle.AddMonster(
+            new MonsterEntity(new(game.Battle.Tables.Require<MonsterTplt>(1), ""), game.Body(1).Pos, game.Battle))).Run(2);
+        Assert.False(door.IsOpen);
+        Assert.Equal(door.birthPos.x, game.Body().Pos.x);
+        Assert.Null(game.Info().iAtkAction);
+
+        bool fired = false;
+        party.AfterStep = () => fired |= game.All<BulletEntity>().Count > 0;
+        party.Press(0, Battle.PKT_LOGIC_FRAME_COUNT, -outward);
+        Assert.Equal(room, party.Map.CurBlock);
+        Assert.True(fired);
+    }
+
+    [Fact]
     public void The_party_waits_for_each_living_player_to_stand_at_the_exit_he_chose()
     {
         var party = NewParty().GoTo(BLOCK_TYPE.NEXT);

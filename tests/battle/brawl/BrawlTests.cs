@@ -92,6 +92,24 @@ public sealed class BrawlTests
     }
 
     [Fact]
+    public void A_left_gun_drops_on_its_third_hit_and_breaks_on_three_more()
+    {
+        var battle = NewBrawl();
+        var box = new WeaponBoxEntity(battle.Battle, new Vector2(0, 6), Bow);
+        battle.Battle.AddEntity(box);
+        (WeaponBoxEntity.STATE, bool)[] afterEachHit =
+        [
+            (WeaponBoxEntity.STATE.FLY, false), (WeaponBoxEntity.STATE.FLY, false), (WeaponBoxEntity.STATE.DROP, false),
+            (WeaponBoxEntity.STATE.DROP, false), (WeaponBoxEntity.STATE.DROP, false), (WeaponBoxEntity.STATE.DROP, true),
+        ];
+        foreach (var expected in afterEachHit)
+        {
+            box.OnHit(null!);
+            Assert.Equal(expected, (box.State, box.IsDie));
+        }
+    }
+
+    [Fact]
     public void Random_boxes_give_every_kind_of_prize()
     {
         HashSet<string> prizes = [];

@@ -28,6 +28,29 @@ public sealed class FlierTests
     }
 
     [Fact]
+    public void A_bee_faces_the_way_it_flies_through_its_swoop()
+    {
+        TestBattle battle = Lair.Enter();
+        MonsterEntity bee = battle.Spawn(Buzzer, 6, 4);
+        battle.RunUntil(() => bee.ai.state.Is(MONSTER_STATE.ATK_1));
+
+        // Its speed eases towards each new heading, so it may lag the facing for a tick at a turn.
+        int flying = 0, facingAhead = 0;
+        for (int tick = 0; tick < 4 * Battle.ONE_SECOND_FRAME_COUNT && bee.ai.state.Is(MONSTER_STATE.ATK_1); tick++)
+        {
+            battle.Run();
+            if (Mathf.Abs(bee.shape.speed.x) < Float.half)
+                continue;
+            flying++;
+            if (bee.shape.isLeft == bee.shape.speed.x < 0)
+                facingAhead++;
+        }
+
+        Assert.True(flying > Battle.ONE_SECOND_FRAME_COUNT, $"{flying}");
+        Assert.True(facingAhead * 10 >= flying * 9, $"{facingAhead} of {flying}");
+    }
+
+    [Fact]
     public void A_bee_far_above_its_room_comes_back()
     {
         TestBattle battle = Lair.Enter();

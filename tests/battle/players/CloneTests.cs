@@ -42,4 +42,20 @@ public sealed class CloneTests
         Assert.False(clone.CheckAtk());
         Assert.Equal(Vector2.zero, clone.GetAtkDir());
     }
+
+    // The clone fetches the stars below the goal's index for its owner, but touching the goal finishes no one.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(PlayerInfoComponent.GoalIdx, true)]
+    public void A_clone_takes_stars_for_its_owner_but_not_the_goal(int starIdx, bool isGoal)
+    {
+        TestBattle game = new TestBattle(TestStages.Floor).ComeToRest();
+        PlayerEntity player = game.Player();
+        var clone = new PlayerCloneEntity(player, player.shape.Pos + new Vector2(4, 0), game.Battle, true);
+        game.Battle.AddEntity(clone);
+        new TriggerEventStarComponent(starIdx).OnEnter(clone);
+        Assert.False(player.playerInfo.isFinish);
+        Assert.Equal(isGoal ? [] : [starIdx], player.playerInfo.starList);
+    }
 }

@@ -111,6 +111,23 @@ public sealed class EditingTests : IDisposable
     }
 
     [Fact]
+    public void While_items_are_added_to_a_layer_a_drag_pans_and_leaves_the_selection_where_it_was()
+    {
+        MapItemMono stone = game.Place(MapItemType.RectStone);
+        Vec2 placed = stone.Position;
+        game.Click("BtnLayer");
+        game.Click("BtnCreateLayer");
+        game.Answer("a");
+        game.Click("BtnAdd");
+        Assert.Equal([stone], editor.Selection.Items);
+
+        game.DragOnStage(new(3, 2), new(4.3f, 3.1f));
+
+        Assert.Equal(placed, stone.Position);
+        Assert.True(Vec2.Distance(new(1.3f, 1.1f), editor.Stage.Node.Position.XY) < 0.001f, $"{editor.Stage.Node.Position}");
+    }
+
+    [Fact]
     public void With_nothing_selected_a_drag_pans_the_wheel_zooms_and_new_items_land_on_the_grid_of_the_stage()
     {
         game.DragOnStage(new(1, 1), new(2.2f, 1));

@@ -18,6 +18,20 @@ public sealed class EditorFileTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    // A view whose left bound is past -1 is fixed, and what is loaded is saved as it came.
+    [Theory]
+    [InlineData(0f, true), InlineData(-0.5f, true), InlineData(-1f, false)]
+    public void A_stage_loads_with_its_fixed_or_following_camera_and_saves_it_unchanged(float xMin, bool isFixed)
+    {
+        MapData map = StageText.Parse(TestStages.Floor);
+        map.CameraConfig = new Pbmap.CameraConfig { XMin = xMin };
+        Assert.True(editor.LoadStage(map, STAGE_TIME._30));
+
+        var expected = isFixed ? CameraConfig.Fixed : CameraConfig.Following;
+        Assert.Equal(expected, editor.Stage.CameraConfig);
+        Assert.Equal(expected.GenCameraConfig(), editor.Stage.GetMapData().CameraConfig);
+    }
+
     [Fact]
     public void Saving_under_an_unsafe_blank_or_taken_name_writes_nothing()
     {

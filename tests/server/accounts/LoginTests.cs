@@ -42,6 +42,17 @@ public sealed class LoginTests : ServerTest
         Assert.Equal(expected == LOGIN_RESULT.Success, answer.LoginFailedMsg == "");
     }
 
+    [Theory]
+    [InlineData(128, LOGIN_RESULT.Success)]
+    [InlineData(129, LOGIN_RESULT.RegErr)]
+    public void A_password_of_up_to_128_characters_signs_up_and_logs_in(int length, LOGIN_RESULT expected)
+    {
+        string password = new('p', length);
+        Assert.Equal(expected, Server.Connect().LogIn("Ann", password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>().Result);
+        bool loggedIn = Server.Connect().LogIn("Ann", password).Single<LoginNotify>().Result == LOGIN_RESULT.Success;
+        Assert.Equal(expected == LOGIN_RESULT.Success, loggedIn);
+    }
+
     [Fact]
     public void Guessing_is_cut_off_for_a_while_and_no_file_holds_the_password()
     {

@@ -29,6 +29,34 @@ public sealed class RelayTests : ServerTest
         Assert.Equal(1, Server.Register("Cy").Ask(Brawl).Single<BattleBeginNotify>().PlayerIdx);
     }
 
+    /// <summary>Two players in one brawl, each through the relay, with their first frame read.</summary>
+    static RelayClient[] EnterBrawl(TestServer server)
+    {
+        RelayClient[] party = [new(server.Register("Ann").Ask(Brawl)), new(server.Register("Bob").Ask(Brawl))];
+        Array.ForEach(party, player => player.NextFrame());
+        return party;
+    }
+
+    [Fact]
+    public void Players_in_a_relay_room_leave_their_address_room_for_all_its_strangers()
+    {
+        int strangers = new ServerOptions("").MaxStrangersPerAddress;
+        using var server = new TestServer(adjust: options => options with { MaxStrangersPerAddress = strangers });
+        RelayClient[] party = EnterBrawl(server);
+        List<TestSocket> held = [];
+        try
+        {
+            for (int i = 0; i < strangers; i++)
+                held.Add(new TestSocket(server.Server.RelayPort));
+            Eventually(() => server.Server.Connections.Relay == party.Length + strangers);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+            Array.ForEach(party, player => player.Dispose());
+        }
+    }
+
     [Fact]
     public void Answers_to_a_story_enter_the_stream_of_a_lone_adventure_only()
     {

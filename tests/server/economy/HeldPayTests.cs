@@ -28,6 +28,21 @@ public sealed class HeldPayTests : IDisposable
         Assert.Equal(new PayHeld { By = PAY_HELD_BY.Cap, BackInSeconds = 50 * 60 }, Assert.Single(HeldIn(doubling)));
     }
 
+    // A part of a second left counts as a whole one, so that held pay never says it is back already.
+    [Theory]
+    [InlineData(600_500, 3000)]
+    [InlineData(3_599_500, 1)]
+    public void The_time_until_held_pay_comes_back_rounds_up_to_the_second(int laterMs, int backInSeconds)
+    {
+        Start(caps => caps with { StarsPerHour = StarsPerHour });
+        ProtocolClient ann = server.Register("Ann");
+        Play(ann, stars: 3);
+
+        server.Clock.Advance(TimeSpan.FromMilliseconds(laterMs));
+        PayHeld held = Assert.Single(HeldIn(ann.Ask(new PayAdDoubleRequest())));
+        Assert.Equal(backInSeconds, held.BackInSeconds);
+    }
+
     [Fact]
     public void A_battle_past_the_pace_pays_nothing_and_says_when_the_next_may_pay()
     {

@@ -35,6 +35,19 @@ public sealed class ShopTests : ServerTest
             (client.Profile.ToString(), client.Money.ToString(), string.Join(',', client.Guns), client.Bag.Count());
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Exactly_the_price_in_coins_buys_and_one_coin_less_does_not(int missing, bool refused)
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        int price = Tables.Require<RoleTplt>(7).Money;
+        Server.Give("Ann", coins: price - missing - (int)ann.Money.Money);
+        Replies replies = ann.Ask(new PayCharRequest { CharId = 7, IsByMoney = true });
+        Assert.Equal(refused, replies.Tip == "svr_nocoins");
+        Assert.Equal((ulong)(refused ? price - missing : 0), Server.LogIn("Ann").Money.Money);
+    }
+
     [Fact]
     public void What_is_bought_is_paid_once_and_can_be_equipped_for_the_next_login()
     {
@@ -110,9 +123,15 @@ public sealed class ShopTests : ServerTest
         Assert.Equal(30 + 12, ann.Stars);
 
         ulong coins = ann.Money.Money;
+        List<ulong> paid = [];
         for (int i = 0; i < 2 * AdHandler.CoinAdsPerDay; i++)
+        {
+            ulong before = ann.Money.Money;
             ann.Ask(new PayAdRequest());
+            paid.Add(ann.Money.Money - before);
+        }
         Assert.Equal(coins + 2 + (AdHandler.CoinAdsPerDay - 1), ann.Money.Money);
+        Assert.Equal([2, 1, 1, 1, 1, 0, 0, 0, 0, 0], paid);
 
         AwardShowNotify box = ann.Ask(new PayAdRandomBoxRequest()).Single<AwardShowNotify>();
         Assert.Equal((42 + box.Datas[0].AwardVal, box.Datas[1].AwardVal2), (ann.Stars, ann.CountOf(box.Datas[1].AwardVal)));

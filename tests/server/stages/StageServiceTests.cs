@@ -61,6 +61,25 @@ public sealed class StageServiceTests : ServerTest
     }
 
     [Fact]
+    public void A_playable_stage_stored_without_bounds_is_judged_at_its_first_draw_and_then_drawn()
+    {
+        const int Stored = 7000;
+        Server.StoreStage(Stored, TestServer.StarMap());
+        ProtocolClient ann = Server.Register("Ann");
+        Assert.Equal(TestServer.EasyStage, ann.Ask(RandomStage()).Single<BattleRoomInfoNotify>().StageId);
+
+        Eventually(() =>
+        {
+            using var database = new Database(Server.Options.DataFolder);
+            using Transaction store = database.Begin();
+            return store.Stages.Find(Stored)!.IsPlayable;
+        });
+
+        // Two stages are in the pool now, and a draw passes over the one just played.
+        Assert.Equal(Stored, ann.Ask(RandomStage()).Single<BattleRoomInfoNotify>().StageId);
+    }
+
+    [Fact]
     public void Commits_are_limited_by_the_day_and_by_stars_and_lists_come_in_pages()
     {
         ProtocolClient ann = Server.Register("Ann");

@@ -31,6 +31,10 @@ public sealed class TestServer : IDisposable
             MaxStrangersPerAddress = 1000,
             SignUpsPerHour = 1000,
             PasswordHashesPerMinute = 1000,
+
+            // A replay that a busy machine runs slowly would otherwise be given up, and its room paid by the bounds: what a
+            // test's battle pays must not hang on the speed of the machine. How fast replays run is the bench's to measure.
+            Replays = new() { MostTime = TimeSpan.MaxValue },
         };
         Options = adjust?.Invoke(options) ?? options;
         Server = GameServer.Start(Options);

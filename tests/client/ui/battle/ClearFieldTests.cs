@@ -316,8 +316,10 @@ public sealed class ClearFieldTests
         AssertApart(FieldWatcher.Controls());
     }
 
+    // However fixed the stage's view, it keeps him in sight below the band of the controls, so the control is never over
+    // him and keeps showing and answering the pointer.
     [Fact]
-    public void A_player_under_the_way_back_to_editing_is_brought_out_from_under_it_or_seen_through_it()
+    public void A_player_under_the_way_back_to_editing_is_brought_out_from_under_it_and_it_keeps_showing()
     {
         using var game = new TestGame();
         game.OpenEditor("camera 0,0 0,0\n" + TestStages.Floor);
@@ -334,7 +336,8 @@ public sealed class ClearFieldTests
             game.Step();
         }
 
-        Assert.True(!FieldWatcher.AreaOf(player, camera)!.Value.Overlaps(back.ScreenRect) || back.Opacity < FieldWatcher.Opaque);
+        Assert.False(FieldWatcher.AreaOf(player, camera)!.Value.Overlaps(back.ScreenRect));
+        Assert.True(back.Opacity >= FieldWatcher.Opaque && !back.IgnoresPointer, $"{back.Opacity}");
     }
 
     static void AssertApart(IEnumerable<Widget> controls)

@@ -40,6 +40,31 @@ public sealed class HudTests : IDisposable
         Assert.False(game.Shows("left") && flying.ScreenRect.Overlaps(game.Find<Widget>("left").ScreenRect));
     }
 
+    // The chat's top lane drops below the boss bar, skull and all, while the bar shows, and comes back up once it has gone.
+    [Theory]
+    [InlineData(1334, 750), InlineData(1024, 768), InlineData(1920, 1080)]
+    public void The_chat_s_top_lane_runs_below_the_boss_bar_only_while_it_shows(int width, int height)
+    {
+        game.Host.Size = (width, height);
+        RectF TopLane(BATTLE_RULE rule)
+        {
+            UIMgr.instance.FindOrOpen<UIBattle>().Init(new() { StageListData = new StageListData { Rule = (int)rule } });
+            game.Run(seconds: 2);
+            Tools.SendBattleRoomSysMsg("Pip joined the battle");
+            game.Step();
+            return game.Find<Widget>("ChatStream").Children.OfType<Label>().Last().ScreenRect;
+        }
+
+        RectF plain = TopLane(BATTLE_RULE.RuleStar);
+        RectF belowBar = TopLane(BATTLE_RULE.RuleBoss);
+        RectF bar = ClearField.DrawnArea(game.Find<Widget>("BossBar"))!.Value;
+
+        Assert.True(belowBar.YMax <= bar.Y, $"{belowBar} runs under {bar}");
+        Assert.True(plain.Y > belowBar.Y, $"{plain} lies no higher than {belowBar}");
+        Assert.Equal(plain.Y, TopLane(BATTLE_RULE.RuleStar).Y);
+        Assert.False(game.Shows("BossBar"));
+    }
+
     [Theory]
     [InlineData(BATTLE_TYPE.NORMAL, BATTLE_RULE.RuleStar, 19, null)]
     [InlineData(BATTLE_TYPE.NORMAL, BATTLE_RULE.RuleStar, 20, "Leave")]

@@ -23,6 +23,15 @@ public sealed class ResultTests : IDisposable
         Assert.False(game.Shows("info3") || game.Shows("btnDouble"));
     }
 
+    [Fact]
+    public void A_ranked_player_without_stars_shows_a_count_of_nought()
+    {
+        Endings.Brawl(game, 2, 0);
+
+        Assert.True(game.Shows("info1/star"));
+        Assert.Equal("0", game.Find<Widget>("info1/star").Children.OfType<Label>().Single().Text);
+    }
+
     /// <summary>A story's question still open when the adventure ends would stand among the end screen's buttons.</summary>
     [Theory]
     [InlineData(1280, 720), InlineData(1334, 750), InlineData(1920, 1080), InlineData(1024, 768)]
