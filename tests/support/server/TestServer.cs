@@ -32,8 +32,8 @@ public sealed class TestServer : IDisposable
             SignUpsPerHour = 1000,
             PasswordHashesPerMinute = 1000,
 
-            // A replay that a busy machine runs slowly would otherwise be given up, and its room paid by the bounds: what a
-            // test's battle pays must not hang on the speed of the machine. How fast replays run is the bench's to measure.
+            // A replay that a busy machine runs slowly would otherwise be put back in its line and run again from the start, so
+            // that a test would wait on the speed of the machine. How fast replays run is the bench's to measure.
             Replays = new() { MostTime = TimeSpan.MaxValue },
         };
         Options = adjust?.Invoke(options) ?? options;
