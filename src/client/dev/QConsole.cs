@@ -12,8 +12,9 @@ public sealed class QConsole : Behaviour
     const float GesturePause = 1;
     const int KeptCharacters = 4000;
 
-    /// <summary>Any thread may log, so lines wait here for the next frame.</summary>
+    /// <summary>Lines logged on other threads, which wait here for the main thread.</summary>
     readonly ConcurrentQueue<LogLine> arrived = [];
+    int mainThread;
     Widget view = null!;
     Label text = null!;
     float lastTime;
@@ -35,14 +36,17 @@ public sealed class QConsole : Behaviour
         return canvas.Holding(console.Build()).Add(console);
     });
 
-    protected override void OnCreated() => Log.Written += arrived.Enqueue;
+    protected override void OnCreated()
+    {
+        mainThread = Environment.CurrentManagedThreadId;
+        Log.Written += OnWritten;
+    }
 
-    protected override void OnDestroyed() => Log.Written -= arrived.Enqueue;
+    protected override void OnDestroyed() => Log.Written -= OnWritten;
 
     protected override void OnFrame()
     {
-        while (arrived.TryDequeue(out LogLine line))
-            Receive(line);
+        TakeArrived();
 
         bool gesture = Time.Now - lastTime > GesturePause && Input.Touches.Length >= GestureFingers;
         if (gesture || (Input.WasPressed(Key.Backquote) && Keyboard.Focused == null))
@@ -51,8 +55,30 @@ public sealed class QConsole : Behaviour
             lastTime = Time.Now;
         }
 
-        text.Text = isLog ? strlog : strerr;
+        Show();
     }
+
+    /// <summary>A line from the main thread is in the console at once, after those that other threads logged before it.</summary>
+    void OnWritten(LogLine line)
+    {
+        if (Environment.CurrentManagedThreadId != mainThread)
+        {
+            arrived.Enqueue(line);
+            return;
+        }
+
+        TakeArrived();
+        Receive(line);
+        Show();
+    }
+
+    void TakeArrived()
+    {
+        while (arrived.TryDequeue(out LogLine line))
+            Receive(line);
+    }
+
+    void Show() => text.Text = isLog ? strlog : strerr;
 
     /// <summary>The entry runs straight on into the older ones: text, comma, stack trace, and nothing between.</summary>
     static string Prepend(LogLine line, string older)
@@ -76,7 +102,15 @@ public sealed class QConsole : Behaviour
             strlog = Prepend(line, strlog);
     }
 
-    void Clear() => (strlog, strerr) = isLog ? ("", strerr) : (strlog, "");
+    void Clear()
+    {
+        (strlog, strerr) = isLog ? ("", strerr) : (strlog, "");
+        Show();
+    }
 
-    void ChangeLog() => isLog = !isLog;
+    void ChangeLog()
+    {
+        isLog = !isLog;
+        Show();
+    }
 }

@@ -217,4 +217,20 @@ public sealed class OverlayTests : IDisposable
         Assert.Equal("", console.strlog);
         Assert.NotEmpty(console.strerr);
     }
+
+    [Fact]
+    public void A_line_logged_on_the_main_thread_shows_in_the_open_console_at_once_after_those_of_other_threads()
+    {
+        QConsole console = QConsole.Create();
+        game.Press(Key.Backquote);
+
+        var other = new Thread(() => Log.Err("elsewhere"));
+        other.Start();
+        other.Join();
+        Log.Err("here");
+        game.TakeErrors();
+
+        Assert.StartsWith("[Err]here,[Err]elsewhere,", console.strerr);
+        Assert.True(game.ShowsText("[Err]here,"));
+    }
 }
