@@ -33,8 +33,8 @@ public sealed class OnlineTests : IDisposable
         """;
 
     /// <summary>
-    /// The tests move their players by hand, which no replay of the relay's stream shows, so a party is paid by the bounds, as
-    /// a room that cannot be replayed is.
+    /// The tests move their players by hand, which no replay of the relay's stream shows, so a party is paid nothing, as a
+    /// room that cannot be replayed is.
     /// </summary>
     readonly TestServer server = new(
         TestServer.SmallContent()
@@ -119,7 +119,7 @@ public sealed class OnlineTests : IDisposable
     });
 
     [Fact]
-    public void Two_players_descend_one_floor_for_each_exit_and_are_paid_for_the_floors_they_cleared()
+    public void Two_players_descend_one_floor_for_each_exit_and_are_paid_what_the_replay_shows_once_their_room_has_ended()
     {
         var (ann, bob) = (Enter("Ann"), Enter("Bob"));
         FormTeam(ann, bob);
@@ -143,8 +143,13 @@ public sealed class OnlineTests : IDisposable
             Assert.True(game.Shows<UIBattleResultMX>());
         }));
 
-        // A party is paid once its room has ended.
-        players.ForEach(player => player.Do(game => game.Await(() => PlayerMgr.instance.AllStarCount == StartingStars + 12)));
+        // A party is paid once its room has ended and been replayed, and its stream shows nothing of players moved by hand.
+        players.ForEach(player => player.Do(game =>
+        {
+            Assert.True(game.ShowsText(Tools.Translate("result_heldreplay")));
+            game.Await(() => game.ShowsText(Tools.TranslateFormat("svr_paidchecked", 0, 0)));
+            Assert.Equal(StartingStars, PlayerMgr.instance.AllStarCount);
+        }));
     }
 
     [Fact]

@@ -163,8 +163,9 @@ sealed class Matchmaker(Realm realm)
                     return;
                 }
 
-                // Nobody reported, so there is nothing to pay.
+                // Nobody reported, so there is nothing to pay, unless a report that the relay's end overtook comes after all.
                 room.IsSettled = true;
+                room.UnreportedHistory = history.Length > 0 ? history : null;
                 work.Realm.Replays.Release(room.Info.RoomUid);
                 if (history.Length > 0)
                     work.Realm.Replays.Skip();

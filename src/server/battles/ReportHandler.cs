@@ -105,9 +105,10 @@ sealed class ReportHandler : IHandler
         {
             PayByBounds(player, seat, claim);
         }
-        else if (room.IsSettled)
+        else if (room.IsSettled && room.UnreportedHistory is null)
         {
-            Log.Err($"Room {room.Info.RoomUid:x16}: {player.Name} reported after it was paid, and is paid nothing.");
+            Log.Write(new(LogLevel.Plain,
+                $"Room {room.Info.RoomUid:x16}: {player.Name} reported after it was paid, and is paid nothing."));
         }
         else
         {
@@ -115,7 +116,21 @@ sealed class ReportHandler : IHandler
             WaitingRooms.Keep(player, seat, claim);
             player.SendHeld(PAY_HELD_BY.Replay, paid: 0, TimeSpan.Zero);
             Log.Write(new(LogLevel.Plain, $"Room {room.Info.RoomUid:x16}: the pay of {player.Name} waits for its replay."));
+            if (room.UnreportedHistory is { } history)
+                ReplayForLateReport(player.Work, room, history);
         }
+    }
+
+    /// <summary>
+    /// A player leaves by the relay and reports by the game's connection, so the end of his room can overtake his report: the
+    /// room, which nobody had reported in, is replayed for it after all.
+    /// </summary>
+    static void ReplayForLateReport(Work work, Room room, byte[] history)
+    {
+        room.UnreportedHistory = null;
+        room.IsSettled = false;
+        WaitingRooms.Ended(work, room, history);
+        work.AfterCommit(() => WaitingRooms.Replay(work.Realm, room, history));
     }
 
     /// <summary>The player's seat, if this is his first report of the room's kind and the room pays.</summary>

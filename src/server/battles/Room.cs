@@ -66,6 +66,12 @@ sealed class Room(Match match, BattleRoomInfoNotify info, byte[]? map, int teamS
     /// <summary>Whether the room has been paid, or found to have nothing to pay; a report that comes later is not kept.</summary>
     public bool IsSettled { get; set; }
 
+    /// <summary>
+    /// The stream of a room that ended before any member had reported: his report may be on its way over the other
+    /// connection, and is then replayed by it after all.
+    /// </summary>
+    public byte[]? UnreportedHistory { get; set; }
+
     /// <summary>How many answers to a story's prompts have been put into the stream.</summary>
     public int StoryAnswers { get; set; }
 
