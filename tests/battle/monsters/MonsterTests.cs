@@ -12,8 +12,12 @@ public sealed class MonsterTests
     [MemberData(nameof(Fighters))]
     public void A_monster_finds_and_hurts_an_idle_player_on_a_platform_then_dies_and_drops_coins(int id)
     {
+        // A shooter that has gone 100 ticks without a jump or a plan counts as stuck a tick later, having moved less than a
+        // unit, and then plans every tick, which starts its wait on each jump step it reaches anew. The sniper takes aim in
+        // its first jump and stands out its shot on the block, so it is found stuck there and never climbs on: it comes in
+        // above the stair.
         TestBattle battle = Lair.Enter();
-        MonsterEntity monster = battle.Spawn(id, -3);
+        MonsterEntity monster = id == Lair.Sniper ? battle.Spawn(id, 4, 2.6f) : battle.Spawn(id, -3);
 
         battle.RunUntil(() => battle.Damage(0) > 0, maxTicks: 1600);
         battle.Kill(monster).Run();
@@ -88,21 +92,30 @@ public sealed class MonsterTests
         Assert.True(battle.One<BulletEntity>().dir.x < new Float(-9, 10));
     }
 
-    // The hedgehog checks only soon after a jump (or the battle's start), but once a check has found it standing still it
-    // plans its route again on every tick, until a later check sees it move.
-    [Fact]
-    public void A_stuck_hedgehog_plans_its_way_to_the_player_afresh_on_every_tick()
+    // Once a check has found it standing still, a walker plans its route again on every tick: the hedgehog checks only
+    // soon after a jump (or the battle's start) and so never again, the shooter checks only long after its last plan or
+    // jump, and each plan puts that off anew. The player steps to and fro, so each plan ends somewhere else.
+    [Theory]
+    [InlineData(Lair.Sniper), InlineData(Lair.Hedgehog)]
+    public void A_stuck_walker_plans_its_way_to_the_player_afresh_on_every_tick(int id)
     {
         TestBattle battle = new TestBattle(Lair.Room).Put(0, -8, 0).Run();
-        MonsterEntity walker = battle.Spawn(Lair.Row(Lair.Hedgehog) with { moveSpeed = 0, atk = 0 }, 7);
+        MonsterEntity walker = battle.Spawn(Lair.Row(id) with { moveSpeed = 0, atk = 0 }, 7);
         walker.ai.IsAtkState = true;
         battle.Run(250);
 
-        for (int tick = 0; tick < 30; tick++)
+        const int Ticks = 304;
+        int plans = 0;
+        Vector2 goal = walker.ai.route.moveList[^1].pos;
+        for (int tick = 0; tick < Ticks; tick++)
         {
             Vector2 player = battle.Put(0, tick % 2 == 0 ? -6 : -8, 0).Run().Body().Pos;
-            Assert.True(Vector2.DistanceSquare(walker.ai.route.moveList[^1].pos, player) < new Float(1, 100), $"tick {tick}");
+            Vector2 lastGoal = goal;
+            goal = walker.ai.route.moveList[^1].pos;
+            if (Vector2.DistanceSquare(goal, lastGoal) > 1 && Vector2.DistanceSquare(goal, player) < new Float(1, 100))
+                plans++;
         }
+        Assert.Equal(Ticks, plans);
     }
 
     // A tree's walk checks long after its last plan or jump. Headway moves its mark, even in the air, so a monster that
@@ -115,15 +128,15 @@ public sealed class MonsterTests
         monster.ai.forceIdleFrame = int.MaxValue;
         MonsterRoute route = monster.ai.route;
         Vector2 Goal() => route.moveList[^1].pos;
-        route.Walk(Duel.At(-8, 0), 600, MonsterRoute.StuckRule.MarksAlsoInTheAir);
+        route.Walk(Duel.At(-8, 0), 600, MonsterRoute.StuckRule.PlanWhenFound);
         battle.Run(110);
 
         monster.shape.Reset(Duel.At(-3, 0));
-        route.Walk(Duel.At(-6, 0), 600, MonsterRoute.StuckRule.MarksAlsoInTheAir);
+        route.Walk(Duel.At(-6, 0), 600, MonsterRoute.StuckRule.PlanWhenFound);
         Assert.Equal(Duel.At(-8, 0), Goal());
 
         monster.shape.TouchDown();
-        route.Walk(Duel.At(-7, 0), 600, MonsterRoute.StuckRule.MarksAlsoInTheAir);
+        route.Walk(Duel.At(-7, 0), 600, MonsterRoute.StuckRule.PlanWhenFound);
         Assert.Equal(Duel.At(-7, 0), Goal());
     }
 

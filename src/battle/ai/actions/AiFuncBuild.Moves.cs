@@ -90,7 +90,7 @@ public static partial class AiFuncBuild
     {
         if ((Vector2.DistanceSquare(from, to) < endDistance && ai.HasClearLine(from, to)) || !ai.route.HasWaypoints)
             return OK;
-        PATH_MOVE_RESULT walked = ai.route.Walk(to, TreeReplanTicks, MonsterRoute.StuckRule.MarksAlsoInTheAir);
+        PATH_MOVE_RESULT walked = ai.route.Walk(to, TreeReplanTicks, MonsterRoute.StuckRule.PlanWhenFound);
         if (walked == PATH_MOVE_RESULT.CANT_REACH)
             return FALSE;
 

@@ -85,26 +85,27 @@ public sealed class MonsterRoute(AiComponent ai)
             ai.battle.path.findMoveLine(Here, to, moveList);
     }
 
-    /// <summary>Where a walk's check may take a new mark of where the monster stands.</summary>
+    /// <summary>How a walk counts the checks that find the monster stuck, and what the count makes it do.</summary>
     public enum StuckRule
     {
-        /// <summary>The shooter's: only on the ground.</summary>
-        MarksOnTheGround,
+        /// <summary>
+        /// The shooter's: once counted, it plans every tick. Each plan restarts the wait for the next check, so the
+        /// count stays up and the shooter plans on every tick after, starting anew its wait at each jump step it reaches.
+        /// </summary>
+        PlanWhileCounted,
 
-        /// <summary>A tree's: also in the air, so that landing where it was marked counts as stuck.</summary>
-        MarksAlsoInTheAir,
+        /// <summary>A tree's: it plans on each check that finds it stuck, and a check in the air may move the mark.</summary>
+        PlanWhenFound,
     }
 
     /// <summary>
     /// One tick of walking the route with a pause before each jump. It leaves its request in the monster's act.
-    /// It plans on the ticks whose check finds it stuck, not on every tick while the count is up: a plan begins where
-    /// the monster stands, so planning every tick would start its wait at a jump step anew each time, and it would
-    /// never climb on.
     /// </summary>
     public PATH_MOVE_RESULT Walk(Vector2 to, int replanTicks, StuckRule stuckRule)
     {
-        bool stuckNow = TicksSinceJump > StuckTicks && CountStuck(stuckRule == StuckRule.MarksAlsoInTheAir);
-        if (stuckNow || IsPlanDue(replanTicks))
+        bool whenFound = stuckRule == StuckRule.PlanWhenFound;
+        bool stuckNow = TicksSinceJump > StuckTicks && CountStuck(marksInTheAir: whenFound);
+        if ((whenFound ? stuckNow : frameKazhu > 0) || IsPlanDue(replanTicks))
         {
             ai.battle.path.findMoveLine(Here, to, moveList);
             jumpFrameKazhu = ai.battle.totalFrame;

@@ -40,7 +40,7 @@ public class AiBlack : MonsterAi
         {
             if (distanceSqr < range && ai.HasClearLine(ai.selfShape.CenterPos, target.CenterPos))
                 return PATH_MOVE_RESULT.REACH;
-            return ai.route.Walk(target.Pos, MonsterRoute.ReplanTicks, MonsterRoute.StuckRule.MarksOnTheGround);
+            return ai.route.Walk(target.Pos, MonsterRoute.ReplanTicks, MonsterRoute.StuckRule.PlanWhileCounted);
         }
         ai.RequestMove(target.Pos.x < ai.selfShape.Pos.x);
         return distanceSqr <= range ? PATH_MOVE_RESULT.REACH : PATH_MOVE_RESULT.MOVING;
