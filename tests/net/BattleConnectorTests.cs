@@ -48,10 +48,13 @@ public sealed class BattleConnectorTests : ConnectorTest
         Assert.Equal(raisedAt.Split(' ').Select(Seconds), raised);
     }
 
+    // A recording that runs out, even inside a unit, has ended; one that is damaged stops there and has not.
     [Theory]
-    [InlineData("", ""), InlineData("000102", ""), InlineData("010000", "")]
-    [InlineData("02", "[Err]recv unknown flag 2"), InlineData("0100001771", "[Err]PKT_TOO_LONG_ERR")]
-    public void A_replay_paces_frames_passes_messages_at_once_and_ends_once_however_it_is_cut_off(string tail, string logged)
+    [InlineData("", "", true), InlineData("000102", "", true), InlineData("010000", "", true)]
+    [InlineData("02", "[Err]recv unknown flag 2", false), InlineData("0100001771", "[Err]PKT_TOO_LONG_ERR", false)]
+    [InlineData("02" + Frame, "[Err]recv unknown flag 2", false)]
+    public void A_replay_paces_frames_passes_messages_at_once_and_ends_once_when_its_recording_runs_out(
+        string tail, string logged, bool ends)
     {
         byte[] recording = Convert.FromHexString(Frame + Message + Frame + tail);
         var connector = Listen(new ReplayBattleConnector(Room, recording, Clock, () => units.Add("end")));
@@ -61,7 +64,7 @@ public sealed class BattleConnectorTests : ConnectorTest
         Assert.Equal(["0102C000", "message AA"], units);
         Step(100);
         connector.Close();
-        Assert.Equal(["0102C000", "end"], units[2..]);
+        Assert.Equal(ends ? ["0102C000", "end"] : ["0102C000"], units[2..]);
         Assert.Equal(2, connector.GetRecvFrameCount());
         Assert.Equal(logged, string.Concat(Log.Errors));
     }

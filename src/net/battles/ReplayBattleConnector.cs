@@ -7,13 +7,17 @@ namespace Kavrilo.Net;
 /// <param name="battleInfo">The recorded room.</param>
 /// <param name="recording">What the relay sent to its players.</param>
 /// <param name="clock">The game's seconds.</param>
-/// <param name="onEnd">Called once after the last unit has been handed over, also of a damaged recording, but not after <c>Close</c>.</param>
+/// <param name="onEnd">
+/// Called once after the last unit has been handed over, also when the recording stops inside a unit; not when a damaged unit
+/// stops it, which is no end of the battle, nor after <c>Close</c>.
+/// </param>
 public sealed class ReplayBattleConnector(BattleRoomInfoNotify battleInfo, byte[] recording, Func<float> clock, Action onEnd)
     : PacedBattleConnector(clock)
 {
     readonly RelayReader reader = new(battleInfo.PlayerCountMax * BattleFrame.SlotSize, new MemoryStream(recording).ReadExactly);
     BattleFrame? waiting;
     int recvFrameCount;
+    bool isDamaged;
 
     public override void Send(BitMask[] input)
     {
@@ -29,7 +33,8 @@ public sealed class ReplayBattleConnector(BattleRoomInfoNotify battleInfo, byte[
             if (waiting is not { } unit)
             {
                 Close();
-                CommonFunc.RunInMainThread(onEnd);
+                if (!isDamaged)
+                    CommonFunc.RunInMainThread(onEnd);
                 return;
             }
 
@@ -56,7 +61,9 @@ public sealed class ReplayBattleConnector(BattleRoomInfoNotify battleInfo, byte[
         }
         catch (Exception damage) when (damage is InvalidDataException or UnknownFlagException)
         {
-            // The routine ends here as if the recording did: a failing step would fail again at every pass.
+            // Playing stops here for good, as a failing step would fail again at every pass. What follows the damage is
+            // unknown, so the battle is not taken to have ended.
+            isDamaged = true;
             string line = damage is UnknownFlagException unknown ? unknown.LogLine : damage.Message;
             CommonFunc.RunInMainThread(() => Log.Err(line));
             return null;
