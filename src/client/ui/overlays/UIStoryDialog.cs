@@ -53,10 +53,17 @@ public sealed class UIStoryDialog : UIBase
 
     protected override void OnFrame()
     {
+        if (mode != Mode.TOUCH)
+            return;
+
+        // Fingers that land together are one tap: a second answer would reach the story, and the server, as another.
         foreach (Touch touch in Input.Touches)
         {
-            if (mode == Mode.TOUCH && touch.Phase == TouchPhase.Began)
+            if (touch.Phase == TouchPhase.Began)
+            {
                 Answer(1);
+                return;
+            }
         }
     }
 

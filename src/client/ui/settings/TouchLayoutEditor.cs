@@ -64,13 +64,16 @@ public sealed class TouchLayoutEditor : Behaviour
 
     public void BtnSave()
     {
+        // Each stored control is announced as it is stored.
         foreach (ResizeData control in controls.Where(control => control.IsShown))
+        {
             control.Save();
+            CommonFunc.SendMsg(GAME_EVENT.CTRL_LAYOUT_CHANGE);
+        }
 
         // Two controls share the aim stick's keys; the hidden one must not keep what it loaded earlier.
         foreach (ResizeData control in controls.Where(control => control is { IsShown: false, cui.btnType: BTN_TYPE.JSR }))
             control.Load();
-        CommonFunc.SendMsg(GAME_EVENT.CTRL_LAYOUT_CHANGE);
         UITips.ShowTranslate("saveok");
     }
 

@@ -21,6 +21,20 @@ public sealed class PromptTests : IDisposable
     }
 
     [Fact]
+    public void Two_fingers_that_touch_a_story_prompt_together_answer_it_once()
+    {
+        List<int> answers = [];
+        UIStoryDialog tap = game.Open<UIStoryDialog>().Set(UIStoryDialog.Mode.TOUCH);
+        tap.Answered = answers.Add;
+
+        Input.Post(InputEvent.Finger(1, TouchPhase.Began, new(300, 450)));
+        Input.Post(InputEvent.Finger(2, TouchPhase.Began, new(900, 450)));
+        game.Step();
+
+        Assert.Equal([1], answers);
+    }
+
+    [Fact]
     public void The_share_dialog_closes_at_the_fourth_press()
     {
         game.Open<UIMsgShare>();

@@ -74,4 +74,22 @@ public sealed class SettingsTests : IDisposable
 
         Assert.True(UserData.Settings.GetFloat(CUIApplyResize.KeyOf(BTN_TYPE.A, "offsety"), 0) > 0);
     }
+
+    [Theory]
+    [InlineData(CTRL_TYPE.JS_NEW, 9), InlineData(CTRL_TYPE.JS, 9), InlineData(CTRL_TYPE.BTN, 10)]
+    public void Saving_tells_the_controls_once_for_each_control_it_stores(CTRL_TYPE type, int shown)
+    {
+        using var game = new TestGame(dataFolder: data.FullName);
+        GameMain.CtrlType = type;
+        int told = 0;
+        void Count() => told++;
+        CommonFunc.ListenMsg(GAME_EVENT.CTRL_LAYOUT_CHANGE, Count);
+        game.Open<UISetting>();
+        game.Click("BtnLayout");
+
+        game.Click("BtnSave");
+        CommonFunc.UnlistenMsg(GAME_EVENT.CTRL_LAYOUT_CHANGE, Count);
+
+        Assert.Equal(shown, told);
+    }
 }
