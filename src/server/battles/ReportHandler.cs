@@ -110,6 +110,12 @@ sealed class ReportHandler : IHandler
             Log.Write(new(LogLevel.Plain,
                 $"Room {room.Info.RoomUid:x16}: {player.Name} reported after it was paid, and is paid nothing."));
         }
+        else if (room.IsSettled && !player.Realm.Replays.MayBegin(room.Players, room.Network))
+        {
+            // Replaying it counts against his rooms, as a new room would, so that leaving before reporting is no way past them.
+            Log.Write(new(LogLevel.Plain, $"Room {room.Info.RoomUid:x16}: {player.Name} reported after it had ended, while " +
+                "too many of his rooms wait for their replays, and is paid nothing."));
+        }
         else
         {
             seat.Claim = claim;
@@ -129,6 +135,7 @@ sealed class ReportHandler : IHandler
     {
         room.UnreportedHistory = null;
         room.IsSettled = false;
+        work.Realm.Replays.Count(room, room.Players);
         WaitingRooms.Ended(work, room, history);
         work.AfterCommit(() => WaitingRooms.Replay(work.Realm, room, history));
     }

@@ -1,10 +1,13 @@
 namespace Kavrilo.Client;
 
 /// <summary>Two white flashes after a hit. Ticks say when they end, and the frame clock gives their rhythm.</summary>
-sealed class Blink
+public sealed class Blink
 {
     const int Ticks = 12;
-    const float Period = 0.15f;
+
+    /// <summary>Each period shows white twice: from its start, and from just past its middle.</summary>
+    const float Period = 0.3f;
+    const float FirstWhiteEnd = 0.075f, SecondWhiteBegin = 0.15f, SecondWhiteEnd = 0.225f;
 
     float beginTime;
     float endTime;
@@ -25,6 +28,13 @@ sealed class Blink
             beginTime = Time.Now;
 
         isRunning = endTime > Time.Now;
-        return isRunning && (Time.Now - beginTime) % Period < Period / 2;
+        return isRunning && IsWhiteAt(Time.Now - beginTime);
+    }
+
+    /// <summary>Whether a blink shows white this long after it began: the middle of a period itself is not white.</summary>
+    public static bool IsWhiteAt(float sinceBegin)
+    {
+        float phase = sinceBegin % Period;
+        return phase < FirstWhiteEnd || SecondWhiteBegin < phase && phase < SecondWhiteEnd;
     }
 }
