@@ -241,6 +241,31 @@ public class DragonTests
         Assert.True(dragon.bodyEntities[0].contactDamage.Enable);
     }
 
+    [Fact]
+    public void The_loop_holds_the_count_at_the_bursts_length_and_once_flown_to_its_end_only_waits()
+    {
+        var (game, dragon) = Fight();
+        AiComponent head = dragon.ai;
+        game.Run();
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
+        var data = new AiRunData();
+        List<int> counts = [];
+        for (; data.DTWaitFrame < 12; data.DTWaitFrame++)
+        {
+            head.frameVal = 3;
+            table.DoIBFunc("龙散架", head, ref data, 0);
+            counts.Add(head.frameVal);
+        }
+
+        // The nine-tick hold after the first step leaves the count alone.
+        Assert.Equal([40, 3, 3, 3, 3, 3, 3, 3, 3, 3, 40, 40], counts);
+
+        data.DTIVal = 10;
+        Vector2 before = head.selfShape.Pos;
+        Assert.Equal(DT_RUN_RESULT.RUNNING, table.DoIBFunc("龙散架", head, ref data, 0));
+        Assert.Equal((1, before, 10), (head.iVal1, head.selfShape.Pos, data.DTIVal));
+    }
+
     /// <summary>The chain mode of the body while its parts fly apart.</summary>
     const int Scattered = 2;
 

@@ -50,6 +50,19 @@ public sealed class MonsterTests
         Assert.False(hedgehog.shape.isLeft);
     }
 
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void With_nothing_ahead_the_look_ahead_sees_nothing_and_measures_to_the_worlds_origin(bool facingLeft)
+    {
+        TestBattle battle = Lair.Enter();
+        MonsterEntity hedgehog = battle.Spawn(Lair.Hedgehog, 3.5f, 0.6f);
+        hedgehog.shape.SetPosForce(Duel.At(3.5f, 20));
+        hedgehog.shape.isLeft = facingLeft;
+
+        CHECK_RESULT ahead = ForwardProbe.checkForward(hedgehog.ai, 10, out Float distance);
+        Assert.Equal((CHECK_RESULT.NONE, 3.5f), (ahead, distance.Val));
+    }
+
     [Fact]
     public void A_monster_removed_without_dying_takes_its_contact_damage_with_it()
     {

@@ -26,7 +26,9 @@ public static class ForwardProbe
         Vector2 from = self.CenterPos;
         var tile = ai.battle.tile.rayCheckList(from, ai.Forward, TileSteps);
         var body = ai.battle.allShapeCollector.GetRayHitPos(from, ai.Forward, ai.entity, self, onlyStatic, 0);
-        d = body.isHit ? Mathf.Abs(body.hitPos.x - self.Pos.x) : 0;
+
+        // A ray that meets no body reports its hit at the origin, and is measured to it all the same.
+        d = Mathf.Abs(body.hitPos.x - self.Pos.x);
 
         Float toTile = Mathf.Abs(tile.hitPos.x - from.x);
         if (!tile.isHit || toTile > distance)

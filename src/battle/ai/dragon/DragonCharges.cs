@@ -108,8 +108,12 @@ static class DragonCharges
 
         switch (ai.Chain)
         {
-            case ChainMode.Taut:
+            case ChainMode.Taut when data.DTIVal < LoopSamples:
                 DragonFlight.FollowPath(ai, ref data, DragonFlight.ChargeSpeed);
+
+                // Held at the burst's length all through the loop, so that a move running alongside that waits on the
+                // count waits for the burst as well.
+                ai.frameVal = ScatterTicks;
                 if (data.DTIVal >= ScatterSample)
                     Scatter(ai);
 
@@ -124,7 +128,8 @@ static class DragonCharges
             case ChainMode.Loose:
                 return EndCharge(ai);
             default:
-                // A mode that this attack never sets holds it where it is, still hurting on contact.
+                // A loop flown to its end, or a mode that this attack never sets, holds it where it is, still hurting on
+                // contact.
                 break;
         }
 
@@ -186,7 +191,6 @@ static class DragonCharges
             part.shape.speed = part.dir * ScatterSpeed;
         }
 
-        ai.frameVal = ScatterTicks;
         ai.Chain = ChainMode.Scattered;
     }
 

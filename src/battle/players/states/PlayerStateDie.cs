@@ -39,6 +39,7 @@ public sealed class PlayerStateDie : PlayerState
                 AwaitRevival(player, battle);
                 info.PlayerMatchData.OnSelfDie();
                 break;
+            // A star stage brings a fallen player back as the hub does: left dead, he could never reach the goal.
             case BATTLE_RULE.RuleStar or BATTLE_RULE.RuleMainland:
                 break;
             default:
