@@ -72,6 +72,30 @@ public sealed class EditingTests : IDisposable
         Assert.Equal(Vec2.Zero, editor.Stage.Node.Position.XY);
     }
 
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_drag_ends_with_its_release_and_a_move_that_comes_with_the_release_is_not_taken(bool isFinger)
+    {
+        MapItemMono point = game.Place(MapItemType.Point);
+        Vec2 start = point.Position;
+        Vec2 Screen(float x) => editor.View.ToScreen(start + new Vec2(x, 0));
+        InputEvent Move(float x) => isFinger ? InputEvent.Finger(1, TouchPhase.Moved, Screen(x)) : InputEvent.MouseMove(Screen(x));
+
+        if (isFinger)
+            game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Screen(0)));
+        else
+        {
+            game.Host.Send(InputEvent.MouseMove(Screen(0)));
+            game.Host.Send(InputEvent.Button(MouseButton.Left, down: true));
+        }
+        game.Host.Send(Move(1));
+        Input.Post(Move(2));
+        Input.Post(isFinger ? InputEvent.Finger(1, TouchPhase.Ended, Screen(2)) : InputEvent.Button(MouseButton.Left, down: false));
+        game.Step();
+
+        Assert.True(Vec2.Distance(start + new Vec2(1, 0), point.Position) < 0.001f, $"It lies at {point.Position}.");
+    }
+
     [Fact]
     public void A_switch_just_placed_listens_to_signal_0_and_the_stage_can_be_played()
     {

@@ -31,9 +31,16 @@ sealed class EditorInput(UIMapEditor editor) : Behaviour
         if (!starMove)
             return;
 
-        if (editor.CuiLayer.state != CUILayer.STATE.SELECT_RANGE)
-            Drag(touches);
-        if (touches[0].IsOver && Canvas.IsOverWidget(touches[0].Position))
+        // The press ends the drag in the frame that it is let go, and a move that comes with the release is not taken.
+        if (!touches[0].IsOver)
+        {
+            if (editor.CuiLayer.state != CUILayer.STATE.SELECT_RANGE)
+                Drag(touches);
+            return;
+        }
+
+        starMove = false;
+        if (Canvas.IsOverWidget(touches[0].Position))
             PutBack();
     }
 

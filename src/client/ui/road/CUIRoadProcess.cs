@@ -73,8 +73,9 @@ sealed class CUIRoadProcess(CUIRoadExp exp) : Listener
 
     IEnumerable<Wait> MoveToAnima(float offset)
     {
-        // Eased apart from the view's own offset, so that a drag or a resize cannot keep the move from ending.
-        for (float now = view.Offset; Math.Abs(offset - now) >= 1; now += (offset - now) * Easing)
+        // Eased apart from the view's own offset, so that a drag or a resize cannot keep the move from ending. The first
+        // step is taken at once, as the track is rebuilt.
+        for (float now = view.Offset + (offset - view.Offset) * Easing; Math.Abs(offset - now) >= 1; now += (offset - now) * Easing)
         {
             view.Offset = now;
             yield return Wait.Frame;

@@ -73,8 +73,9 @@ public sealed class UIAward : UIBase
             Close();
             return;
         }
+        // A chest with nothing in it is not named: the step that takes it shows nothing at all.
         bool isChest = (AWARD_TYPE)notice.IcoType is AWARD_TYPE.Box or AWARD_TYPE.SpecBox;
-        txtTile.Text = isChest ? Tools.GetAwardBoxName(notice.DescVal) : "";
+        txtTile.Text = isChest && notice.Datas.Count > 0 ? Tools.GetAwardBoxName(notice.DescVal) : "";
         foreach (AwardData award in notice.Datas)
             curAwards.Enqueue(award);
     }

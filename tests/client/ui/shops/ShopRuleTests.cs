@@ -256,6 +256,16 @@ public sealed class ShopRuleTests : IDisposable
     }
 
     [Fact]
+    public void A_chest_with_nothing_in_it_takes_a_tap_of_its_own_and_names_no_chest()
+    {
+        game.Receive(PKT_TYPE.AwardShowNotify, new AwardShowNotify { IcoType = 7, DescVal = 2 });
+        game.Receive(PKT_TYPE.AwardShowNotify, new AwardShowNotify { Datas = { new AwardData { AwardType = 9, AwardVal = 50 } } });
+        game.Step();
+        Assert.Equal(("", ""), (game.TextOf("UIAward/Title"), game.TextOf("UIAward/Desc")));
+        Assert.Equal(["", "Get [Coins] x 50"], game.TapThroughAwards());
+    }
+
+    [Fact]
     public void The_networks_take_turns_a_broken_one_is_passed_over_and_the_box_waits_its_time()
     {
         List<string> shown = [];

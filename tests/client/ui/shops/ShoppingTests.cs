@@ -155,6 +155,20 @@ public sealed class ShoppingTests : IDisposable
     }
 
     [Fact]
+    public void A_rebuilt_road_starts_its_scroll_in_the_same_call_and_settles_on_its_target()
+    {
+        game.EnterHub(prepare: server => server.Give("Mochi", roadExperience: 15));
+        game.ClickThrough("BtnOpenRoad");
+        ScrollView track = game.Visible<ScrollView>().Single(view => view.Content.Find("Points") is not null);
+        float target = track.Offset;
+        track.Offset = target + 400;
+
+        CommonFunc.SendMsg(GAME_EVENT.ROAD_EXP_UPT);
+        Assert.Equal(target + 400 * 0.7f, track.Offset, 0.01f);
+        game.RunUntil(() => track.Offset == target);
+    }
+
+    [Fact]
     public void A_chest_on_the_road_shows_its_name_and_its_picture()
     {
         game.EnterHub();
