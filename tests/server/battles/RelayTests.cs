@@ -61,6 +61,8 @@ public sealed class RelayTests : ServerTest
     [InlineData(new byte[] { Jump, 0, 0, 0 }, Jump, 0, 0)]
     [InlineData(new byte[] { 0, 64, 0, 0 }, 0, 64, 0)]
     [InlineData(new byte[] { Left, 0, Right, 0 }, Right, 0, Right)]
+    [InlineData(new byte[] { Left, 0, 0, 0 }, Left, 0, 0)]
+    [InlineData(new byte[] { Jump, 0, 0, 0, Jump, 0, 0, 0 }, Jump, 0, 0)]
     public void A_tap_between_two_frames_shows_in_exactly_one(byte[] sent, byte actions, byte aim, byte actionsAfter)
     {
         var slot = new RelaySlot(new BattlePlayerAddMsg(), TimeSpan.Zero) { State = RelaySlot.Step.Live };
@@ -81,7 +83,9 @@ public sealed class RelayTests : ServerTest
 
         clock.Advance(TimeSpan.FromSeconds(59));
         Assert.True(room.Advance());
-        clock.Advance(TimeSpan.FromSeconds(2));
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(room.Advance());
+        clock.Advance(TimeSpan.FromSeconds(1));
         Assert.False(room.Advance());
 
         Assert.True(room.IsFinished);
