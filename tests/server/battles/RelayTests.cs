@@ -58,6 +58,20 @@ public sealed class RelayTests : ServerTest
     }
 
     [Theory]
+    [InlineData(0, 1), InlineData(1, 0)]
+    public void A_brawl_takes_players_in_until_two_thirds_of_its_frames_are_sent(int framesPast, int newcomersSlot)
+    {
+        using var ann = new RelayClient(Server.Register("Ann").Ask(Brawl));
+        ann.NextFrame();
+        int frames = (ann.Room.MatchTime + 1) * RelayStream.FramesPerSecond * 2 / 3 + framesPast - 1;
+        Server.Clock.AdvanceFrames(frames);
+        for (int i = 0; i < frames; i++)
+            ann.NextFrame();
+
+        Assert.Equal(newcomersSlot, Server.Register("Bob").Ask(Brawl).Single<BattleBeginNotify>().PlayerIdx);
+    }
+
+    [Theory]
     [InlineData(new byte[] { Jump, 0, 0, 0 }, Jump, 0, 0)]
     [InlineData(new byte[] { 0, 64, 0, 0 }, 0, 64, 0)]
     [InlineData(new byte[] { Left, 0, Right, 0 }, Right, 0, Right)]
