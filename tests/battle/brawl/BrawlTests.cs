@@ -214,6 +214,21 @@ public sealed class BrawlTests
     }
 
     [Fact]
+    public void A_star_knocked_out_of_a_player_is_out_of_reach_for_ten_ticks()
+    {
+        var battle = NewBrawl().Run(2 * Second);
+        PlayerEntity.PlayerDropStarDir(battle.Body(0).CenterPos, battle.Player(0), Vector2.right);
+        ShapeComponent star = battle.Run().All<StarRewardEntity>()
+            .Select(entity => entity.Require<ShapeComponent>())
+            .Single(body => body.layer == Layer.STAR_DROPING);
+
+        battle.Run(9);
+        Assert.Equal(Layer.STAR_DROPING, star.layer);
+        battle.Run();
+        Assert.Equal(Layer.STAR, star.layer);
+    }
+
+    [Fact]
     public void A_star_that_falls_out_of_the_world_returns_to_a_star_point()
     {
         var battle = NewBrawl().Run(2 * Second);
