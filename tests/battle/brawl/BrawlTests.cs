@@ -29,7 +29,8 @@ public sealed class BrawlTests
     }
 
     [Theory]
-    [InlineData(100, new[] { 1, 10, 20, 30, 40 }), InlineData(49, new[] { 1, 5, 10, 15, 20 })]
+    [InlineData(100, new[] { 1, 10, 20, 30, 40 }), InlineData(50, new[] { 1, 10, 20, 30, 40 })]
+    [InlineData(49, new[] { 1, 5, 10, 15, 20 })]
     public void Stars_and_boxes_arrive_on_schedule(int matchSeconds, int[] starSeconds)
     {
         var battle = NewBrawl(matchSeconds);
@@ -176,6 +177,73 @@ public sealed class BrawlTests
 
         Assert.Equal(1, battle.Info(0).GetAttrVal(ATTR_TYPE.BULLET_3));
         Assert.True(Vector2.Distance(battle.Body(1).Pos, battle.Body(3).Pos) < 2);
+    }
+
+    [Theory]
+    [InlineData("egg", 2), InlineData("buff", 3), InlineData("door", 3)]
+    public void A_prize_takes_so_many_shots_and_goes_with_the_next(string kind, int shotsTaken)
+    {
+        var battle = NewBrawl().Put(0, -9, 0).Put(1, -8, 0).Put(2, -7, 0).Put(3, -6, 0).Run(2 * Second);
+        Vector2 spot = Duel.At(5, 1);
+        IEntity prize = kind switch
+        {
+            "egg" => new EggEntity(spot, battle.Battle),
+            "buff" => new ItemAddBuffEntity(spot, battle.Battle, buffId: 4),
+            _ => new DoorStarWinEntity(spot, battle.Battle),
+        };
+        battle.Battle.AddEntity(prize);
+        battle.Run();
+
+        for (int shot = 0; shot < shotsTaken; shot++)
+        {
+            battle.ShootAt(prize);
+            Assert.False(prize.IsDie, $"Shot {shot + 1} broke it.");
+        }
+        battle.ShootAt(prize);
+        Assert.True(prize.IsDie);
+    }
+
+    [Fact]
+    public void An_egg_left_alone_blows_up_after_five_seconds_and_hurts_whoever_stands_by_it()
+    {
+        var battle = NewBrawl().Put(0, -6, 0).Put(1, -3, 0).Put(2, 4, 0).Put(3, 7, 0).Run(3 * Second);
+        var egg = new EggEntity(battle.Body(3).CenterPos + Duel.At(0.6f, 0), battle.Battle);
+        battle.Battle.AddEntity(egg);
+
+        battle.Run(5 * Second - 1);
+        Assert.False(egg.IsDie);
+        battle.Run(2);
+        Assert.True(egg.IsDie);
+        battle.Run(3);
+        Assert.Equal((0, true), (battle.Damage(0), battle.Damage(3) > 0));
+    }
+
+    [Fact]
+    public void A_gun_that_nobody_takes_lies_for_ten_seconds()
+    {
+        var battle = NewBrawl().Put(0, -9, 0).Put(1, -8, 0).Put(2, -7, 0).Put(3, -6, 0).Run(2 * Second);
+        var box = new WeaponBoxEntity(battle.Battle, Duel.At(5, 3), Bow);
+        battle.Battle.AddEntity(box);
+        while (box.State == WeaponBoxEntity.STATE.FLY)
+            battle.ShootAt(box);
+
+        battle.RunUntil(() => box.IsDie, maxTicks: 11 * Second);
+        Assert.Equal(10 * Second + 1, battle.Battle.totalFrame - box.dropFrame);
+    }
+
+    [Fact]
+    public void A_star_knocked_out_of_a_player_is_out_of_reach_for_ten_ticks()
+    {
+        var battle = NewBrawl().Run(2 * Second);
+        PlayerEntity.PlayerDropStarDir(battle.Body(0).CenterPos, battle.Player(0), Vector2.right);
+        ShapeComponent star = battle.Run().All<StarRewardEntity>()
+            .Select(entity => entity.Require<ShapeComponent>())
+            .Single(body => body.layer == Layer.STAR_DROPING);
+
+        battle.Run(9);
+        Assert.Equal(Layer.STAR_DROPING, star.layer);
+        battle.Run();
+        Assert.Equal(Layer.STAR, star.layer);
     }
 
     [Fact]

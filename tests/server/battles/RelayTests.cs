@@ -86,9 +86,25 @@ public sealed class RelayTests : ServerTest
     }
 
     [Theory]
+    [InlineData(0, 1), InlineData(1, 0)]
+    public void A_brawl_takes_players_in_until_two_thirds_of_its_frames_are_sent(int framesPast, int newcomersSlot)
+    {
+        using var ann = new RelayClient(Server.Register("Ann").Ask(Brawl));
+        ann.NextFrame();
+        int frames = (ann.Room.MatchTime + 1) * RelayStream.FramesPerSecond * 2 / 3 + framesPast - 1;
+        Server.Clock.AdvanceFrames(frames);
+        for (int i = 0; i < frames; i++)
+            ann.NextFrame();
+
+        Assert.Equal(newcomersSlot, Server.Register("Bob").Ask(Brawl).Single<BattleBeginNotify>().PlayerIdx);
+    }
+
+    [Theory]
     [InlineData(new byte[] { Jump, 0, 0, 0 }, Jump, 0, 0)]
     [InlineData(new byte[] { 0, 64, 0, 0 }, 0, 64, 0)]
     [InlineData(new byte[] { Left, 0, Right, 0 }, Right, 0, Right)]
+    [InlineData(new byte[] { Left, 0, 0, 0 }, Left, 0, 0)]
+    [InlineData(new byte[] { Jump, 0, 0, 0, Jump, 0, 0, 0 }, Jump, 0, 0)]
     public void A_tap_between_two_frames_shows_in_exactly_one(byte[] sent, byte actions, byte aim, byte actionsAfter)
     {
         var slot = new RelaySlot(new BattlePlayerAddMsg(), TimeSpan.Zero) { State = RelaySlot.Step.Live };
@@ -109,7 +125,9 @@ public sealed class RelayTests : ServerTest
 
         clock.Advance(TimeSpan.FromSeconds(59));
         Assert.True(room.Advance());
-        clock.Advance(TimeSpan.FromSeconds(2));
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(room.Advance());
+        clock.Advance(TimeSpan.FromSeconds(1));
         Assert.False(room.Advance());
 
         Assert.True(room.IsFinished);
