@@ -17,7 +17,8 @@ public static class FieldOfPlay
 
     /// <summary>
     /// Adds the areas to keep in sight, in world units, to a list that the caller clears: first the local player's, while his
-    /// figure shows, then those near him, or near where he fell while he waits in his bubble.
+    /// figure shows, then those near him. While it is hidden, as while he waits to come back, the view stays where his figure
+    /// last stood, though his body waits at the place of his return: what is near counts from where the figure stood.
     /// </summary>
     /// <param name="fixturesOnly">
     /// Only the player and what stands still in the stage near him, such as doors, exits, chests and springs: what a room of
@@ -29,7 +30,7 @@ public static class FieldOfPlay
             return;
 
         RectF? own = AreaOf(self);
-        Vec2 centre = own?.Center ?? self.Require<ShapeComponent>().CenterPos.Val;
+        Vec2 centre = own?.Center ?? LastShown(self);
         if (own is { } figure)
             areas.Add(figure);
 
@@ -55,6 +56,13 @@ public static class FieldOfPlay
     static bool IsFixture(IEntity entity) => entity is StarEntity or StarRewardEntity or FinalEntity or TriggerSenderEntity
         or TriggerCountEntity or MirrorEntity or SaveEntity or SpringEntity or DoorEntity or BlockDoorEntity or DoorNextEntity
         or BoxBxEntity;
+
+    /// <summary>The middle of the body where its display last stood, or of the body itself without a display.</summary>
+    static Vec2 LastShown(IEntity entity)
+    {
+        ShapeComponent body = entity.Require<ShapeComponent>();
+        return entity.ViewNode is { IsDestroyed: false } node ? node.Position.XY + (body.CenterPos - body.Pos).Val : body.CenterPos.Val;
+    }
 
     /// <summary>The body's bounds about the place where its display stands, which eases after the body.</summary>
     static RectF? AreaOf(IEntity entity)

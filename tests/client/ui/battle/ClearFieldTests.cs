@@ -50,19 +50,22 @@ public sealed class ClearFieldTests
 
     /// <summary>
     /// Every brawl map that ships, at every size, with the chat open from the start and without it, in the window of the
-    /// player who came first and in that of his partner.
+    /// player who came first and in that of his partner, on a screen that has been touched and on one that has not.
     /// </summary>
-    public static TheoryData<string, int, int, bool, int> Brawls()
+    public static TheoryData<string, int, int, bool, int, bool> Brawls()
     {
-        var data = new TheoryData<string, int, int, bool, int>();
+        var data = new TheoryData<string, int, int, bool, int, bool>();
         foreach (string id in BrawlMaps())
         {
             foreach ((int width, int height) in (ReadOnlySpan<(int, int)>)[(1920, 1080), (1280, 720), (1024, 768), (1334, 750)])
             {
                 foreach (bool isChatOpen in (ReadOnlySpan<bool>)[true, false])
                 {
-                    data.Add(id, width, height, isChatOpen, 0);
-                    data.Add(id, width, height, isChatOpen, 1);
+                    foreach (bool isTouched in (ReadOnlySpan<bool>)[false, true])
+                    {
+                        data.Add(id, width, height, isChatOpen, 0, isTouched);
+                        data.Add(id, width, height, isChatOpen, 1, isTouched);
+                    }
                 }
             }
         }
@@ -200,13 +203,18 @@ public sealed class ClearFieldTests
     /// </summary>
     [Theory, MemberData(nameof(Brawls))]
     public void Nothing_near_the_player_goes_under_a_control_the_chat_or_an_edge_in_a_brawl(
-        string id, int width, int height, bool isChatOpen, int seat)
+        string id, int width, int height, bool isChatOpen, int seat, bool isTouched)
     {
         using var game = new TestGame();
         game.Host.Size = (width, height);
+        if (isTouched)
+        {
+            game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
+            game.Host.Send(InputEvent.Finger(1, TouchPhase.Ended, Display.Size / 2));
+        }
         game.Receive(PKT_TYPE.GameDataNotify, new GameDataNotify { Name = "Rookie", CurCharId = 1 });
         UIMgr.instance.Close<UIActity>();
-        FieldWatcher watcher = Brawl(id, seat);
+        FieldWatcher watcher = Brawl(id, seat, mayGiveWay: isTouched);
         Assert.Equal(seat, watcher.Battle.selfIdx);
         watcher.Play(game, 0, 0);
         if (isChatOpen)
@@ -220,8 +228,11 @@ public sealed class ClearFieldTests
                 action.Add(BATTLE_ACTION.JUMP);
             watcher.KeepAlive();
             watcher.Play(game, frame < BrawlStartFrames ? (byte)0 : action.b, 0);
-            if (frame == BrawlStartFrames && isChatOpen)
-                game.SavePicture($"field/brawl-{id}-{width}x{height}-chat{(seat == 0 ? "" : "-partner")}");
+            if (frame == BrawlStartFrames && (isChatOpen || isTouched))
+            {
+                game.SavePicture(
+                    $"field/brawl-{id}-{width}x{height}{(isChatOpen ? "-chat" : "")}{(isTouched ? "-touched" : "")}{(seat == 0 ? "" : "-partner")}");
+            }
         }
 
         Assert.Empty(watcher.Faults);
@@ -422,7 +433,7 @@ public sealed class ClearFieldTests
     }
 
     /// <summary>A shipped brawl map as the server starts it for a pair, as the player in the given slot sees it.</summary>
-    static FieldWatcher Brawl(string id, int seat)
+    static FieldWatcher Brawl(string id, int seat, bool mayGiveWay)
     {
         StageAsset asset = StageAsset.Load(ContentPack.Shipped, $"published/{id}")!;
         MapData stage = asset.GetMapData();
@@ -432,7 +443,8 @@ public sealed class ClearFieldTests
             room.StageId = int.Parse(id, System.Globalization.CultureInfo.InvariantCulture);
             room.CanExit = true;
             room.StageListData = new() { Rule = stage.Rule, Desc = Translated(asset.Description) };
-        }));
+        }))
+        { MayGiveWay = mayGiveWay };
     }
 
     static FieldWatcher BossChallenge(int level)

@@ -3,8 +3,9 @@ using Q.ECS;
 namespace Kavrilo.Client.Tests;
 
 /// <summary>
-/// Plays a battle one input frame at a time, and notes what stays under a control, however faded, or is cut by a band or by the
-/// side that the view leaves to a panel, and the player cut by any edge of the view, for more than half a second.
+/// Plays a battle one input frame at a time, and notes what stays under a control, however faded unless it may give way, or is
+/// cut by a band or by the side that the view leaves to a panel, and the player cut by any edge of the view, for more than half
+/// a second.
 /// </summary>
 sealed class FieldWatcher(ScriptedBattle script)
 {
@@ -45,6 +46,13 @@ sealed class FieldWatcher(ScriptedBattle script)
     }
 
     public ScriptedBattle Script { get; } = script;
+
+    /// <summary>
+    /// Whether a control may stay over what it covers once it has given way, drawn faintly and letting the pointer through, as
+    /// the touch controls do in an arena whose view stands still: they lie on both sides of the screen, and no move of the view
+    /// within its reach takes both players out from under them.
+    /// </summary>
+    public bool MayGiveWay { get; init; }
 
     public Battle Battle => Script.Driver.battle!;
 
@@ -111,8 +119,11 @@ sealed class FieldWatcher(ScriptedBattle script)
 
         foreach (Widget control in Controls())
         {
-            foreach (Widget part in Drawn(control, 1))
+            foreach ((Widget part, float opacity) in Drawn(control, 1))
             {
+                if (MayGiveWay && opacity < Opaque && PassesThePointer(part))
+                    continue;
+
                 foreach ((IEntity thing, string kind, RectF _) in seen.Where(
                     thing => Within(thing.Area, view).Overlaps(part.ScreenRect)))
                     Note(thing, kind, part);
@@ -121,6 +132,17 @@ sealed class FieldWatcher(ScriptedBattle script)
 
         foreach ((IEntity, object) gone in coveredSince.Keys.Where(pair => !coveredNow.Contains(pair)).ToList())
             coveredSince.Remove(gone);
+    }
+
+    static bool PassesThePointer(Widget part)
+    {
+        for (Node? node = part; node is not null; node = node.Parent)
+        {
+            if (node is Widget { IgnoresPointer: true })
+                return true;
+        }
+
+        return false;
     }
 
     static RectF Within(RectF area, RectF view) => RectF.Between(Vec2.Max(area.Min, view.Min), Vec2.Min(area.Max, view.Max));
@@ -161,15 +183,15 @@ sealed class FieldWatcher(ScriptedBattle script)
         return RectF.Between(camera.WorldToScreen(centre - half), camera.WorldToScreen(centre + half));
     }
 
-    /// <summary>The parts of a control that draw anything at all, at any opacity.</summary>
-    static IEnumerable<Widget> Drawn(Widget widget, float opacity)
+    /// <summary>The parts of a control that draw anything at all, at any opacity, and how strongly each is drawn.</summary>
+    static IEnumerable<(Widget Part, float Opacity)> Drawn(Widget widget, float opacity)
     {
         opacity *= widget.Opacity;
         if (!widget.IsActive || opacity <= 0)
             yield break;
         if (widget.Background != null || widget is Image { Sprite: not null } || widget is Label { ShownText: not "" })
-            yield return widget;
-        foreach (Widget drawn in widget.Children.OfType<Widget>().SelectMany(child => Drawn(child, opacity)))
+            yield return (widget, opacity);
+        foreach ((Widget, float) drawn in widget.Children.OfType<Widget>().SelectMany(child => Drawn(child, opacity)))
             yield return drawn;
     }
 }
