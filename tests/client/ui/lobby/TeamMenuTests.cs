@@ -114,6 +114,35 @@ public sealed class TeamMenuTests : IDisposable
         Assert.All(taken, part => Assert.DoesNotContain(strip, rect => rect.Overlaps(part.ScreenRect)));
     }
 
+    [Theory]
+    [InlineData("menu", 1920, 1080), InlineData("page", 1920, 1080), InlineData("page", 1280, 720)]
+    public void A_dialog_over_the_lobby_or_a_page_keeps_the_team_out_of_reach_until_it_closes(string place, int width, int height)
+    {
+        game.Host.Size = (width, height);
+        using var wire = new Wiretap();
+        game.PretendLogin();
+        game.PretendTeam();
+        game.Run(1.1f);
+        if (place == "page")
+            game.Click("BtnMaps");
+        game.Step(2);
+        Vec2 leave = game.Find<Widget>("BtnExit").ScreenRect.Center;
+
+        if (place == "page")
+            game.Screen<UIMapRank>().CuiMapInfo.Set(new StageListData { Id = 1001 });
+        else
+            game.Click("BtnSettings");
+        game.Step(2);
+        game.Host.Click(leave);
+        game.Step();
+
+        Assert.False(game.Shows($"{place}/grid"));
+        Assert.DoesNotContain(wire.Take(), packet => packet.PktType == PKT_TYPE.TeamExitRequest);
+        game.Press(Key.Escape);
+        game.Step(2);
+        Assert.True(game.Shows($"{place}/grid"));
+    }
+
     void Join(int teamId, string password)
     {
         game.Click("BtnShowTeamView");
