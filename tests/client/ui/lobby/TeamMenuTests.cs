@@ -41,6 +41,21 @@ public sealed class TeamMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_member_among_his_friends_when_the_leader_starts_a_battle_is_taken_out_of_the_page_into_it()
+    {
+        ProtocolClient leader = game.Server.Register("Pip");
+        int teamId = leader.Ask(new TeamCreateRequest { Pwd = "77" }).Single<TeamInfoNotify>().TeamId;
+        game.EnterHub();
+        Join(teamId, "77");
+        game.Click("BtnOpenFriends");
+
+        leader.Ask(new BeginLuandouRequest { LdType = LUANDOU_TYPE.LdMx });
+        game.Await(() => game.Shows<UIBattle>() && !game.Shows<UIWaiting>());
+
+        Assert.False(game.Shows<UIFriends>());
+    }
+
+    [Fact]
     public void The_leader_removes_a_member_after_a_question_and_leaving_hides_the_overlay()
     {
         game.EnterHub();
