@@ -18,8 +18,15 @@ public abstract class UIBase : Listener
     /// <summary>Deeper screens are drawn in front, and there is one screen to a depth.</summary>
     public virtual int getDepth() => 0;
 
+    /// <summary>The screen is closed and lasts only to the end of the frame.</summary>
+    public bool IsClosing { get; private set; }
+
     /// <summary>Destroys the screen at the end of the frame.</summary>
-    public void Close() => Node.Destroy();
+    public void Close()
+    {
+        IsClosing = true;
+        Node.Destroy();
+    }
 
     public void Show() => Node.SetActive(true);
 

@@ -18,8 +18,8 @@ public sealed partial class UIBattle
     /// <summary>How much lower the chat flies while the boss bar shows, so that its top lane clears the bar's skull.</summary>
     const float BossBarClearance = 67;
 
-    readonly BarMono hpBar = new(scale: 2.2f);
-    readonly BarMono mpBar = new(scale: 0.9f);
+    readonly BarMono hpBar = new(scale: 2.2f, longest: LongestBar);
+    readonly BarMono mpBar = new(scale: 0.9f, longest: LongestBar);
     readonly BarBossHpMono bossBar = new();
     readonly CUIBattleItemBtn itemBtn = new();
     readonly UIChatList ChatList = new();
@@ -89,10 +89,19 @@ public sealed partial class UIBattle
 
     const float StarsY = -14;
 
+    /// <summary>The bars start behind the portrait's right edge.</summary>
+    const float BarsX = 68;
+
+    /// <summary>
+    /// A bar grows with its maximum, which blessings and gear raise, but no further than the stars beside it, which it
+    /// would otherwise run under.
+    /// </summary>
+    const float LongestBar = StarsX - BarsX - 8;
+
     Widget Vitals() => Overlay(
         Column(
             Bar(Theme.Danger).Named("HpBar").Carrying(hpBar),
-            Bar(Theme.Sky).Named("MpBar").Carrying(mpBar)).Spaced(5).Aligned(Align.Left).Pin(Align.TopLeft, 68, -11),
+            Bar(Theme.Sky).Named("MpBar").Carrying(mpBar)).Spaced(5).Aligned(Align.Left).Pin(Align.TopLeft, BarsX, -11),
         Overlay(imgPortrait = Icon("heart", 58)).Backed(new Plate(Theme.Cream, Plate.Pill, Theme.Ink, 4)).Sized(78, 78),
         Column(
             goStars = new CUIBattleLeftInfo().Build(),

@@ -15,6 +15,12 @@ public sealed class UITeamMenu : UIBase
     /// <summary>The header of the page that lies over the lobby, in whose line the team then stands.</summary>
     Widget? pageHeader;
 
+    /// <summary>
+    /// A screen behind the overlay shows a dialog. The overlay lies above that dialog's shade, so the panel steps aside
+    /// until it closes: else the button that leaves would stand bright over the dialog and leave at a stray tap.
+    /// </summary>
+    bool isBehindDialog;
+
     /// <summary>The member list is expanded.</summary>
     public bool isShow { get; private set; } = true;
 
@@ -84,9 +90,10 @@ public sealed class UITeamMenu : UIBase
     void FollowPage()
     {
         Widget? header = isShowBattle ? null : FrontPageHeader();
-        if (header != pageHeader)
+        bool isCovered = !isShowBattle && ShowsDialogBehind();
+        if (header != pageHeader || isCovered != isBehindDialog)
         {
-            pageHeader = header;
+            (pageHeader, isBehindDialog) = (header, isCovered);
             ShowPanelInUse();
         }
 
@@ -138,6 +145,35 @@ public sealed class UITeamMenu : UIBase
         return null;
     }
 
+    bool ShowsDialogBehind()
+    {
+        IReadOnlyList<UIBase> screens = UIMgr.instance.uiList;
+        for (int i = 0; i < screens.Count; i++)
+        {
+            UIBase screen = screens[i];
+            if (screen != this && !screen.IsClosing && screen.getDepth() < getDepth() && HoldsDialog(screen.Node))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a dialog is open in this part of a screen: a shade that dims what lies behind it.</summary>
+    static bool HoldsDialog(Node node)
+    {
+        if (!node.IsActive)
+            return false;
+
+        if (node is Widget { Background: { } plate } && plate == Theme.Dimmer)
+            return true;
+
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            if (HoldsDialog(node.Children[i]))
+                return true;
+        }
+        return false;
+    }
+
     void ChoosePanel()
     {
         isShowBattle = BattleMono.m is { battleType: not BATTLE_TYPE.MAIN_LAND };
@@ -148,8 +184,8 @@ public sealed class UITeamMenu : UIBase
     void ShowPanelInUse()
     {
         pBattle.SetActive(isShowBattle);
-        pPage.SetActive(!isShowBattle && pageHeader is not null);
-        pMenu.SetActive(!isShowBattle && pageHeader is null);
+        pPage.SetActive(!isShowBattle && !isBehindDialog && pageHeader is not null);
+        pMenu.SetActive(!isShowBattle && !isBehindDialog && pageHeader is null);
     }
 
     void OnTeamUpt()

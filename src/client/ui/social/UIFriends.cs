@@ -89,6 +89,10 @@ public sealed class UIFriends : UIBase
         Listen<FriendData, FD_ACT_TYPE>(GAME_EVENT.FRIEND_DATA_UPT, OnFriendDataUpt);
         Listen<string>(GAME_EVENT.CHAT_TIPS_UPT, OnChatTipsUpt);
         Listen(GAME_EVENT.TEAM_UPT, ShowAgain);
+
+        // A team's leader starts battles for all: a member who reads his friends meanwhile is taken into the battle, which
+        // the page would otherwise hide, and his keys would go on filling its chat line.
+        Listen<bool>(GAME_EVENT.BATTLE_START, _ => Close());
         Friends.HasMsgTip = false;
     }
 

@@ -211,6 +211,25 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void Blessings_of_health_lengthen_its_bar_up_to_the_stars_and_never_under_them()
+    {
+        const int MaxHealthBlessing = 3001;
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+        Bar hp = game.Find<Bar>("HpBar");
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYERINFO_UPT, player);
+        game.Run(seconds: 1);
+        float before = hp.Width;
+
+        for (int blessing = 0; blessing < 3; blessing++)
+            player.AddAttrDataByBuff(MaxHealthBlessing, PlayerInfoComponent.ATTR_MGR_TYPE.BATTLE, "");
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYERINFO_UPT, player);
+        game.Run(seconds: 1);
+
+        Assert.True(hp.Width > before, $"{hp.Width} against {before}");
+        Assert.False(hp.ScreenRect.Overlaps(game.Find<Widget>("left").ScreenRect));
+    }
+
+    [Fact]
     public void Escape_asks_before_leaving_and_closes_its_own_question()
     {
         game.StartBattle();

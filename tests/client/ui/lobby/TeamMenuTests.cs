@@ -41,6 +41,21 @@ public sealed class TeamMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_member_among_his_friends_when_the_leader_starts_a_battle_is_taken_out_of_the_page_into_it()
+    {
+        ProtocolClient leader = game.Server.Register("Pip");
+        int teamId = leader.Ask(new TeamCreateRequest { Pwd = "77" }).Single<TeamInfoNotify>().TeamId;
+        game.EnterHub();
+        Join(teamId, "77");
+        game.Click("BtnOpenFriends");
+
+        leader.Ask(new BeginLuandouRequest { LdType = LUANDOU_TYPE.LdMx });
+        game.Await(() => game.Shows<UIBattle>() && !game.Shows<UIWaiting>());
+
+        Assert.False(game.Shows<UIFriends>());
+    }
+
+    [Fact]
     public void The_leader_removes_a_member_after_a_question_and_leaving_hides_the_overlay()
     {
         game.EnterHub();
@@ -112,6 +127,35 @@ public sealed class TeamMenuTests : IDisposable
             .Where(part => part.IsWithin(screen) && (part is Button || part.Background is not null))
             .Where(part => part.ScreenRect.Width < width / 2f)];
         Assert.All(taken, part => Assert.DoesNotContain(strip, rect => rect.Overlaps(part.ScreenRect)));
+    }
+
+    [Theory]
+    [InlineData("menu", 1920, 1080), InlineData("page", 1920, 1080), InlineData("page", 1280, 720)]
+    public void A_dialog_over_the_lobby_or_a_page_keeps_the_team_out_of_reach_until_it_closes(string place, int width, int height)
+    {
+        game.Host.Size = (width, height);
+        using var wire = new Wiretap();
+        game.PretendLogin();
+        game.PretendTeam();
+        game.Run(1.1f);
+        if (place == "page")
+            game.Click("BtnMaps");
+        game.Step(2);
+        Vec2 leave = game.Find<Widget>("BtnExit").ScreenRect.Center;
+
+        if (place == "page")
+            game.Screen<UIMapRank>().CuiMapInfo.Set(new StageListData { Id = 1001 });
+        else
+            game.Click("BtnSettings");
+        game.Step(2);
+        game.Host.Click(leave);
+        game.Step();
+
+        Assert.False(game.Shows($"{place}/grid"));
+        Assert.DoesNotContain(wire.Take(), packet => packet.PktType == PKT_TYPE.TeamExitRequest);
+        game.Press(Key.Escape);
+        game.Step(2);
+        Assert.True(game.Shows($"{place}/grid"));
     }
 
     void Join(int teamId, string password)
