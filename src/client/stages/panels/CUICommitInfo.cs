@@ -38,6 +38,7 @@ public sealed class CUICommitInfo : EditorPanel
         goBrawlNote.SetActive(isBrawl);
         iptDesc.Text = stageDesc;
         tagBox.SetInitTag([tag]);
+        // The server counts the commits made today; the line reads how many are left, so it shows the difference.
         if (Allowance is { } today)
             txtCommitCount.Text = Tools.TranslateFormat("editor_commitsleft", Math.Max(0, today.MaxCount - today.CurCount), today.MaxCount);
         Reveal();

@@ -13,6 +13,9 @@ sealed class PopButton
     Button goPopBtn = null!;
     Image imgPop = null!;
 
+    /// <summary>What a press does; nothing unless the draw brought the invitation.</summary>
+    Action? popFunc;
+
     public static PopAct Draw() => (PopAct)ResultDice.Range(0, (int)PopAct.max);
 
     public Button Build() =>
@@ -22,13 +25,17 @@ sealed class PopButton
     public void handlePopbox(PopAct popAct)
     {
         goPopBtn.SetActive(popAct == PopAct.starBuff);
-        if (popAct == PopAct.starBuff)
-            imgPop.Color = StarBuffTint;
+        popFunc = null;
+        if (popAct != PopAct.starBuff)
+            return;
+
+        imgPop.Color = StarBuffTint;
+        popFunc = () => UIMgr.instance.Open<UIShop>();
     }
 
-    void BtnPopbox()
+    public void BtnPopbox()
     {
         goPopBtn.SetActive(false);
-        UIMgr.instance.Open<UIShop>();
+        popFunc?.Invoke();
     }
 }

@@ -15,6 +15,9 @@ public static class AwardTools
         /// <summary>The picture of a chest of the kind, as the road and the shop draw it; none for a kind without one.</summary>
         public static Sprite? GetAwardBoxIco(int kind) => Sprite.Find("award/chest" + kind);
 
+        /// <summary>No system is named on its award yet: the label under its picture stays empty.</summary>
+        public static string GetSystemName(int system) => "";
+
         /// <summary>A new "ico" above a "txt", for an award of the type; null for a type that has no picture.</summary>
         public static Widget? CreateAward(int type, Widget parent) => (Widget?)Templates.TryCreate(TemplatePrefix + type, parent);
     }

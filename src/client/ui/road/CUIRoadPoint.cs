@@ -49,8 +49,11 @@ sealed class CUIRoadPoint(RoadTplt step)
                 txt.Text = TpltMgr.instance.GetRoleTpltById(data.AwardVal)?.Name ?? "";
                 ico.Sprite = Sprite.Find("charIco/" + data.AwardVal);
                 break;
+            case AWARD_TYPE.System:
+                txt.Text = Tools.GetSystemName(data.AwardVal);
+                break;
             // A ticket award shows the number beside the ticket's picture.
-            case not AWARD_TYPE.System:
+            default:
                 txt.Text = $"{data.AwardVal}";
                 break;
         }

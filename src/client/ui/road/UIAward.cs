@@ -122,8 +122,8 @@ public sealed class UIAward : UIBase
 
         icon.LocalScale = new(IconScale);
         Label txt = icon.Child<Label>("txt").Font(26).Outlined().Pin(Align.BottomRight, Align.Center, -10, 14);
-        txt.Text = $"{amount}";
-        txt.SetActive(type is not (AWARD_TYPE.Star or AWARD_TYPE.Coin or AWARD_TYPE.System));
+        txt.Text = type == AWARD_TYPE.System ? Tools.GetSystemName(amount) : $"{amount}";
+        txt.SetActive(type is not (AWARD_TYPE.Star or AWARD_TYPE.Coin));
         if (type != AWARD_TYPE.System)
             txtDesc.Text = Gain(getAwardTypeName(type), amount);
         return true;

@@ -108,23 +108,32 @@ public sealed class TouchLayoutEditor : Behaviour
         goCentre.SetActive(false);
     }
 
+    /// <summary>
+    /// Selects every control of the tapped one's kind, so the aim stick's twin of the other control type, hidden now, goes
+    /// with it. The slider starts from the last of them that has a centre.
+    /// </summary>
     void OnClickCUIResize(CUIResize tapped)
     {
-        bool selects = !tapped.IsInEdit;
-        Deselect();
-        tapped.IsInEdit = selects;
-        if (!selects || !tapped.EnableJsCenter)
-            return;
+        ResizeData? withCentre = null;
+        foreach (ResizeData control in controls)
+        {
+            control.IsSelected = control.cui.btnType == tapped.btnType && !control.IsSelected;
+            if (control is { IsSelected: true, cui.EnableJsCenter: true })
+                withCentre = control;
+        }
 
-        goCentre.SetActive(true);
-        OnJsCenterSettingChange(jsCenterSetting.Value = tapped.CenterSize);
+        goCentre.SetActive(withCentre is not null);
+        if (withCentre is null)
+            jsCenterSetting.Value = 0;
+        else
+            OnJsCenterSettingChange(jsCenterSetting.Value = withCentre.cui.CenterSize);
     }
 
     void OnDrag(CUIResize dragged, Vec2 pixels) => dragged.Widget.AnchoredPosition += pixels / Canvas.PixelsPerUnit;
 
     void OnJsCenterSettingChange(float value)
     {
-        foreach (ResizeData control in Selected)
+        foreach (ResizeData control in controls.Where(control => control is { IsSelected: true, cui.EnableJsCenter: true }))
             control.cui.CenterSize = value;
         txtJscDesc.Text = value.ToString("#0.00", CultureInfo.InvariantCulture);
     }

@@ -110,9 +110,18 @@ public sealed class UIFriends : UIBase
         return line.FromName == PlayerMgr.instance.selfName ? line.ToName : line.FromName;
     }
 
-    void OnClickFriend(string fName)
+    /// <summary>Opens the conversation; the one already open stays as it is, scrolled where the player left it.</summary>
+    public void OnClickFriend(string fName)
     {
         Friends.SetChatTip(fName, false);
+        if (fName == curName)
+            return;
+
+        ShowConversation(fName);
+    }
+
+    void ShowConversation(string fName)
+    {
         curName = txtCurName.Text = fName;
         goFriendTools.SetActive(IsWithFriend);
         goInput.SetActive(IsWithFriend);
@@ -165,7 +174,7 @@ public sealed class UIFriends : UIBase
     void ShowAgain()
     {
         if (curName != "")
-            OnClickFriend(curName);
+            ShowConversation(curName);
     }
 
     UIFriendsFItem? ItemOf(string name) => itemList.Find(item => item.Name == name);

@@ -57,6 +57,33 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(CTRL_TYPE.JS), InlineData(CTRL_TYPE.BTN)]
+    public void Tapping_the_aim_stick_selects_its_hidden_twin_too_and_the_slider_sets_the_centres_of_both(CTRL_TYPE type)
+    {
+        using var game = new TestGame(dataFolder: data.FullName);
+        GameMain.CtrlType = type;
+        game.Open<UISetting>();
+        game.Click("BtnLayout");
+
+        game.Click("BtnJSR");
+        Assert.Equal(0.8f, game.Visible<Slider>().Single().Value, 0.001f);
+        game.Visible<Slider>().Single().Value = 0.5f;
+
+        CUIResize[] twins = [.. Twins()];
+        Assert.Equal(2, twins.Length);
+        Assert.All(twins, twin => Assert.Equal((true, 0.5f), (twin.IsInEdit, twin.CenterSize)));
+
+        game.Click("BtnJSR");
+        Assert.All(Twins(), twin => Assert.False(twin.IsInEdit));
+        Assert.Empty(game.Visible<Slider>());
+
+        IEnumerable<CUIResize> Twins() => SceneTree.Roots.SelectMany(Tree).OfType<Widget>()
+            .Where(widget => widget.Name == "BtnJSR").Select(widget => widget.Get<CUIResize>()!);
+
+        static IEnumerable<Node> Tree(Node node) => node.Children.SelectMany(Tree).Prepend(node);
+    }
+
+    [Theory]
     [InlineData(CTRL_TYPE.JS_NEW), InlineData(CTRL_TYPE.JS), InlineData(CTRL_TYPE.BTN)]
     public void The_attack_button_is_moved_and_saved_under_every_control_type(CTRL_TYPE type)
     {

@@ -386,6 +386,33 @@ public sealed class ResultTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(0.06f, 0.2f, -2), slot.Children[1].LocalPosition);
     }
 
+    [Theory]
+    [InlineData(0, 3, false), InlineData(2, 3, false), InlineData(1, 3, true), InlineData(0, 4, true)]
+    public void The_pop_button_leads_to_the_shop_only_when_the_draws_brought_the_invitation(int kind, int turn, bool opens)
+    {
+        using var dice = new ScriptedDice(kind, turn);
+        UIBattleResultMX screen = UIMgr.instance.Open<UIBattleResultMX>();
+        game.Step();
+
+        screen.BtnPopbox();
+        game.Step();
+
+        Assert.Equal((opens, false), (game.Shows<UIShop>(), game.Shows("Pop")));
+    }
+
+    [Fact]
+    public void The_ability_choice_fills_its_grids_on_its_first_frame()
+    {
+        Endings.Own(game, [7]);
+        game.Receive(PKT_TYPE.AbilitySelectNotify, new AbilitySelectNotify { AbilityList = { 1, 2, 3 } });
+        UIMgr.instance.Open<UIAbilitySelect>();
+        Assert.False(game.Shows("offer0") || game.Shows("ability7"));
+
+        game.Step();
+
+        Assert.True(game.Shows("offer2") && game.Shows("ability7"));
+    }
+
     [Fact]
     public void The_invitation_to_the_shop_shows_its_coin_in_pale_gold()
     {

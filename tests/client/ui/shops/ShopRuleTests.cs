@@ -266,6 +266,15 @@ public sealed class ShopRuleTests : IDisposable
     }
 
     [Fact]
+    public void A_system_award_names_its_system_under_its_picture_and_gives_no_line_below()
+    {
+        game.Receive(PKT_TYPE.AwardShowNotify, new AwardShowNotify { Datas = { new AwardData { AwardType = 3, AwardVal = 5 } } });
+        game.Step();
+
+        Assert.Equal((Tools.GetSystemName(5), ""), (game.Find<Label>("txt").Text, game.TextOf("UIAward/Desc")));
+    }
+
+    [Fact]
     public void The_networks_take_turns_a_broken_one_is_passed_over_and_the_box_waits_its_time()
     {
         List<string> shown = [];

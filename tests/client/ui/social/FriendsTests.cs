@@ -217,6 +217,23 @@ public sealed class FriendsTests : IDisposable
     }
 
     [Fact]
+    public void Choosing_the_conversation_that_is_open_leaves_it_as_it_stands()
+    {
+        game.PretendLogin();
+        game.Receive(PKT_TYPE.FriendDataNotify, new FriendDataNotify { Datas = { new FriendData { Name = "Bob", IsOnline = true } } });
+        game.Receive(PKT_TYPE.ChatNotify, new ChatNotify { Data = new() { FromName = "Bob", Content = "hi" } });
+        game.Open<UIFriends>();
+        game.Click("Bob");
+        Label line = game.Visible<Label>().Single(label => label.ShownText == "Bob:hi");
+
+        game.Screen<UIFriends>().OnClickFriend("Bob");
+        game.Step();
+
+        Assert.False(line.IsDestroyed);
+        Assert.True(game.ShowsText("Bob:hi"));
+    }
+
+    [Fact]
     public void A_friend_shows_the_first_letter_of_the_name_on_a_disc_and_no_animal_that_may_not_be_theirs()
     {
         game.PretendLogin();

@@ -82,6 +82,11 @@ public sealed class UIAbilitySelect : UIBase
         Listen(GAME_EVENT.PLAYER_ABILITY_SELECT_UPT, OnPlayerAbilitySelectUpt);
         Listen(GAME_EVENT.PLAYER_ABILITY_UPT, OnPlayerAbilityUpt);
         OnAbilitySelect(null);
+    }
+
+    /// <summary>The grids are filled on the first frame, so that they show what the opener left once it is done.</summary>
+    protected override void OnStart()
+    {
         OnPlayerAbilitySelectUpt();
         OnPlayerAbilityUpt();
     }

@@ -54,6 +54,8 @@ public sealed class UIBattleResultMX : UIBase
 
     public void BtnShop() => UIMgr.instance.Open<UIShop>();
 
+    public void BtnPopbox() => pop.BtnPopbox();
+
     public void BtnFriends() => UIMgr.instance.Open<UIFriends>();
 
     public void BtnChatChannel() => UIMgr.instance.Open<UIChatChannel>();

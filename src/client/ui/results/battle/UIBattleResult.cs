@@ -58,6 +58,8 @@ public sealed class UIBattleResult : UIBase
 
     public void BtnHome() => Client.Init.Load();
 
+    public void BtnPopbox() => pop.BtnPopbox();
+
     public void BtnSaveReplay() => UIMgr.instance.Open<UIShopWeapon>();
 
     public void BtnGun1() => PlayerMgr.instance.SendSetWeaponIdRequest(1);
