@@ -81,7 +81,10 @@ public sealed class LateReportAttackTests : ServerTest
         Assert.Equal(StartingStars + ann, Server.LogIn("Ann").Stars);
         Assert.Equal(StartingStars + cy, Server.LogIn("Cy").Stars);
         Server.Server.Dispose();
-        Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error && !line.Text.StartsWith("[Err]", StringComparison.Ordinal));
+
+        // A report that claims more than the replay shows is logged as such; nothing else is an error.
+        Assert.DoesNotContain(
+            log.Lines, line => line.Level == LogLevel.Error && !line.Text.StartsWith("[Err]", StringComparison.Ordinal));
     }
 
     /// <summary>The stage's stars and goal lie in a row to the right of its birth.</summary>
@@ -93,7 +96,7 @@ public sealed class LateReportAttackTests : ServerTest
         return party;
     }
 
-    /// <summary>A team walks to the goal and leaves the relay before reporting, so that its room ends with nothing to pay.</summary>
+    /// <summary>A team walks to the goal and leaves the relay before reporting: its room ends with nothing to pay.</summary>
     ProtocolClient[] PlayOutAndLeave()
     {
         ProtocolClient[] team = Server.RegisterTeam("Ann", "Cy");
