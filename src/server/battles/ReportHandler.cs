@@ -31,6 +31,7 @@ sealed class ReportHandler : IHandler
     public static void Settle(Work work, Room room, Replayed replayed)
     {
         room.IsSettled = true;
+        room.Shown = replayed;
         work.Realm.Replays.Release(room.Info.RoomUid);
         foreach (Seat seat in room.Seats)
         {
@@ -104,6 +105,11 @@ sealed class ReportHandler : IHandler
         if (room.Relay is null)
         {
             PayByBounds(player, seat, claim);
+        }
+        else if (room.IsSettled && room.Shown is { } shown)
+        {
+            // His partners' reports had the room replayed and paid before his came.
+            PayChecked(player, seat, claim, shown);
         }
         else if (room.IsSettled && room.UnreportedHistory is null)
         {

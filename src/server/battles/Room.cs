@@ -72,6 +72,12 @@ sealed class Room(Match match, BattleRoomInfoNotify info, byte[]? map, int teamS
     /// </summary>
     public byte[]? UnreportedHistory { get; set; }
 
+    /// <summary>
+    /// What the replay showed, once the room has been paid by it: the report of a member that comes after that, when the end
+    /// of the room overtook it too, is paid the same, without a replay of its own.
+    /// </summary>
+    public Replayed? Shown { get; set; }
+
     /// <summary>How many answers to a story's prompts have been put into the stream.</summary>
     public int StoryAnswers { get; set; }
 
