@@ -315,12 +315,11 @@ sealed class ReportHandler : IHandler
         stars = earnings.Stars(player, given);
         player.AddStars(stars);
         if (stars < given)
-        {
             player.SendHeld(PAY_HELD_BY.Cap, stars, earnings.StarsBackIn(player));
-            // Experience fills the reward road, so it follows the stars that were paid: a battle whose stars the caps hold
-            // back gives no more of it than its paid share.
-            experience = experience * stars / given;
-        }
+
+        // Experience fills the reward road, so it follows the stars that were paid: a battle that pays none gives none, and
+        // one whose stars the caps hold back gives no more of it than its paid share.
+        experience = given == 0 ? 0 : experience * stars / given;
         Experience.Grant(player, experience + stars * ExperiencePerStar);
 
         // An advertisement doubles only what was paid.

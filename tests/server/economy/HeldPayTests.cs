@@ -72,6 +72,16 @@ public sealed class HeldPayTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_that_pays_no_stars_gives_no_experience_however_it_ends()
+    {
+        Start(caps => caps);
+        ProtocolClient ann = server.Register("Ann");
+        Assert.Empty(Play(ann, stars: 0).All<RoadExpNotify>());
+        Replies login = server.Connect().LogIn("Ann", TestServer.Password);
+        Assert.Equal((0, 0), (login.Single<RoadExpNotify>().Exp, login.Single<LevelInfoNotify>().CurExp));
+    }
+
+    [Fact]
     public void A_step_of_the_road_that_the_hours_caps_would_cut_stays_on_the_road_until_it_can_be_paid_whole()
     {
         Start(caps => caps with { StarsPerHour = 12, ItemsPerHour = 5 });
