@@ -25,7 +25,6 @@ public sealed class MoveUpt(IMoveEntity mover) : UptBase
         Vector2 step = next - body.Pos;
         body.isSleep = false;
         body.SetPosFlash(next);
-        if (step != Vector2.zero)
-            Carry(mover.GetChild(), step);
+        Carry(mover.GetChild(), step);
     }
 }

@@ -109,6 +109,7 @@ public sealed class PlayerEntity : IEntity, ICtrl
     /// <summary>Makes a mirror clone, unless the last one still lives or nobody has joined as this player.</summary>
     public void CreateClonePlayer(Vector2 pos)
     {
+        // A clone takes its owner's role, and an unjoined slot has none: building one would fail on the missing role row.
         if (PlayerCloneEntity is { IsDie: false } || playerInfo.charId == 0)
             return;
 

@@ -145,6 +145,30 @@ public class DragonTests
     }
 
     [Theory]
+    [InlineData("", 0, 0)]
+    [InlineData("2,3 6,-1 4,-5", 4, -1)]
+    [InlineData("1200,5", 1099.5, 5)]
+    [InlineData("-1500,-2000", -1249.5, -1499.5)]
+    public void The_second_cruise_circles_the_middle_of_the_monster_points_reckoned_from_999_either_side(
+        string points, double x, double y)
+    {
+        var (game, dragon) = Fight();
+        game.Run();
+        game.Battle.monsterGroupList.Clear();
+        foreach (string point in points.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            double[] at = Array.ConvertAll(point.Split(','), double.Parse);
+            _ = new MonsterPointEntity(new MapItem { Pos = Tools.toMapVector2(V(at[0], at[1])) }, game.Battle);
+        }
+
+        FuncData<AiComponent, AiRunData> table = AiFuncBuild.build(BOSS_AI_TYPE.LONG)!;
+        AiRunData round = new(), around = new();
+        table.DoIBFunc("龙移动", dragon.ai, ref round, 100);
+        table.DoIBFunc("龙移动2", dragon.ai, ref around, 100);
+        Assert.All(around.vArray!.Zip(round.vArray!), pair => Assert.Equal(V(x, y), pair.First - pair.Second));
+    }
+
+    [Theory]
     [InlineData(-1, 1, -2), InlineData(0, 2, -3), InlineData(1, 2, -2), InlineData(3, 3, -2)]
     public void A_finishing_laser_waits_out_a_raised_count_drifting_and_ends_on_the_first_call_that_finds_it_negative(
         int count, int calls, int left)

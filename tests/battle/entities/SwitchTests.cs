@@ -120,4 +120,17 @@ public class SwitchTests
         rider.entity.Destory();
         game.RunUntil(() => platform.Pos.x == 0, maxTicks: 50);
     }
+
+    [Fact]
+    public void A_platform_at_its_far_point_still_puts_its_rider_in_place_each_tick()
+    {
+        TestBattle game = With("MoveStone 0,1 size=2x0.5 point=1 ride speed=7\nPoint 1,1 id=1");
+        ShapeComponent platform = game.One<MoveStoneEntity>().GetShape();
+        ShapeComponent rider = game.AddBlock(0, 1.6);
+        game.RunUntil(() => platform.Pos.x == 1).Run(5);
+        Vector2 stood = rider.Pos;
+        rider.IsRenderFlash = false;
+        game.Run();
+        Assert.Equal((stood, true), (rider.Pos, rider.IsRenderFlash));
+    }
 }

@@ -58,4 +58,15 @@ public sealed class CloneTests
         Assert.False(player.playerInfo.isFinish);
         Assert.Equal(isGoal ? [] : [starIdx], player.playerInfo.starList);
     }
+
+    [Fact]
+    public void No_mirror_clone_is_made_of_the_player_of_a_slot_nobody_joined()
+    {
+        // Two slots, of which only the first is joined.
+        var options = new BattleOptions { Adjust = setup => setup with { RoomInfo = new(setup.RoomInfo) { PlayerCountMax = 2 } } };
+        var game = new TestBattle(TestStages.Floor, options);
+        game.Player(1).CreateClonePlayer(game.Body().Pos);
+        Assert.Null(game.Player(1).PlayerCloneEntity);
+        Assert.Empty(game.Run(5).All<PlayerCloneEntity>());
+    }
 }

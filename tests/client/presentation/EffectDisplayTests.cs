@@ -179,6 +179,22 @@ public sealed class EffectDisplayTests : IDisposable
         Assert.Equal((!ends, ends ? 1 : 0), (echo.IsActive, ended));
     }
 
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void An_echo_faces_as_its_figure_does_and_is_drawn_at_the_figure_s_size_times_its_own(bool toLeft)
+    {
+        var display = new Node("display") { LocalScale = new(2.5f) };
+        QSprite figure = QSprite.AddTo(display, "boss/duellist");
+        figure.SetDir(toLeft);
+        Node echo = Templates.Create("Render/efx/CommonSpellEfxMono", null);
+
+        echo.Get<CommonSpellEfx>()!.Init(display);
+        game.Step();
+
+        SpriteRenderer copy = echo.GetInChildren<SpriteRenderer>()!;
+        Assert.Equal((figure.s.FlipX, 2.5f * 2), (copy.FlipX, copy.Node.Scale.X));
+    }
+
     [Fact]
     public void A_bullet_still_in_the_barrel_is_hidden_from_the_moment_its_display_is_made_even_from_the_pool()
     {

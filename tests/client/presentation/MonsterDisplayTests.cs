@@ -172,7 +172,7 @@ public sealed class MonsterDisplayTests : IDisposable
         game.RunUntil(() => sniper.ai.renderAimLine);
         LineRenderer line = sniper.ViewNode!.GetInChildren<LineRenderer>()!;
 
-        // An aim that is off and low meets the floor short of the target, so this waits for one that is true.
+        // The aim swings round to the target, so this waits for a line that passes him.
         game.RunUntil(() => line.Enabled && line.Points[1].X < battle.selfPlayerEntity.shape.Pos.x.Val);
 
         sniper.ai.OnHitByValNoRender(1000);
@@ -180,22 +180,27 @@ public sealed class MonsterDisplayTests : IDisposable
     }
 
     [Fact]
-    public void A_bats_line_ends_where_it_meets_the_floor()
+    public void A_bats_line_runs_its_full_reach_through_the_floor()
     {
         PlayerEntity target = battle.selfPlayerEntity!;
         MonsterEntity bat = Add(Duskbat, x: target.shape.Pos.x + 3, y: 4);
         game.RunUntil(() => bat.ai.renderAimLine);
         LineRenderer line = bat.ViewNode!.GetInChildren<LineRenderer>()!;
 
+        List<float> lengths = [];
         float lowest = float.MaxValue;
         for (int frame = 0; frame < 30; frame++)
         {
             game.Step();
-            if (line.Enabled)
-                lowest = Math.Min(lowest, line.Points[1].Y);
+            if (!line.Enabled)
+                continue;
+            lengths.Add(Vec2.Distance(line.Points[0], line.Points[1]));
+            lowest = Math.Min(lowest, line.Points[1].Y);
         }
 
-        Assert.Equal(FloorTop, lowest, tolerance: 0.01f);
+        Assert.NotEmpty(lengths);
+        Assert.All(lengths, length => Assert.Equal(10, length, tolerance: 0.01f));
+        Assert.True(lowest < FloorTop, $"The line ends at {lowest}, above the floor.");
     }
 
     [Fact]

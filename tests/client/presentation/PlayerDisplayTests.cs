@@ -166,6 +166,27 @@ public sealed class PlayerDisplayTests
     }
 
     [Fact]
+    public void A_figure_dressed_anew_shows_its_first_frame_as_it_was_made_and_takes_the_pose_from_the_next()
+    {
+        using var game = new TestGame();
+        PlayerEntity player = Start(game, gun: 1);
+        game.Host.Send(InputEvent.KeyDown(Key.A));
+        game.RunUntil(() => Self.anima!.animaType == ANIMA_TYPE.move);
+        game.Step(5);
+        var posed = (Self.anima!.animaType, Self.anima.s.FlipX);
+        QSprite made = Templates.Create(RoleFigures.PathOf(1)).GetInChildren<QSprite>()!;
+
+        player.playerInfo.ChangeGun(GunBuilder.NewGun(new BattleWeaponData { WeaponId = 6 }, GameTables.Shipped));
+        Self.OnRender(player);
+        QSprite figure = Self.anima!;
+        Assert.Equal((made.animaType, made.s.FlipX), (figure.animaType, figure.s.FlipX));
+
+        Self.OnRender(player);
+        Assert.Equal(posed, (figure.animaType, figure.s.FlipX));
+        Assert.NotEqual(posed, (made.animaType, made.s.FlipX));
+    }
+
+    [Fact]
     public void Grass_hides_the_player_and_his_weapon()
     {
         using var game = new TestGame();

@@ -10,6 +10,7 @@ static class DragonFlight
 
     const int CurveSamples = 30;
     const int DriftReach = 10;
+    const int FarAway = 999;
 
     static readonly Float Easing = new(1, 10);
 
@@ -121,12 +122,18 @@ static class DragonFlight
 
     static Vector2 GetBattleCenterPos(AiComponent ai)
     {
-        Vector2[] points = [.. ai.battle.monsterGroupList.SelectMany(group => group.monsterPointList).Select(point => point.pos)];
-        if (points.Length == 0)
-            return Vector2.zero;
+        // A room without monster points has its middle at the origin, as the two bounds then cancel out.
+        var min = new Vector2(FarAway, FarAway);
+        var max = new Vector2(-FarAway, -FarAway);
+        foreach (Battle.MonsterGroup group in ai.battle.monsterGroupList)
+        {
+            foreach (MonsterPointEntity point in group.monsterPointList)
+            {
+                min = new Vector2(Mathf.Min(min.x, point.pos.x), Mathf.Min(min.y, point.pos.y));
+                max = new Vector2(Mathf.Max(max.x, point.pos.x), Mathf.Max(max.y, point.pos.y));
+            }
+        }
 
-        var min = new Vector2(points.Min(point => point.x), points.Min(point => point.y));
-        var max = new Vector2(points.Max(point => point.x), points.Max(point => point.y));
         return (min + max) / 2;
     }
 }

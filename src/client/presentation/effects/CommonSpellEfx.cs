@@ -43,6 +43,8 @@ public class CommonSpellEfx(float startSize, float shrinkPerFrame) : Behaviour
         {
             var (source, echo) = (sources[i], echoes[i]);
             echo.Sprite = source.IsRunning ? source.Sprite : null;
+            // Our figures face by their flip and carry a scale of their own: an echo of the bare size would face away
+            // from a figure that faces left, and end at another size than the figure it shrinks onto.
             (echo.FlipX, echo.SortingOrder) = (source.FlipX, source.SortingOrder);
             echo.Node.Position = source.Node.Position + Vec3.UnitZ;
             echo.Node.Rotation = source.Node.Rotation;

@@ -102,8 +102,9 @@ public sealed partial class PlayerMono : BoRenderBase, IStoryFigure
         bool isHidden = ctrl.GetHideVal() > 0;
 
         RenderPos(body);
-        CheckLoadChar(entity, info);
         RenderAnima(info, state);
+        // A figure loaded here is posed from the next frame on.
+        CheckLoadChar(entity, info);
         RenderUI(ctrl, info, isHidden);
         RenderBulletReload(info.gun);
         renderGunLine(ctrl, info);
