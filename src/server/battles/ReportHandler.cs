@@ -317,9 +317,10 @@ sealed class ReportHandler : IHandler
         if (stars < given)
             player.SendHeld(PAY_HELD_BY.Cap, stars, earnings.StarsBackIn(player));
 
-        // Experience fills the reward road, so it follows the stars that were paid: a battle that pays none gives none, and
-        // one whose stars the caps hold back gives no more of it than its paid share.
-        experience = given == 0 ? 0 : experience * stars / given;
+        // Experience fills the reward road, so it follows the stars that were paid: a battle whose stars the caps hold back
+        // gives no more of it than its paid share, and while the caps hold pay back a battle of no stars gives none either.
+        experience = given > 0 ? experience * stars / given
+            : earnings.StarsBackIn(player) > TimeSpan.Zero ? 0 : experience;
         Experience.Grant(player, experience + stars * ExperiencePerStar);
 
         // An advertisement doubles only what was paid.

@@ -9,8 +9,7 @@ public sealed class ReportTests : ServerTest
         ProtocolClient ann = Server.Register("Ann");
         ann.Ask(RandomStage());
         TakeTheTimeOfABattle();
-        // Experience follows the stars that were paid: none, none of it.
-        Assert.Equal(paid > 0, ann.Ask(StageReport(reported)).All<RoadExpNotify>().Any(notice => notice.Exp > 0));
+        Assert.True(ann.Ask(StageReport(reported)).Single<RoadExpNotify>().Exp > 0);
         Assert.Empty(ann.Ask(StageReport(3)).Types);
         Assert.Equal(30 + paid, Server.LogIn("Ann").Stars);
     }

@@ -72,13 +72,14 @@ public sealed class HeldPayTests : IDisposable
     }
 
     [Fact]
-    public void A_battle_that_pays_no_stars_gives_no_experience_however_it_ends()
+    public void While_the_caps_hold_pay_back_a_battle_of_no_stars_gives_no_experience_either()
     {
-        Start(caps => caps);
+        Start(caps => caps with { StarsPerHour = 3 });
         ProtocolClient ann = server.Register("Ann");
+        Play(ann, stars: 3);
         Assert.Empty(Play(ann, stars: 0).All<RoadExpNotify>());
         Replies login = server.Connect().LogIn("Ann", TestServer.Password);
-        Assert.Equal((0, 0), (login.Single<RoadExpNotify>().Exp, login.Single<LevelInfoNotify>().CurExp));
+        Assert.Equal(16, login.Single<RoadExpNotify>().Exp);
     }
 
     [Fact]
