@@ -29,6 +29,7 @@ public sealed class LoginTests : ServerTest
     [InlineData("seventeen letters", "pw", LOGIN_RESULT.RegErr)]
     [InlineData("A\u200Bnn", "pw", LOGIN_RESULT.RegErr)]
     [InlineData("Bob", "", LOGIN_RESULT.RegErr)]
+    [InlineData("Bob", " \t ", LOGIN_RESULT.RegErr)]
     [InlineData("ANN", "pw", LOGIN_RESULT.DupName)]
     [InlineData("kavrilo", "pw", LOGIN_RESULT.DupName)]
     [InlineData("System", "pw", LOGIN_RESULT.DupName)]
@@ -51,6 +52,16 @@ public sealed class LoginTests : ServerTest
         Assert.Equal(expected, Server.Connect().LogIn("Ann", password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>().Result);
         bool loggedIn = Server.Connect().LogIn("Ann", password).Single<LoginNotify>().Result == LOGIN_RESULT.Success;
         Assert.Equal(expected == LOGIN_RESULT.Success, loggedIn);
+    }
+
+    // The spaces around a name are not part of it.
+    [Theory]
+    [InlineData("sixteen letters!")]
+    [InlineData("  sixteen letters!  ")]
+    public void A_name_of_16_characters_signs_up_and_logs_in(string name)
+    {
+        Assert.Equal(LOGIN_RESULT.Success, Server.Connect().LogIn(name, "pw", LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>().Result);
+        Assert.Equal(LOGIN_RESULT.Success, Server.Connect().LogIn(name, "pw").Single<LoginNotify>().Result);
     }
 
     [Fact]
