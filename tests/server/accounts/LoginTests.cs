@@ -60,7 +60,8 @@ public sealed class LoginTests : ServerTest
     [InlineData("  sixteen letters!  ")]
     public void A_name_of_16_characters_signs_up_and_logs_in(string name)
     {
-        Assert.Equal(LOGIN_RESULT.Success, Server.Connect().LogIn(name, "pw", LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>().Result);
+        LoginNotify signUp = Server.Connect().LogIn(name, "pw", LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>();
+        Assert.Equal(LOGIN_RESULT.Success, signUp.Result);
         Assert.Equal(LOGIN_RESULT.Success, Server.Connect().LogIn(name, "pw").Single<LoginNotify>().Result);
     }
 

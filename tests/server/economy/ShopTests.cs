@@ -79,7 +79,7 @@ public sealed class ShopTests : ServerTest
     public static TheoryData<IMessage> Earning =>
         [new PayAdRandomBoxRequest(), new PayAdRequest(), new PayMoneyChallengeRequest { Count = 1 }];
 
-    /// <summary>A balance that would pass the largest number keeps what it had, and the player is told that it is too many.</summary>
+    /// <summary>A balance that would pass the largest number keeps what it had, and the player is told it is too many.</summary>
     [Theory, MemberData(nameof(Earning))]
     public void A_balance_at_its_largest_takes_no_more(IMessage request)
     {
