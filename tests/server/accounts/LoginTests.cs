@@ -123,6 +123,25 @@ public sealed class LoginTests : ServerTest
         Assert.True(CanLogIn("new"));
     }
 
+    [Fact]
+    public void Codes_go_only_to_a_well_formed_address_three_times_an_hour_and_set_only_an_acceptable_password()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        string longest = new string('a', 254 - "@example.org".Length) + "@example.org";
+        Assert.Equal("svr_badmail", AskCode(ann, "ann at example.org").Tip);
+        Assert.Equal("svr_badmail", AskCode(ann, "a" + longest).Tip);
+        Assert.Equal(longest, AskCode(ann, longest).Single<BindMailNotify>().SVal);
+
+        Assert.Equal(PasswordHandler.CodeSentText, AskCode(Server.Connect(), longest).Tip);
+        Assert.Equal(PasswordHandler.CodeSentText, AskCode(Server.Connect(), longest).Tip);
+        Assert.NotEqual(PasswordHandler.CodeSentText, AskCode(Server.Connect(), longest).Tip);
+
+        Assert.Equal("svr_badpassword", Redeem(MailedCode(), " "));
+        Assert.Equal(PasswordHandler.ChangedText, Redeem(MailedCode(), "new"));
+        ann.Await(PKT_TYPE.MsgBox);
+        Assert.True(CanLogIn("new"));
+    }
+
     [Theory]
     [InlineData(4, 14, true), InlineData(5, 0, false), InlineData(0, 15, false)]
     public void A_code_dies_of_wrong_tries_or_of_age(int wrongTries, int minutes, bool works)
