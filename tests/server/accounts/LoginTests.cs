@@ -65,6 +65,20 @@ public sealed class LoginTests : ServerTest
         Assert.Equal(LOGIN_RESULT.Success, Server.Connect().LogIn(name, "pw").Single<LoginNotify>().Result);
     }
 
+    // A client that could not read its device's id sends it blank or as "err".
+    [Theory]
+    [InlineData("", 1), InlineData(" err ", 1), InlineData("a1b2", 0)]
+    public void A_client_without_a_device_id_is_given_a_new_one(string deviceId, int given)
+    {
+        Server.Register("Ann");
+        Replies login = Server.Connect().Ask(
+            new LoginRequest { Name = "Ann", Pwd = TestServer.Password, DeviceId = deviceId, LangType = LANG_TYPE.En });
+        Assert.Equal(LOGIN_RESULT.Success, login.Single<LoginNotify>().Result);
+        string[] ids = [.. login.All<DeviceIdNotify>().Select(notice => notice.DeviceId)];
+        Assert.Equal(given, ids.Length);
+        Assert.All(ids, id => Assert.Matches("^[0-9a-f]{32}$", id));
+    }
+
     [Fact]
     public void Guessing_is_cut_off_for_a_while_and_no_file_holds_the_password()
     {
