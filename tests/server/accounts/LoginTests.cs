@@ -35,6 +35,8 @@ public sealed class LoginTests : ServerTest
     [InlineData("System", "pw", LOGIN_RESULT.DupName)]
     [InlineData("系統訊息", "pw", LOGIN_RESULT.DupName)]
     [InlineData("小貓🐱'); --", "pw", LOGIN_RESULT.Success)]
+    [InlineData("Agent 009", "pw", LOGIN_RESULT.Success)]
+    [InlineData("Bob０９𝟎𝟿", "pw", LOGIN_RESULT.Success)]
     public void Names_are_visible_unique_and_not_reserved(string name, string password, LOGIN_RESULT expected)
     {
         Server.Register("Ann");
