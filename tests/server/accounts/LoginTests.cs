@@ -29,11 +29,14 @@ public sealed class LoginTests : ServerTest
     [InlineData("seventeen letters", "pw", LOGIN_RESULT.RegErr)]
     [InlineData("A\u200Bnn", "pw", LOGIN_RESULT.RegErr)]
     [InlineData("Bob", "", LOGIN_RESULT.RegErr)]
+    [InlineData("Bob", " \t ", LOGIN_RESULT.RegErr)]
     [InlineData("ANN", "pw", LOGIN_RESULT.DupName)]
     [InlineData("kavrilo", "pw", LOGIN_RESULT.DupName)]
     [InlineData("System", "pw", LOGIN_RESULT.DupName)]
     [InlineData("系統訊息", "pw", LOGIN_RESULT.DupName)]
     [InlineData("小貓🐱'); --", "pw", LOGIN_RESULT.Success)]
+    [InlineData("Agent 009", "pw", LOGIN_RESULT.Success)]
+    [InlineData("Bob０９𝟎𝟿", "pw", LOGIN_RESULT.Success)]
     public void Names_are_visible_unique_and_not_reserved(string name, string password, LOGIN_RESULT expected)
     {
         Server.Register("Ann");
@@ -51,6 +54,31 @@ public sealed class LoginTests : ServerTest
         Assert.Equal(expected, Server.Connect().LogIn("Ann", password, LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>().Result);
         bool loggedIn = Server.Connect().LogIn("Ann", password).Single<LoginNotify>().Result == LOGIN_RESULT.Success;
         Assert.Equal(expected == LOGIN_RESULT.Success, loggedIn);
+    }
+
+    // The spaces around a name are not part of it.
+    [Theory]
+    [InlineData("sixteen letters!")]
+    [InlineData("  sixteen letters!  ")]
+    public void A_name_of_16_characters_signs_up_and_logs_in(string name)
+    {
+        LoginNotify signUp = Server.Connect().LogIn(name, "pw", LOGIN_ACT_TYPE.LoginActReg).Single<LoginNotify>();
+        Assert.Equal(LOGIN_RESULT.Success, signUp.Result);
+        Assert.Equal(LOGIN_RESULT.Success, Server.Connect().LogIn(name, "pw").Single<LoginNotify>().Result);
+    }
+
+    // A client that could not read its device's id sends it blank or as "err".
+    [Theory]
+    [InlineData("", 1), InlineData(" err ", 1), InlineData("a1b2", 0)]
+    public void A_client_without_a_device_id_is_given_a_new_one(string deviceId, int given)
+    {
+        Server.Register("Ann");
+        Replies login = Server.Connect().Ask(
+            new LoginRequest { Name = "Ann", Pwd = TestServer.Password, DeviceId = deviceId, LangType = LANG_TYPE.En });
+        Assert.Equal(LOGIN_RESULT.Success, login.Single<LoginNotify>().Result);
+        string[] ids = [.. login.All<DeviceIdNotify>().Select(notice => notice.DeviceId)];
+        Assert.Equal(given, ids.Length);
+        Assert.All(ids, id => Assert.Matches("^[0-9a-f]{32}$", id));
     }
 
     [Fact]
@@ -108,6 +136,25 @@ public sealed class LoginTests : ServerTest
         Assert.Equal("svr_wrongcode", Redeem(MailedCode(), "newer"));
         ann.Await(PKT_TYPE.MsgBox);
         Assert.False(CanLogIn(TestServer.Password));
+        Assert.True(CanLogIn("new"));
+    }
+
+    [Fact]
+    public void Codes_go_only_to_a_well_formed_address_three_times_an_hour_and_set_only_an_acceptable_password()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        string longest = new string('a', 254 - "@example.org".Length) + "@example.org";
+        Assert.Equal("svr_badmail", AskCode(ann, "ann at example.org").Tip);
+        Assert.Equal("svr_badmail", AskCode(ann, "a" + longest).Tip);
+        Assert.Equal(longest, AskCode(ann, longest).Single<BindMailNotify>().SVal);
+
+        Assert.Equal(PasswordHandler.CodeSentText, AskCode(Server.Connect(), longest).Tip);
+        Assert.Equal(PasswordHandler.CodeSentText, AskCode(Server.Connect(), longest).Tip);
+        Assert.NotEqual(PasswordHandler.CodeSentText, AskCode(Server.Connect(), longest).Tip);
+
+        Assert.Equal("svr_badpassword", Redeem(MailedCode(), " "));
+        Assert.Equal(PasswordHandler.ChangedText, Redeem(MailedCode(), "new"));
+        ann.Await(PKT_TYPE.MsgBox);
         Assert.True(CanLogIn("new"));
     }
 

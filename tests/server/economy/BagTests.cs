@@ -25,7 +25,7 @@ public sealed class BagTests : ServerTest
     public void A_bought_stack_sells_whole_and_once_with_the_thanks_last()
     {
         ProtocolClient ann = Holding((Shard, 1));
-        ann.Ask(new ItemBuyRequest { GroupId = Berries, IsByMoney = true });
+        Assert.True(ann.Ask(new ItemBuyRequest { GroupId = Berries, IsByMoney = true }).Single<ItemInfoNotify>().ShowTip);
         var sale = new ItemSeleRequest { GroupId = ann.GroupOf(Berries), ItemId = Berries };
         Assert.Equal("svr_noitem", ann.Ask(new ItemSeleRequest { GroupId = sale.GroupId, ItemId = SwordfishBook }).Tip);
 

@@ -28,6 +28,20 @@ public sealed class HeldPayTests : IDisposable
         Assert.Equal(new PayHeld { By = PAY_HELD_BY.Cap, BackInSeconds = 50 * 60 }, Assert.Single(HeldIn(doubling)));
     }
 
+    [Fact]
+    public void A_stage_and_its_doublings_paid_whole_say_nothing_of_held_pay()
+    {
+        Start(caps => caps);
+        ProtocolClient ann = server.Register("Ann");
+        Assert.Empty(HeldIn(Play(ann, stars: 3)));
+        for (int doubling = 0; doubling < 2; doubling++)
+        {
+            Replies replies = ann.Ask(new PayAdDoubleRequest());
+            Assert.Equal(3 << doubling, replies.Single<PayAdDoubleNotify>().Star);
+            Assert.Empty(HeldIn(replies));
+        }
+    }
+
     // A part of a second left counts as a whole one, so that held pay never says it is back already.
     [Theory]
     [InlineData(600_500, 3000)]

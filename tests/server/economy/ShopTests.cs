@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Kavrilo.Server.Tests;
 
 public sealed class ShopTests : ServerTest
@@ -13,9 +15,11 @@ public sealed class ShopTests : ServerTest
         { new PayWeaponRequest { WeaponId = 6, IsByMoney = true }, "svr_notforsale" },
         { new PayWeaponRequest { WeaponId = 201, IsByMoney = true }, "svr_needbase" },
         { new PayVoiceRequest { Voice = 1 }, "svr_owned" },
+        { new PayVoiceRequest { Voice = 99 }, "svr_notforsale" },
         { new ItemBuyRequest { GroupId = 3, IsByMoney = true }, "svr_notforsale" },
         { new ItemBuyRequest { GroupId = 1 }, "svr_nostars" },
         { new PayMoneyChallengeRequest { Count = -1 }, "svr_invalid" },
+        { new PayMoneyChallengeRequest { Count = 0, IsByMoney = true }, "svr_invalid" },
         { new PayMoneyChallengeRequest { Count = 4 }, "svr_nostars" },
         { new PayMoneyChallengeRequest { Count = 429_496_730 }, "svr_toomany" },
         { new PayAdDoubleRequest { Star = 50 }, "svr_nodoubling" },
@@ -46,6 +50,66 @@ public sealed class ShopTests : ServerTest
         Replies replies = ann.Ask(new PayCharRequest { CharId = 7, IsByMoney = true });
         Assert.Equal(refused, replies.Tip == "svr_nocoins");
         Assert.Equal((ulong)(refused ? price - missing : 0), Server.LogIn("Ann").Money.Money);
+    }
+
+    /// <summary>A voice that the host has priced in stars alone.</summary>
+    [Theory]
+    [InlineData(true, "svr_notforsale", 0)]
+    [InlineData(false, null, 20)]
+    public void What_has_no_price_in_coins_is_not_sold_for_coins(bool inCoins, string? reason, int paidInStars)
+    {
+        var voices = JsonNode.Parse(ContentPack.Shipped.Read("jsons/VoiceTplt")!)!;
+        JsonNode pipi = voices["Tbl"]!.AsArray().Single(row => (int)row!["Id"]! == 2)!;
+        pipi["Money"] = 0;
+        pipi["Star"] = 20;
+        using var server = new TestServer(TestServer.SmallContent().WithText("jsons/VoiceTplt", voices.ToJsonString()));
+        ProtocolClient ann = server.Register("Ann");
+        server.Give("Ann", stars: 100);
+        ann = server.LogIn("Ann");
+        ulong coins = ann.Money.Money;
+
+        Replies replies = ann.Ask(new PayVoiceRequest { Voice = 2, IsByMoney = inCoins });
+        Assert.Equal(reason, replies.Tip);
+        Assert.Equal(reason is null, replies.All<VoiceIdListNotify>().Any());
+        ProtocolClient again = server.LogIn("Ann");
+        Assert.Equal((130 - paidInStars, coins), (again.Stars, again.Money.Money));
+    }
+
+    /// <summary>Stars from a chest, coins from an advertisement and tickets bought with stars.</summary>
+    public static TheoryData<IMessage> Earning =>
+        [new PayAdRandomBoxRequest(), new PayAdRequest(), new PayMoneyChallengeRequest { Count = 1 }];
+
+    /// <summary>A balance that would pass the largest number keeps what it had, and the player is told it is too many.</summary>
+    [Theory, MemberData(nameof(Earning))]
+    public void A_balance_at_its_largest_takes_no_more(IMessage request)
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        GameServer.EditAccount(Server.Options.DataFolder, "Ann", account =>
+        {
+            account.Stars = int.MaxValue;
+            account.Coins = int.MaxValue;
+            account.Tickets = int.MaxValue;
+        });
+        ann = Server.LogIn("Ann");
+        Assert.Equal("svr_toomany", ann.Ask(request).Tip);
+        ProtocolClient again = Server.LogIn("Ann");
+        Assert.Equal(
+            ((ulong)int.MaxValue, int.MaxValue, int.MaxValue),
+            (again.Money.Money, (int)again.Money.MoneyChallenge, again.Stars));
+    }
+
+    [Fact]
+    public void Each_advertisement_that_pays_coins_tells_the_days_count_and_the_sixth_is_refused()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        int[] counts =
+        [
+            .. Enumerable.Range(0, AdHandler.CoinAdsPerDay).Select(_ => ann.Ask(new PayAdRequest()).Single<PayAdNotify>().Count)
+        ];
+        Assert.Equal([1, 2, 3, 4, 5], counts);
+        Replies sixth = ann.Ask(new PayAdRequest());
+        Assert.Equal([PKT_TYPE.SystemTips], sixth.Types);
+        Assert.Equal("svr_dailylimit", sixth.Tip);
     }
 
     [Fact]

@@ -88,6 +88,29 @@ public sealed class GuessAttackTests : ServerTest
         Assert.Equal("svr_toomanytries", answers[^1]);
     }
 
+    /// <summary>
+    /// The owner logs in from a network of his, then again and again from home, which stays one of his networks, and then from
+    /// others: the sixteen networks that he logged in from last are his, and past them the oldest is a stranger's again.
+    /// </summary>
+    [Theory]
+    [InlineData(14, "")]
+    [InlineData(15, "svr_toomanytries")]
+    public void The_owners_last_sixteen_networks_are_his_own(int others, string answer)
+    {
+        Server.Register("Ann").Dispose();
+        var office = new IPAddress([127, 0, 4, 1]);
+        Assert.Equal("", Guess(office, TestServer.Password));
+        for (int login = 0; login < 16; login++)
+            Assert.Equal("", Guess(IPAddress.Loopback, TestServer.Password));
+        for (int other = 0; other < others; other++)
+            Assert.Equal("", Guess(new IPAddress([127, 0, 5, (byte)(other + 1)]), TestServer.Password));
+
+        for (int i = 0; i < LoginHandler.GuessesPerAccount; i++)
+            Assert.Equal("svr_wrongpassword", Guess(Stranger(i), "guess" + i));
+        Assert.Equal(answer, Guess(office, TestServer.Password));
+        Assert.Equal("", Guess(IPAddress.Loopback, TestServer.Password));
+    }
+
     /// <summary>An address of a network that the owner has never logged in from.</summary>
     static IPAddress Stranger(int number) => new([127, 0, 3, (byte)(number + 1)]);
 
