@@ -223,9 +223,9 @@ public sealed class CameraUpt : Listener
 
         Vec3 goal = GoalFor(target.Position);
         if (isSided && Sight.Count > 0)
-            goal.X = Aside(goal.X, goal.Y);
+            goal.X = Uncut(across: true, goal.X, goal.Y);
         if (isBanded && Sight.Count > 0)
-            goal.Y = InSight(goal.X, goal.Y);
+            goal.Y = Uncut(across: false, goal.X, goal.Y);
         if (TargetExtent is { } extent)
         {
             Vec2 at = target.Position.XY;
@@ -329,89 +329,58 @@ public sealed class CameraUpt : Listener
         new(rect.X - ClearingGap / 2, rect.Y - ClearingGap / 2, rect.Width + ClearingGap, rect.Height + ClearingGap);
 
     /// <summary>
-    /// The height of the view's middle, nearest to the given one and within the stage's reach, at which the view cuts none of
-    /// the things in sight at its top or its bottom, each being shown whole or left out, and shows the target whole; the given
-    /// height when it cuts none there or when no such height is found.
+    /// The place of the view's middle along one axis (across, or up and down), nearest to the given one and within the stage's
+    /// reach, at which the view cuts none of the things in sight at its edges on that axis, each being shown whole or left out,
+    /// and shows the target whole; the given place when it cuts none there or when no such place is found. Across, the reach
+    /// is the stage's with a little slack, since a panel at the side makes the view narrower than the stage allows for.
     /// </summary>
-    float InSight(float x, float y)
+    float Uncut(bool across, float x, float y)
     {
-        if (!CutsAny(x, y))
-            return y;
+        float at = across ? x : y;
+        if (!Cuts(across, x, y))
+            return at;
 
-        // Candidates put an edge of the view on an edge of a thing: at its bottom or its top, within the view or without.
-        float half = c.HalfHeight;
-        RectF figure = Sight[0];
-        float best = y;
+        // Candidates put an edge of the view on an edge of a thing: at its near side or its far side, within the view or without.
+        float half = across ? c.View.Width / 2 : c.HalfHeight;
+        (float figureMin, float figureMax) = Span(across, Sight[0]);
+        float best = at;
         float bestDistance = float.PositiveInfinity;
         foreach (RectF area in Sight)
         {
-            foreach (float edge in (ReadOnlySpan<float>)[area.Y + half, area.YMax - half, area.YMax + half, area.Y - half])
+            (float min, float max) = Span(across, area);
+            foreach (float edge in (ReadOnlySpan<float>)[min + half, max - half, max + half, min - half])
             {
-                float distance = Math.Abs(edge - y);
-                if (distance < bestDistance && edge >= figure.YMax - half && edge <= figure.Y + half && ClampY(edge) == edge
-                    && !CutsAny(x, edge))
+                float distance = Math.Abs(edge - at);
+                bool isInReach = across ? Math.Abs(ClampX(edge) - edge) <= AsideSlack : ClampY(edge) == edge;
+                if (distance < bestDistance && edge >= figureMax - half && edge <= figureMin + half && isInReach
+                    && !Cuts(across, across ? edge : x, across ? y : edge))
                     (best, bestDistance) = (edge, distance);
             }
         }
 
         return best;
-    }
-
-    /// <summary>Whether a view with its middle here would show a thing in sight only in part, cut at its top or bottom.</summary>
-    bool CutsAny(float x, float y)
-    {
-        (float halfWidth, float half) = (c.View.Width / 2, c.HalfHeight);
-        foreach (RectF area in Sight)
-        {
-            bool isInView = area.X < x + halfWidth && area.XMax > x - halfWidth && area.Y < y + half && area.YMax > y - half;
-            if (isInView && (area.Y < y - half - EdgeTolerance || area.YMax > y + half + EdgeTolerance))
-                return true;
-        }
-
-        return false;
     }
 
     /// <summary>
-    /// The place of the view's middle across, nearest to the given one and within the stage's reach, at which the view, made
-    /// narrower by a panel at its side, cuts none of the things in sight at its left or its right and shows the target whole;
-    /// the given place when it cuts none there or when no such place is found.
+    /// Whether a view with its middle here would show a thing in sight only in part, cut at its left or right (across) or at
+    /// its top or bottom.
     /// </summary>
-    float Aside(float x, float y)
-    {
-        if (!CutsAnyAside(x, y))
-            return x;
-
-        float half = c.View.Width / 2;
-        RectF figure = Sight[0];
-        float best = x;
-        float bestDistance = float.PositiveInfinity;
-        foreach (RectF area in Sight)
-        {
-            foreach (float edge in (ReadOnlySpan<float>)[area.X + half, area.XMax - half, area.XMax + half, area.X - half])
-            {
-                float distance = Math.Abs(edge - x);
-                if (distance < bestDistance && edge >= figure.XMax - half && edge <= figure.X + half
-                    && Math.Abs(ClampX(edge) - edge) <= AsideSlack && !CutsAnyAside(edge, y))
-                    (best, bestDistance) = (edge, distance);
-            }
-        }
-
-        return best;
-    }
-
-    /// <summary>Whether a view with its middle here would show a thing in sight only in part, cut at its left or right.</summary>
-    bool CutsAnyAside(float x, float y)
+    bool Cuts(bool across, float x, float y)
     {
         (float halfWidth, float half) = (c.View.Width / 2, c.HalfHeight);
+        (float at, float reach) = across ? (x, halfWidth) : (y, half);
         foreach (RectF area in Sight)
         {
             bool isInView = area.X < x + halfWidth && area.XMax > x - halfWidth && area.Y < y + half && area.YMax > y - half;
-            if (isInView && (area.X < x - halfWidth - EdgeTolerance || area.XMax > x + halfWidth + EdgeTolerance))
+            (float min, float max) = Span(across, area);
+            if (isInView && (min < at - reach - EdgeTolerance || max > at + reach + EdgeTolerance))
                 return true;
         }
 
         return false;
     }
+
+    static (float Min, float Max) Span(bool across, RectF area) => across ? (area.X, area.XMax) : (area.Y, area.YMax);
 
     Vec3 GoalFor(Vec3 point)
     {
