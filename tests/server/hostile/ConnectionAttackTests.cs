@@ -17,13 +17,19 @@ public sealed class ConnectionAttackTests : IDisposable
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(2);
     static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(50);
 
+    /// <summary>
+    /// Longer than the other limits: the honest bystander is quiet between an answer and his next question, and on a machine
+    /// whose every core is busy that can last seconds; the silent attacker is still hung up on well within a socket's patience.
+    /// </summary>
+    static readonly TimeSpan Silence = TimeSpan.FromSeconds(10);
+
     // Short limits, so that each attack is seen to end within seconds; the strangers' limit is the real one.
     readonly TestServer server = new(adjust: options => options with
     {
         MaxStrangersPerAddress = new ServerOptions("").MaxStrangersPerAddress,
         HandshakeTimeout = Limit,
         LoggedOutLimit = Limit,
-        SilenceLimit = Limit,
+        SilenceLimit = Silence,
     });
 
     [Theory]
