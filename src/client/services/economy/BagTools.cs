@@ -9,6 +9,9 @@ public static class BagTools
     const float BookGunScale = 1.3f;
     const float BookGunScaleWithoutScale = 3.9f;
 
+    /// <summary>How far, as a share of the book's picture, the gun on its cover may reach: a little past the cover, never into the cells beside it.</summary>
+    const float BookGunReach = 1.1f;
+
     extension(Tools)
     {
         /// <summary>The days until the stack spoils; 0 or less once it has.</summary>
@@ -60,9 +63,14 @@ public static class BagTools
             if (Tools.GetBookGun(item) is not { } gun)
                 return;
 
-            // The gun at its own size, times its row's scale, or three times as large for a row without one.
+            // The gun at its own size, times its row's scale, or three times as large for a row without one; but a long gun
+            // of our art would reach over the cells and names beside the book at that size, so it is made small enough to lie
+            // on the cover.
             Image cover = image.AddChild(() => Kit.GunPicture(gun).Pin(Align.Center));
-            cover.LocalScale = new(gun.Scale == Float.zero ? BookGunScaleWithoutScale : gun.Scale.Val * BookGunScale);
+            float scale = gun.Scale == Float.zero ? BookGunScaleWithoutScale : gun.Scale.Val * BookGunScale;
+            if (cover.Sprite is { Size: { X: > 0, Y: > 0 } art } && image.Size is { X: > 0, Y: > 0 } book)
+                scale = Math.Min(scale, BookGunReach * Math.Min(book.X / art.X, book.Y / art.Y));
+            cover.LocalScale = new(scale);
         }
 
         /// <summary>Whether the player owns the base gun or any of its skins.</summary>

@@ -197,22 +197,37 @@ public sealed class ShopRuleTests : IDisposable
     }
 
     [Fact]
-    public void A_weapon_book_shows_its_gun_at_thirteen_tenths_of_its_row_s_scale_or_three_times_that_without_one()
+    public void A_weapon_book_shows_its_gun_at_thirteen_tenths_of_its_row_s_scale_or_three_times_that_without_one_where_it_fits_the_cover()
     {
         ItemTplt[] books = [.. GameTables.Shipped.Get<ItemTplt>().Where(item => item.IType == ItemTplt.WeaponBookType)];
         game.ReceiveItems([.. books.Select(book => (book.Id, 1))]);
         game.Open<UIBag>();
+        game.Step();
 
-        Image[] covers = [.. game.Visible<Image>().Where(image => image.Name == "ico").SelectMany(icon => icon.Children.OfType<Image>())];
-        Assert.Equal(books.Length + 1, covers.Length); // and the chosen one's, in the info view
-        float[] scales = [.. books.Select(book => GameTables.Shipped.Require<GunTplt>(book.IVal).Scale.Val)
-            .Select(scale => scale == 0 ? 3.9f : scale * 1.3f).Distinct()];
-        Assert.All(covers, cover =>
+        Image[] icons = [.. game.Visible<Image>().Where(image => image.Name == "ico" && image.Children.OfType<Image>().Any())];
+        Assert.Equal(books.Length + 1, icons.Length); // and the chosen one's, in the info view
+        Assert.All(icons, icon =>
         {
-            Assert.Contains(cover.LocalScale.X, scales);
+            Image cover = icon.Children.OfType<Image>().Single();
+            GunTplt gun = GameTables.Shipped.Get<GunTplt>().Single(row => Sprite.Find(GunFigures.PathOf(row)) == cover.Sprite);
+            float ruled = gun.Scale.Val == 0 ? 3.9f : gun.Scale.Val * 1.3f;
+            float fits = 1.1f * Math.Min(icon.Size.X / cover.Sprite!.Size.X, icon.Size.Y / cover.Sprite.Size.Y);
+            Assert.Equal(Math.Min(ruled, fits), cover.LocalScale.X, 4);
             Assert.Equal(cover.LocalScale.X, cover.LocalScale.Y);
+
         });
-        Assert.Contains(covers, cover => cover.LocalScale.X == 3.9f);
+
+        // A long gun lies on its book, out of the cells and names beside it.
+        Widget[] cells = [.. game.Visible<Widget>().Where(widget => widget.Name == "Item"
+            && widget.Find("ico") is Image icon && icon.Children.OfType<Image>().Any())];
+        Assert.Equal(books.Length, cells.Length);
+        Assert.All(cells, cell =>
+        {
+            RectF drawn = cell.Child<Image>("ico").Children.OfType<Image>().Single().ScreenRect;
+            RectF room = cell.ScreenRect;
+            Assert.True(drawn.X >= room.X && drawn.XMax <= room.XMax && drawn.Y >= room.Y && drawn.YMax <= room.YMax,
+                $"{drawn} reaches out of its cell {room}");
+        });
     }
 
     [Fact]
