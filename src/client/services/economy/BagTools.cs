@@ -9,7 +9,10 @@ public static class BagTools
     const float BookGunScale = 1.3f;
     const float BookGunScaleWithoutScale = 3.9f;
 
-    /// <summary>How far, as a share of the book's picture, the gun on its cover may reach: a little past the cover, never into the cells beside it.</summary>
+    /// <summary>
+    /// How far, as a share of the book's picture, the gun on its cover may reach: a little past the cover, never into the
+    /// cells beside it.
+    /// </summary>
     const float BookGunReach = 1.1f;
 
     extension(Tools)
