@@ -17,7 +17,9 @@ public sealed partial class BattleMap
     {
         foreach (var player in from.battle.allPlayerInfos)
         {
-            if (!((PlayerEntity)player.entity).IsAlive || player.doorNextEntity is not { } exit)
+            // Only a slot marked empty or a body lying dead forgoes its exit; a slot that has had no input yet keeps it.
+            var entity = (PlayerEntity)player.entity;
+            if (entity.ctrl.b.IsDie || entity.Require<SpecStateComponent>().isDie || player.doorNextEntity is not { } exit)
                 continue;
 
             player.AddAttrDataByBuff(exit.buffTplt.Id, PlayerInfoComponent.ATTR_MGR_TYPE.ABILITY, "");

@@ -16,6 +16,7 @@ public sealed class PktDataHandleSystem : ISystem
             case PKT_TYPE.BattlePlayerAddMsg:
                 HandleBattlePlayerAddMsg(entity.Battle, Proto.Parse<BattlePlayerAddMsg>(packet.Data));
                 break;
+            // A battle of one stage has no floor below it: going down there would leave the party in no room.
             case PKT_TYPE.BattleChangeMapMsg when entity.Battle.Block is { map.IsAdventure: true } room:
                 room.map.ChangeMap(room, Proto.Parse<BattleChangeMapMsg>(packet.Data).CanDropItems);
                 break;

@@ -63,6 +63,37 @@ public sealed class FloorTests
         Assert.Empty(game.Map.CanDropItem!);
     }
 
+    [Theory]
+    [InlineData(true, false, false, true), InlineData(false, false, false, true)]
+    [InlineData(true, true, false, false), InlineData(true, false, true, false)]
+    public void A_new_floor_blesses_each_chosen_exit_unless_its_slot_is_empty_or_its_player_lies_dead(
+        bool hadInput, bool left, bool dead, bool blessed)
+    {
+        var game = Adventure(seed: 3, players: 2);
+        if (hadInput)
+            game.HoldFor(1, left ? [BATTLE_ACTION.DIE_CODE] : []).Run();
+        var player = game.Info(1);
+        var exit = new DoorNextEntity(new MapItem { Type = MapItemType.DoorNext, Pos = new() }, game.Battle);
+        player.SetNextDoor(exit);
+        game.Player(1).Require<SpecStateComponent>().isDie = dead;
+
+        game.Send(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg());
+
+        Assert.Equal(2, game.Map.BattleDepth);
+        Assert.Equal(blessed, player.AbilityAttrMgr.attrDatas.Exists(record => record.buffTplt == exit.buffTplt));
+    }
+
+    [Fact]
+    public void A_change_of_floor_in_a_battle_of_one_stage_is_only_logged()
+    {
+        var game = new TestBattle(TestStages.Floor).Run();
+
+        game.Send(PKT_TYPE.BattleChangeMapMsg, new BattleChangeMapMsg()).Run();
+
+        Assert.Contains("no hanlder BattleChangeMapMsg", Assert.Single(game.Errors));
+        Assert.Equal(2, game.Battle.totalFrame);
+    }
+
     [Fact]
     public void A_boss_floor_writes_its_three_rooms_over_the_grid_of_the_floor_above()
     {
