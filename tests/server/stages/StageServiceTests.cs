@@ -10,6 +10,7 @@ public sealed class StageServiceTests : ServerTest
         ["no description"] = (commit => commit.Desc = " ", "svr_nodescription"),
         ["no such tag"] = (commit => commit.Tag = STAGE_TAG.Max, "svr_invalid"),
         ["no such time"] = (commit => commit.StageTime = STAGE_TIME.Max, "svr_invalid"),
+        ["a time below the first"] = (commit => commit.StageTime = (STAGE_TIME)(-1), "svr_invalid"),
         ["undecodable"] = (commit => commit.MapData = ByteString.CopyFrom(0xFF), "svr_invalid"),
         ["brawl without the right"] = (commit => commit.Rule = BATTLE_RULE.RuleLuandou, "svr_noright"),
         ["brawl passed off as a star stage"] = (commit => commit.MapData = TestServer.BrawlMap().ToByteString(), "svr_badstage"),
@@ -137,6 +138,8 @@ public sealed class StageServiceTests : ServerTest
         foreach (int vote in new[] { -1, 1, 1, 5 })
             bob.Ask(new StageVoteRequest { StageId = id, Vote = vote }).Single<StageListDataOneUptNotity>();
         bob.Ask(new StageStarRequest { StageId = id, IsStar = true });
+        var followSomeoneElse = new FollowPlayerRequest { StageId = id, PlayerName = "Bob", IsAdd = true };
+        Assert.False(bob.Ask(followSomeoneElse).Single<StageListDataOneUptNotity>().StageData.IsFollow);
         bob.Ask(new FollowPlayerRequest { StageId = id, PlayerName = "Ann", IsAdd = true });
         Assert.True(bob.Ask(new StarListRequest { StartIdx = -99 }).Single<StarListNotify>().List
             is [{ Vote: 1, VoteUpCount: 1, VoteDownCount: 0, IsStar: true, IsFollow: true }]);
@@ -167,13 +170,139 @@ public sealed class StageServiceTests : ServerTest
             bob.Ask(new RankRequest { Tag = STAGE_TAG.Hard, IsDaily = isDaily }).Single<StageListNotify>().List[0].Id;
     }
 
+    [Theory]
+    [InlineData(200, true), InlineData(201, false)]
+    public void A_description_is_taken_up_to_two_hundred_signs_at_a_commit_and_a_change(int length, bool isTaken)
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        string words = new('w', length);
+        StageEditorCommitRequest commit = Commit(TestServer.StarMap());
+        commit.Desc = words;
+        Replies committed = ann.Ask(commit);
+        int id = Publish(ann, TestServer.StarMap());
+        Replies changed = ann.Ask(new StageModifyRequest { StageId = id, Newtag = STAGE_TAG.Hard, Desc = words });
+
+        if (isTaken)
+        {
+            committed.Single<StageEditorCommitNotify>();
+            changed.Single<StageModifyNotify>();
+            Assert.Equal([words, words], StagesOf("Ann", ann).Select(entry => entry.Desc));
+        }
+        else
+        {
+            Assert.Equal(("svr_toolong", "svr_toolong"), (committed.Tip, changed.Tip));
+            Assert.Equal(["Mine"], StagesOf("Ann", ann).Select(entry => entry.Desc));
+        }
+    }
+
+    [Theory]
+    [InlineData(STAGE_TIME._30, 30), InlineData(STAGE_TIME._100, 100), InlineData(STAGE_TIME._300, 300)]
+    public void A_battle_on_a_stage_lasts_the_time_that_its_author_chose(STAGE_TIME time, int seconds)
+    {
+        StageEditorCommitRequest commit = Commit(TestServer.StarMap());
+        commit.StageTime = time;
+        int id = Server.Register("Ann").Ask(commit).Single<StageEditorCommitNotify>().StageId;
+        var room = Server.Register("Bob").Ask(new BeginBattleRequest { StageId = id, IsOnePlayer = true })
+            .Single<BattleRoomInfoNotify>();
+        Assert.Equal(seconds, room.MatchTime);
+    }
+
+    [Theory]
+    [InlineData(-2), InlineData(2)]
+    public void A_vote_is_up_down_or_none_and_any_other_is_refused(int vote)
+    {
+        int id = Publish(Server.Register("Ann"), TestServer.StarMap());
+        StageListData entry = Server.Register("Bob").Ask(new StageVoteRequest { StageId = id, Vote = vote })
+            .Single<StageListDataOneUptNotity>().StageData;
+        Assert.Equal((id, 0, 0, 0), (entry.Id, entry.Vote, entry.VoteUpCount, entry.VoteDownCount));
+    }
+
+    [Theory]
+    [InlineData(20, -1), InlineData(21, 20)]
+    public void A_page_holds_twenty_stages_and_says_whether_more_follow(int stored, int next)
+    {
+        for (int i = 0; i < stored; i++)
+            Server.StoreStage(7000 + i, TestServer.StarMap());
+        ProtocolClient ann = Server.Register("Ann");
+        var first = ann.Ask(new StageListRquest { StartIdx = -99, PlayerName = "Elder" }).Single<StageListNotify>();
+        Assert.Equal((20, next), (first.List.Count, first.NextStartIdx));
+        if (next < 0)
+            return;
+        var second = ann.Ask(new StageListRquest { StartIdx = next, PlayerName = "Elder" }).Single<StageListNotify>();
+        Assert.Equal((stored - 20, -1), (second.List.Count, second.NextStartIdx));
+    }
+
+    [Theory]
+    [InlineData(" Ann ", 1), InlineData("Ann", 1), InlineData("Sixteen_letters_", 0)]
+    public void A_list_by_author_takes_his_name_without_spaces_and_gives_it_back_as_asked(string name, int stages)
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        Publish(ann, TestServer.StarMap());
+        var list = Server.Register("Bob").Ask(new StageListRquest { StartIdx = -99, PlayerName = name })
+            .Single<StageListNotify>();
+        Assert.Equal((stages, name), (list.List.Count, list.PlayerName));
+    }
+
+    [Fact]
+    public void A_list_by_a_name_longer_than_any_is_refused()
+    {
+        Replies answer = Server.Register("Ann").Ask(new StageListRquest { StartIdx = -99, PlayerName = new('n', 17) });
+        Assert.Equal([PKT_TYPE.SystemTips], answer.Types);
+    }
+
+    [Theory]
+    [InlineData(-2, false), InlineData(-1, true), InlineData(0, false), InlineData(1, true), InlineData(4, true)]
+    [InlineData(5, false)]
+    public void A_reviewer_grades_a_stage_from_waiting_to_best_or_rejects_it(int grade, bool isTaken)
+    {
+        int id = Publish(Server.Register("Ann"), TestServer.StarMap());
+        Replies answer = Server.Register("Cy", AdminLevels.StageReview).Ask(Grade(id, grade, "Why"));
+        Assert.Equal(isTaken ? [PKT_TYPE.StageCheckNotify] : [PKT_TYPE.SystemTips], answer.Types);
+        Assert.Equal(isTaken ? grade : Stage.Approved, StagesOf("Ann", Server.LogIn("Ann")).Single().Per);
+    }
+
+    [Fact]
+    public void A_reason_is_kept_with_a_rejection_alone_and_a_new_grade_takes_back_a_removal()
+    {
+        ProtocolClient ann = Server.Register("Ann"), reviewer = Server.Register("Cy", AdminLevels.StageReview);
+        int id = Publish(ann, TestServer.StarMap());
+        Assert.Equal("svr_toolong", reviewer.Ask(Grade(id, -1, new string('r', 501))).Tip);
+        reviewer.Ask(Grade(id, -1, new string('r', 500))).Single<StageCheckNotify>();
+        Assert.Equal(new string('r', 500), StagesOf("Ann", ann).Single().Perreason);
+        reviewer.Ask(Grade(id, -1, " Too small ")).Single<StageCheckNotify>();
+        Assert.True(StagesOf("Ann", ann) is [{ Per: -1, Perreason: "Too small" }]);
+
+        reviewer.Ask(Grade(id, 3, "Fine")).Single<StageCheckNotify>();
+        Assert.True(StagesOf("Ann", ann) is [{ Per: 3, Perreason: "" }]);
+        reviewer.Ask(new StageDelRequest { StageId = id, Reason = "1," }).Single<StageDelNotify>();
+        reviewer.Ask(Grade(id, 2)).Single<StageCheckNotify>();
+        Assert.True(StagesOf("Ann", ann) is [{ Per: 2, IsNoPass: false, NoPassReason: "" }]);
+        Assert.Equal(id, StagesOf("Ann", Server.Register("Bob")).Single().Id);
+    }
+
+    [Theory]
+    [InlineData(0, '1', false), InlineData(500, '1', true), InlineData(501, '1', false), InlineData(2, ',', true)]
+    [InlineData(2, 'a', false), InlineData(2, ' ', false)]
+    public void A_reviewer_removes_a_stage_for_numbered_reasons_alone(int length, char sign, bool isRemoved)
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        int id = Publish(ann, TestServer.StarMap());
+        var removal = new StageDelRequest { StageId = id, Reason = new string(sign, length) };
+        Assert.Equal(isRemoved, Server.Register("Cy", AdminLevels.StageReview).Ask(removal).Single<StageDelNotify>().IsSuccess);
+        Assert.Equal(isRemoved, StagesOf("Ann", ann).Single().IsNoPass);
+        Assert.Equal(isRemoved ? 0 : 1, StagesOf("Ann", Server.Register("Bob")).Length);
+    }
+
     [Fact]
     public void A_brawl_map_is_hidden_until_a_reviewer_approves_it()
     {
         Server.Restart(TestServer.SmallContent().Without(OfficialStages.Folder + TestServer.Arena));
         ProtocolClient ann = Server.Register("Ann", AdminLevels.BrawlMaps), bob = Server.Register("Bob", AdminLevels.ChatReports);
         ProtocolClient reviewer = Server.Register("Cy", AdminLevels.StageReview);
-        int id = Publish(ann, TestServer.BrawlMap());
+        // The editor's two-player flag is left over from another stage: a brawl is drawn for a lone player all the same.
+        StageEditorCommitRequest commit = Commit(TestServer.BrawlMap());
+        commit.IsTwoPlayer = true;
+        int id = ann.Ask(commit).Single<StageEditorCommitNotify>().StageId;
         Assert.True(StagesOf("Ann", ann) is [{ Per: 1, NeedCheck: true }]);
         Assert.Empty(StagesOf("Ann", bob));
         Assert.Equal("svr_nostage", bob.Ask(new StageDownloadRequest { StageId = id }).Tip);
