@@ -207,6 +207,21 @@ public sealed class StageServiceTests : ServerTest
         Assert.Equal(seconds, room.MatchTime);
     }
 
+    [Fact]
+    public void A_player_in_a_room_downloads_its_stage_even_once_its_author_has_deleted_it()
+    {
+        ProtocolClient ann = Server.Register("Ann"), bob = Server.Register("Bob");
+        MapData map = TestServer.StarMap();
+        map.Tiles.RemoveAt(0);
+        int id = Publish(ann, map);
+        bob.Ask(new BeginBattleRequest { StageId = id, IsOnePlayer = true }).Single<BattleRoomInfoNotify>();
+        Assert.True(ann.Ask(new StageDelRequest { StageId = id }).Single<StageDelNotify>().IsSuccess);
+
+        var download = bob.Ask(new StageDownloadRequest { StageId = id, ReqId = 3 }).Single<StageDownloadNotify>();
+        Assert.Equal((id, 3, map.ToByteString()), (download.StageId, download.ReqId, download.MapData));
+        Assert.Equal("svr_nostage", ann.Ask(new StageDownloadRequest { StageId = id, ReqId = 3 }).Tip);
+    }
+
     [Theory]
     [InlineData(-2), InlineData(2)]
     public void A_vote_is_up_down_or_none_and_any_other_is_refused(int vote)
@@ -272,12 +287,17 @@ public sealed class StageServiceTests : ServerTest
         reviewer.Ask(Grade(id, -1, " Too small ")).Single<StageCheckNotify>();
         Assert.True(StagesOf("Ann", ann) is [{ Per: -1, Perreason: "Too small" }]);
 
+        // A stage in play that a player reported waits for review, until a reviewer grades it.
+        reviewer.Ask(Grade(id, 2)).Single<StageCheckNotify>();
+        Server.Register("Bob").Ask(new StageJubaoRequest { StageId = id });
+        Assert.Equal(id, reviewer.Ask(new BeginBattleCheckRequest()).Single<BattleRoomInfoNotify>().StageId);
         reviewer.Ask(Grade(id, 3, "Fine")).Single<StageCheckNotify>();
         Assert.True(StagesOf("Ann", ann) is [{ Per: 3, Perreason: "" }]);
+        Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], reviewer.Ask(new BeginBattleCheckRequest()).Types);
         reviewer.Ask(new StageDelRequest { StageId = id, Reason = "1," }).Single<StageDelNotify>();
         reviewer.Ask(Grade(id, 2)).Single<StageCheckNotify>();
         Assert.True(StagesOf("Ann", ann) is [{ Per: 2, IsNoPass: false, NoPassReason: "" }]);
-        Assert.Equal(id, StagesOf("Ann", Server.Register("Bob")).Single().Id);
+        Assert.Equal(id, StagesOf("Ann", Server.LogIn("Bob")).Single().Id);
     }
 
     [Theory]
@@ -306,6 +326,8 @@ public sealed class StageServiceTests : ServerTest
         Assert.True(StagesOf("Ann", ann) is [{ Per: 1, NeedCheck: true }]);
         Assert.Empty(StagesOf("Ann", bob));
         Assert.Equal("svr_nostage", bob.Ask(new StageDownloadRequest { StageId = id }).Tip);
+        Assert.True(bob.Ask(new StageStarRequest { StageId = id, IsStar = true }).Single<StageListDataOneUptNotity>().StageData
+            is { Author: "", Desc: "", IsStar: false });
         Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], bob.Ask(Brawl).Types);
         Assert.All([ann, bob], other => Assert.Equal("svr_noright", other.Ask(Grade(id, 4)).Tip));
 
@@ -325,13 +347,14 @@ public sealed class StageServiceTests : ServerTest
     }
 
     [Theory]
-    [InlineData(20, 0, true, 10), InlineData(20, 10, false, 0), InlineData(20, 15, false, 15), InlineData(20, 20, true, 20)]
-    [InlineData(15, 0, true, 0)]
-    public void Reviewers_move_accounts_only_between_player_and_map_maker(int asker, int before, bool isOpen, int after)
+    [InlineData(20, 0, true, 10, "svr_rightschanged"), InlineData(20, 10, false, 0, "svr_rightschanged")]
+    [InlineData(20, 15, false, 15, "svr_noright"), InlineData(20, 20, true, 20, "svr_noright")]
+    [InlineData(15, 0, true, 0, "svr_noright")]
+    public void Reviewers_move_accounts_only_between_player_and_map_maker(int asker, int before, bool isOpen, int after, string tip)
     {
         Server.Register("Ann", before);
         ProtocolClient ann = Server.LogIn("Ann");
-        Server.Register("Cy", asker).Ask(new AdminOpenEditorRequest { PlayerName = "Ann", IsOpen = isOpen });
+        Assert.Equal(tip, Server.Register("Cy", asker).Ask(new AdminOpenEditorRequest { PlayerName = " Ann ", IsOpen = isOpen }).Tip);
         ann.Drain();
         Assert.Equal(after, ann.Profile.AdminLevel);
     }
