@@ -87,7 +87,12 @@ public sealed class StageServiceTests : ServerTest
         for (int day = 0; day < 3; day++)
         {
             for (int i = 0; i < PublishHandler.CommitsPerDay; i++)
-                Publish(ann, TestServer.StarMap());
+            {
+                Replies commit = ann.Ask(Commit(TestServer.StarMap()));
+                commit.Single<StageEditorCommitNotify>();
+                Assert.True(commit.All<PlayerEditorInfoNotify>()[^1]
+                    is { CurCount: var count, MaxCount: PublishHandler.CommitsPerDay } && count == i + 1);
+            }
             Assert.Equal("svr_dailylimit", ann.Ask(Commit(TestServer.StarMap())).Tip);
             Server.Clock.Advance(TimeSpan.FromDays(1));
         }
@@ -220,6 +225,21 @@ public sealed class StageServiceTests : ServerTest
         var download = bob.Ask(new StageDownloadRequest { StageId = id, ReqId = 3 }).Single<StageDownloadNotify>();
         Assert.Equal((id, 3, map.ToByteString()), (download.StageId, download.ReqId, download.MapData));
         Assert.Equal("svr_nostage", ann.Ask(new StageDownloadRequest { StageId = id, ReqId = 3 }).Tip);
+    }
+
+    [Fact]
+    public void A_players_stage_never_takes_an_id_that_the_help_screen_shows()
+    {
+        const int Help = 2310;
+        using (var database = new Database(Server.Options.DataFolder))
+        {
+            using Transaction store = database.Begin();
+            while (store.Next("stage", StageIds.FirstPublished) < Help - 1)
+            {
+            }
+            store.Commit();
+        }
+        Assert.Equal(Help + 1, Publish(Server.Register("Ann"), TestServer.StarMap()));
     }
 
     [Theory]
