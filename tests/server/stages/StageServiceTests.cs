@@ -293,6 +293,8 @@ public sealed class StageServiceTests : ServerTest
         int id = Publish(Server.Register("Ann"), TestServer.StarMap());
         Replies answer = Server.Register("Cy", AdminLevels.StageReview).Ask(Grade(id, grade, "Why"));
         Assert.Equal(isTaken ? [PKT_TYPE.StageCheckNotify] : [PKT_TYPE.SystemTips], answer.Types);
+        if (isTaken)
+            Assert.Equal(id, answer.Single<StageCheckNotify>().StageId);
         Assert.Equal(isTaken ? grade : Stage.Approved, StagesOf("Ann", Server.LogIn("Ann")).Single().Per);
     }
 
@@ -321,13 +323,13 @@ public sealed class StageServiceTests : ServerTest
     }
 
     [Theory]
-    [InlineData(0, '1', false), InlineData(500, '1', true), InlineData(501, '1', false), InlineData(2, ',', true)]
-    [InlineData(2, 'a', false), InlineData(2, ' ', false)]
-    public void A_reviewer_removes_a_stage_for_numbered_reasons_alone(int length, char sign, bool isRemoved)
+    [InlineData("1", 0, false), InlineData("1", 500, true), InlineData("1", 501, false), InlineData("0,4,", 1, true)]
+    [InlineData("1,a", 1, false), InlineData("1, ", 1, false)]
+    public void A_reviewer_removes_a_stage_for_numbered_reasons_alone(string reason, int times, bool isRemoved)
     {
         ProtocolClient ann = Server.Register("Ann");
         int id = Publish(ann, TestServer.StarMap());
-        var removal = new StageDelRequest { StageId = id, Reason = new string(sign, length) };
+        var removal = new StageDelRequest { StageId = id, Reason = string.Concat(Enumerable.Repeat(reason, times)) };
         Assert.Equal(isRemoved, Server.Register("Cy", AdminLevels.StageReview).Ask(removal).Single<StageDelNotify>().IsSuccess);
         Assert.Equal(isRemoved, StagesOf("Ann", ann).Single().IsNoPass);
         Assert.Equal(isRemoved ? 0 : 1, StagesOf("Ann", Server.Register("Bob")).Length);
@@ -346,8 +348,8 @@ public sealed class StageServiceTests : ServerTest
         Assert.True(StagesOf("Ann", ann) is [{ Per: 1, NeedCheck: true }]);
         Assert.Empty(StagesOf("Ann", bob));
         Assert.Equal("svr_nostage", bob.Ask(new StageDownloadRequest { StageId = id }).Tip);
-        Assert.True(bob.Ask(new StageStarRequest { StageId = id, IsStar = true }).Single<StageListDataOneUptNotity>().StageData
-            is { Author: "", Desc: "", IsStar: false });
+        StageListData hidden = bob.Ask(new StageStarRequest { StageId = id, IsStar = true }).Single<StageListDataOneUptNotity>().StageData;
+        Assert.Equal((id, "", "", false), (hidden.Id, hidden.Author, hidden.Desc, hidden.IsStar));
         Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], bob.Ask(Brawl).Types);
         Assert.All([ann, bob], other => Assert.Equal("svr_noright", other.Ask(Grade(id, 4)).Tip));
 
@@ -377,6 +379,43 @@ public sealed class StageServiceTests : ServerTest
         Assert.Equal(tip, Server.Register("Cy", asker).Ask(new AdminOpenEditorRequest { PlayerName = " Ann ", IsOpen = isOpen }).Tip);
         ann.Drain();
         Assert.Equal(after, ann.Profile.AdminLevel);
+    }
+
+    [Fact]
+    public void An_appointment_of_a_name_that_nobody_has_is_refused()
+    {
+        var appoint = new AdminOpenEditorRequest { PlayerName = "Nobody", IsOpen = true };
+        Assert.Equal("svr_noplayer", Server.Register("Cy", AdminLevels.StageReview).Ask(appoint).Tip);
+    }
+
+    [Fact]
+    public void A_players_description_is_shown_as_he_wrote_it_even_where_a_shipped_one_would_name_a_text()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        StageEditorCommitRequest commit = Commit(TestServer.StarMap());
+        commit.Desc = "@svr_nostars: mine";
+        ann.Ask(commit).Single<StageEditorCommitNotify>();
+        Assert.Equal("@svr_nostars: mine", StagesOf("Ann", ann).Single().Desc);
+    }
+
+    [Fact]
+    public void A_shipped_stage_that_a_reviewer_rejected_is_still_brought_up_to_date_and_withdrawn()
+    {
+        ProtocolClient reviewer = Server.Register("Cy", AdminLevels.StageReview);
+        foreach (int shipped in new[] { TestServer.EasyStage, TestServer.Arena })
+            reviewer.Ask(Grade(shipped, -1, "Old")).Single<StageCheckNotify>();
+        MapData newer = TestServer.StarMap();
+        newer.Tiles.RemoveAt(0);
+
+        using var log = new LogCapture();
+        Server.Restart(TestServer.SmallContent().Without("published/" + TestServer.Arena)
+            .With("published/" + TestServer.EasyStage, TestServer.Published(newer, "Hill", STAGE_TAG.Easy)));
+        reviewer = Server.LogIn("Cy");
+
+        Assert.Equal(
+            newer.ToByteString(),
+            reviewer.Ask(new StageDownloadRequest { StageId = TestServer.EasyStage }).Single<StageDownloadNotify>().MapData);
+        Assert.Equal("svr_nostage", reviewer.Ask(new StageDownloadRequest { StageId = TestServer.Arena }).Tip);
     }
 
     [Fact]
