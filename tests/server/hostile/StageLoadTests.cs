@@ -39,14 +39,15 @@ public sealed class StageLoadTests
 
     /// <summary>
     /// Answers to downloads of many large stages are kept only as far as a quarter of the send budget, so that keeping them
-    /// never drops a connection; the latest stay kept, and nothing evicted is counted any longer.
+    /// never drops a connection; the latest stay kept and counted, and nothing evicted is counted any longer.
     /// </summary>
     [Fact]
     public void Kept_answers_stay_within_a_quarter_of_the_send_budget()
     {
-        MapData map = Signed();
-        int entry = 2 * map.CalculateSize();
-        long limit = 5 * entry;
+        // Signs of scrambled letters, so that a packed answer is about as large as its map.
+        MapData map = Signed(new Random(7));
+        int size = map.CalculateSize();
+        long limit = 20 * size;
         using var server = new TestServer(adjust: options => options with { MaxBytesWaiting = limit });
         ProtocolClient author = server.Register("Author"), player = server.Register("Player");
         int[] stages = [.. Enumerable.Range(0, 8).Select(_ => Publish(author, map))];
@@ -54,9 +55,11 @@ public sealed class StageLoadTests
         foreach (int stage in stages)
             Assert.Equal(map, Downloaded(player, stage, 1));
         Assert.True(SpinWait.SpinUntil(() => server.Server.BytesWaiting <= limit / 4, TimeSpan.FromSeconds(30)));
+        Assert.InRange(server.Server.BytesWaiting, 2 * size, limit / 4);
 
         long packed = server.Server.FramesPacked;
-        Assert.Equal(map, Downloaded(player, stages[^1], 1));
+        foreach (int stage in stages[^2..])
+            Assert.Equal(map, Downloaded(player, stage, 1));
         Assert.Equal(packed, server.Server.FramesPacked);
     }
 
@@ -70,7 +73,8 @@ public sealed class StageLoadTests
     }
 
     /// <summary>A stage of stars with twenty signs of four hundred letters, some eight kilobytes.</summary>
-    static MapData Signed()
+    /// <param name="letters">Scrambles the letters; by default each sign repeats one.</param>
+    static MapData Signed(Random? letters = null)
     {
         MapData map = TestServer.StarMap();
         MapItem goal = map.Items.First(item => item.Type == MapItemType.Final);
@@ -78,7 +82,9 @@ public sealed class StageLoadTests
         {
             MapItem sign = goal.Clone();
             sign.Type = MapItemType.Board;
-            sign.SVal = $"sign {i} " + new string('a', 400);
+            sign.SVal = $"sign {i} " + (letters is null
+                ? new string('a', 400)
+                : new string([.. Enumerable.Range(0, 400).Select(_ => (char)('a' + letters.Next(26)))]));
             map.Items.Add(sign);
         }
         return map;
