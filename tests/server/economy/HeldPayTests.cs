@@ -57,6 +57,53 @@ public sealed class HeldPayTests : IDisposable
         Assert.Equal(backInSeconds, held.BackInSeconds);
     }
 
+    // A cap of 3,600 stars an hour drains a lead by a star a second, and three stars are as far ahead as these caps allow: at
+    // that lead a doubling pays nothing, and a moment later it is paid whole, though that takes the account past the lead.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 3)]
+    public void An_account_as_far_ahead_of_the_hour_as_allowed_is_paid_nothing_until_its_lead_drains(int laterMs, int paid)
+    {
+        Start(caps => caps with { StarsPerHour = 3600, StarsAhead = 3 });
+        ProtocolClient ann = server.Register("Ann");
+        Assert.Empty(HeldIn(Play(ann, stars: 3)));
+
+        server.Clock.Advance(TimeSpan.FromMilliseconds(laterMs));
+        Assert.Equal(paid, ann.Ask(new PayAdDoubleRequest()).Single<PayAdDoubleNotify>().Star);
+        Assert.Equal(33 + paid, server.LogIn("Ann").Stars);
+    }
+
+    [Fact]
+    public void Pay_held_for_running_ahead_comes_back_once_the_lead_has_drained_to_what_is_allowed()
+    {
+        Start(caps => caps with { StarsPerHour = 3600, StarsAhead = 3 });
+        ProtocolClient ann = server.Register("Ann");
+        Play(ann, stars: 3);
+        server.Clock.Advance(TimeSpan.FromMilliseconds(1));
+        ann.Ask(new PayAdDoubleRequest());
+
+        // Six stars less a thousandth of a second's drain, three over the lead allowed: three seconds, rounded up.
+        Replies doubling = ann.Ask(new PayAdDoubleRequest());
+        Assert.Equal(0, doubling.Single<PayAdDoubleNotify>().Star);
+        Assert.Equal(new PayHeld { By = PAY_HELD_BY.Cap, BackInSeconds = 3 }, Assert.Single(HeldIn(doubling)));
+    }
+
+    // Every test client connects from one address, so its accounts share one network.
+    [Fact]
+    public void A_network_is_paid_its_accounts_worth_and_a_third_account_waits_until_the_first_ones_stars_are_an_hour_old()
+    {
+        Start(caps => caps with { StarsPerHour = 3, AccountsPerNetwork = 2 });
+        ProtocolClient[] players = [.. new[] { "Ann", "Bob", "Cy" }.Select(name => server.Register(name))];
+        Assert.Empty(HeldIn(Play(players[0], stars: 3)));
+        Assert.Empty(HeldIn(Play(players[1], stars: 3)));
+        PayHeld held = Assert.Single(HeldIn(Play(players[2], stars: 3)));
+        Assert.Equal(new PayHeld { By = PAY_HELD_BY.Cap, BackInSeconds = 58 * 60 }, held);
+
+        server.Clock.Advance(TimeSpan.FromMinutes(57));
+        Assert.Empty(HeldIn(Play(players[2], stars: 3)));
+        Assert.Equal(33, server.LogIn("Cy").Stars);
+    }
+
     [Fact]
     public void A_battle_past_the_pace_pays_nothing_and_says_when_the_next_may_pay()
     {
