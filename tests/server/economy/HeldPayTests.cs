@@ -112,7 +112,9 @@ public sealed class HeldPayTests : IDisposable
         ProtocolClient[] players = [.. new[] { "Ann", "Bob", "Cy" }.Select(name => server.Register(name))];
         Assert.All(players, player => Assert.Empty(HeldIn(Play(player, stars: 3))));
 
+        // Ann's doubling takes the network to the six stars ahead that it may be, where Bob's first doubling pays nothing.
         Assert.Equal(3, players[0].Ask(new PayAdDoubleRequest()).Single<PayAdDoubleNotify>().Star);
+        Assert.Equal(0, players[1].Ask(new PayAdDoubleRequest()).Single<PayAdDoubleNotify>().Star);
         server.Clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(3, players[2].Ask(new PayAdDoubleRequest()).Single<PayAdDoubleNotify>().Star);
 
