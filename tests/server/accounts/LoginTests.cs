@@ -20,6 +20,10 @@ public sealed class LoginTests : ServerTest
         Assert.Equal([2], login.Single<SystemUnlockNotify>().Data.ToByteArray());
         Assert.NotNull(Tables.GetTpltById<GunTplt>(login.Single<WeaponIdNotify>().WeaponId));
         Assert.NotNull(Tables.GetRoleSkinTpltList(ann.Profile.CurCharId));
+        Assert.Equal((AdHandler.MinutesBetweenBoxes, true), (ann.Profile.AdStepMins, ann.Profile.IsBindWx));
+        Assert.Equal((0, AdHandler.CoinAdsPerDay), (login.Single<PayAdNotify>().Count, login.Single<PayAdNotify>().CountMax));
+        PlayerEditorInfoNotify commits = login.Single<PlayerEditorInfoNotify>();
+        Assert.Equal((0, PublishHandler.CommitsPerDay), (commits.CurCount, commits.MaxCount));
         Assert.True(login.Single<FoodAbilityNotify>().IsInit);
         Assert.True(login.Single<AntiAddictionDataNotify>().Data is { DataType: AADATA_TYPE.AadataAdult, EndTime: > 0 });
     }
@@ -121,6 +125,46 @@ public sealed class LoginTests : ServerTest
 
         IEnumerable<int> Finish(int quest) =>
             ann.Ask(new QuestFinishRequest { QuetsId = quest }).All<QuestIdUptNotify>().Select(n => n.QuestId);
+    }
+
+    // The test clock starts at noon in UTC+8, so midnight comes twelve hours later.
+    [Fact]
+    public void The_first_heartbeat_of_a_new_day_tells_the_time_and_the_days_quotas_afresh()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        ann.Ask(new PayAdRequest());
+        ann.Drain();
+        Assert.Empty(ann.Drain().Types);
+
+        Server.Clock.Advance(TimeSpan.FromHours(12));
+        ann.Drain();
+        Replies news = ann.Drain();
+        Assert.Equal(Server.Clock.GetUtcNow().ToUnixTimeSeconds(), news.Single<SyncTimeNotify>().Svrtime);
+        Assert.Equal((0, AdHandler.CoinAdsPerDay), (news.Single<PayAdNotify>().Count, news.Single<PayAdNotify>().CountMax));
+        Assert.Equal(PublishHandler.CommitsPerDay, news.Single<PlayerEditorInfoNotify>().MaxCount);
+        Assert.Empty(ann.Drain().Types);
+    }
+
+    [Fact]
+    public void A_role_put_on_in_a_team_is_shown_to_the_team_and_kept_for_the_next_login()
+    {
+        ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
+        Server.Give("Ann", stars: 1000);
+        team[0].Ask(new PayCharRequest { CharId = 2 });
+        team[0].Ask(new SetCharIdRequest { CharId = 2 });
+        Assert.Equal(2, team[1].Drain().All<TeamInfoNotify>()[^1].PlayerList.Single(member => member.PlayerName == "Ann").CharId);
+        Assert.Equal(2, Server.LogIn("Ann").Profile.CurCharId);
+    }
+
+    // No service stands behind these here, but the client waits for the binding code and the play time.
+    [Fact]
+    public void The_requests_that_the_server_has_no_service_for_are_answered_as_the_client_expects()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        Assert.Matches("^[0-9A-F]{8}$", ann.Ask(new WXBindCodeRequest()).Single<WXBindCodeNotify>().BindCode);
+        AntiAddictionDataNotify time = ann.Ask(new AntiAddictionRequest()).Single<AntiAddictionDataNotify>();
+        Assert.Equal(AADATA_TYPE.AadataAdult, time.Data.DataType);
+        Assert.Empty(ann.Ask(new PlayerPjRequest()).Types);
     }
 
     [Fact]
