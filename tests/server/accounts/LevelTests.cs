@@ -16,4 +16,21 @@ public sealed class LevelTests : ServerTest
 
         Assert.Equal((level, towardsNext, nextCost), (shown.Lv, shown.CurExp, shown.NextExp));
     }
+
+    // A stage gives 10 experience and 2 for each star; 30 more take a player of 30 past the first level's 40.
+    [Fact]
+    public void A_battle_shows_its_experience_on_the_level_bar_and_the_road_at_once()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        GameServer.EditAccount(
+            Server.Options.DataFolder, "Ann", account => (account.Experience, account.RoadExperience) = (30, 30));
+        ann = Server.LogIn("Ann");
+        ann.Ask(RandomStage());
+        TakeTheTimeOfABattle();
+        Replies finish = ann.Ask(StageReport(3));
+
+        LevelInfoNotify shown = finish.Single<LevelInfoNotify>();
+        Assert.Equal((2, 6, 60), (shown.Lv, shown.CurExp, shown.NextExp));
+        Assert.Equal(46, finish.Single<RoadExpNotify>().Exp);
+    }
 }

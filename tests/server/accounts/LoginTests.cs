@@ -17,9 +17,14 @@ public sealed class LoginTests : ServerTest
             ],
             login.Types.Select(type => (int)type));
         Assert.Equal(("Ann", 30, 0), (ann.Profile.Name, ann.Stars, ann.Profile.AdminLevel));
+        Assert.Equal((3UL, 5), (ann.Money.Money, ann.Money.MoneyChallenge));
         Assert.Equal([2], login.Single<SystemUnlockNotify>().Data.ToByteArray());
         Assert.NotNull(Tables.GetTpltById<GunTplt>(login.Single<WeaponIdNotify>().WeaponId));
         Assert.NotNull(Tables.GetRoleSkinTpltList(ann.Profile.CurCharId));
+        Assert.Equal((AdHandler.MinutesBetweenBoxes, true), (ann.Profile.AdStepMins, ann.Profile.IsBindWx));
+        Assert.Equal((0, AdHandler.CoinAdsPerDay), (login.Single<PayAdNotify>().Count, login.Single<PayAdNotify>().CountMax));
+        PlayerEditorInfoNotify commits = login.Single<PlayerEditorInfoNotify>();
+        Assert.Equal((0, PublishHandler.CommitsPerDay), (commits.CurCount, commits.MaxCount));
         Assert.True(login.Single<FoodAbilityNotify>().IsInit);
         Assert.True(login.Single<AntiAddictionDataNotify>().Data is { DataType: AADATA_TYPE.AadataAdult, EndTime: > 0 });
     }
@@ -37,6 +42,10 @@ public sealed class LoginTests : ServerTest
     [InlineData("小貓🐱'); --", "pw", LOGIN_RESULT.Success)]
     [InlineData("Agent 009", "pw", LOGIN_RESULT.Success)]
     [InlineData("Bob０９𝟎𝟿", "pw", LOGIN_RESULT.Success)]
+    [InlineData("Bob\u00A0Lee", "pw", LOGIN_RESULT.RegErr)]
+    [InlineData("Bo\u0001b", "pw", LOGIN_RESULT.RegErr)]
+    [InlineData("Jose\u0301", "pw", LOGIN_RESULT.Success)]
+    [InlineData("नमस्ते", "pw", LOGIN_RESULT.Success)]
     public void Names_are_visible_unique_and_not_reserved(string name, string password, LOGIN_RESULT expected)
     {
         Server.Register("Ann");
@@ -116,11 +125,85 @@ public sealed class LoginTests : ServerTest
             [new SetCharIdRequest { CharId = 2 }, new SetWeaponIdRequest { WeaponId = 2 }, new SetVoiceIdRequest { VoiceId = 2 }];
         Assert.All(unowned, request => Assert.Equal("svr_notowned", ann.Ask(request).Tip));
 
-        int[] advances = [.. new[] { 2, 1, 1, 2, 3 }.SelectMany(Finish)];
-        Assert.Equal([2, 3], advances);
+        int[] advances = [.. new[] { 2, 1, 1, 2, 3 }.Select(quest => Finish(quest).SingleOrDefault())];
+        Assert.Equal([0, 2, 0, 3, 0], advances);
 
         IEnumerable<int> Finish(int quest) =>
             ann.Ask(new QuestFinishRequest { QuetsId = quest }).All<QuestIdUptNotify>().Select(n => n.QuestId);
+    }
+
+    // The test clock starts at noon in UTC+8, so midnight comes twelve hours later.
+    [Fact]
+    public void The_first_heartbeat_of_a_new_day_tells_the_time_and_the_days_quotas_afresh()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        ann.Ask(new PayAdRequest());
+        ann.Drain();
+        Assert.Empty(ann.Drain().Types);
+
+        Server.Clock.Advance(TimeSpan.FromHours(12));
+        ann.Drain();
+        Replies news = ann.Drain();
+        Assert.Equal(Server.Clock.GetUtcNow().ToUnixTimeSeconds(), news.Single<SyncTimeNotify>().Svrtime);
+        Assert.Equal((0, AdHandler.CoinAdsPerDay), (news.Single<PayAdNotify>().Count, news.Single<PayAdNotify>().CountMax));
+        Assert.Equal(PublishHandler.CommitsPerDay, news.Single<PlayerEditorInfoNotify>().MaxCount);
+        Assert.Empty(ann.Drain().Types);
+    }
+
+    [Fact]
+    public void A_role_put_on_in_a_team_is_shown_to_the_team_and_kept_for_the_next_login()
+    {
+        ProtocolClient[] team = Server.RegisterTeam("Ann", "Bob");
+        Server.Give("Ann", stars: 1000);
+        Assert.Contains(2, team[0].Ask(new PayCharRequest { CharId = 2 }).Single<CharIdListNotify>().CharIdList);
+        Assert.Equal(2, team[0].Ask(new SetCharIdRequest { CharId = 2 }).Single<CharIdChangeNotify>().CharId);
+        Assert.Equal(2, team[1].Drain().All<TeamInfoNotify>()[^1].PlayerList.Single(member => member.PlayerName == "Ann").CharId);
+        Assert.Equal(2, Server.LogIn("Ann").Profile.CurCharId);
+    }
+
+    [Fact]
+    public void A_gun_bought_and_put_on_is_shown_at_once_and_at_the_next_login()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        ann.Ask(new PayWeaponRequest { WeaponId = 2, IsByMoney = true });
+        Assert.Equal(2, ann.Ask(new SetWeaponIdRequest { WeaponId = 2 }).Single<WeaponIdNotify>().WeaponId);
+
+        Replies login = Server.Connect().LogIn("Ann", TestServer.Password);
+        Assert.Equal(2, login.Single<WeaponIdNotify>().WeaponId);
+        WeaponIdListUptNotify guns = login.Single<WeaponIdListUptNotify>();
+        Assert.True(guns.IsReplace);
+        Assert.Contains(2, guns.WeaponIdList);
+    }
+
+    // An offer that was not chosen before logging out is offered again, after the abilities, which appear without a show.
+    [Fact]
+    public void A_login_shows_the_abilities_held_and_then_the_offer_left_open()
+    {
+        Server.Register("Ann");
+        int[] ids = [.. Tables.Get<AbilityTplt>().Select(row => row.Id).Take(5)];
+        GameServer.EditAccount(Server.Options.DataFolder, "Ann", account =>
+        {
+            account.Abilities = [.. ids[..2]];
+            account.AbilityOffer = [.. ids[2..]];
+        });
+
+        Replies login = Server.Connect().LogIn("Ann", TestServer.Password);
+        Assert.Equal(
+            new AbilityNotify { FromAbilityList = { ids[..2] }, ToAbilityList = { ids[..2] } },
+            login.Single<AbilityNotify>());
+        Assert.Equal(ids[2..], login.Single<AbilitySelectNotify>().AbilityList);
+        Assert.Equal(PKT_TYPE.AbilitySelectNotify, login.Types[Array.IndexOf(login.Types, PKT_TYPE.AbilytyNotify) + 1]);
+    }
+
+    // No service stands behind these here, but the client waits for the binding code and the play time.
+    [Fact]
+    public void The_requests_that_the_server_has_no_service_for_are_answered_as_the_client_expects()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        Assert.Matches("^[0-9A-F]{8}$", ann.Ask(new WXBindCodeRequest()).Single<WXBindCodeNotify>().BindCode);
+        AntiAddictionDataNotify time = ann.Ask(new AntiAddictionRequest()).Single<AntiAddictionDataNotify>();
+        Assert.Equal(AADATA_TYPE.AadataAdult, time.Data.DataType);
+        Assert.Empty(ann.Ask(new PlayerPjRequest()).Types);
     }
 
     [Fact]

@@ -57,6 +57,96 @@ public sealed class HeldPayTests : IDisposable
         Assert.Equal(backInSeconds, held.BackInSeconds);
     }
 
+    // A cap of 3,600 stars an hour drains a lead by a star a second, and three stars are as far ahead as these caps allow: at
+    // that lead a doubling pays nothing, and a moment later it is paid whole, though that takes the account past the lead.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 3)]
+    public void An_account_as_far_ahead_of_the_hour_as_allowed_is_paid_nothing_until_its_lead_drains(int laterMs, int paid)
+    {
+        Start(caps => caps with { StarsPerHour = 3600, StarsAhead = 3 });
+        ProtocolClient ann = server.Register("Ann");
+        Assert.Empty(HeldIn(Play(ann, stars: 3)));
+
+        server.Clock.Advance(TimeSpan.FromMilliseconds(laterMs));
+        Assert.Equal(paid, ann.Ask(new PayAdDoubleRequest()).Single<PayAdDoubleNotify>().Star);
+        Assert.Equal(33 + paid, server.LogIn("Ann").Stars);
+    }
+
+    [Fact]
+    public void Pay_held_for_running_ahead_comes_back_once_the_lead_has_drained_to_what_is_allowed()
+    {
+        Start(caps => caps with { StarsPerHour = 3600, StarsAhead = 3 });
+        ProtocolClient ann = server.Register("Ann");
+        Play(ann, stars: 3);
+        server.Clock.Advance(TimeSpan.FromMilliseconds(1));
+        ann.Ask(new PayAdDoubleRequest());
+
+        // Six stars less a thousandth of a second's drain, three over the lead allowed: three seconds, rounded up.
+        Replies doubling = ann.Ask(new PayAdDoubleRequest());
+        Assert.Equal(0, doubling.Single<PayAdDoubleNotify>().Star);
+        Assert.Equal(new PayHeld { By = PAY_HELD_BY.Cap, BackInSeconds = 3 }, Assert.Single(HeldIn(doubling)));
+    }
+
+    // Every test client connects from one address, so its accounts share one network.
+    [Fact]
+    public void A_network_is_paid_its_accounts_worth_and_a_third_account_waits_until_the_first_ones_stars_are_an_hour_old()
+    {
+        Start(caps => caps with { StarsPerHour = 3, AccountsPerNetwork = 2 });
+        ProtocolClient[] players = [.. new[] { "Ann", "Bob", "Cy" }.Select(name => server.Register(name))];
+        Assert.Empty(HeldIn(Play(players[0], stars: 3)));
+        Assert.Empty(HeldIn(Play(players[1], stars: 3)));
+        PayHeld held = Assert.Single(HeldIn(Play(players[2], stars: 3)));
+        Assert.Equal(new PayHeld { By = PAY_HELD_BY.Cap, BackInSeconds = 58 * 60 }, held);
+
+        server.Clock.Advance(TimeSpan.FromMinutes(57));
+        Assert.Empty(HeldIn(Play(players[2], stars: 3)));
+        Assert.Equal(33, server.LogIn("Cy").Stars);
+    }
+
+    // The network may run six stars ahead, twice an account's three, and drains at two stars a second.
+    [Fact]
+    public void A_network_too_far_ahead_pays_nothing_to_an_account_that_is_not()
+    {
+        Start(caps => caps with { StarsPerHour = 3600, StarsAhead = 3, AccountsPerNetwork = 2 });
+        ProtocolClient[] players = [.. new[] { "Ann", "Bob", "Cy" }.Select(name => server.Register(name))];
+        Assert.All(players, player => Assert.Empty(HeldIn(Play(player, stars: 3))));
+
+        // Ann's doubling takes the network to the six stars ahead that it may be, where Bob's first doubling pays nothing.
+        Assert.Equal(3, players[0].Ask(new PayAdDoubleRequest()).Single<PayAdDoubleNotify>().Star);
+        Assert.Equal(0, players[1].Ask(new PayAdDoubleRequest()).Single<PayAdDoubleNotify>().Star);
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(3, players[2].Ask(new PayAdDoubleRequest()).Single<PayAdDoubleNotify>().Star);
+
+        // Seven stars ahead less the six allowed: half a second, rounded up.
+        Replies doubling = players[1].Ask(new PayAdDoubleRequest());
+        Assert.Equal(0, doubling.Single<PayAdDoubleNotify>().Star);
+        Assert.Equal(new PayHeld { By = PAY_HELD_BY.Cap, BackInSeconds = 1 }, Assert.Single(HeldIn(doubling)));
+    }
+
+    // Each battle books two minutes against a leeway of a minute and a half: the second battle a minute after the first is
+    // two minutes ahead, the third would be three, half a minute too many. A rest lends nothing for later.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Battles_paid_faster_than_fair_play_pay_until_the_leeway_is_spent(bool hasRested)
+    {
+        TimeSpan fairTime = LeastTimes.FairTime(LeastTimes.ToFinish(TestServer.StarMap())[3]);
+        TimeSpan leeway = TimeSpan.FromSeconds(89.5);
+        Start(caps => caps with { PaceAllowed = fairTime / TimeSpan.FromMinutes(2), PaceLeeway = leeway });
+        ProtocolClient ann = server.Register("Ann");
+        Assert.Empty(HeldIn(Play(ann, stars: 3)));
+        if (hasRested)
+        {
+            server.Clock.Advance(TimeSpan.FromHours(1));
+            Assert.Empty(HeldIn(Play(ann, stars: 3)));
+        }
+        Assert.Empty(HeldIn(Play(ann, stars: 3)));
+
+        PayHeld held = Assert.Single(HeldIn(Play(ann, stars: 3)));
+        Assert.Equal(new PayHeld { By = PAY_HELD_BY.Pace, BackInSeconds = 31 }, held);
+    }
+
     [Fact]
     public void A_battle_past_the_pace_pays_nothing_and_says_when_the_next_may_pay()
     {
@@ -85,15 +175,17 @@ public sealed class HeldPayTests : IDisposable
         Assert.Equal((16 + second, 16 + second), (login.Single<RoadExpNotify>().Exp, login.Single<LevelInfoNotify>().CurExp));
     }
 
-    [Fact]
-    public void While_the_caps_hold_pay_back_a_battle_of_no_stars_gives_no_experience_either()
+    // Three stars paid leave no room under a cap of three, and one under a cap of four.
+    [Theory]
+    [InlineData(3, 0), InlineData(4, 10)]
+    public void While_the_caps_hold_pay_back_a_battle_of_no_stars_gives_no_experience_either(int starsPerHour, int experience)
     {
-        Start(caps => caps with { StarsPerHour = 3 });
+        Start(caps => caps with { StarsPerHour = starsPerHour });
         ProtocolClient ann = server.Register("Ann");
         Play(ann, stars: 3);
-        Assert.Empty(Play(ann, stars: 0).All<RoadExpNotify>());
+        Assert.Equal(experience > 0, Play(ann, stars: 0).All<RoadExpNotify>().Any());
         Replies login = server.Connect().LogIn("Ann", TestServer.Password);
-        Assert.Equal(16, login.Single<RoadExpNotify>().Exp);
+        Assert.Equal(16 + experience, login.Single<RoadExpNotify>().Exp);
     }
 
     [Fact]
@@ -102,20 +194,16 @@ public sealed class HeldPayTests : IDisposable
         Start(caps => caps with { StarsPerHour = 12, ItemsPerHour = 5 });
         server.Register("Ann");
         IReadOnlyList<RoadTplt> road = GameTables.Shipped.GetRoadTpltCurVer();
-        RoadAwardRequest ClaimOf(bool isUp, AWARD_TYPE type, int count) => road
-            .Where(step => step.AwardOf(isUp) is var award && award.AwardType == (int)type
-                && (type == AWARD_TYPE.Item ? award.AwardVal2 : award.AwardVal) == count)
-            .Select(step => new RoadAwardRequest { RoadTpltId = step.Id, IsUp = isUp })
-            .First();
         server.Give("Ann", roadExperience: road[^1].Exp);
         ProtocolClient ann = server.LogIn("Ann");
         Play(ann, stars: 3);
-        Assert.Equal(2, ann.Ask(ClaimOf(isUp: true, AWARD_TYPE.Item, 2)).Single<AwardShowNotify>().Datas.Single().AwardVal2);
+        AwardShowNotify items = ann.Ask(ClaimOf(road, isUp: true, AWARD_TYPE.Item, 2)).Single<AwardShowNotify>();
+        Assert.Equal(2, items.Datas.Single().AwardVal2);
 
         // Three stars and two items paid leave no room for ten stars or four items more this hour.
-        RoadAwardRequest[] held = [ClaimOf(isUp: false, AWARD_TYPE.Star, 10), ClaimOf(isUp: false, AWARD_TYPE.Item, 4)];
-        string wait = string.Format(CultureInfo.InvariantCulture, GameTables.Shipped.Translate("svr_roadwait", LANG_TYPE.En), 60);
-        Assert.All(held, claim => Assert.Equal(wait, ann.Ask(claim).Tip));
+        RoadAwardRequest[] held =
+            [ClaimOf(road, isUp: false, AWARD_TYPE.Star, 10), ClaimOf(road, isUp: false, AWARD_TYPE.Item, 4)];
+        Assert.All(held, claim => Assert.Equal(RoadWait(60), ann.Ask(claim).Tip));
         Assert.Equal(33, server.LogIn("Ann").Stars);
 
         server.Clock.Advance(TimeSpan.FromHours(1));
@@ -123,6 +211,36 @@ public sealed class HeldPayTests : IDisposable
         Assert.All(held, claim => Assert.Equal(claim.RoadTpltId, ann.Ask(claim).Single<RoadAwardResultNotify>().RoadTpltId));
         Assert.Equal(43, server.LogIn("Ann").Stars);
     }
+
+    // Three stars paid, and their doubling ten minutes later: ten stars more fit under a cap of sixteen at once, under one of
+    // thirteen once the first three are an hour old, and under one of twelve once the doubled three are.
+    [Theory]
+    [InlineData(16, 0), InlineData(13, 50), InlineData(12, 60)]
+    public void A_step_of_the_road_is_paid_when_it_fits_under_the_cap_and_else_waits_for_the_earnings_that_make_room(
+        int starsPerHour, int minutes)
+    {
+        Start(caps => caps with { StarsPerHour = starsPerHour });
+        server.Register("Ann");
+        IReadOnlyList<RoadTplt> road = GameTables.Shipped.GetRoadTpltCurVer();
+        server.Give("Ann", roadExperience: road[^1].Exp);
+        ProtocolClient ann = server.LogIn("Ann");
+        Play(ann, stars: 3);
+        server.Clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.Equal(3, ann.Ask(new PayAdDoubleRequest()).Single<PayAdDoubleNotify>().Star);
+
+        Replies claim = ann.Ask(ClaimOf(road, isUp: false, AWARD_TYPE.Star, 10));
+        Assert.Equal(minutes == 0 ? null : RoadWait(minutes), claim.Tip);
+        Assert.Equal(minutes == 0 ? 46 : 36, server.LogIn("Ann").Stars);
+    }
+
+    static string RoadWait(int minutes) =>
+        string.Format(CultureInfo.InvariantCulture, GameTables.Shipped.Translate("svr_roadwait", LANG_TYPE.En), minutes);
+
+    static RoadAwardRequest ClaimOf(IReadOnlyList<RoadTplt> road, bool isUp, AWARD_TYPE type, int count) => road
+        .Where(step => step.AwardOf(isUp) is var award && award.AwardType == (int)type
+            && (type == AWARD_TYPE.Item ? award.AwardVal2 : award.AwardVal) == count)
+        .Select(step => new RoadAwardRequest { RoadTpltId = step.Id, IsUp = isUp })
+        .First();
 
     static PayHeld[] HeldIn(Replies replies) =>
         [.. replies.All<StarCountUptNotify>().Where(notice => notice.Held is not null).Select(notice => notice.Held)];

@@ -44,6 +44,15 @@ public sealed class NameAttackTests : ServerTest
         Assert.Equal(PlayerNames.LookOf(original, library: null), PlayerNames.LookOf(name, library: null));
     }
 
+    /// <summary>The edges of the forms that the server's own table folds, and of the characters that it drops.</summary>
+    [Theory]
+    [InlineData("Pip\uFF01", "Pip!"), InlineData("Pip\uFF5E", "Pip~"), InlineData("\uFF61ｱﾝﾅﾞ", "。アンナ")]
+    [InlineData("\U0001D400\U0001D41A\U0001D6A3", "aaz"), InlineData("\U0001D7CE\U0001D7FF", "09")]
+    [InlineData("カﾞカﾟカ゛カ゜", "カカカカ"), InlineData("Šárka", "Sarka")]
+    [InlineData("A\u00ADn\u200Bn\u200D\u200F", "Ann")]
+    public void Where_the_system_has_no_Unicode_library_the_servers_own_table_reads_these_alike(string name, string original) =>
+        Assert.Equal(PlayerNames.LookOf(original, library: null), PlayerNames.LookOf(name, library: null));
+
     /// <summary>
     /// Names that show as something else than they hold: two spaces, a stand-in for an object or for half a pair of
     /// surrogates (which arrives as the replacement character), characters of private use or not assigned, and digits of
