@@ -190,8 +190,8 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
             wanted = Math.Min(wanted, perAccount);
             TimeSpan[] waits =
             [
-                Hour * ((Lead(account, 1, now) - ahead) / perAccount),
-                Hour * ((Lead(network, accountsPerNetwork, now) - ahead * accountsPerNetwork) / (perAccount * accountsPerNetwork)),
+                UntilBehind(account, 1, now),
+                UntilBehind(network, accountsPerNetwork, now),
                 UntilRoom(account, perAccount, wanted, now),
                 UntilRoom(network, perAccount * accountsPerNetwork, wanted, now),
             ];
@@ -245,6 +245,19 @@ sealed class Earnings(EarningCaps caps, TimeProvider clock)
                 }
             }
             return TimeSpan.Zero;
+        }
+
+        /// <summary>
+        /// How long until the earner's lead has drained below what is allowed. Nothing is paid at the allowed lead itself, so
+        /// an earner standing there waits for the least drain there is, not for no time at all.
+        /// </summary>
+        TimeSpan UntilBehind(string key, int accounts, DateTimeOffset now)
+        {
+            double over = Lead(key, accounts, now) - ahead * accounts;
+            if (over < 0)
+                return TimeSpan.Zero;
+            TimeSpan wait = Hour * (over / (perAccount * accounts));
+            return wait > TimeSpan.Zero ? wait : TimeSpan.FromTicks(1);
         }
 
         /// <summary>How much more than an even spread over the hour the earner has earned: it drains at the cap's rate.</summary>

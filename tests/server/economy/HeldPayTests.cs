@@ -58,7 +58,8 @@ public sealed class HeldPayTests : IDisposable
     }
 
     // A cap of 3,600 stars an hour drains a lead by a star a second, and three stars are as far ahead as these caps allow: at
-    // that lead a doubling pays nothing, and a moment later it is paid whole, though that takes the account past the lead.
+    // that lead a doubling pays nothing and says that pay comes back in a second (a moment, rounded up), never in none, and a
+    // moment later it is paid whole, though that takes the account past the lead.
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 3)]
@@ -69,7 +70,10 @@ public sealed class HeldPayTests : IDisposable
         Assert.Empty(HeldIn(Play(ann, stars: 3)));
 
         server.Clock.Advance(TimeSpan.FromMilliseconds(laterMs));
-        Assert.Equal(paid, ann.Ask(new PayAdDoubleRequest()).Single<PayAdDoubleNotify>().Star);
+        Replies doubling = ann.Ask(new PayAdDoubleRequest());
+        Assert.Equal(paid, doubling.Single<PayAdDoubleNotify>().Star);
+        PayHeld[] held = paid == 0 ? [new PayHeld { By = PAY_HELD_BY.Cap, BackInSeconds = 1 }] : [];
+        Assert.Equal(held, HeldIn(doubling));
         Assert.Equal(33 + paid, server.LogIn("Ann").Stars);
     }
 
