@@ -8,6 +8,8 @@ public sealed class UIAward : UIBase
     const float SecondsPerAward = 1;
     const float RevealSeconds = 0.35f;
     const float IconScale = 2;
+    const float ItemIconScale = 0.6f;
+    const float ItemIconSize = 366;
 
     readonly Queue<AwardShowNotify> showData = [];
     readonly Queue<AwardData> curAwards = [];
@@ -111,7 +113,9 @@ public sealed class UIAward : UIBase
             return false;
 
         txtDesc.Text = Gain(item.Name, count);
-        Tools.RenderItemIco(item, goAwardItem.AddChild(() => Picture().Sized(220, 220)));
+        Image icon = goAwardItem.AddChild(() => Picture().Sized(ItemIconSize, ItemIconSize).Named("ItemIcon"));
+        icon.LocalScale = new(ItemIconScale);
+        Tools.RenderItemIco(item, icon);
         return true;
     }
 
