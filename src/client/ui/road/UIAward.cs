@@ -14,6 +14,7 @@ public sealed class UIAward : UIBase
     readonly Queue<AwardShowNotify> showData = [];
     readonly Queue<AwardData> curAwards = [];
     float lastRender = -SecondsPerAward;
+    float revealedAt;
     Label txtTile = null!;
     Label txtDesc = null!;
     Label txtNext = null!;
@@ -38,7 +39,7 @@ public sealed class UIAward : UIBase
     }
 
     protected internal override Widget Build() => Screen(
-        anima = Overlay(Rays(620), goAwardItem = Overlay(), goAwardRole = Portrait(400)).Pin(Align.Center, 0, 30).Hidden(),
+        anima = Overlay(Rays(620), goAwardItem = Overlay(), goAwardRole = Portrait(400)).Named("Reveal").Pin(Align.Center, 0, 30).Hidden(),
         txtTile = Value().Named("Title").Font(50).Outlined(Theme.Star).Pin(Align.Center, 0, 270),
         txtDesc = Value().Named("Desc").Font(38).Outlined().Pin(Align.Center, 0, -200),
         txtNext = Label("award_next").Tinted(Theme.Lilac).Pin(Align.Center, 0, -290),
@@ -49,7 +50,7 @@ public sealed class UIAward : UIBase
     protected override void OnFrame()
     {
         float shown = Time.Now - lastRender;
-        float rest = 1 - Ease.Clamp01(shown / RevealSeconds);
+        float rest = 1 - Ease.Clamp01((Time.Now - revealedAt) / RevealSeconds);
 
         // Passes its full size a little before it settles.
         anima.LocalScale = new(1 - rest * rest * (3 * rest - 2));
@@ -87,13 +88,16 @@ public sealed class UIAward : UIBase
         goAwardRole.Clear();
         goAwardItem.RemoveChildren();
         txtDesc.Text = "";
+        // Up for an award that cannot be shown as well, but only one that is shown plays it again.
+        anima.SetActive(true);
         var type = (AWARD_TYPE)award.AwardType;
         bool isShown = IsShow3D(type) ? handleRole(award.AwardVal)
             : type == AWARD_TYPE.Item ? ShowItem(award.AwardVal, count: award.AwardVal2)
             : ShowAmount(type, award.AwardVal);
-        anima.SetActive(isShown);
-        if (isShown)
-            SoundPlayer.instance.Play(IsShow3D(type) ? "levelup" : "chest");
+        if (!isShown)
+            return;
+        revealedAt = Time.Now;
+        SoundPlayer.instance.Play(IsShow3D(type) ? "levelup" : "chest");
     }
 
     bool handleRole(int awardVal)

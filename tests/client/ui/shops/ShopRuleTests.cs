@@ -281,6 +281,20 @@ public sealed class ShopRuleTests : IDisposable
     }
 
     [Fact]
+    public void An_award_that_cannot_be_shown_leaves_the_reveal_up_without_playing_it_again()
+    {
+        AwardData coins = new() { AwardType = 9, AwardVal = 50 }, unknown = new() { AwardType = 77 };
+        game.Receive(PKT_TYPE.AwardShowNotify, new AwardShowNotify { Datas = { coins, unknown } });
+        game.Step();
+        game.Run(1.1f);
+
+        game.Click("RenderNext");
+        game.Step();
+
+        Assert.Equal(("", 1f), (game.TextOf("UIAward/Desc"), game.Find<Widget>("Reveal").LocalScale.X));
+    }
+
+    [Fact]
     public void An_item_award_shows_the_items_icon_at_six_tenths_and_names_the_item_and_its_count()
     {
         ItemTplt item = TpltMgr.instance.GetItemTpltById(3)!;
