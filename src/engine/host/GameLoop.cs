@@ -31,7 +31,7 @@ public static class GameLoop
 
         while (Time.TakeFixedStep())
         {
-            Guard(static () => MyCoroutineMono.instance.Pump(Time.FixedDelta, Time.FixedDelta / Time.Scale));
+            Guard(static () => MyCoroutineMono.instance.Pump(Time.FixedDelta, Time.RealDelta));
             BehaviourLoop.Call(Hook.FixedStep);
         }
         BehaviourLoop.Call(Hook.Frame);

@@ -46,7 +46,10 @@ public sealed class MyCoroutineMono(TimeProvider clock)
             data.die |= data.go == go;
     }
 
-    /// <summary>Called once per fixed step with the seconds that passed in scaled and in unscaled time.</summary>
+    /// <summary>
+    /// Called once per fixed step with the step's length in game time and, for waits in real time, the real length of the
+    /// whole frame: a frame of several fixed steps counts that much at each of them.
+    /// </summary>
     public void Pump(float scaledStep, float unscaledStep)
     {
         if (checkBuffer)

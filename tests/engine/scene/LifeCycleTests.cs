@@ -1,3 +1,4 @@
+using System.Collections;
 using Q;
 
 namespace Kavrilo.Engine.Tests;
@@ -90,6 +91,39 @@ public sealed class LifeCycleTests : IDisposable
         host.Run(1);
 
         Assert.Equal("scheduled new", Take());
+    }
+
+    [Fact]
+    public void A_scheduled_wait_in_real_time_counts_the_whole_frame_at_each_fixed_step()
+    {
+        MyCoroutine.Init(0, () => true);
+        var owner = new Node();
+        int pumps = 0;
+        List<string> ended = [];
+        MyCoroutine.StartContinueCoroutine(owner, Count());
+        MyCoroutine.StartContinueCoroutine(owner, Wait("game"), isByScaledTime: true);
+        MyCoroutine.StartContinueCoroutine(owner, Wait("real"), isByScaledTime: false);
+
+        host.Run(2);
+
+        // Fixed steps of 0.02 s against frames of 1/60 s: a second of game time is over 51 steps after the first, and a
+        // second of real time 61 steps after it.
+        Assert.Equal(["game 52", "real 62"], ended);
+
+        IEnumerator Count()
+        {
+            while (true)
+            {
+                pumps++;
+                yield return null;
+            }
+        }
+
+        IEnumerator Wait(string clock)
+        {
+            yield return 1f;
+            ended.Add($"{clock} {pumps}");
+        }
     }
 
     [Fact]

@@ -8,10 +8,13 @@ public sealed class UIAward : UIBase
     const float SecondsPerAward = 1;
     const float RevealSeconds = 0.35f;
     const float IconScale = 2;
+    const float ItemIconScale = 0.6f;
+    const float ItemIconSize = 366;
 
     readonly Queue<AwardShowNotify> showData = [];
     readonly Queue<AwardData> curAwards = [];
     float lastRender = -SecondsPerAward;
+    float revealedAt;
     Label txtTile = null!;
     Label txtDesc = null!;
     Label txtNext = null!;
@@ -36,7 +39,7 @@ public sealed class UIAward : UIBase
     }
 
     protected internal override Widget Build() => Screen(
-        anima = Overlay(Rays(620), goAwardItem = Overlay(), goAwardRole = Portrait(400)).Pin(Align.Center, 0, 30).Hidden(),
+        anima = Overlay(Rays(620), goAwardItem = Overlay(), goAwardRole = Portrait(400)).Named("Reveal").Pin(Align.Center, 0, 30).Hidden(),
         txtTile = Value().Named("Title").Font(50).Outlined(Theme.Star).Pin(Align.Center, 0, 270),
         txtDesc = Value().Named("Desc").Font(38).Outlined().Pin(Align.Center, 0, -200),
         txtNext = Label("award_next").Tinted(Theme.Lilac).Pin(Align.Center, 0, -290),
@@ -47,7 +50,7 @@ public sealed class UIAward : UIBase
     protected override void OnFrame()
     {
         float shown = Time.Now - lastRender;
-        float rest = 1 - Ease.Clamp01(shown / RevealSeconds);
+        float rest = 1 - Ease.Clamp01((Time.Now - revealedAt) / RevealSeconds);
 
         // Passes its full size a little before it settles.
         anima.LocalScale = new(1 - rest * rest * (3 * rest - 2));
@@ -85,13 +88,16 @@ public sealed class UIAward : UIBase
         goAwardRole.Clear();
         goAwardItem.RemoveChildren();
         txtDesc.Text = "";
+        // Up for an award that cannot be shown as well, but only one that is shown plays it again.
+        anima.SetActive(true);
         var type = (AWARD_TYPE)award.AwardType;
         bool isShown = IsShow3D(type) ? handleRole(award.AwardVal)
             : type == AWARD_TYPE.Item ? ShowItem(award.AwardVal, count: award.AwardVal2)
             : ShowAmount(type, award.AwardVal);
-        anima.SetActive(isShown);
-        if (isShown)
-            SoundPlayer.instance.Play(IsShow3D(type) ? "levelup" : "chest");
+        if (!isShown)
+            return;
+        revealedAt = Time.Now;
+        SoundPlayer.instance.Play(IsShow3D(type) ? "levelup" : "chest");
     }
 
     bool handleRole(int awardVal)
@@ -111,7 +117,9 @@ public sealed class UIAward : UIBase
             return false;
 
         txtDesc.Text = Gain(item.Name, count);
-        Tools.RenderItemIco(item, goAwardItem.AddChild(() => Picture().Sized(220, 220)));
+        Image icon = goAwardItem.AddChild(() => Picture().Sized(ItemIconSize, ItemIconSize).Named("ItemIcon"));
+        icon.LocalScale = new(ItemIconScale);
+        Tools.RenderItemIco(item, icon);
         return true;
     }
 

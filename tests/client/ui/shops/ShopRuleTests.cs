@@ -281,6 +281,31 @@ public sealed class ShopRuleTests : IDisposable
     }
 
     [Fact]
+    public void An_award_that_cannot_be_shown_leaves_the_reveal_up_without_playing_it_again()
+    {
+        AwardData coins = new() { AwardType = 9, AwardVal = 50 }, unknown = new() { AwardType = 77 };
+        game.Receive(PKT_TYPE.AwardShowNotify, new AwardShowNotify { Datas = { coins, unknown } });
+        game.Step();
+        game.Run(1.1f);
+
+        game.Click("RenderNext");
+        game.Step();
+
+        Assert.Equal(("", 1f), (game.TextOf("UIAward/Desc"), game.Find<Widget>("Reveal").LocalScale.X));
+    }
+
+    [Fact]
+    public void An_item_award_shows_the_items_icon_at_six_tenths_and_names_the_item_and_its_count()
+    {
+        ItemTplt item = TpltMgr.instance.GetItemTpltById(3)!;
+        game.Receive(PKT_TYPE.AwardShowNotify, new AwardShowNotify { Datas = { new AwardData { AwardType = 5, AwardVal = 3, AwardVal2 = 2 } } });
+        game.Step();
+
+        Image icon = game.Find<Image>("ItemIcon");
+        Assert.Equal((0.6f, $"Get [{item.Name}] x 2"), (icon.LocalScale.X, game.TextOf("UIAward/Desc")));
+    }
+
+    [Fact]
     public void A_system_award_names_its_system_under_its_picture_and_gives_no_line_below()
     {
         game.Receive(PKT_TYPE.AwardShowNotify, new AwardShowNotify { Datas = { new AwardData { AwardType = 3, AwardVal = 5 } } });
