@@ -1,6 +1,6 @@
 namespace Kavrilo.Client.Tests;
 
-public sealed class ResultTests : IDisposable
+public sealed partial class ResultTests : IDisposable
 {
     readonly TestGame game = new();
     readonly Wiretap wire = new();
@@ -56,7 +56,11 @@ public sealed class ResultTests : IDisposable
 
         Endings.Brawl(game, 1, 4, 1);
 
-        Assert.Single(game.Visible<Widget>(), widget => widget.Name == "btnAddFriend");
+        // Ranked by stars: Pudding, then Mochi at this device, then the friend.
+        Widget offered = Assert.Single(game.Visible<Widget>(), widget => widget.Name == "btnAddFriend");
+        Assert.True(offered.IsWithin(game.Find<Widget>("info0")));
+        game.Click(offered);
+        Assert.True(game.ShowsText(Tools.Translate("addfriendok")));
     }
 
     [Theory]
@@ -68,10 +72,15 @@ public sealed class ResultTests : IDisposable
         Endings.StarStage(game);
 
         Assert.Equal(["小籠包", "Mochi", "<b>Pudding</b>", "Sir Waffles III"], Ranking);
+        Assert.Equal("Stage 3736 by Tofu", game.Find<Label>("stageInfo").Text);
         Assert.Equal((true, false), (game.Shows("info1/star"), game.Shows("info2/star")));
         Assert.Equal((award, doubles), (game.Find<Label>("count").Text, game.Shows("btnDouble/info")));
         Assert.Equal(!doubles, game.ShowsText(ChosenLine));
         Assert.False(game.Shows("CheckView"));
+
+        // A stage that pays marks the finish with a sparkle, and offers the next stage; one picked by hand, only another go.
+        Assert.Equal(doubles, game.Visible<Image>().Any(image => image.Sprite == Sprite.Load("effects/sparkle")));
+        Assert.Equal(doubles ? "Next stage" : "Play again", game.Find<Button>("btn_win/retry").Caption.Text);
     }
 
     const string ChosenLine = "No stars: a stage chosen from the list or by its number pays none.";
@@ -187,11 +196,14 @@ public sealed class ResultTests : IDisposable
         game.Click(game.Visible<Button>().First(button => button.Name == "BtnPj"));
         game.Click("BtnBad");
         Assert.Equal(new PlayerPjRequest { Name = "小籠包", Pj = -1 }, wire.Single<PlayerPjRequest>(PKT_TYPE.PlayerPjRequest));
+        Assert.True(game.ShowsText("Thanks for your rating."));
         game.Click(game.Visible<Button>().First(button => button.Name == "BtnPj"));
         Assert.False(game.Shows("CUIPj"));
 
         game.Click("BtnJubao");
+        Assert.True(game.ShowsText(Tools.Translate("jubao")));
         game.Press(Key.Enter);
+        Assert.True(game.ShowsText("Reported. Thank you."));
         game.Click("BtnJubao");
         Assert.Equal(Endings.StageId, wire.Single<StageJubaoRequest>(PKT_TYPE.StageJubaoRequest).StageId);
         Assert.False(UIMsg.IsShowing);
@@ -212,11 +224,14 @@ public sealed class ResultTests : IDisposable
     public void A_reviewer_grades_the_stage()
     {
         Endings.StarStage(game, AdminLevels.StageReview);
+        Assert.Equal(("1", "3"), (game.Find<Label>("Per").Text, game.Find<Button>("BtnCheck3").Caption.Text));
         game.Click("BtnCheck3");
-        Assert.Equal(3, wire.Single<StageCheckRequest>(PKT_TYPE.StageCheckRequest).IVal);
+        StageCheckRequest verdict = wire.Single<StageCheckRequest>(PKT_TYPE.StageCheckRequest);
+        Assert.Equal((Endings.StageId, 3, ""), (verdict.StageId, verdict.IVal, verdict.Reason));
 
         game.Receive(PKT_TYPE.StageCheckNotify, new StageCheckNotify { StageId = Endings.StageId });
         Assert.Equal((false, true), (game.Shows("CheckView"), game.Shows("BtnCheckNext")));
+        Assert.True(game.ShowsText("Stage 3736 has been reviewed."));
     }
 
     [Fact]

@@ -1,0 +1,107 @@
+namespace Kavrilo.Client.Tests;
+
+/// <summary>The headline of a battle's result, what can be said of its stage, and a reviewer's verdict.</summary>
+public sealed partial class ResultTests
+{
+    [Theory]
+    [InlineData("finished", "Stage clear!", true), InlineData("missed", "Not this time", false)]
+    [InlineData("champion", "Brawl champion!", true), InlineData("second", "Battle over", false)]
+    [InlineData("starless", "Battle over", false)]
+    public void The_headline_says_how_the_battle_went_and_only_a_win_is_golden_and_cheered(
+        string outcome, string headline, bool isWin)
+    {
+        Action ending = outcome switch
+        {
+            "finished" => () => Endings.StarStage(game),
+            "missed" => () =>
+            {
+                Endings.Begin(game, TestStages.Floor, players: 2);
+                Endings.Leave(game);
+            },
+            "champion" => () => Endings.Brawl(game, 2, 1),
+            "second" => () => Endings.Brawl(game, 1, 2),
+            _ => () => Endings.Brawl(game, 0),
+        };
+        ending();
+
+        Label title = game.Find<Label>("Title");
+        Assert.Equal(headline, title.Text);
+        Assert.Equal(Sprite.Load(isWin ? "results/ribbon" : "results/ribbonQuiet"), ((Image)title.Parent!).Sprite);
+        Assert.Equal(isWin, game.Visible<Image>().Any(image => image.Sprite == Sprite.Load("award/rays")));
+        Assert.Equal(isWin, game.Shows("Confetti"));
+    }
+
+    [Theory]
+    [InlineData(0, "Boss challenge, Lv.1"), InlineData(2, "Boss challenge, Lv.3"), InlineData(3, "Boss challenge")]
+    public void A_boss_fight_names_its_level_and_a_level_beyond_the_named_ones_plainly(int level, string line)
+    {
+        Endings.BossFight(game, isBossDead: true, level);
+
+        Assert.Equal(line, game.Find<Label>("stageInfo").Text);
+    }
+
+    [Theory]
+    [InlineData(1, true, new[] { true, true, false, true })]
+    [InlineData(0, false, new[] { false, false, false, false })]
+    [InlineData(-1, false, new[] { false, false, true, false })]
+    public void The_reaction_buttons_light_up_as_the_server_last_described_the_stage(int vote, bool isOn, bool[] lit)
+    {
+        Endings.StarStage(game);
+        Tell(new StageListData { Id = Endings.StageId, Vote = vote, IsStar = isOn, IsFollow = isOn });
+
+        Color danger = Theme.ButtonOf(Tone.Danger).Fill;
+        bool[] shown = [.. new[] { "BtnStar", "BtnUpVote", "BtnDownVote", "BtnFollow" }
+            .Select(name => game.Find<Button>(name).Background!.Value.Fill == danger)];
+        Assert.Equal(lit, shown);
+    }
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void Starring_and_following_turn_over_what_the_server_last_said(bool isOn)
+    {
+        Endings.StarStage(game);
+        Tell(new StageListData { Id = Endings.StageId, Author = "Tofu", IsStar = isOn, IsFollow = isOn });
+        game.Click("BtnStar");
+        Assert.Equal(new StageStarRequest { StageId = Endings.StageId, IsStar = !isOn },
+            wire.Single<StageStarRequest>(PKT_TYPE.StageStarRequest));
+
+        Tell(new StageListData { Id = Endings.StageId, Author = "Tofu", IsStar = isOn, IsFollow = isOn });
+        game.Click("BtnFollow");
+        Assert.Equal(new FollowPlayerRequest { PlayerName = "Tofu", IsAdd = !isOn, StageId = Endings.StageId },
+            wire.Single<FollowPlayerRequest>(PKT_TYPE.FollowPlayerRequest));
+    }
+
+    [Fact]
+    public void A_replay_offers_only_the_way_home_and_a_report()
+    {
+        Endings.Begin(game, TestStages.Floor, type: BATTLE_TYPE.REPLAY);
+        Endings.Leave(game);
+
+        Assert.True(game.Shows("btn_replay") && game.Shows("BtnJubao"));
+        Assert.All(["btn_win", "btn_lose", "btnDouble", "BtnStar", "BtnUpVote", "BtnDownVote", "BtnFollow"],
+            name => Assert.False(game.Shows(name), name));
+        Assert.Equal("Stage 3736 by Tofu", game.Find<Label>("stageInfo").Text);
+    }
+
+    [Fact]
+    public void A_reviewer_rejects_the_stage_with_a_reason_of_several_lines()
+    {
+        Endings.StarStage(game, AdminLevels.StageReview);
+        game.Click("BtnCheckLow");
+        game.Step();
+        Assert.Equal("Why is the stage rejected?", game.Find<Label>("msg1").Text);
+        Assert.True(game.Find<TextField>("ipt1").IsMultiLine);
+
+        game.Type("Too hard");
+        game.Click("BtnOk");
+
+        StageCheckRequest verdict = wire.Single<StageCheckRequest>(PKT_TYPE.StageCheckRequest);
+        Assert.Equal((Endings.StageId, -1, "Too hard"), (verdict.StageId, verdict.IVal, verdict.Reason));
+    }
+
+    void Tell(StageListData stage)
+    {
+        game.Receive(PKT_TYPE.StageListDataOneUptNotify, new StageListDataOneUptNotity { StageData = stage });
+        game.RunUntil(() => !game.Shows<UIWaiting>());
+    }
+}
