@@ -10,19 +10,19 @@ public sealed partial class ResultTests
     public void The_headline_says_how_the_battle_went_and_only_a_win_is_golden_and_cheered(
         string outcome, string headline, bool isWin)
     {
-        Action ending = outcome switch
+        if (outcome == "missed")
         {
-            "finished" => () => Endings.StarStage(game),
-            "missed" => () =>
-            {
-                Endings.Begin(game, TestStages.Floor, players: 2);
-                Endings.Leave(game);
-            },
-            "champion" => () => Endings.Brawl(game, 2, 1),
-            "second" => () => Endings.Brawl(game, 1, 2),
-            _ => () => Endings.Brawl(game, 0),
-        };
-        ending();
+            Endings.Begin(game, TestStages.Floor, players: 2);
+            Endings.Leave(game);
+        }
+        else if (outcome == "finished")
+        {
+            Endings.StarStage(game);
+        }
+        else
+        {
+            Endings.Brawl(game, outcome switch { "champion" => [2, 1], "second" => [1, 2], _ => [0] });
+        }
 
         Label title = game.Find<Label>("Title");
         Assert.Equal(headline, title.Text);
