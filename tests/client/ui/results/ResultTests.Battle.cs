@@ -99,6 +99,53 @@ public sealed partial class ResultTests
         Assert.Equal((Endings.StageId, -1, "Too hard"), (verdict.StageId, verdict.IVal, verdict.Reason));
     }
 
+    [Theory]
+    [InlineData(PopAct.none, false), InlineData(PopAct.starBuff, true), InlineData(PopAct.ad, false)]
+    public void The_result_invites_to_the_shop_only_when_its_draw_brings_the_invitation(PopAct drawn, bool invites)
+    {
+        Battle battle = Endings.Begin(game, TestStages.Arena, players: 2).battle!;
+        battle.isOver = true;
+        using var dice = new ScriptedDice((int)drawn);
+        Endings.Leave(game);
+
+        Assert.Equal([(0, 3)], dice.Asked);
+        Assert.Equal(invites, game.Shows("Pop"));
+    }
+
+    [Fact]
+    public void News_of_lost_abilities_that_came_during_the_battle_is_shown_when_its_result_opens()
+    {
+        Endings.Begin(game, TestStages.Floor, players: 2);
+        Endings.Own(game, now: [1], before: [1, 2]);
+        Assert.False(game.Shows<UIAbilityDisappear>());
+
+        Endings.Leave(game);
+
+        Assert.True(game.Shows<UIAbilityDisappear>());
+    }
+
+    [Fact]
+    public void Pay_held_back_before_the_result_opens_is_told_on_it()
+    {
+        Endings.Begin(game, TestStages.Floor, players: 2);
+        Hold(PAY_HELD_BY.Cap, paid: 0, seconds: 690);
+
+        Endings.Leave(game);
+
+        Assert.True(game.ShowsText(CapLine));
+    }
+
+    [Fact]
+    public void The_ranking_numbers_its_places_and_marks_the_player_at_this_device()
+    {
+        Endings.Brawl(game, 1, 4, 1);
+
+        string[] places = [.. Enumerable.Range(0, 3).Select(place => game.Visible<Label>()
+            .First(label => label.IsWithin(game.Find<Widget>($"info{place}"))).Text)];
+        Assert.Equal(["1", "2", "3"], places);
+        Assert.Equal((Theme.Row, Theme.ChosenRow), (game.Find<Widget>("info0").Background, game.Find<Widget>("info1").Background));
+    }
+
     void Tell(StageListData stage)
     {
         game.Receive(PKT_TYPE.StageListDataOneUptNotify, new StageListDataOneUptNotity { StageData = stage });

@@ -194,6 +194,7 @@ public sealed partial class ResultTests : IDisposable
     {
         Endings.StarStage(game);
         game.Click(game.Visible<Button>().First(button => button.Name == "BtnPj"));
+        Assert.True(game.ShowsText(Tools.Translate("pj_title")));
         game.Click("BtnBad");
         Assert.Equal(new PlayerPjRequest { Name = "小籠包", Pj = -1 }, wire.Single<PlayerPjRequest>(PKT_TYPE.PlayerPjRequest));
         Assert.True(game.ShowsText("Thanks for your rating."));
@@ -280,6 +281,7 @@ public sealed partial class ResultTests : IDisposable
         RoomMgr.instance.LastBattleType = LAST_BATTLE_TYPE.LUANDOU;
 
         game.Click("retry");
+        Assert.Equal(!isLeader, game.ShowsText(Tools.Translate("isnotteamleader")));
         Assert.Equal(isLeader, wire.Take() is [{ PktType: PKT_TYPE.BeginLuandouRequest }]);
         Assert.Equal(!isLeader, game.Shows<UIBattleResult>());
     }
@@ -349,8 +351,14 @@ public sealed partial class ResultTests : IDisposable
     {
         Endings.Adventure(game, depth, isWin, players: 2);
 
-        Assert.Equal(x, game.Find<Widget>("Marker").AnchoredPosition.X);
+        Widget marker = game.Find<Widget>("Marker");
+        Assert.Equal(x, marker.AnchoredPosition.X);
         Assert.Equal((total, isWin), (game.Find<Label>("Total/Text").Text, game.Shows("Win")));
+
+        // The road fills up to the marker, and no further than its end; a win is cheered with rays and confetti.
+        Assert.Equal(Math.Min(1, (x + 450) / 900), ((Widget)marker.Parent!).Children.OfType<Bar>().Single().Value, 3);
+        Assert.Equal((isWin, isWin),
+            (game.Visible<Image>().Any(image => image.Sprite == Sprite.Load("award/rays")), game.Shows("Confetti")));
     }
 
     [Theory]
@@ -373,6 +381,8 @@ public sealed partial class ResultTests : IDisposable
     [Theory]
     [InlineData(2, 5, true, 97, false, "mx_losetip2"), InlineData(1, 0, true, 98, true, "mx_wintip3")]
     [InlineData(2, 3, false, 4, false, "mx_losetip1"), InlineData(0, 3, false, 96, true, "mx_wintip1")]
+    [InlineData(2, 3, false, 1, true, "mx_wintip2"), InlineData(2, 3, false, 2, false, "mx_losetip3")]
+    [InlineData(2, 3, false, 3, false, "mx_losetip4")]
     public void The_invitation_and_the_hint_of_an_adventure_follow_its_draws_in_their_order(
         int kind, int turn, bool invited, int tip, bool isWin, string hint)
     {
