@@ -37,7 +37,9 @@ static class Endings
     }
 
     /// <summary>The third player finishes with three stars, the local one with two (or as many as given), and the others never.</summary>
-    public static void StarStage(TestGame game, int adminLevel = 0, bool isAgain = false, int stars = 2)
+    /// <param name="arrange">Changes the battle before it ends.</param>
+    public static void StarStage(TestGame game, int adminLevel = 0, bool isAgain = false, int stars = 2,
+        Action<Battle>? arrange = null)
     {
         Battle battle = Begin(game, TestStages.Floor, adminLevel, isAgain: isAgain).battle!;
         PlayerInfoComponent self = battle.selfPlayerEntity!.playerInfo;
@@ -45,6 +47,7 @@ static class Endings
         self.isFinish = battle.battleResultData.isSelfFinish = true;
         battle.battleResultData.OnPlayerReach(2, Names[0]);
         battle.battleResultData.OnPlayerReach(3, Names[2]);
+        arrange?.Invoke(battle);
         Leave(game);
     }
 

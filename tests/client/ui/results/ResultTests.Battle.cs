@@ -146,6 +146,46 @@ public sealed partial class ResultTests
         Assert.Equal((Theme.Row, Theme.ChosenRow), (game.Find<Widget>("info0").Background, game.Find<Widget>("info1").Background));
     }
 
+    [Theory]
+    [InlineData(101, 2), InlineData(401, 1)]
+    public void The_player_stands_beside_his_result_facing_right_with_a_gun_only_if_his_role_fires_one(int skinId, int parts)
+    {
+        Endings.StarStage(game, arrange: battle => battle.selfPlayerEntity!.playerInfo.skinId = skinId);
+
+        Node stage = Assert.Single(game.Visible<FigureView>()).Stage;
+        Assert.Equal(parts, stage.Children.Count);
+        Assert.Equal(new Vec2(-1, 1), stage.Children[0].LocalScale);
+    }
+
+    [Fact]
+    public void Each_place_of_the_ranking_shows_its_own_player_s_head()
+    {
+        Endings.StarStage(game, arrange: battle =>
+        {
+            foreach (var (player, skin) in battle.allPlayerInfos.Zip([101, 201, 301, 401]))
+                player.skinId = skin;
+        });
+
+        // The third player came first, the one at this device second.
+        Sprite[] heads = [.. Enumerable.Range(0, 2).Select(place => game.Visible<Image>()
+            .First(image => image.IsWithin(game.Find<Widget>($"info{place}"))).Sprite!)];
+        Assert.Equal([Sprite.Load("charIco/301"), Sprite.Load("charIco/101")], heads);
+    }
+
+    [Fact]
+    public void The_result_takes_the_team_s_menu_away()
+    {
+        Endings.Begin(game, TestStages.Floor, players: 2);
+        game.PretendTeam();
+        UIMgr.instance.Open<UITeamMenu>();
+        game.Step();
+        Assert.True(game.Shows<UITeamMenu>());
+
+        Endings.Leave(game);
+
+        Assert.False(game.Shows<UITeamMenu>());
+    }
+
     void Tell(StageListData stage)
     {
         game.Receive(PKT_TYPE.StageListDataOneUptNotify, new StageListDataOneUptNotity { StageData = stage });
