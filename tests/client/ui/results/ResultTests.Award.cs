@@ -14,6 +14,7 @@ public sealed partial class ResultTests
             game.RunUntil(game.Shows<UICommercial>);
             game.RunUntil(() => !game.Shows<UICommercial>());
             Assert.Equal(paid, wire.Single<PayAdDoubleRequest>(PKT_TYPE.PayAdDoubleRequest).Star);
+            Assert.True(Plays("coin"));
         }
 
         Assert.Equal(("+8", false), (game.Find<Label>("count").Text, game.Shows("btnDouble/info")));

@@ -29,6 +29,21 @@ public sealed partial class ResultTests
         Assert.Equal(Sprite.Load(isWin ? "results/ribbon" : "results/ribbonQuiet"), ((Image)title.Parent!).Sprite);
         Assert.Equal(isWin, game.Visible<Image>().Any(image => image.Sprite == Sprite.Load("award/rays")));
         Assert.Equal(isWin, game.Shows("Confetti"));
+        Assert.Equal((isWin, !isWin), (Plays("win"), Plays("lose")));
+    }
+
+    [Fact]
+    public void Confetti_falls_across_the_whole_screen_and_is_gone_after_six_seconds()
+    {
+        Endings.StarStage(game);
+        Widget[] scraps = [.. game.Find<Widget>("Confetti").Children.Cast<Widget>()];
+        float[] tops = [.. scraps.Select(scrap => scrap.AnchoredPosition.Y)];
+        Assert.True(scraps.Max(scrap => scrap.AnchoredPosition.X) - scraps.Min(scrap => scrap.AnchoredPosition.X) > 600);
+
+        game.Run(1);
+        Assert.All(scraps.Zip(tops), scrap => Assert.True(scrap.First.AnchoredPosition.Y < scrap.Second - 200));
+        game.Run(5.2f);
+        Assert.False(game.Shows("Confetti"));
     }
 
     [Theory]
@@ -185,6 +200,9 @@ public sealed partial class ResultTests
 
         Assert.False(game.Shows<UITeamMenu>());
     }
+
+    bool Plays(string clip) => SoundPlayer.instance.Node.Behaviours.Any(behaviour => behaviour is AudioSource { IsPlaying: true } source
+        && source.Clip == AudioClip.Load(clip));
 
     void Tell(StageListData stage)
     {

@@ -225,6 +225,7 @@ public sealed partial class ResultTests : IDisposable
     public void A_reviewer_grades_the_stage()
     {
         Endings.StarStage(game, AdminLevels.StageReview);
+        Assert.Empty(game.Visible<FigureView>());
         Assert.Equal(("1", "3"), (game.Find<Label>("Per").Text, game.Find<Button>("BtnCheck3").Caption.Text));
         game.Click("BtnCheck3");
         StageCheckRequest verdict = wire.Single<StageCheckRequest>(PKT_TYPE.StageCheckRequest);
