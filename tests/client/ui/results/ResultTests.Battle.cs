@@ -30,6 +30,20 @@ public sealed partial class ResultTests
         Assert.Equal(isWin, game.Visible<Image>().Any(image => image.Sprite == Sprite.Load("award/rays")));
         Assert.Equal(isWin, game.Shows("Confetti"));
         Assert.Equal((isWin, !isWin), (Plays("win"), Plays("lose")));
+        bool isFinish = outcome == "finished";
+        Assert.Equal((isFinish, !isFinish), (game.Shows("btn_win"), game.Shows("btn_lose")));
+    }
+
+    /// <summary>Stages below the first published one are built in, and the server keeps no record of them.</summary>
+    [Theory]
+    [InlineData(StageIds.FirstPublished - 1, false), InlineData(StageIds.FirstPublished, true)]
+    public void Only_a_published_stage_can_be_starred_voted_on_or_reported(int stageId, bool isPublished)
+    {
+        BattleMono driver = Endings.Begin(game, TestStages.Floor, players: 2);
+        driver.roomInfo.StageListData.Id = stageId;
+        Endings.Leave(game);
+
+        Assert.Equal((isPublished, isPublished), (game.Shows("BtnStar"), game.Shows("BtnJubao")));
     }
 
     [Fact]
