@@ -31,6 +31,10 @@ public sealed partial class ResultTests
         Assert.False(game.Shows("BtnChange"));
         Assert.Equal(2, wire.Single<AbilitySelectRequest>(PKT_TYPE.AbilitySelectRequest).Idx);
 
+        // Sending is final: another icon chosen before the answer comes shows no OK and leaves the screen to be closed.
+        game.Click("offer1");
+        Assert.Equal((false, "Close"), (game.Shows("BtnOK"), CloseLabel()));
+
         Endings.Own(game, [7, 3]);
 
         Assert.Equal((false, false, false, "Close"), (game.Shows("BtnOK"), game.ShowsText(hint), game.ShowsText(chosen), CloseLabel()));

@@ -200,6 +200,7 @@ public sealed partial class ResultTests : IDisposable
         Assert.True(game.ShowsText("Thanks for your rating."));
         game.Click(game.Visible<Button>().First(button => button.Name == "BtnPj"));
         Assert.False(game.Shows("CUIPj"));
+        Assert.True(game.ShowsText(Tools.Translate("pjok")));
 
         game.Click("BtnJubao");
         Assert.True(game.ShowsText(Tools.Translate("jubao")));
