@@ -8,11 +8,12 @@ static class Endings
     public static readonly string[] Names = ["Mochi", "<b>Pudding</b>", "小籠包", "Sir Waffles III"];
 
     /// <param name="isAgain">Whether the player is logged in already, after an earlier battle.</param>
-    public static BattleMono Begin(TestGame game, string stage, int adminLevel = 0, int players = 4, bool isAgain = false)
+    public static BattleMono Begin(TestGame game, string stage, int adminLevel = 0, int players = 4, bool isAgain = false,
+        BATTLE_TYPE type = BATTLE_TYPE.TEST)
     {
         if (!isAgain)
             game.PretendLogin(profile => profile.AdminLevel = adminLevel);
-        BattleMono driver = new ScriptedBattle(stage, players).Driver;
+        BattleMono driver = new ScriptedBattle(stage, players, type).Driver;
         UIWaiting.SendWaitSign(BATTLE_EVENT.BATTLE_SYNC_OVER);
         foreach (var (player, name) in driver.battle!.allPlayerInfos.Zip(Names))
             player.playerName = name;
@@ -35,23 +36,27 @@ static class Endings
         Leave(game);
     }
 
-    /// <summary>The third player finishes with three stars, the local one with two, and the others never.</summary>
-    public static void StarStage(TestGame game, int adminLevel = 0, bool isAgain = false)
+    /// <summary>The third player finishes with three stars, the local one with two (or as many as given), and the others never.</summary>
+    /// <param name="arrange">Changes the battle before it ends.</param>
+    public static void StarStage(TestGame game, int adminLevel = 0, bool isAgain = false, int stars = 2,
+        Action<Battle>? arrange = null)
     {
         Battle battle = Begin(game, TestStages.Floor, adminLevel, isAgain: isAgain).battle!;
         PlayerInfoComponent self = battle.selfPlayerEntity!.playerInfo;
-        self.starList.AddRange([0, 1]);
+        self.starList.AddRange(Enumerable.Range(0, stars));
         self.isFinish = battle.battleResultData.isSelfFinish = true;
         battle.battleResultData.OnPlayerReach(2, Names[0]);
         battle.battleResultData.OnPlayerReach(3, Names[2]);
+        arrange?.Invoke(battle);
         Leave(game);
     }
 
-    public static void BossFight(TestGame game, bool isBossDead)
+    /// <param name="level">From 0, the boss's first.</param>
+    public static void BossFight(TestGame game, bool isBossDead, int level = 1)
     {
         game.PretendLogin();
         BattleMono driver = game.StartBattle(BossStage);
-        driver.roomInfo.StageListData = new StageListData { Id = BossStage, IVal = 1 };
+        driver.roomInfo.StageListData = new StageListData { Id = BossStage, IVal = level };
         driver.battle!.IsBossDie = isBossDead;
         Leave(game);
     }

@@ -1,6 +1,6 @@
 namespace Kavrilo.Client.Tests;
 
-public sealed class ResultTests : IDisposable
+public sealed partial class ResultTests : IDisposable
 {
     readonly TestGame game = new();
     readonly Wiretap wire = new();
@@ -56,7 +56,11 @@ public sealed class ResultTests : IDisposable
 
         Endings.Brawl(game, 1, 4, 1);
 
-        Assert.Single(game.Visible<Widget>(), widget => widget.Name == "btnAddFriend");
+        // Ranked by stars: Pudding, then Mochi at this device, then the friend.
+        Widget offered = Assert.Single(game.Visible<Widget>(), widget => widget.Name == "btnAddFriend");
+        Assert.True(offered.IsWithin(game.Find<Widget>("info0")));
+        game.Click(offered);
+        Assert.True(game.ShowsText(Tools.Translate("addfriendok")));
     }
 
     [Theory]
@@ -68,10 +72,15 @@ public sealed class ResultTests : IDisposable
         Endings.StarStage(game);
 
         Assert.Equal(["小籠包", "Mochi", "<b>Pudding</b>", "Sir Waffles III"], Ranking);
+        Assert.Equal("Stage 3736 by Tofu", game.Find<Label>("stageInfo").Text);
         Assert.Equal((true, false), (game.Shows("info1/star"), game.Shows("info2/star")));
         Assert.Equal((award, doubles), (game.Find<Label>("count").Text, game.Shows("btnDouble/info")));
         Assert.Equal(!doubles, game.ShowsText(ChosenLine));
         Assert.False(game.Shows("CheckView"));
+
+        // A stage that pays marks the finish with a sparkle, and offers the next stage; one picked by hand, only another go.
+        Assert.Equal(doubles, game.Visible<Image>().Any(image => image.Sprite == Sprite.Load("effects/sparkle")));
+        Assert.Equal(doubles ? "Next stage" : "Play again", game.Find<Button>("btn_win/retry").Caption.Text);
     }
 
     const string ChosenLine = "No stars: a stage chosen from the list or by its number pays none.";
@@ -185,13 +194,18 @@ public sealed class ResultTests : IDisposable
     {
         Endings.StarStage(game);
         game.Click(game.Visible<Button>().First(button => button.Name == "BtnPj"));
+        Assert.True(game.ShowsText(Tools.Translate("pj_title")));
         game.Click("BtnBad");
         Assert.Equal(new PlayerPjRequest { Name = "小籠包", Pj = -1 }, wire.Single<PlayerPjRequest>(PKT_TYPE.PlayerPjRequest));
+        Assert.True(game.ShowsText("Thanks for your rating."));
         game.Click(game.Visible<Button>().First(button => button.Name == "BtnPj"));
         Assert.False(game.Shows("CUIPj"));
+        Assert.True(game.ShowsText(Tools.Translate("pjok")));
 
         game.Click("BtnJubao");
+        Assert.True(game.ShowsText(Tools.Translate("jubao")));
         game.Press(Key.Enter);
+        Assert.True(game.ShowsText("Reported. Thank you."));
         game.Click("BtnJubao");
         Assert.Equal(Endings.StageId, wire.Single<StageJubaoRequest>(PKT_TYPE.StageJubaoRequest).StageId);
         Assert.False(UIMsg.IsShowing);
@@ -212,11 +226,15 @@ public sealed class ResultTests : IDisposable
     public void A_reviewer_grades_the_stage()
     {
         Endings.StarStage(game, AdminLevels.StageReview);
+        Assert.Empty(game.Visible<FigureView>());
+        Assert.Equal(("1", "3"), (game.Find<Label>("Per").Text, game.Find<Button>("BtnCheck3").Caption.Text));
         game.Click("BtnCheck3");
-        Assert.Equal(3, wire.Single<StageCheckRequest>(PKT_TYPE.StageCheckRequest).IVal);
+        StageCheckRequest verdict = wire.Single<StageCheckRequest>(PKT_TYPE.StageCheckRequest);
+        Assert.Equal((Endings.StageId, 3, ""), (verdict.StageId, verdict.IVal, verdict.Reason));
 
         game.Receive(PKT_TYPE.StageCheckNotify, new StageCheckNotify { StageId = Endings.StageId });
         Assert.Equal((false, true), (game.Shows("CheckView"), game.Shows("BtnCheckNext")));
+        Assert.True(game.ShowsText("Stage 3736 has been reviewed."));
     }
 
     [Fact]
@@ -265,6 +283,7 @@ public sealed class ResultTests : IDisposable
         RoomMgr.instance.LastBattleType = LAST_BATTLE_TYPE.LUANDOU;
 
         game.Click("retry");
+        Assert.Equal(!isLeader, game.ShowsText(Tools.Translate("isnotteamleader")));
         Assert.Equal(isLeader, wire.Take() is [{ PktType: PKT_TYPE.BeginLuandouRequest }]);
         Assert.Equal(!isLeader, game.Shows<UIBattleResult>());
     }
@@ -334,8 +353,14 @@ public sealed class ResultTests : IDisposable
     {
         Endings.Adventure(game, depth, isWin, players: 2);
 
-        Assert.Equal(x, game.Find<Widget>("Marker").AnchoredPosition.X);
+        Widget marker = game.Find<Widget>("Marker");
+        Assert.Equal(x, marker.AnchoredPosition.X);
         Assert.Equal((total, isWin), (game.Find<Label>("Total/Text").Text, game.Shows("Win")));
+
+        // The road fills up to the marker, and no further than its end; a win is cheered with rays and confetti.
+        Assert.Equal(Math.Min(1, (x + 450) / 900), ((Widget)marker.Parent!).Children.OfType<Bar>().Single().Value, 3);
+        Assert.Equal((isWin, isWin),
+            (game.Visible<Image>().Any(image => image.Sprite == Sprite.Load("award/rays")), game.Shows("Confetti")));
     }
 
     [Theory]
@@ -358,6 +383,8 @@ public sealed class ResultTests : IDisposable
     [Theory]
     [InlineData(2, 5, true, 97, false, "mx_losetip2"), InlineData(1, 0, true, 98, true, "mx_wintip3")]
     [InlineData(2, 3, false, 4, false, "mx_losetip1"), InlineData(0, 3, false, 96, true, "mx_wintip1")]
+    [InlineData(2, 3, false, 1, true, "mx_wintip2"), InlineData(2, 3, false, 2, false, "mx_losetip3")]
+    [InlineData(2, 3, false, 3, false, "mx_losetip4")]
     public void The_invitation_and_the_hint_of_an_adventure_follow_its_draws_in_their_order(
         int kind, int turn, bool invited, int tip, bool isWin, string hint)
     {
