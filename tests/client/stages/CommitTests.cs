@@ -275,6 +275,40 @@ public sealed class CommitTests : IDisposable
         Assert.True(game.ShowsText(Tools.Translate("editor_q_leave")));
     }
 
+    [Theory]
+    [InlineData(29, false), InlineData(30, true), InlineData(31, true)]
+    public void A_commit_needs_thirty_stars_of_the_player_s_own(int stars, bool isSent)
+    {
+        game.PretendLogin(profile => profile.AllStarCount = stars);
+        using var wire = new Wiretap();
+        UIMapEditor editor = game.OpenEditor(Walk);
+
+        Describe("BtnOK");
+
+        Assert.Equal(!isSent, game.ShowsText(Tools.Translate("editor_fewstars")));
+        Assert.Equal(isSent, wire.Take().Exists(packet => packet.PktType == PKT_TYPE.StageEditorCommitRequest));
+        Assert.Equal(!isSent, editor.Stage.Node.IsActive);
+    }
+
+    [Fact]
+    public void After_a_trial_for_two_a_direct_commit_of_the_same_visit_is_still_one_for_two()
+    {
+        game.PretendLogin();
+        UIMapEditor editor = game.OpenEditor(Walk);
+        Describe("BtnOKTwo");
+        Assert.True(game.ShowsText(Tools.Translate("editor_tip_trial2")));
+        game.Step();
+        editor.Test.BtnStop();
+        game.Click("BtnOk");
+        Assert.True(editor.Stage.Node.IsActive && game.Shows("view") && !game.Shows("testView"));
+
+        using var wire = new Wiretap();
+        Describe("BtnOK");
+
+        Assert.True(wire.Single<StageEditorCommitRequest>(PKT_TYPE.StageEditorCommitRequest).IsTwoPlayer);
+        TakeNoSpellErrors();
+    }
+
     /// <summary>Each player of the trial for two joins without a spell, and each such join is reported.</summary>
     int TakeNoSpellErrors()
     {

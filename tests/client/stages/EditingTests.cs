@@ -338,6 +338,8 @@ public sealed class EditingTests : IDisposable
 
         Assert.Equal([new PbDropItemData { X = 4, Y = 2, ItemType = MapItemType.StarReward }], editor.Stage.GetMapData().DropItems);
         Assert.False(editor.Brush.IsInHand);
+        game.Step();
+        Assert.False(game.Shows("TileTools") || game.Shows("CUIDrop"));
     }
 
     [Fact]
@@ -442,5 +444,101 @@ public sealed class EditingTests : IDisposable
         MapItemMono copy = editor.Selection.Items.Single(item => item.type == MapItemType.Point);
         Assert.NotEqual(point, copy);
         Assert.Equal(point.Position, copy.Position);
+    }
+
+    [Fact]
+    public void The_time_camera_and_alignment_buttons_say_what_the_stage_now_has()
+    {
+        var times = new List<string>();
+        for (int presses = 0; presses < 4; presses++)
+        {
+            times.Add(Caption("BtnTime"));
+            game.Click("BtnTime");
+        }
+        Assert.Equal(["30", "300", "100", "30"], times);
+        Assert.Equal(STAGE_TIME._300, editor.Stage.timeType);
+
+        var views = new List<(CameraConfig, string)>();
+        for (int presses = 0; presses < 3; presses++)
+        {
+            game.Click("BtnChangeCamera");
+            views.Add((editor.Stage.CameraConfig, Caption("BtnChangeCamera")));
+        }
+        (CameraConfig, string) following = (CameraConfig.Following, Tools.Translate("editor_camfollow"));
+        (CameraConfig, string) isFixed = (CameraConfig.Fixed, Tools.Translate("editor_camfixed"));
+        Assert.Equal(views[0] == following ? [following, isFixed, following] : [isFixed, following, isFixed], views);
+
+        MapItemMono point = game.Place(MapItemType.Point);
+        game.DragOnStage(new(3, 2), new(3.3f, 2.1f));
+        Assert.Equal(Tools.Translate("editor_snapoff"), Caption("BtnDuiqi"));
+        game.Click("BtnDuiqi");
+        Assert.Equal(Tools.Translate("editor_snapon"), Caption("BtnDuiqi"));
+        Assert.Equal(MapItemMono.Snap(point.Position), point.Position);
+        game.Click("BtnDuiqi");
+        Assert.Equal(Tools.Translate("editor_snapoff"), Caption("BtnDuiqi"));
+    }
+
+    [Fact]
+    public void Grid_fix_moves_every_item_alike_so_that_the_first_grid_bound_one_lies_on_the_grid()
+    {
+        MapItemMono start = editor.Stage.Items.First(item => item.type == MapItemType.Birth);
+        start.Position = new(0.3f, 0.74f);
+        List<(MapItemMono Item, Vec2 Position)> before = [.. editor.Stage.Items.Select(item => (item, item.Position))];
+
+        game.Click("BtnGridFix");
+
+        Assert.Equal(new Vec2(0.5f, 0.5f), start.Position);
+        Assert.All(before, was => Assert.True(
+            Vec2.Distance(was.Position + new Vec2(0.2f, -0.24f), was.Item.Position) < 0.001f, $"{was.Item.type} lies at {was.Item.Position}."));
+    }
+
+    [Fact]
+    public void The_tools_follow_the_selection_and_offer_only_what_its_kind_allows()
+    {
+        MapItemMono star = editor.Stage.Items.First(item => item.type == MapItemType.Star);
+        editor.Selection.Set([star]);
+        game.Step();
+        Assert.True(game.Shows("StoneTools") && game.Shows("Tools"));
+        Assert.DoesNotContain(new[] { "BtnSize", "BtnDel", "BtnSign", "BtnChange", "BtnPoint", "BtnSpeed" }, game.Shows);
+
+        game.Place(MapItemType.DamageArea);
+        game.Step();
+        Assert.All(new[] { "BtnSize", "BtnDel", "BtnSign", "BtnChange", "BtnPoint", "BtnSpeed" },
+            tool => Assert.Equal(tool != "BtnSize", game.Shows(tool)));
+        game.Press(Key.Delete);
+        game.Step();
+        Assert.Empty(editor.Selection.Items);
+        Assert.False(game.Shows("StoneTools"));
+
+        editor.Selection.Set([star]);
+        game.Press(Key.Escape);
+        game.Step();
+        Assert.Empty(editor.Selection.Items);
+        Assert.False(game.Shows("StoneTools"));
+    }
+
+    [Fact]
+    public void Tiles_are_painted_on_the_stage_where_it_was_panned_to_and_an_item_taken_meanwhile_is_not_selected()
+    {
+        MapItemMono stone = game.Place(MapItemType.RectStone);
+        game.Click("TileEarth");
+        Assert.Empty(editor.Selection.Items);
+        Assert.False(stone.isSelect);
+        game.Place(MapItemType.Spring);
+        Assert.Empty(editor.Selection.Items);
+        Assert.True(editor.Brush.IsInHand);
+
+        game.Click("BtnEraser");
+        game.Click("BtnDrawTile");
+        editor.View.Pan(new(3, 1));
+        game.ClickStage(new(0, 1));
+
+        Assert.Contains(editor.Stage.GetMapData().Tiles, tile => tile is { Type: PbTileType.TileEarth, X: 0, Y: 2 });
+    }
+
+    string Caption(string button)
+    {
+        Widget tool = game.Find<Widget>(button);
+        return string.Concat(game.Visible<Label>().Where(label => label.IsWithin(tool)).Select(label => label.ShownText));
     }
 }
