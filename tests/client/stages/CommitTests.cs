@@ -49,6 +49,7 @@ public sealed class CommitTests : IDisposable
         game.RunUntil(() => game.ShowsText(Tools.Translate("editor_q_retry")));
         game.Release(Key.D);
         game.Click("BtnOk");
+        Assert.True(game.ShowsText(Tools.Translate("editor_tip_trial")));
         game.Run(1);
 
         game.Press(Key.Tab);
@@ -306,6 +307,38 @@ public sealed class CommitTests : IDisposable
         Describe("BtnOK");
 
         Assert.True(wire.Single<StageEditorCommitRequest>(PKT_TYPE.StageEditorCommitRequest).IsTwoPlayer);
+        TakeNoSpellErrors();
+    }
+
+    [Fact]
+    public void A_run_hides_the_stage_and_drops_the_selection_and_only_the_trial_for_two_lets_the_player_be_switched()
+    {
+        game.PretendLogin();
+        UIMapEditor editor = game.OpenEditor(Walk);
+        MapItemMono start = editor.Stage.Items.Single(item => item.type == MapItemType.Birth);
+        editor.Selection.Set([start]);
+
+        game.Click("BtnBegin");
+        game.Step();
+        Assert.Empty(editor.Selection.Items);
+        Assert.False(editor.Stage.Node.IsActive || game.Shows("view"));
+        Assert.False(game.Shows("BtnTwoPlayerChange"));
+        editor.Test.X();
+        Assert.True(editor.Stage.Node.IsActive && game.Shows("view"));
+
+        Describe("BtnOKTwo");
+        game.Step();
+        Assert.True(game.Shows("BtnTwoPlayerChange"));
+        var targets = new List<Node?>();
+        for (int presses = 0; presses < 3; presses++)
+        {
+            game.Press(Key.Tab);
+            targets.Add(CameraUpt.instance!.target);
+        }
+
+        PlayerCollector players = BattleMono.m!.battle!.playerCollector;
+        Node? first = players.FindPlayerByIdx(0)!.ViewNode, second = players.FindPlayerByIdx(1)!.ViewNode;
+        Assert.Equal([second, first, second], targets);
         TakeNoSpellErrors();
     }
 

@@ -158,7 +158,7 @@ public sealed class EditingTests : IDisposable
         float before = EditorView.Camera.HalfHeight;
         game.Host.Send(InputEvent.Wheel(new(0, 1)));
 
-        Assert.True(EditorView.Camera.HalfHeight < before);
+        Assert.Equal(0.7f, before - EditorView.Camera.HalfHeight, 0.001f);
         Assert.Equal(new(-1, 0), game.Place(MapItemType.RectStone).Position);
     }
 
