@@ -536,6 +536,38 @@ public sealed class EditingTests : IDisposable
         Assert.Contains(editor.Stage.GetMapData().Tiles, tile => tile is { Type: PbTileType.TileEarth, X: 0, Y: 2 });
     }
 
+    [Theory]
+    [InlineData(MouseButton.Right), InlineData(MouseButton.Middle)]
+    public void The_right_or_middle_button_pans_the_view_and_leaves_the_selection_where_it_is(MouseButton button)
+    {
+        MapItemMono stone = game.Place(MapItemType.RectStone);
+        Vec2 placed = stone.Position;
+        Vec2 from = editor.View.ToScreen(new(3, 2)), to = editor.View.ToScreen(new(4, 2.5f));
+
+        game.Host.Send(InputEvent.MouseMove(from));
+        game.Host.Send(InputEvent.Button(button, down: true));
+        game.Host.Send(InputEvent.MouseMove(to));
+        game.Host.Send(InputEvent.Button(button, down: false));
+
+        Assert.Equal(placed, stone.Position);
+        Assert.True(Vec2.Distance(new(1, 0.5f), editor.Stage.Node.Position.XY) < 0.01f, $"{editor.Stage.Node.Position}");
+    }
+
+    [Fact]
+    public void Where_items_overlap_a_press_takes_the_smallest_and_of_equal_ones_the_newest()
+    {
+        MapItemMono older = game.Place(MapItemType.Point);
+        MapItemMono newer = game.Place(MapItemType.Point);
+        MapItemMono tall = game.Place(MapItemType.RectStone);
+        tall.SetSize(2, 6);
+        Assert.Equal(older.Position, newer.Position);
+        editor.Selection.Clear();
+
+        game.ClickStage(older.Position);
+
+        Assert.Equal([newer], editor.Selection.Items);
+    }
+
     string Caption(string button)
     {
         Widget tool = game.Find<Widget>(button);
