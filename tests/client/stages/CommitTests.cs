@@ -243,6 +243,20 @@ public sealed class CommitTests : IDisposable
         Assert.NotNull(BattleMono.m);
     }
 
+    [Theory]
+    [InlineData(-5.125f, true), InlineData(-5.15f, false), InlineData(-5.1f, true)]
+    public void A_start_is_in_the_striped_band_only_below_its_top_line(float y, bool isPlayable)
+    {
+        UIMapEditor editor = game.OpenEditor(Walk);
+        MapItemMono start = editor.Stage.Items.Single(item => item.type == MapItemType.Birth);
+        start.Position = start.Position with { Y = y };
+
+        game.Click("BtnBegin");
+
+        Assert.Equal(!isPlayable, game.ShowsText(Tools.TranslateFormat("editor_unplayable", Tools.Translate("editor_startindeadline"))));
+        Assert.Equal(isPlayable, BattleMono.m is not null);
+    }
+
     [Fact]
     public void Going_back_from_a_test_run_says_so_and_returns_to_the_stage()
     {
