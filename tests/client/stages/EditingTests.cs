@@ -568,6 +568,33 @@ public sealed class EditingTests : IDisposable
         Assert.Equal([newer], editor.Selection.Items);
     }
 
+    [Fact]
+    public void A_drop_can_be_taken_back_and_the_picker_marks_what_the_picked_tile_holds()
+    {
+        game.Click("TileEarth");
+        game.ClickStage(new(2, 1));
+        game.ClickStage(new(-2, 1));
+        game.Click("BtnDiaoluo");
+        var marked = new List<string>();
+
+        game.ClickStage(new(2, 1));
+        game.Click("StarReward");
+        Marked();
+        game.ClickStage(new(-2, 1));
+        Marked();
+        game.ClickStage(new(2, 1));
+        Marked();
+        game.Click("StoneNone");
+        Marked();
+        game.Press(Key.Escape);
+
+        Assert.Equal(["StarReward", "StoneNone", "StarReward", "StoneNone"], marked);
+        Assert.Empty(editor.Stage.GetMapData().DropItems);
+
+        void Marked() => marked.Add(Assert.Single(
+            new[] { "StoneNone", "StarReward", "DamageArea" }, option => game.Find<Button>(option).Background == Theme.ChosenRow));
+    }
+
     string Caption(string button)
     {
         Widget tool = game.Find<Widget>(button);
