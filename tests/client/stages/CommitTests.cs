@@ -49,6 +49,7 @@ public sealed class CommitTests : IDisposable
         game.RunUntil(() => game.ShowsText(Tools.Translate("editor_q_retry")));
         game.Release(Key.D);
         game.Click("BtnOk");
+        Assert.True(game.ShowsText(Tools.Translate("editor_tip_trial")));
         game.Run(1);
 
         game.Press(Key.Tab);
@@ -242,6 +243,20 @@ public sealed class CommitTests : IDisposable
         Assert.NotNull(BattleMono.m);
     }
 
+    [Theory]
+    [InlineData(-5.125f, true), InlineData(-5.15f, false), InlineData(-5.1f, true)]
+    public void A_start_is_in_the_striped_band_only_below_its_top_line(float y, bool isPlayable)
+    {
+        UIMapEditor editor = game.OpenEditor(Walk);
+        MapItemMono start = editor.Stage.Items.Single(item => item.type == MapItemType.Birth);
+        start.Position = start.Position with { Y = y };
+
+        game.Click("BtnBegin");
+
+        Assert.Equal(!isPlayable, game.ShowsText(Tools.TranslateFormat("editor_unplayable", Tools.Translate("editor_startindeadline"))));
+        Assert.Equal(isPlayable, BattleMono.m is not null);
+    }
+
     [Fact]
     public void Going_back_from_a_test_run_says_so_and_returns_to_the_stage()
     {
@@ -273,6 +288,72 @@ public sealed class CommitTests : IDisposable
 
         game.Click("top/BtnClose");
         Assert.True(game.ShowsText(Tools.Translate("editor_q_leave")));
+    }
+
+    [Theory]
+    [InlineData(29, false), InlineData(30, true), InlineData(31, true)]
+    public void A_commit_needs_thirty_stars_of_the_player_s_own(int stars, bool isSent)
+    {
+        game.PretendLogin(profile => profile.AllStarCount = stars);
+        using var wire = new Wiretap();
+        UIMapEditor editor = game.OpenEditor(Walk);
+
+        Describe("BtnOK");
+
+        Assert.Equal(!isSent, game.ShowsText(Tools.Translate("editor_fewstars")));
+        Assert.Equal(isSent, wire.Take().Exists(packet => packet.PktType == PKT_TYPE.StageEditorCommitRequest));
+        Assert.Equal(!isSent, editor.Stage.Node.IsActive);
+    }
+
+    [Fact]
+    public void After_a_trial_for_two_a_direct_commit_of_the_same_visit_is_still_one_for_two()
+    {
+        game.PretendLogin();
+        UIMapEditor editor = game.OpenEditor(Walk);
+        Describe("BtnOKTwo");
+        Assert.True(game.ShowsText(Tools.Translate("editor_tip_trial2")));
+        game.Step();
+        editor.Test.BtnStop();
+        game.Click("BtnOk");
+        Assert.True(editor.Stage.Node.IsActive && game.Shows("view") && !game.Shows("testView"));
+
+        using var wire = new Wiretap();
+        Describe("BtnOK");
+
+        Assert.True(wire.Single<StageEditorCommitRequest>(PKT_TYPE.StageEditorCommitRequest).IsTwoPlayer);
+        TakeNoSpellErrors();
+    }
+
+    [Fact]
+    public void A_run_hides_the_stage_and_drops_the_selection_and_only_the_trial_for_two_lets_the_player_be_switched()
+    {
+        game.PretendLogin();
+        UIMapEditor editor = game.OpenEditor(Walk);
+        MapItemMono start = editor.Stage.Items.Single(item => item.type == MapItemType.Birth);
+        editor.Selection.Set([start]);
+
+        game.Click("BtnBegin");
+        game.Step();
+        Assert.Empty(editor.Selection.Items);
+        Assert.False(editor.Stage.Node.IsActive || game.Shows("view"));
+        Assert.False(game.Shows("BtnTwoPlayerChange"));
+        editor.Test.X();
+        Assert.True(editor.Stage.Node.IsActive && game.Shows("view"));
+
+        Describe("BtnOKTwo");
+        game.Step();
+        Assert.True(game.Shows("BtnTwoPlayerChange"));
+        var targets = new List<Node?>();
+        for (int presses = 0; presses < 3; presses++)
+        {
+            game.Press(Key.Tab);
+            targets.Add(CameraUpt.instance!.target);
+        }
+
+        PlayerCollector players = BattleMono.m!.battle!.playerCollector;
+        Node? first = players.FindPlayerByIdx(0)!.ViewNode, second = players.FindPlayerByIdx(1)!.ViewNode;
+        Assert.Equal([second, first, second], targets);
+        TakeNoSpellErrors();
     }
 
     /// <summary>Each player of the trial for two joins without a spell, and each such join is reported.</summary>

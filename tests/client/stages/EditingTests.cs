@@ -158,7 +158,7 @@ public sealed class EditingTests : IDisposable
         float before = EditorView.Camera.HalfHeight;
         game.Host.Send(InputEvent.Wheel(new(0, 1)));
 
-        Assert.True(EditorView.Camera.HalfHeight < before);
+        Assert.Equal(0.7f, before - EditorView.Camera.HalfHeight, 0.001f);
         Assert.Equal(new(-1, 0), game.Place(MapItemType.RectStone).Position);
     }
 
@@ -338,6 +338,8 @@ public sealed class EditingTests : IDisposable
 
         Assert.Equal([new PbDropItemData { X = 4, Y = 2, ItemType = MapItemType.StarReward }], editor.Stage.GetMapData().DropItems);
         Assert.False(editor.Brush.IsInHand);
+        game.Step();
+        Assert.False(game.Shows("TileTools") || game.Shows("CUIDrop"));
     }
 
     [Fact]
@@ -442,5 +444,160 @@ public sealed class EditingTests : IDisposable
         MapItemMono copy = editor.Selection.Items.Single(item => item.type == MapItemType.Point);
         Assert.NotEqual(point, copy);
         Assert.Equal(point.Position, copy.Position);
+    }
+
+    [Fact]
+    public void The_time_camera_and_alignment_buttons_say_what_the_stage_now_has()
+    {
+        var times = new List<string>();
+        for (int presses = 0; presses < 4; presses++)
+        {
+            times.Add(Caption("BtnTime"));
+            game.Click("BtnTime");
+        }
+        Assert.Equal(["30", "300", "100", "30"], times);
+        Assert.Equal(STAGE_TIME._300, editor.Stage.timeType);
+
+        var views = new List<(CameraConfig, string)>();
+        for (int presses = 0; presses < 3; presses++)
+        {
+            game.Click("BtnChangeCamera");
+            views.Add((editor.Stage.CameraConfig, Caption("BtnChangeCamera")));
+        }
+        (CameraConfig, string) following = (CameraConfig.Following, Tools.Translate("editor_camfollow"));
+        (CameraConfig, string) isFixed = (CameraConfig.Fixed, Tools.Translate("editor_camfixed"));
+        Assert.Equal(views[0] == following ? [following, isFixed, following] : [isFixed, following, isFixed], views);
+
+        MapItemMono point = game.Place(MapItemType.Point);
+        game.DragOnStage(new(3, 2), new(3.3f, 2.1f));
+        Assert.Equal(Tools.Translate("editor_snapoff"), Caption("BtnDuiqi"));
+        game.Click("BtnDuiqi");
+        Assert.Equal(Tools.Translate("editor_snapon"), Caption("BtnDuiqi"));
+        Assert.Equal(MapItemMono.Snap(point.Position), point.Position);
+        game.Click("BtnDuiqi");
+        Assert.Equal(Tools.Translate("editor_snapoff"), Caption("BtnDuiqi"));
+    }
+
+    [Fact]
+    public void Grid_fix_moves_every_item_alike_so_that_the_first_grid_bound_one_lies_on_the_grid()
+    {
+        MapItemMono start = editor.Stage.Items.First(item => item.type == MapItemType.Birth);
+        start.Position = new(0.3f, 0.74f);
+        List<(MapItemMono Item, Vec2 Position)> before = [.. editor.Stage.Items.Select(item => (item, item.Position))];
+
+        game.Click("BtnGridFix");
+
+        Assert.Equal(new Vec2(0.5f, 0.5f), start.Position);
+        Assert.All(before, was => Assert.True(
+            Vec2.Distance(was.Position + new Vec2(0.2f, -0.24f), was.Item.Position) < 0.001f, $"{was.Item.type} lies at {was.Item.Position}."));
+    }
+
+    [Fact]
+    public void The_tools_follow_the_selection_and_offer_only_what_its_kind_allows()
+    {
+        MapItemMono star = editor.Stage.Items.First(item => item.type == MapItemType.Star);
+        editor.Selection.Set([star]);
+        game.Step();
+        Assert.True(game.Shows("StoneTools") && game.Shows("Tools"));
+        Assert.DoesNotContain(new[] { "BtnSize", "BtnDel", "BtnSign", "BtnChange", "BtnPoint", "BtnSpeed" }, game.Shows);
+
+        game.Place(MapItemType.DamageArea);
+        game.Step();
+        Assert.All(new[] { "BtnSize", "BtnDel", "BtnSign", "BtnChange", "BtnPoint", "BtnSpeed" },
+            tool => Assert.Equal(tool != "BtnSize", game.Shows(tool)));
+        game.Press(Key.Delete);
+        game.Step();
+        Assert.Empty(editor.Selection.Items);
+        Assert.False(game.Shows("StoneTools"));
+
+        editor.Selection.Set([star]);
+        game.Press(Key.Escape);
+        game.Step();
+        Assert.Empty(editor.Selection.Items);
+        Assert.False(game.Shows("StoneTools"));
+    }
+
+    [Fact]
+    public void Tiles_are_painted_on_the_stage_where_it_was_panned_to_and_an_item_taken_meanwhile_is_not_selected()
+    {
+        MapItemMono stone = game.Place(MapItemType.RectStone);
+        game.Click("TileEarth");
+        Assert.Empty(editor.Selection.Items);
+        Assert.False(stone.isSelect);
+        game.Place(MapItemType.Spring);
+        Assert.Empty(editor.Selection.Items);
+        Assert.True(editor.Brush.IsInHand);
+
+        game.Click("BtnEraser");
+        game.Click("BtnDrawTile");
+        editor.View.Pan(new(3, 1));
+        game.ClickStage(new(0, 1));
+
+        Assert.Contains(editor.Stage.GetMapData().Tiles, tile => tile is { Type: PbTileType.TileEarth, X: 0, Y: 2 });
+    }
+
+    [Theory]
+    [InlineData(MouseButton.Right), InlineData(MouseButton.Middle)]
+    public void The_right_or_middle_button_pans_the_view_and_leaves_the_selection_where_it_is(MouseButton button)
+    {
+        MapItemMono stone = game.Place(MapItemType.RectStone);
+        Vec2 placed = stone.Position;
+        Vec2 from = editor.View.ToScreen(new(3, 2)), to = editor.View.ToScreen(new(4, 2.5f));
+
+        game.Host.Send(InputEvent.MouseMove(from));
+        game.Host.Send(InputEvent.Button(button, down: true));
+        game.Host.Send(InputEvent.MouseMove(to));
+        game.Host.Send(InputEvent.Button(button, down: false));
+
+        Assert.Equal(placed, stone.Position);
+        Assert.True(Vec2.Distance(new(1, 0.5f), editor.Stage.Node.Position.XY) < 0.01f, $"{editor.Stage.Node.Position}");
+    }
+
+    [Fact]
+    public void Where_items_overlap_a_press_takes_the_smallest_and_of_equal_ones_the_newest()
+    {
+        MapItemMono older = game.Place(MapItemType.Point);
+        MapItemMono newer = game.Place(MapItemType.Point);
+        MapItemMono tall = game.Place(MapItemType.RectStone);
+        tall.SetSize(2, 6);
+        Assert.Equal(older.Position, newer.Position);
+        editor.Selection.Clear();
+
+        game.ClickStage(older.Position);
+
+        Assert.Equal([newer], editor.Selection.Items);
+    }
+
+    [Fact]
+    public void A_drop_can_be_taken_back_and_the_picker_marks_what_the_picked_tile_holds()
+    {
+        game.Click("TileEarth");
+        game.ClickStage(new(2, 1));
+        game.ClickStage(new(-2, 1));
+        game.Click("BtnDiaoluo");
+        var marked = new List<string>();
+
+        game.ClickStage(new(2, 1));
+        game.Click("StarReward");
+        Marked();
+        game.ClickStage(new(-2, 1));
+        Marked();
+        game.ClickStage(new(2, 1));
+        Marked();
+        game.Click("StoneNone");
+        Marked();
+        game.Press(Key.Escape);
+
+        Assert.Equal(["StarReward", "StoneNone", "StarReward", "StoneNone"], marked);
+        Assert.Empty(editor.Stage.GetMapData().DropItems);
+
+        void Marked() => marked.Add(Assert.Single(
+            new[] { "StoneNone", "StarReward", "DamageArea" }, option => game.Find<Button>(option).Background == Theme.ChosenRow));
+    }
+
+    string Caption(string button)
+    {
+        Widget tool = game.Find<Widget>(button);
+        return string.Concat(game.Visible<Label>().Where(label => label.IsWithin(tool)).Select(label => label.ShownText));
     }
 }

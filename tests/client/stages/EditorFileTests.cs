@@ -350,4 +350,24 @@ public sealed class EditorFileTests : IDisposable
 
         int Odd() => odd[random.Next(odd.Length)];
     }
+
+    [Theory]
+    [InlineData(BATTLE_RULE.RuleStar, STAGE_TIME._300, true), InlineData(BATTLE_RULE.RuleStar, STAGE_TIME.Max, false)]
+    [InlineData(BATTLE_RULE.RuleLuandou, STAGE_TIME._100, true), InlineData(BATTLE_RULE.RuleTuodi, STAGE_TIME._100, false)]
+    public void A_stage_that_cannot_be_loaded_is_refused_with_a_tip_and_one_that_can_drops_the_selection(
+        BATTLE_RULE rule, STAGE_TIME time, bool loads)
+    {
+        MapConfig before = editor.Stage;
+        editor.Selection.Set([before.Items.First()]);
+        MapData map = StageText.Parse(TestStages.Floor);
+        map.Rule = (int)rule;
+
+        Assert.Equal(loads, editor.LoadStage(map, time));
+
+        Assert.Equal(!loads, game.ShowsText(Tools.Translate("editor_loadfailed")));
+        Assert.Equal(loads, editor.Stage != before);
+        Assert.Equal(loads ? 0 : 1, editor.Selection.Items.Count);
+        game.Step();
+        Assert.Equal(!loads, game.Shows("StoneTools"));
+    }
 }

@@ -68,4 +68,31 @@ public sealed class NewcomerTests : IDisposable
         var commit = wire.Single<StageEditorCommitRequest>(PKT_TYPE.StageEditorCommitRequest);
         Assert.Equal((BATTLE_RULE.RuleLuandou, STAGE_TAG.NoTag), (commit.Rule, commit.Tag));
     }
+
+    [Theory]
+    [InlineData(0, true), InlineData(AdminLevels.BrawlMaps, false)]
+    public void Only_a_player_without_brawl_rights_is_told_on_a_brawl_map_how_to_begin_a_stage_of_stars(int adminLevel, bool isTold)
+    {
+        game.PretendLogin(profile => profile.AdminLevel = adminLevel);
+        game.OpenEditor();
+        Assert.Equal(isTold, game.ShowsText(Tools.Translate("editor_brawlnotice")));
+
+        game.Click("Palette/Birth");
+        game.Click("BtnOk");
+
+        Assert.False(game.ShowsText(Tools.Translate("editor_brawlnotice")));
+    }
+
+    [Fact]
+    public void The_start_is_shown_from_tile_painting_too_which_then_ends()
+    {
+        game.PretendLogin();
+        UIMapEditor editor = game.OpenEditor(TestStages.Floor);
+        game.Click("Palette/TileEarth");
+
+        game.Click("Palette/Birth");
+
+        Assert.False(editor.Brush.IsInHand);
+        Assert.Equal([MapItemType.Birth], editor.Selection.Items.Select(item => item.type));
+    }
 }
