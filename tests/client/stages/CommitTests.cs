@@ -28,9 +28,9 @@ public sealed class CommitTests : IDisposable
         game.Click("BtnOk");
         game.Await(() => game.ShowsText(Tools.TranslateFormat("editor_committed", "")));
         int id = int.Parse(game.Texts.Single(text => text.StartsWith(Tools.TranslateFormat("editor_committed", ""))).Split(':')[^1]);
+        Assert.False(UIMapEditor.IsShow); // the news stands over the hub it leads back to, not over the editor
         game.Click("BtnOk");
         game.Await(() => game.IsInHub);
-        Assert.False(UIMapEditor.IsShow);
 
         StageMgr.instance.SendStageLoad2EditorRequest(id);
         game.Await(() => UIMapEditor.IsShow);
