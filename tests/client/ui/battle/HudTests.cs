@@ -115,6 +115,75 @@ public sealed class HudTests : IDisposable
         Assert.Equal(count, game.Find<Label>("count").Text);
     }
 
+    /// <summary>Where the boss's hit points settle, of 1800: the layers left, and the colours of the layer below and the current one.</summary>
+    public static TheoryData<int, string, int, int> SettledBossBars => new()
+    {
+        { 1800, "X6", 0, 1 },
+        { 601, "X3", 2, 3 },
+        { 600, "X2", 2, 3 },
+        { 301, "X2", 1, 2 },
+        { 300, "", 1, 2 },
+        { 299, "", -1, 1 },
+        { 0, "", -1, 1 },
+        { -50, "", -1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SettledBossBars))]
+    public void The_boss_bar_counts_the_layers_left_and_colours_them_from_the_one_below(int hp, string count, int below, int current)
+    {
+        BarBossHpMono bar = BossBar(1800);
+
+        bar.SetVal(hp);
+        game.Step(60);
+
+        Color[] layers = [Theme.Plum, Theme.Danger, Theme.Ember, Theme.Star, Theme.Go, Theme.Sky];
+        Color spent = new(0.6415094f, 0.6415094f, 0.6415094f);
+        Assert.Equal(count, game.Find<Label>("count").Text);
+        Assert.Equal(below < 0 ? spent : layers[below], game.Find<Bar>("bg").Color);
+        Assert.Equal(layers[current], game.Find<Bar>("value").Color);
+        Assert.Equal(Math.Max(hp, 0) % 300 / 300f, game.Find<Bar>("value").Value, 0.001f);
+    }
+
+    [Fact]
+    public void The_boss_bar_s_trail_drains_by_a_third_of_the_way_each_frame_snaps_home_and_jumps_up_on_a_heal()
+    {
+        BarBossHpMono bar = BossBar(1800);
+        Bar trail = game.Find<Bar>("trail");
+
+        bar.SetVal(1500);
+        for (int frame = 1; frame <= 28; frame++)
+        {
+            game.Step();
+            Assert.Equal(MathF.Pow(0.7f, frame), trail.Value, 0.0005f);
+        }
+
+        Assert.True(trail.Value > 0, $"{trail.Value}");
+        game.Step();
+        Assert.Equal((0f, "X5"), (trail.Value, game.Find<Label>("count").Text));
+
+        bar.SetVal(1800);
+        game.Step();
+        Assert.Equal((0f, "X6"), (trail.Value, game.Find<Label>("count").Text));
+
+        // A blow into the layer below counts the layer that the trail is still in until the trail has left it.
+        bar.SetVal(1200);
+        game.Step();
+        Assert.Equal((0f, "X5"), (game.Find<Bar>("value").Value, game.Find<Label>("count").Text));
+        game.Step();
+        Assert.Equal("X4", game.Find<Label>("count").Text);
+    }
+
+    BarBossHpMono BossBar(int max)
+    {
+        var bar = new BarBossHpMono();
+        UIMgr.instance.transCanvas.AddChild(bar.Build);
+        bar.SetMax(max);
+        bar.SetVal(max);
+        game.Step();
+        return bar;
+    }
+
     [Theory]
     [InlineData(1), InlineData(2), InlineData(20), InlineData(40)]
     public void A_bar_eases_its_fill_and_length_by_a_third_of_the_way_each_frame(int frames)
