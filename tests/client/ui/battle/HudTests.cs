@@ -373,6 +373,43 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_minimap_centres_its_rooms_dims_those_not_entered_and_brightens_the_one_entered_next()
+    {
+        BattleMap map = game.StartAdventure().battleMap!;
+        BattleBlock start = map.CurBlock!;
+        Pbmap.Dir side = new[] { Pbmap.Dir.Right, Pbmap.Dir.Left, Pbmap.Dir.Up, Pbmap.Dir.Down }.First(side => start.Neighbour(side) != null);
+        AssertDrawn();
+
+        map.ChangeBlock(start.Neighbour(side), side);
+        game.Step();
+        AssertDrawn();
+
+        void AssertDrawn()
+        {
+            BattleBlock[] drawn = [.. map.blockList.Where(room => room.getState() != BattleBlock.STATE.HIDE)];
+            Assert.Contains(drawn, room => room.getState() == BattleBlock.STATE.NEXT);
+            foreach (BattleBlock room in drawn)
+            {
+                Widget cell = game.Find<Widget>($"{room.x},{room.y}");
+                bool entered = room.getState() == BattleBlock.STATE.SHOW;
+                Assert.Equal(new Vec2(room.x * 40, -room.y * 40), cell.AnchoredPosition);
+                Color shade = entered ? Color.White.WithAlpha(room == map.CurBlock ? 1 : 0.5f) : new Color(0.5f, 0.5f, 0.5f, 0.5f);
+                Assert.Equal(shade, cell.Background!.Value.Fill);
+                Assert.Equal(
+                    (entered && room.blockUp != null, entered && room.blockDown != null, entered && room.blockLeft != null, entered && room.blockRight != null),
+                    (cell.Find("up")!.IsActive, cell.Find("down")!.IsActive, cell.Find("left")!.IsActive, cell.Find("right")!.IsActive));
+                if (!entered && room.BlockType != BLOCK_TYPE.BOSS)
+                    Assert.Equal("icons/help", cell.Child<Image>("img").Sprite!.Name);
+            }
+
+            // The rooms drawn are centred on the middle of the map, never further right than 150, with their top row at 60.
+            float middle = (drawn.Min(room => room.x) + drawn.Max(room => room.x)) * 40 / 2f;
+            float top = drawn.Max(room => -room.y * 40);
+            Assert.Equal(new Vec2(Math.Min(100 - middle, 150), 60 - top), game.Find<Widget>("map").AnchoredPosition);
+        }
+    }
+
+    [Fact]
     public void The_side_buttons_lie_in_the_controls_by_name_away_from_the_middle_and_clear_of_the_exit_minimap_and_boss_bar()
     {
         game.StartAdventure();
