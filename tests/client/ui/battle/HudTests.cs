@@ -202,6 +202,24 @@ public sealed class HudTests : IDisposable
         Assert.Equal(604 * (1 - left), game.Find<Bar>("grown").Width, 0.01f);
     }
 
+    /// <summary>Each point of the maximum lengthens the bar by twice its scale, and 4 more; a part of a unit is a whole one.</summary>
+    [Theory]
+    [InlineData(1, 100, 1, 204), InlineData(0.9f, 101, 1, 186), InlineData(2.2f, 10, 1, 48), InlineData(1, 300, 0.5f, 604)]
+    [InlineData(1, 300, float.NaN, 604), InlineData(1, 100, float.PositiveInfinity, 204)]
+    public void A_bar_s_length_follows_its_maximum_and_a_ratio_that_is_no_number_shows_empty(
+        float scale, int max, float ratio, float width)
+    {
+        var bar = new BarMono(scale);
+        UIMgr.instance.transCanvas.AddChild(() => Kit.Bar(Theme.Danger).Named("grown").Carrying(bar));
+        bar.SetMax(max);
+        bar.SetVal(ratio);
+
+        game.Step(120);
+
+        Assert.Equal(width, game.Find<Bar>("grown").Width, 0.01f);
+        Assert.Equal(float.IsFinite(ratio) ? ratio : 0, game.Find<Bar>("grown").Value, 0.001f);
+    }
+
     [Fact]
     public void The_spell_button_eases_small_gains_of_charge_and_shows_a_large_one_at_once()
     {
@@ -410,6 +428,63 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void In_the_dungeon_the_souls_are_counted_and_a_boss_s_room_brings_up_the_boss_bar()
+    {
+        BattleMap map = game.StartAdventure().battleMap!;
+        PlayerInfoComponent player = map.Battle.selfPlayerEntity!.playerInfo;
+
+        player.Coin = 7;
+        game.Step();
+        Assert.Equal("Coins:7", game.Find<Label>("Coin").ShownText);
+        player.Coin = 12;
+        game.Step();
+        Assert.Equal("Coins:12", game.Find<Label>("Coin").ShownText);
+        Assert.False(game.Shows("BossBar"));
+
+        BLOCK_TYPE plain = map.CurBlock!.BlockType;
+        map.CurBlock.BlockType = BLOCK_TYPE.BOSS;
+        CommonFunc.SendMsg(BATTLE_EVENT.ON_BLOCK_CHANGE, map);
+        game.Step();
+        Assert.Equal((true, true), (game.Shows("BossBar"), game.Shows("Coin")));
+
+        map.CurBlock.BlockType = plain;
+        CommonFunc.SendMsg(BATTLE_EVENT.ON_BLOCK_CHANGE, map);
+        game.Step();
+        Assert.False(game.Shows("BossBar"));
+    }
+
+    [Fact]
+    public void Without_the_win_effect_the_goal_only_turns_the_exit_into_the_finish()
+    {
+        GameMain.ENABLE_WIN_EFX = false;
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        game.Run(seconds: 2);
+
+        Assert.Empty(SceneTree.FindAll<WinEfx>());
+        Assert.False(game.Shows("WinBtn"));
+        Assert.Equal("Finish", game.Find<Button>("BtnExit").Caption.Text);
+        Assert.True(game.Shows("BtnExit"));
+    }
+
+    [Fact]
+    public void Next_at_the_goal_takes_the_effect_down_and_leaves_the_battle()
+    {
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        game.RunUntil(() => game.Shows("BtnNext"));
+        Assert.Single(SceneTree.FindAll<WinEfx>());
+
+        game.Click("BtnNext");
+        game.Step();
+
+        Assert.Empty(SceneTree.FindAll<WinEfx>());
+        Assert.Null(BattleMono.m);
+    }
+
+    [Fact]
     public void The_side_buttons_lie_in_the_controls_by_name_away_from_the_middle_and_clear_of_the_exit_minimap_and_boss_bar()
     {
         game.StartAdventure();
@@ -472,6 +547,20 @@ public sealed class HudTests : IDisposable
         battle.End();
         game.Step();
         Assert.True(label.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_clock_shows_nothing_until_the_battle_tells_it_the_time()
+    {
+        Open(BATTLE_TYPE.NORMAL, new() { StageListData = new() { Rule = (int)BATTLE_RULE.RuleLuandou } });
+        game.Step(10);
+
+        Label clock = game.Find<Widget>("Clock").Children.OfType<Label>().Single();
+        Assert.Equal(("", 0f), (clock.Text, clock.Opacity));
+
+        CommonFunc.SendMsg(BATTLE_EVENT.TIME_CHANGE, TimeSpan.FromSeconds(84));
+        game.Step();
+        Assert.Equal(("84", 1f), (clock.Text, clock.Opacity));
     }
 
     [Theory]
