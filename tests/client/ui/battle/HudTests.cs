@@ -333,6 +333,42 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_hud_lets_go_of_the_controls_as_it_opens_and_closes_and_takes_the_win_effect_down_with_it()
+    {
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+        CUITouch.b.Add(BATTLE_ACTION.ITEM);
+        CUITouch.b.Add(BATTLE_ACTION.LEFT);
+
+        // Each update lets go of the item, which is pressed once.
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYERINFO_UPT, player);
+        Assert.Equal((false, true), (CUITouch.b.Check(BATTLE_ACTION.ITEM), CUITouch.b.Check(BATTLE_ACTION.LEFT)));
+
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        game.Step();
+        Assert.Single(SceneTree.FindAll<WinEfx>());
+
+        UIMgr.instance.Close<UIBattle>();
+        game.Step();
+        Assert.Equal(0, CUITouch.b.data);
+        Assert.Empty(SceneTree.FindAll<WinEfx>());
+
+        CUITouch.b.Add(BATTLE_ACTION.LEFT);
+        game.Open<UIBattle>();
+        Assert.Equal(0, CUITouch.b.data);
+    }
+
+    [Fact]
+    public void The_player_s_own_figure_stands_beside_his_bars_looking_at_them()
+    {
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+        player.skinId = 6;
+        game.Step();
+
+        Image portrait = Assert.Single(game.Visible<Image>(), image => image.Sprite?.Name.StartsWith("char/", StringComparison.Ordinal) == true);
+        Assert.Equal(("char/6", new Vec2(-1, 1)), (portrait.Sprite!.Name, portrait.LocalScale));
+    }
+
+    [Fact]
     public void At_the_goal_the_player_may_stay_and_finish_later()
     {
         PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
