@@ -369,6 +369,33 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void In_a_test_run_of_the_editor_escape_is_the_editor_s_and_the_hud_asks_nothing()
+    {
+        game.OpenEditor(TestStages.Floor);
+        game.Click("BtnBegin");
+        game.RunUntil(() => game.Shows<UIBattle>());
+        game.Step();
+
+        game.Press(Key.Escape);
+
+        Assert.False(game.ShowsText("Leave this battle?"));
+    }
+
+    [Fact]
+    public void Leaving_a_hud_that_has_no_battle_behind_it_goes_back_to_the_start()
+    {
+        Open(BATTLE_TYPE.REPLAY, new() { StageListData = new() { Rule = (int)BATTLE_RULE.RuleStar } });
+
+        Assert.False(game.Shows<UILogin>());
+        game.Click("BtnExit");
+        Assert.True(game.ShowsText("Leave this battle?"));
+        game.Press(Key.Enter);
+        game.Step(2);
+
+        Assert.True(game.Shows<UILogin>());
+    }
+
+    [Fact]
     public void At_the_goal_the_player_may_stay_and_finish_later()
     {
         PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
