@@ -395,6 +395,26 @@ public sealed class HudTests : IDisposable
         Assert.True(game.Shows<UILogin>());
     }
 
+    /// <summary>The way out that the goal brings hangs under the author's line, however long it is, and in the corner without one.</summary>
+    [Theory]
+    [InlineData("Pip", "Up!", -55), InlineData("Pip", "", -41), InlineData("", "Up!", 0)]
+    public void At_the_goal_the_exit_hangs_below_the_author_s_line(string author, string description, float exitY)
+    {
+        GameMain.ENABLE_WIN_EFX = false;
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Ended, Display.Size / 2));
+        var stage = new StageListData { Rule = (int)BATTLE_RULE.RuleStar, Desc = description };
+        Open(BATTLE_TYPE.NORMAL, new() { Author = author, StageId = 1234, StageListData = stage });
+        Assert.False(game.Shows("BtnExit"));
+
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        game.Step();
+
+        Assert.True(game.Shows("BtnExit"));
+        Assert.Equal(exitY, game.Find<Button>("BtnExit").AnchoredPosition.Y);
+    }
+
     [Fact]
     public void At_the_goal_the_player_may_stay_and_finish_later()
     {
