@@ -286,12 +286,14 @@ public sealed class HudTests : IDisposable
         for (int i = 0; i < 40; i++)
         {
             player.HP = player.HPMAX / 2;
+            player.POWER = player.POWERMAX / 4;
             player.entity.Require<SpellComponent>().SetPowerMax();
             CommonFunc.SendMsg(BATTLE_EVENT.PLAYERINFO_UPT, player);
             game.Step();
         }
 
         Assert.Equal(0.5f, game.Find<Bar>("HpBar").Value, 0.03f);
+        Assert.Equal(0.25f, game.Find<Bar>("MpBar").Value, 0.03f);
         Assert.Equal(["icons/starEmpty", "icons/star"],
             [game.Find<Image>("star0").Sprite!.Name, game.Find<Image>("star1").Sprite!.Name]);
         Assert.Equal((false, 0.5f), (game.Find<Image>("BtnItem/ico").IsGray, game.Find<Image>("BtnItem/ico").Opacity));
@@ -565,6 +567,53 @@ public sealed class HudTests : IDisposable
 
         Assert.Empty(SceneTree.FindAll<WinEfx>());
         Assert.Null(BattleMono.m);
+    }
+
+    /// <summary>
+    /// Without touch the skill, the chat buttons and the exit line up from the right in the band at the bottom, the skill the
+    /// largest, and the minimap shrinks into the band at the top beside the author's line. Every panel stays within the window.
+    /// </summary>
+    [Theory]
+    [InlineData(1334, 750), InlineData(1920, 1080)]
+    public void Without_touch_the_buttons_line_up_in_the_bottom_band_and_every_panel_stays_in_the_window(int width, int height)
+    {
+        game.Host.Size = (width, height);
+        BattleMap dungeon = game.StartAdventure().battleMap!;
+        Open(BATTLE_TYPE.REPLAY, new()
+        {
+            Author = "Pip",
+            StageId = 1234,
+            StageListData = new() { Rule = (int)BATTLE_RULE.RuleMx, Desc = "Up!" },
+        });
+        CommonFunc.SendMsg(BATTLE_EVENT.ON_BLOCK_CHANGE, dungeon);
+        game.Step(2);
+        float unit = Canvas.PixelsPerUnit;
+
+        float right = Display.Width - 16 * unit;
+        foreach ((string name, float size) in new[] { ("BtnItem", 60f), ("BtnChatTxt", 50f), ("BtnChat", 50f), ("BtnExit", 0f) })
+        {
+            if (!game.Shows(name))
+                continue;
+
+            RectF button = game.Find<Widget>(name).ScreenRect;
+            Assert.Equal(right, button.XMax, 1f);
+            Assert.Equal(36 * unit, button.Center.Y, 1f);
+            if (size > 0)
+                Assert.Equal(size * unit, button.Width, 1f);
+            right = button.X - 12 * unit;
+        }
+
+        RectF map = game.Find<Widget>("MiniMap").ScreenRect;
+        RectF author = game.Find<Widget>("Author").ScreenRect;
+        Assert.True(map.Height <= 82 * unit + 1, $"{map}");
+        Assert.Equal(author.X - 12 * unit, map.XMax, 1f);
+
+        RectF window = RectF.Between(Vec2.Zero, Display.Size);
+        Assert.All(new[] { "MiniMap", "Author", "Clock", "BtnExit", "HpBar", "left", "Coin" }, name =>
+        {
+            RectF panel = game.Find<Widget>(name).ScreenRect;
+            Assert.True(panel.X >= 0 && panel.Y >= 0 && panel.XMax <= window.XMax && panel.YMax <= window.YMax, $"{name} at {panel}");
+        });
     }
 
     [Fact]
