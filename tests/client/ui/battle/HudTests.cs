@@ -617,6 +617,39 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void An_entered_room_with_crates_shows_a_chest_until_the_last_is_opened()
+    {
+        BattleMap map = game.StartAdventure().battleMap!;
+        BattleBlock here = map.CurBlock!;
+        here.BlockType = BLOCK_TYPE.BATTLE;
+        Image icon = game.Find<Widget>($"{here.x},{here.y}").Child<Image>("img");
+
+        here.battle.boxBxCount = 1;
+        CommonFunc.SendMsg(BATTLE_EVENT.ON_BATTLE_BOXBX_CHANGE, map);
+        Assert.Equal("icons/chest", icon.Sprite?.Name);
+
+        here.battle.boxBxCount = 0;
+        CommonFunc.SendMsg(BATTLE_EVENT.ON_BATTLE_BOXBX_CHANGE, map);
+        Assert.Null(icon.Sprite);
+    }
+
+    /// <summary>At scale 1 the camera's picture is at most 1366 by 768, of the display's shape, and lies below every screen.</summary>
+    [Theory]
+    [InlineData(2340, 1080, 1366, 630), InlineData(1920, 1080, 1365, 768)]
+    public void The_battle_picture_keeps_the_display_s_shape_below_every_screen(int width, int height, int pictureWidth, int pictureHeight)
+    {
+        game.Host.Size = (width, height);
+        game.StartBattle();
+
+        UIBattleRT picture = game.Open<UIBattleRT>();
+        picture.Init(CameraUpt.instance!);
+
+        RenderTexture target = CameraUpt.instance!.c.Target!;
+        Assert.Equal((pictureWidth, pictureHeight), (target.Width, target.Height));
+        Assert.True(picture.getDepth() < game.Screen<UIBattle>().getDepth());
+    }
+
+    [Fact]
     public void The_side_buttons_lie_in_the_controls_by_name_away_from_the_middle_and_clear_of_the_exit_minimap_and_boss_bar()
     {
         game.StartAdventure();
