@@ -294,6 +294,7 @@ public sealed class HudTests : IDisposable
 
         Assert.Equal(0.5f, game.Find<Bar>("HpBar").Value, 0.03f);
         Assert.Equal(0.25f, game.Find<Bar>("MpBar").Value, 0.03f);
+        Assert.Equal(Math.Min(236, MathF.Ceiling(4 + 2 * player.POWERMAX * 0.9f)), game.Find<Bar>("MpBar").Width, 1f);
         Assert.Equal(["icons/starEmpty", "icons/star"],
             [game.Find<Image>("star0").Sprite!.Name, game.Find<Image>("star1").Sprite!.Name]);
         Assert.Equal((false, 0.5f), (game.Find<Image>("BtnItem/ico").IsGray, game.Find<Image>("BtnItem/ico").Opacity));
@@ -427,6 +428,7 @@ public sealed class HudTests : IDisposable
         game.RunUntil(() => game.Shows("BtnStay"));
         game.Click("BtnStay");
 
+        Assert.False(game.Shows("WinBtn"));
         Assert.Empty(SceneTree.FindAll<WinEfx>());
         Assert.Equal("Finish", game.Find<Button>("BtnExit").Caption.Text);
     }
