@@ -115,6 +115,75 @@ public sealed class HudTests : IDisposable
         Assert.Equal(count, game.Find<Label>("count").Text);
     }
 
+    /// <summary>Where the boss's hit points settle, of 1800: the layers left, and the colours of the layer below and the current one.</summary>
+    public static TheoryData<int, string, int, int> SettledBossBars => new()
+    {
+        { 1800, "X6", 0, 1 },
+        { 601, "X3", 2, 3 },
+        { 600, "X2", 2, 3 },
+        { 301, "X2", 1, 2 },
+        { 300, "", 1, 2 },
+        { 299, "", -1, 1 },
+        { 0, "", -1, 1 },
+        { -50, "", -1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SettledBossBars))]
+    public void The_boss_bar_counts_the_layers_left_and_colours_them_from_the_one_below(int hp, string count, int below, int current)
+    {
+        BarBossHpMono bar = BossBar(1800);
+
+        bar.SetVal(hp);
+        game.Step(60);
+
+        Color[] layers = [Theme.Plum, Theme.Danger, Theme.Ember, Theme.Star, Theme.Go, Theme.Sky];
+        Color spent = new(0.6415094f, 0.6415094f, 0.6415094f);
+        Assert.Equal(count, game.Find<Label>("count").Text);
+        Assert.Equal(below < 0 ? spent : layers[below], game.Find<Bar>("bg").Color);
+        Assert.Equal(layers[current], game.Find<Bar>("value").Color);
+        Assert.Equal(Math.Max(hp, 0) % 300 / 300f, game.Find<Bar>("value").Value, 0.001f);
+    }
+
+    [Fact]
+    public void The_boss_bar_s_trail_drains_by_a_third_of_the_way_each_frame_snaps_home_and_jumps_up_on_a_heal()
+    {
+        BarBossHpMono bar = BossBar(1800);
+        Bar trail = game.Find<Bar>("trail");
+
+        bar.SetVal(1500);
+        for (int frame = 1; frame <= 28; frame++)
+        {
+            game.Step();
+            Assert.Equal(MathF.Pow(0.7f, frame), trail.Value, 0.0005f);
+        }
+
+        Assert.True(trail.Value > 0, $"{trail.Value}");
+        game.Step();
+        Assert.Equal((0f, "X5"), (trail.Value, game.Find<Label>("count").Text));
+
+        bar.SetVal(1800);
+        game.Step();
+        Assert.Equal((0f, "X6"), (trail.Value, game.Find<Label>("count").Text));
+
+        // A blow into the layer below counts the layer that the trail is still in until the trail has left it.
+        bar.SetVal(1200);
+        game.Step();
+        Assert.Equal((0f, "X5"), (game.Find<Bar>("value").Value, game.Find<Label>("count").Text));
+        game.Step();
+        Assert.Equal("X4", game.Find<Label>("count").Text);
+    }
+
+    BarBossHpMono BossBar(int max)
+    {
+        var bar = new BarBossHpMono();
+        UIMgr.instance.transCanvas.AddChild(bar.Build);
+        bar.SetMax(max);
+        bar.SetVal(max);
+        game.Step();
+        return bar;
+    }
+
     [Theory]
     [InlineData(1), InlineData(2), InlineData(20), InlineData(40)]
     public void A_bar_eases_its_fill_and_length_by_a_third_of_the_way_each_frame(int frames)
@@ -131,6 +200,24 @@ public sealed class HudTests : IDisposable
         float left = MathF.Pow(0.7f, frames);
         Assert.Equal(1 - left, game.Find<Bar>("grown").Value, 0.00002f);
         Assert.Equal(604 * (1 - left), game.Find<Bar>("grown").Width, 0.01f);
+    }
+
+    /// <summary>Each point of the maximum lengthens the bar by twice its scale, and 4 more; a part of a unit is a whole one.</summary>
+    [Theory]
+    [InlineData(1, 100, 1, 204), InlineData(0.9f, 101, 1, 186), InlineData(2.2f, 10, 1, 48), InlineData(1, 300, 0.5f, 604)]
+    [InlineData(1, 300, float.NaN, 604), InlineData(1, 100, float.PositiveInfinity, 204)]
+    public void A_bar_s_length_follows_its_maximum_and_a_ratio_that_is_no_number_shows_empty(
+        float scale, int max, float ratio, float width)
+    {
+        var bar = new BarMono(scale);
+        UIMgr.instance.transCanvas.AddChild(() => Kit.Bar(Theme.Danger).Named("grown").Carrying(bar));
+        bar.SetMax(max);
+        bar.SetVal(ratio);
+
+        game.Step(120);
+
+        Assert.Equal(width, game.Find<Bar>("grown").Width, 0.01f);
+        Assert.Equal(float.IsFinite(ratio) ? ratio : 0, game.Find<Bar>("grown").Value, 0.001f);
     }
 
     [Fact]
@@ -199,12 +286,15 @@ public sealed class HudTests : IDisposable
         for (int i = 0; i < 40; i++)
         {
             player.HP = player.HPMAX / 2;
+            player.POWER = player.POWERMAX / 4;
             player.entity.Require<SpellComponent>().SetPowerMax();
             CommonFunc.SendMsg(BATTLE_EVENT.PLAYERINFO_UPT, player);
             game.Step();
         }
 
         Assert.Equal(0.5f, game.Find<Bar>("HpBar").Value, 0.03f);
+        Assert.Equal(0.25f, game.Find<Bar>("MpBar").Value, 0.03f);
+        Assert.Equal(Math.Min(236, MathF.Ceiling(4 + 2 * player.POWERMAX * 0.9f)), game.Find<Bar>("MpBar").Width, 1f);
         Assert.Equal(["icons/starEmpty", "icons/star"],
             [game.Find<Image>("star0").Sprite!.Name, game.Find<Image>("star1").Sprite!.Name]);
         Assert.Equal((false, 0.5f), (game.Find<Image>("BtnItem/ico").IsGray, game.Find<Image>("BtnItem/ico").Opacity));
@@ -246,6 +336,89 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_hud_lets_go_of_the_controls_as_it_opens_and_closes_and_takes_the_win_effect_down_with_it()
+    {
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+        CUITouch.b.Add(BATTLE_ACTION.ITEM);
+        CUITouch.b.Add(BATTLE_ACTION.LEFT);
+
+        // Each update lets go of the item, which is pressed once.
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYERINFO_UPT, player);
+        Assert.Equal((false, true), (CUITouch.b.Check(BATTLE_ACTION.ITEM), CUITouch.b.Check(BATTLE_ACTION.LEFT)));
+
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        game.Step();
+        Assert.Single(SceneTree.FindAll<WinEfx>());
+
+        UIMgr.instance.Close<UIBattle>();
+        game.Step();
+        Assert.Equal(0, CUITouch.b.data);
+        Assert.Empty(SceneTree.FindAll<WinEfx>());
+
+        CUITouch.b.Add(BATTLE_ACTION.LEFT);
+        game.Open<UIBattle>();
+        Assert.Equal(0, CUITouch.b.data);
+    }
+
+    [Fact]
+    public void The_player_s_own_figure_stands_beside_his_bars_looking_at_them()
+    {
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+        player.skinId = 6;
+        game.Step();
+
+        Image portrait = Assert.Single(game.Visible<Image>(), image => image.Sprite?.Name.StartsWith("char/", StringComparison.Ordinal) == true);
+        Assert.Equal(("char/6", new Vec2(-1, 1)), (portrait.Sprite!.Name, portrait.LocalScale));
+    }
+
+    [Fact]
+    public void In_a_test_run_of_the_editor_escape_is_the_editor_s_and_the_hud_asks_nothing()
+    {
+        game.OpenEditor(TestStages.Floor);
+        game.Click("BtnBegin");
+        game.RunUntil(() => game.Shows<UIBattle>());
+        game.Step();
+
+        game.Press(Key.Escape);
+
+        Assert.False(game.ShowsText("Leave this battle?"));
+    }
+
+    [Fact]
+    public void Leaving_a_hud_that_has_no_battle_behind_it_goes_back_to_the_start()
+    {
+        Open(BATTLE_TYPE.REPLAY, new() { StageListData = new() { Rule = (int)BATTLE_RULE.RuleStar } });
+
+        Assert.False(game.Shows<UILogin>());
+        game.Click("BtnExit");
+        Assert.True(game.ShowsText("Leave this battle?"));
+        game.Press(Key.Enter);
+        game.Step(2);
+
+        Assert.True(game.Shows<UILogin>());
+    }
+
+    /// <summary>The way out that the goal brings hangs under the author's line, however long it is, and in the corner without one.</summary>
+    [Theory]
+    [InlineData("Pip", "Up!", -55), InlineData("Pip", "", -41), InlineData("", "Up!", 0)]
+    public void At_the_goal_the_exit_hangs_below_the_author_s_line(string author, string description, float exitY)
+    {
+        GameMain.ENABLE_WIN_EFX = false;
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Ended, Display.Size / 2));
+        var stage = new StageListData { Rule = (int)BATTLE_RULE.RuleStar, Desc = description };
+        Open(BATTLE_TYPE.NORMAL, new() { Author = author, StageId = 1234, StageListData = stage });
+        Assert.False(game.Shows("BtnExit"));
+
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        game.Step();
+
+        Assert.True(game.Shows("BtnExit"));
+        Assert.Equal(exitY, game.Find<Button>("BtnExit").AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void At_the_goal_the_player_may_stay_and_finish_later()
     {
         PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
@@ -255,6 +428,7 @@ public sealed class HudTests : IDisposable
         game.RunUntil(() => game.Shows("BtnStay"));
         game.Click("BtnStay");
 
+        Assert.False(game.Shows("WinBtn"));
         Assert.Empty(SceneTree.FindAll<WinEfx>());
         Assert.Equal("Finish", game.Find<Button>("BtnExit").Caption.Text);
     }
@@ -301,6 +475,180 @@ public sealed class HudTests : IDisposable
         Assert.Equal(map.CurBlock.blockRight != null, here.Find("right")!.IsActive);
         Assert.True(game.Find<Widget>("MiniMap").Contains(here.ScreenRect.Center));
         Assert.True(game.ShowsText("Floor 1"));
+    }
+
+    [Fact]
+    public void The_minimap_centres_its_rooms_dims_those_not_entered_and_brightens_the_one_entered_next()
+    {
+        BattleMap map = game.StartAdventure().battleMap!;
+        BattleBlock start = map.CurBlock!;
+        Pbmap.Dir side = new[] { Pbmap.Dir.Right, Pbmap.Dir.Left, Pbmap.Dir.Up, Pbmap.Dir.Down }.First(side => start.Neighbour(side) != null);
+        AssertDrawn();
+
+        map.ChangeBlock(start.Neighbour(side), side);
+        game.Step();
+        AssertDrawn();
+
+        void AssertDrawn()
+        {
+            BattleBlock[] drawn = [.. map.blockList.Where(room => room.getState() != BattleBlock.STATE.HIDE)];
+            Assert.Contains(drawn, room => room.getState() == BattleBlock.STATE.NEXT);
+            foreach (BattleBlock room in drawn)
+            {
+                Widget cell = game.Find<Widget>($"{room.x},{room.y}");
+                bool entered = room.getState() == BattleBlock.STATE.SHOW;
+                Assert.Equal(new Vec2(room.x * 40, -room.y * 40), cell.AnchoredPosition);
+                Color shade = entered ? Color.White.WithAlpha(room == map.CurBlock ? 1 : 0.5f) : new Color(0.5f, 0.5f, 0.5f, 0.5f);
+                Assert.Equal(shade, cell.Background!.Value.Fill);
+                Assert.Equal(
+                    (entered && room.blockUp != null, entered && room.blockDown != null, entered && room.blockLeft != null, entered && room.blockRight != null),
+                    (cell.Find("up")!.IsActive, cell.Find("down")!.IsActive, cell.Find("left")!.IsActive, cell.Find("right")!.IsActive));
+                if (!entered && room.BlockType != BLOCK_TYPE.BOSS)
+                    Assert.Equal("icons/help", cell.Child<Image>("img").Sprite!.Name);
+            }
+
+            // The rooms drawn are centred on the middle of the map, never further right than 150, with their top row at 60.
+            float middle = (drawn.Min(room => room.x) + drawn.Max(room => room.x)) * 40 / 2f;
+            float top = drawn.Max(room => -room.y * 40);
+            Assert.Equal(new Vec2(Math.Min(100 - middle, 150), 60 - top), game.Find<Widget>("map").AnchoredPosition);
+        }
+    }
+
+    [Fact]
+    public void In_the_dungeon_the_souls_are_counted_and_a_boss_s_room_brings_up_the_boss_bar()
+    {
+        BattleMap map = game.StartAdventure().battleMap!;
+        PlayerInfoComponent player = map.Battle.selfPlayerEntity!.playerInfo;
+
+        player.Coin = 7;
+        game.Step();
+        Assert.Equal("Coins:7", game.Find<Label>("Coin").ShownText);
+        player.Coin = 12;
+        game.Step();
+        Assert.Equal("Coins:12", game.Find<Label>("Coin").ShownText);
+        Assert.False(game.Shows("BossBar"));
+
+        BLOCK_TYPE plain = map.CurBlock!.BlockType;
+        map.CurBlock.BlockType = BLOCK_TYPE.BOSS;
+        CommonFunc.SendMsg(BATTLE_EVENT.ON_BLOCK_CHANGE, map);
+        game.Step();
+        Assert.Equal((true, true), (game.Shows("BossBar"), game.Shows("Coin")));
+
+        map.CurBlock.BlockType = plain;
+        CommonFunc.SendMsg(BATTLE_EVENT.ON_BLOCK_CHANGE, map);
+        game.Step();
+        Assert.False(game.Shows("BossBar"));
+    }
+
+    [Fact]
+    public void Without_the_win_effect_the_goal_only_turns_the_exit_into_the_finish()
+    {
+        GameMain.ENABLE_WIN_EFX = false;
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        game.Run(seconds: 2);
+
+        Assert.Empty(SceneTree.FindAll<WinEfx>());
+        Assert.False(game.Shows("WinBtn"));
+        Assert.Equal("Finish", game.Find<Button>("BtnExit").Caption.Text);
+        Assert.True(game.Shows("BtnExit"));
+    }
+
+    [Fact]
+    public void Next_at_the_goal_takes_the_effect_down_and_leaves_the_battle()
+    {
+        PlayerInfoComponent player = game.StartBattle().battle!.selfPlayerEntity!.playerInfo;
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        CommonFunc.SendMsg(BATTLE_EVENT.PLAYER_SELF_FINISH, 0, player);
+        game.RunUntil(() => game.Shows("BtnNext"));
+        Assert.Single(SceneTree.FindAll<WinEfx>());
+
+        game.Click("BtnNext");
+        game.Step();
+
+        Assert.Empty(SceneTree.FindAll<WinEfx>());
+        Assert.Null(BattleMono.m);
+    }
+
+    /// <summary>
+    /// Without touch the skill, the chat buttons and the exit line up from the right in the band at the bottom, the skill the
+    /// largest, and the minimap shrinks into the band at the top beside the author's line. Every panel stays within the window.
+    /// </summary>
+    [Theory]
+    [InlineData(1334, 750), InlineData(1920, 1080)]
+    public void Without_touch_the_buttons_line_up_in_the_bottom_band_and_every_panel_stays_in_the_window(int width, int height)
+    {
+        game.Host.Size = (width, height);
+        BattleMap dungeon = game.StartAdventure().battleMap!;
+        Open(BATTLE_TYPE.REPLAY, new()
+        {
+            Author = "Pip",
+            StageId = 1234,
+            StageListData = new() { Rule = (int)BATTLE_RULE.RuleMx, Desc = "Up!" },
+        });
+        CommonFunc.SendMsg(BATTLE_EVENT.ON_BLOCK_CHANGE, dungeon);
+        game.Step(2);
+        float unit = Canvas.PixelsPerUnit;
+
+        float right = Display.Width - 16 * unit;
+        foreach ((string name, float size) in new[] { ("BtnItem", 60f), ("BtnChatTxt", 50f), ("BtnChat", 50f), ("BtnExit", 0f) })
+        {
+            if (!game.Shows(name))
+                continue;
+
+            RectF button = game.Find<Widget>(name).ScreenRect;
+            Assert.Equal(right, button.XMax, 1f);
+            Assert.Equal(36 * unit, button.Center.Y, 1f);
+            if (size > 0)
+                Assert.Equal(size * unit, button.Width, 1f);
+            right = button.X - 12 * unit;
+        }
+
+        RectF map = game.Find<Widget>("MiniMap").ScreenRect;
+        RectF author = game.Find<Widget>("Author").ScreenRect;
+        Assert.True(map.Height <= 82 * unit + 1, $"{map}");
+        Assert.Equal(author.X - 12 * unit, map.XMax, 1f);
+
+        RectF window = RectF.Between(Vec2.Zero, Display.Size);
+        Assert.All(new[] { "MiniMap", "Author", "Clock", "BtnExit", "HpBar", "left", "Coin" }, name =>
+        {
+            RectF panel = game.Find<Widget>(name).ScreenRect;
+            Assert.True(panel.X >= 0 && panel.Y >= 0 && panel.XMax <= window.XMax && panel.YMax <= window.YMax, $"{name} at {panel}");
+        });
+    }
+
+    [Fact]
+    public void An_entered_room_with_crates_shows_a_chest_until_the_last_is_opened()
+    {
+        BattleMap map = game.StartAdventure().battleMap!;
+        BattleBlock here = map.CurBlock!;
+        here.BlockType = BLOCK_TYPE.BATTLE;
+        Image icon = game.Find<Widget>($"{here.x},{here.y}").Child<Image>("img");
+
+        here.battle.boxBxCount = 1;
+        CommonFunc.SendMsg(BATTLE_EVENT.ON_BATTLE_BOXBX_CHANGE, map);
+        Assert.Equal("icons/chest", icon.Sprite?.Name);
+
+        here.battle.boxBxCount = 0;
+        CommonFunc.SendMsg(BATTLE_EVENT.ON_BATTLE_BOXBX_CHANGE, map);
+        Assert.Null(icon.Sprite);
+    }
+
+    /// <summary>At scale 1 the camera's picture is at most 1366 by 768, of the display's shape, and lies below every screen.</summary>
+    [Theory]
+    [InlineData(2340, 1080, 1366, 630), InlineData(1920, 1080, 1365, 768)]
+    public void The_battle_picture_keeps_the_display_s_shape_below_every_screen(int width, int height, int pictureWidth, int pictureHeight)
+    {
+        game.Host.Size = (width, height);
+        game.StartBattle();
+
+        UIBattleRT picture = game.Open<UIBattleRT>();
+        picture.Init(CameraUpt.instance!);
+
+        RenderTexture target = CameraUpt.instance!.c.Target!;
+        Assert.Equal((pictureWidth, pictureHeight), (target.Width, target.Height));
+        Assert.True(picture.getDepth() < game.Screen<UIBattle>().getDepth());
     }
 
     [Fact]
@@ -366,6 +714,20 @@ public sealed class HudTests : IDisposable
         battle.End();
         game.Step();
         Assert.True(label.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_clock_shows_nothing_until_the_battle_tells_it_the_time()
+    {
+        Open(BATTLE_TYPE.NORMAL, new() { StageListData = new() { Rule = (int)BATTLE_RULE.RuleLuandou } });
+        game.Step(10);
+
+        Label clock = game.Find<Widget>("Clock").Children.OfType<Label>().Single();
+        Assert.Equal(("", 0f), (clock.Text, clock.Opacity));
+
+        CommonFunc.SendMsg(BATTLE_EVENT.TIME_CHANGE, TimeSpan.FromSeconds(84));
+        game.Step();
+        Assert.Equal(("84", 1f), (clock.Text, clock.Opacity));
     }
 
     [Theory]
