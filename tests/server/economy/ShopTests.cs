@@ -274,6 +274,37 @@ public sealed class ShopTests : ServerTest
             lane => Assert.Empty(lane.AwardList));
     }
 
+    /// <summary>The first step of a lane that gives tickets, coins or a role, credited at once and kept.</summary>
+    [Theory]
+    [InlineData(false, AWARD_TYPE.Challenge)]
+    [InlineData(true, AWARD_TYPE.Coin)]
+    [InlineData(true, AWARD_TYPE.Skin)]
+    public void A_step_of_the_road_credits_what_it_shows_and_the_client_hears_of_it(bool isUp, AWARD_TYPE type)
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        MoneyUptNotify before = ann.Money;
+        RoadTplt step = Tables.GetRoadTpltCurVer()
+            .First(step => (isUp ? step.AwardUpType : step.AwardDownType) == (int)type);
+        int value = isUp ? step.AwardUpVal : step.AwardDownVal;
+        Server.Give("Ann", roadExperience: step.Exp);
+        ann = Server.LogIn("Ann");
+
+        Replies claim = ann.Ask(new RoadAwardRequest { RoadTpltId = step.Id, IsUp = isUp });
+        Assert.Equal([Awards.Of(type, value)], claim.Single<AwardShowNotify>().Datas);
+        foreach (ProtocolClient view in new[] { ann, Server.LogIn("Ann") })
+        {
+            Assert.Equal(
+                (before.MoneyChallenge + (type == AWARD_TYPE.Challenge ? value : 0),
+                    before.Money + (type == AWARD_TYPE.Coin ? (ulong)value : 0)),
+                (view.Money.MoneyChallenge, view.Money.Money));
+        }
+        if (type == AWARD_TYPE.Skin)
+        {
+            Assert.Contains(value, claim.Single<CharIdListNotify>().CharIdList);
+            Assert.Contains(value, Server.LogIn("Ann").Profile.CharIdList);
+        }
+    }
+
     [Fact]
     public void A_role_on_the_road_that_was_already_bought_pays_its_price_back()
     {
