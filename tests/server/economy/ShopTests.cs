@@ -226,6 +226,42 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
+    public void A_plain_chest_seldom_holds_a_role_and_never_two()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        int[] roles =
+        [
+            .. Enumerable.Range(0, 300).Select(_ =>
+            {
+                Server.Clock.Advance(TimeSpan.FromMinutes(AdHandler.MinutesBetweenBoxes));
+                return ann.Ask(new PayAdRandomBoxRequest()).Single<AwardShowNotify>().Datas
+                    .Count(award => award.AwardType == (int)AWARD_TYPE.Skin);
+            })
+        ];
+        Assert.All(roles, count => Assert.InRange(count, 0, 1));
+
+        // One chest in fifty, so that six among the first twenty is a chance of some millionths.
+        Assert.InRange(roles[..20].Sum(), 0, 5);
+    }
+
+    [Fact]
+    public void A_role_that_the_host_hides_is_never_in_a_chest()
+    {
+        var roles = JsonNode.Parse(ContentPack.Shipped.Read("jsons/RoleTplt")!)!;
+        foreach (JsonNode? row in roles["Tbl"]!.AsArray().Where(row => (int)row!["Id"]! != 1))
+            row!["IsHide"] = 1;
+        using var server = new TestServer(TestServer.SmallContent().WithText("jsons/RoleTplt", roles.ToJsonString()));
+        ProtocolClient ann = server.Register("Ann");
+        for (int chests = 0; chests < 300; chests++)
+        {
+            server.Clock.Advance(TimeSpan.FromMinutes(AdHandler.MinutesBetweenBoxes));
+            Assert.DoesNotContain(
+                ann.Ask(new PayAdRandomBoxRequest()).Single<AwardShowNotify>().Datas,
+                award => award.AwardType == (int)AWARD_TYPE.Skin);
+        }
+    }
+
+    [Fact]
     public void Chests_sometimes_hold_a_new_role_but_never_a_skin_without_its_base()
     {
         ProtocolClient ann = Server.Register("Ann");
