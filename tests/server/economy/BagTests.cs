@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Kavrilo.Server.Tests;
 
 public sealed class BagTests : ServerTest
@@ -102,6 +104,25 @@ public sealed class BagTests : ServerTest
                 forged ? (0, 0, 0) : (1, 1, berries),
                 (view.CountOf(BubbleCannonBook), view.CountOf(Shard), view.CountOf(Berries)));
         }
+    }
+
+    /// <summary>A book that a host has made to use up two cakes, with cakes of two days in the bag.</summary>
+    [Fact]
+    public void A_book_uses_up_the_oldest_of_its_ingredients_first()
+    {
+        const int BubbleCannonBook = 21;
+        var items = JsonNode.Parse(ContentPack.Shipped.Read("jsons/ItemTplt")!)!;
+        items["Tbl"]!.AsArray().Single(row => (int)row!["Id"]! == BubbleCannonBook)!["SVal"] = $"0:{Cake}:2";
+        using var server = new TestServer(TestServer.SmallContent().WithText("jsons/ItemTplt", items.ToJsonString()));
+        server.Register("Ann");
+        server.Give("Ann", items: [(Cake, 2), (BubbleCannonBook, 1)]);
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        server.Give("Ann", items: [(Cake, 2)]);
+        ProtocolClient ann = server.LogIn("Ann");
+        int freshDay = ann.Bag.Max(stack => stack.BirthDay);
+
+        Assert.Equal("svr_forged", Use(ann, BubbleCannonBook).Tip);
+        Assert.Equal([(Cake, 2, freshDay)], server.LogIn("Ann").Bag.Select(stack => (stack.ItemId, stack.ItemCount, stack.BirthDay)));
     }
 
     [Fact]
