@@ -86,6 +86,17 @@ public sealed class BagTests : ServerTest
         Assert.Equal((1, 3), (ann.CountOf(SwordfishBook), ann.CountOf(Shard)));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_merge_of_other_than_two_stacks_is_refused_and_takes_nothing(int stacks)
+    {
+        ProtocolClient ann = Holding((Wheat, 5));
+        var merge = new ItemMergeRequest { GroupIdList = { Enumerable.Repeat(ann.GroupOf(Wheat), stacks) } };
+        Assert.Equal("svr_invalid", ann.Ask(merge).Tip);
+        Assert.Equal([(Wheat, 5)], Server.LogIn("Ann").Bag.Select(stack => (stack.ItemId, stack.ItemCount)));
+    }
+
     /// <summary>Bubble Cannon's book uses up a shard and two berries.</summary>
     [Theory]
     [InlineData(1, "svr_noitem")]
