@@ -108,6 +108,44 @@ public sealed class ReportTests : ServerTest
         Assert.Equal([PKT_TYPE.BeginBattleFailedNotify], ann.Ask(Boss(0)).Types);
     }
 
+    /// <summary>Each boss an hour apart, so that no cap holds anything back.</summary>
+    [Fact]
+    public void A_boss_gives_a_chest_that_grows_with_it_a_shard_and_its_book_to_whoever_lacks_it()
+    {
+        const int Shard = 5, FirstBook = 21;
+        ProtocolClient ann = Server.Register("Ann");
+        foreach (var (boss, chest, most, book) in new[] { (0, 1, 8, true), (1, 2, 16, true), (0, 1, 8, false) })
+        {
+            Server.Clock.Advance(TimeSpan.FromHours(1));
+            AwardShowNotify prize = BeatBoss(Server, ann, boss);
+            Assert.Equal(chest, prize.DescVal);
+            Assert.InRange(prize.Datas.Single(award => award.AwardType == (int)AWARD_TYPE.Star).AwardVal, 1, most);
+            int[] items = [.. prize.Datas.Where(award => award.AwardType == (int)AWARD_TYPE.Item).Select(award => award.AwardVal)];
+            Assert.Single(items, item => item == Shard);
+            Assert.Equal(book, items.Contains(FirstBook + boss));
+        }
+    }
+
+    /// <summary>A plain chest's two ingredients, a shard and a book, where the hour has room for three items.</summary>
+    [Fact]
+    public void A_boss_past_the_cap_on_items_shows_and_gives_only_what_the_cap_leaves_first_lines_first()
+    {
+        using var server = new TestServer(adjust: options => options with { Earnings = options.Earnings with { ItemsPerHour = 3 } });
+        ProtocolClient ann = server.Register("Ann");
+        AwardData[] items =
+            [.. BeatBoss(server, ann, 0).Datas.Where(award => award.AwardType == (int)AWARD_TYPE.Item)];
+        Assert.Equal([2, 1, 0], items.Select(award => award.AwardVal2));
+        Assert.Equal(3, server.LogIn("Ann").Bag.Sum(stack => stack.ItemCount));
+    }
+
+    static AwardShowNotify BeatBoss(TestServer server, ProtocolClient player, int boss)
+    {
+        player.Ask(Boss(boss)).Single<BattleRoomInfoNotify>();
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        return player.Ask(new StageFinishLuandouReport { Rule = (int)BATTLE_RULE.RuleBoss, StageTpltId = 2 })
+            .Single<AwardShowNotify>();
+    }
+
     /// <summary>The time that the server let the party spend on each floor is no proof that it cleared one.</summary>
     [Theory]
     [InlineData(1, 1, 0), InlineData(4, 4, 0), InlineData(6, 6, 0), InlineData(6, 6, 1)]

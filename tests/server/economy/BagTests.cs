@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Kavrilo.Server.Tests;
 
 public sealed class BagTests : ServerTest
@@ -9,7 +11,7 @@ public sealed class BagTests : ServerTest
     public void Merging_takes_an_unordered_pair_and_nothing_when_it_fails()
     {
         ProtocolClient ann = Holding((Wheat, 5), (Berries, 2), (Shard, 1));
-        Merge(ann, Wheat, Berries);
+        Assert.True(Merge(ann, Wheat, Berries).Single<ItemInfoNotify>().ShowTip);
         Merge(ann, Berries, Wheat);
         Merge(ann, Wheat, Wheat);
         Assert.Equal("svr_noitem", Merge(ann, Wheat, Wheat).Tip);
@@ -82,6 +84,80 @@ public sealed class BagTests : ServerTest
         Assert.Equal("svr_owned", Use(ann, SwordfishBook).Tip);
         Assert.Equal([1, Sword, Swordfish], ann.Guns);
         Assert.Equal((1, 3), (ann.CountOf(SwordfishBook), ann.CountOf(Shard)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_merge_of_other_than_two_stacks_is_refused_and_takes_nothing(int stacks)
+    {
+        ProtocolClient ann = Holding((Wheat, 5));
+        var merge = new ItemMergeRequest { GroupIdList = { Enumerable.Repeat(ann.GroupOf(Wheat), stacks) } };
+        Assert.Equal("svr_invalid", ann.Ask(merge).Tip);
+        Assert.Equal([(Wheat, 5)], Server.LogIn("Ann").Bag.Select(stack => (stack.ItemId, stack.ItemCount)));
+    }
+
+    /// <summary>Bubble Cannon's book uses up a shard and two berries.</summary>
+    [Theory]
+    [InlineData(1, "svr_noitem")]
+    [InlineData(2, "svr_forged")]
+    public void A_book_is_used_only_with_every_ingredient_it_needs_and_says_when_the_gun_is_made(int berries, string tip)
+    {
+        const int BubbleCannonBook = 21, BubbleCannon = 6;
+        ProtocolClient ann = Holding((BubbleCannonBook, 1), (Shard, 1), (Berries, berries));
+        Assert.Equal(tip, Use(ann, BubbleCannonBook).Tip);
+
+        bool forged = berries == 2;
+        foreach (ProtocolClient view in new[] { ann, Server.LogIn("Ann") })
+        {
+            Assert.Equal(forged, view.Guns.Contains(BubbleCannon));
+            Assert.Equal(
+                forged ? (0, 0, 0) : (1, 1, berries),
+                (view.CountOf(BubbleCannonBook), view.CountOf(Shard), view.CountOf(Berries)));
+        }
+    }
+
+    /// <summary>A book that a host has made to use up two cakes, with cakes of two days in the bag.</summary>
+    [Fact]
+    public void A_book_uses_up_the_oldest_of_its_ingredients_first()
+    {
+        const int BubbleCannonBook = 21;
+        var items = JsonNode.Parse(ContentPack.Shipped.Read("jsons/ItemTplt")!)!;
+        items["Tbl"]!.AsArray().Single(row => (int)row!["Id"]! == BubbleCannonBook)!["SVal"] = $"0:{Cake}:2";
+        using var server = new TestServer(TestServer.SmallContent().WithText("jsons/ItemTplt", items.ToJsonString()));
+        server.Register("Ann");
+        server.Give("Ann", items: [(Cake, 2), (BubbleCannonBook, 1)]);
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        server.Give("Ann", items: [(Cake, 2)]);
+        ProtocolClient ann = server.LogIn("Ann");
+        int freshDay = ann.Bag.Max(stack => stack.BirthDay);
+
+        Assert.Equal("svr_forged", Use(ann, BubbleCannonBook).Tip);
+        Assert.Equal([(Cake, 2, freshDay)], server.LogIn("Ann").Bag.Select(stack => (stack.ItemId, stack.ItemCount, stack.BirthDay)));
+    }
+
+    [Fact]
+    public void A_login_lists_the_bag_in_the_order_its_stacks_were_made_without_a_tip()
+    {
+        Holding((Shard, 1), (Wheat, 2), (Bun, 1));
+        ItemInfoNotify listed = Server.Connect().LogIn("Ann", TestServer.Password).Single<ItemInfoNotify>();
+        Assert.False(listed.ShowTip);
+        Assert.Equal([Shard, Wheat, Bun], listed.Items.Select(stack => stack.ItemId));
+    }
+
+    /// <summary>A stack of the shop's ten wheat that would pass the largest count keeps what it had.</summary>
+    [Theory]
+    [InlineData(int.MaxValue - 10, null)]
+    [InlineData(int.MaxValue - 9, "svr_toomany")]
+    public void A_stack_at_its_largest_takes_no_more(int held, string? tip)
+    {
+        Holding((Wheat, held));
+        Server.Give("Ann", stars: 100);
+        ProtocolClient ann = Server.LogIn("Ann");
+        Assert.Equal(tip, ann.Ask(new ItemBuyRequest { GroupId = Wheat }).Tip);
+
+        ProtocolClient again = Server.LogIn("Ann");
+        Assert.Equal(tip is null ? (int.MaxValue, 30) : (held, 130), (again.CountOf(Wheat), again.Stars));
     }
 
     [Fact]

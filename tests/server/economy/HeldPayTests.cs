@@ -237,6 +237,28 @@ public sealed class HeldPayTests : IDisposable
         Assert.Equal(minutes == 0 ? 46 : 36, server.LogIn("Ann").Stars);
     }
 
+    /// <summary>The road's first role, bought beforehand for its 65 stars, with three stars earned this hour.</summary>
+    [Theory]
+    [InlineData(68, true)]
+    [InlineData(67, false)]
+    public void A_role_on_the_road_already_bought_is_held_to_the_caps_as_the_stars_that_make_up_for_it(
+        int starsPerHour,
+        bool paid)
+    {
+        Start(caps => caps with { StarsPerHour = starsPerHour });
+        server.Register("Ann");
+        RoadTplt step = GameTables.Shipped.GetRoadTpltCurVer().First(step => step.AwardUpType == (int)AWARD_TYPE.Skin);
+        int price = GameTables.Shipped.Require<RoleTplt>(step.AwardUpVal).Star;
+        server.Give("Ann", stars: price, roadExperience: step.Exp);
+        ProtocolClient ann = server.LogIn("Ann");
+        ann.Ask(new PayCharRequest { CharId = step.AwardUpVal }).Single<CharIdListNotify>();
+        Play(ann, stars: 3);
+
+        Replies claim = ann.Ask(new RoadAwardRequest { RoadTpltId = step.Id, IsUp = true });
+        Assert.Equal(paid ? null : RoadWait(60), claim.Tip);
+        Assert.Equal(33 + (paid ? price : 0), server.LogIn("Ann").Stars);
+    }
+
     static string RoadWait(int minutes) =>
         string.Format(CultureInfo.InvariantCulture, GameTables.Shipped.Translate("svr_roadwait", LANG_TYPE.En), minutes);
 

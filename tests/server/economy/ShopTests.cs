@@ -226,6 +226,42 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
+    public void A_plain_chest_seldom_holds_a_role_and_never_two()
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        int[] roles =
+        [
+            .. Enumerable.Range(0, 300).Select(_ =>
+            {
+                Server.Clock.Advance(TimeSpan.FromMinutes(AdHandler.MinutesBetweenBoxes));
+                return ann.Ask(new PayAdRandomBoxRequest()).Single<AwardShowNotify>().Datas
+                    .Count(award => award.AwardType == (int)AWARD_TYPE.Skin);
+            })
+        ];
+        Assert.All(roles, count => Assert.InRange(count, 0, 1));
+
+        // One chest in fifty, so that six among the first twenty is a chance of some millionths.
+        Assert.InRange(roles[..20].Sum(), 0, 5);
+    }
+
+    [Fact]
+    public void A_role_that_the_host_hides_is_never_in_a_chest()
+    {
+        var roles = JsonNode.Parse(ContentPack.Shipped.Read("jsons/RoleTplt")!)!;
+        foreach (JsonNode? row in roles["Tbl"]!.AsArray().Where(row => (int)row!["Id"]! != 1))
+            row!["IsHide"] = 1;
+        using var server = new TestServer(TestServer.SmallContent().WithText("jsons/RoleTplt", roles.ToJsonString()));
+        ProtocolClient ann = server.Register("Ann");
+        for (int chests = 0; chests < 300; chests++)
+        {
+            server.Clock.Advance(TimeSpan.FromMinutes(AdHandler.MinutesBetweenBoxes));
+            Assert.DoesNotContain(
+                ann.Ask(new PayAdRandomBoxRequest()).Single<AwardShowNotify>().Datas,
+                award => award.AwardType == (int)AWARD_TYPE.Skin);
+        }
+    }
+
+    [Fact]
     public void Chests_sometimes_hold_a_new_role_but_never_a_skin_without_its_base()
     {
         ProtocolClient ann = Server.Register("Ann");
@@ -272,6 +308,37 @@ public sealed class ShopTests : ServerTest
         Assert.All(
             Server.Connect().LogIn("Ann", TestServer.Password).All<RoadAwardListNotify>(),
             lane => Assert.Empty(lane.AwardList));
+    }
+
+    /// <summary>The first step of a lane that gives tickets, coins or a role, credited at once and kept.</summary>
+    [Theory]
+    [InlineData(false, AWARD_TYPE.Challenge)]
+    [InlineData(true, AWARD_TYPE.Coin)]
+    [InlineData(true, AWARD_TYPE.Skin)]
+    public void A_step_of_the_road_credits_what_it_shows_and_the_client_hears_of_it(bool isUp, AWARD_TYPE type)
+    {
+        ProtocolClient ann = Server.Register("Ann");
+        MoneyUptNotify before = ann.Money;
+        RoadTplt step = Tables.GetRoadTpltCurVer()
+            .First(step => (isUp ? step.AwardUpType : step.AwardDownType) == (int)type);
+        int value = isUp ? step.AwardUpVal : step.AwardDownVal;
+        Server.Give("Ann", roadExperience: step.Exp);
+        ann = Server.LogIn("Ann");
+
+        Replies claim = ann.Ask(new RoadAwardRequest { RoadTpltId = step.Id, IsUp = isUp });
+        Assert.Equal([Awards.Of(type, value)], claim.Single<AwardShowNotify>().Datas);
+        foreach (ProtocolClient view in new[] { ann, Server.LogIn("Ann") })
+        {
+            Assert.Equal(
+                (before.MoneyChallenge + (type == AWARD_TYPE.Challenge ? value : 0),
+                    before.Money + (type == AWARD_TYPE.Coin ? (ulong)value : 0)),
+                (view.Money.MoneyChallenge, view.Money.Money));
+        }
+        if (type == AWARD_TYPE.Skin)
+        {
+            Assert.Contains(value, claim.Single<CharIdListNotify>().CharIdList);
+            Assert.Contains(value, Server.LogIn("Ann").Profile.CharIdList);
+        }
     }
 
     [Fact]
