@@ -398,6 +398,20 @@ public sealed class ClearFieldTests
         Assert.Equal(((0f, 0f), (0f, 0f), 0), (rig.Bands, rig.Sides, rig.Covered.Count));
     }
 
+    /// <summary>The gap past a control or a panel is 6 units of the canvas, which a larger screen draws with more pixels.</summary>
+    [Fact]
+    public void A_control_s_band_and_a_panel_s_side_keep_their_gap_on_a_larger_screen()
+    {
+        using var game = new TestGame();
+        game.Host.Size = (2668, 1500);
+        Widget control = Plain("top", 50).Pin(Align.Top), panel = Plain("left", 100, width: 300).Pin(Align.Left);
+        CameraUpt rig = CameraUpt.Ensure();
+        new Node("field").Add(new ClearField([control])).KeepBeside(panel);
+        game.Step(2);
+
+        Assert.Equal(((112f, 0f), (612f, 0f)), (rig.Bands, rig.Sides));
+    }
+
     /// <summary>
     /// A part drawn at half its opacity or more, counting that of the parts it lies in but not the control's own, covers the
     /// field; one fainter, hidden, or with nothing in it to draw covers nothing.
