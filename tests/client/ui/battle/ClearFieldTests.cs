@@ -412,6 +412,35 @@ public sealed class ClearFieldTests
         Assert.Equal(((112f, 0f), (612f, 0f)), (rig.Bands, rig.Sides));
     }
 
+    /// <summary>Without a rig its controls still come back; a new rig, once the old one is gone, is told of them at once and every frame.</summary>
+    [Fact]
+    public void A_control_keeps_clear_without_a_rig_and_for_every_new_one()
+    {
+        using var game = new TestGame();
+        game.Host.Size = (1334, 750);
+        Widget control = Plain("top", 50).Pin(Align.Top);
+        new Node("field").Add(new ClearField([control]));
+        control.Opacity = ClearField.FadedOpacity;
+        game.Step(Time.FramesPerSecond);
+        Assert.Equal(1, control.Opacity);
+
+        CameraUpt first = CameraUpt.Ensure();
+        game.Step();
+        Assert.Equal((56f, 0f), first.Bands);
+        first.Node.Destroy();
+        game.Step();
+        control.Opacity = ClearField.FadedOpacity;
+        game.Step(Time.FramesPerSecond);
+        Assert.Equal(1, control.Opacity);
+
+        CameraUpt second = CameraUpt.Ensure();
+        game.Step();
+        Assert.Equal((56f, 0f), second.Bands);
+        control.Height = 80;
+        game.Step();
+        Assert.Equal((86f, 0f), second.Bands);
+    }
+
     /// <summary>
     /// A part drawn at half its opacity or more, counting that of the parts it lies in but not the control's own, covers the
     /// field; one fainter, hidden, or with nothing in it to draw covers nothing.
