@@ -406,10 +406,17 @@ public sealed class ClearFieldTests
         game.Host.Size = (2668, 1500);
         Widget control = Plain("top", 50).Pin(Align.Top), panel = Plain("left", 100, width: 300).Pin(Align.Left);
         CameraUpt rig = CameraUpt.Ensure();
-        new Node("field").Add(new ClearField([control])).KeepBeside(panel);
+        ClearField field = new Node("field").Add(new ClearField([control]));
+        field.KeepBeside(panel);
+        field.KeepBeside(Plain("right", 100, width: 200).Pin(Align.Right));
         game.Step(2);
 
-        Assert.Equal(((112f, 0f), (612f, 0f)), (rig.Bands, rig.Sides));
+        Assert.Equal(((112f, 0f), (612f, 412f)), (rig.Bands, rig.Sides));
+
+        // A panel whose middle is the screen's stands on the left.
+        field.KeepBeside(Plain("middle", 100, width: 100).Pin(Align.Center));
+        game.Step();
+        Assert.Equal((1334f, 412f), rig.Sides);
     }
 
     /// <summary>Without a rig its controls still come back; a new rig, once the old one is gone, is told of them at once and every frame.</summary>
