@@ -351,6 +351,169 @@ public sealed class ClearFieldTests
         Assert.True(back.Opacity >= FieldWatcher.Opaque && !back.IgnoresPointer, $"{back.Opacity}");
     }
 
+    /// <summary>
+    /// The band that a control takes reaches 6 units past it, up to a quarter of the screen less a little; one whose middle
+    /// lies above the screen's takes the top, one at the middle or below it the bottom, and of several the largest counts.
+    /// </summary>
+    [Theory]
+    [InlineData(50, 40, 0, null, 56, 46)]
+    [InlineData(173, 175, 0, null, 179, 180)]
+    [InlineData(174, 300, 0, null, 180, 180)]
+    [InlineData(30, 0, 80, null, 86, 0)]
+    [InlineData(0, 0, 0, 1f, 180, 0)]
+    [InlineData(0, 0, 0, 0f, 0, 180)]
+    public void A_control_takes_the_band_that_its_middle_lies_in_and_a_panel_the_side(
+        float top, float bottom, float higher, float? aboveMiddle, float topBand, float bottomBand)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (1334, 750);
+        List<Widget> controls = [];
+        foreach ((string name, float height, Align place) in (ReadOnlySpan<(string, float, Align)>)[
+            ("top", top, Align.Top), ("bottom", bottom, Align.Bottom), ("higher", higher, Align.Top)])
+        {
+            if (height > 0)
+                controls.Add(Plain(name, height).Pin(place));
+        }
+
+        if (aboveMiddle is { } y)
+            controls.Add(Plain("middle", 10).Pin(Align.Center, 0, y));
+        Widget left = Plain("left", 100, width: 300).Pin(Align.Left), right = Plain("right", 100, width: 700).Pin(Align.Right);
+        CameraUpt rig = CameraUpt.Ensure();
+        ClearField field = new Node("field").Add(new ClearField(controls));
+        field.KeepBeside(left);
+        field.KeepBeside(right);
+        game.Step(2);
+
+        Assert.Equal((topBand, bottomBand), rig.Bands);
+        Assert.Equal((306f, 667f), rig.Sides);
+        Assert.Equal(controls.Select(control => control.ScreenRect), rig.Covered);
+
+        // A screen that has been touched keeps no bands, but the sides stay; with the field gone nothing is kept.
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Began, Display.Size / 2));
+        game.Host.Send(InputEvent.Finger(1, TouchPhase.Ended, Display.Size / 2));
+        game.Step();
+        Assert.Equal(((0f, 0f), (306f, 667f)), (rig.Bands, rig.Sides));
+        field.Enabled = false;
+        game.Step();
+        Assert.Equal(((0f, 0f), (0f, 0f), 0), (rig.Bands, rig.Sides, rig.Covered.Count));
+    }
+
+    /// <summary>The gap past a control or a panel is 6 units of the canvas, which a larger screen draws with more pixels.</summary>
+    [Fact]
+    public void A_control_s_band_and_a_panel_s_side_keep_their_gap_on_a_larger_screen()
+    {
+        using var game = new TestGame();
+        game.Host.Size = (2668, 1500);
+        Widget control = Plain("top", 50).Pin(Align.Top), panel = Plain("left", 100, width: 300).Pin(Align.Left);
+        CameraUpt rig = CameraUpt.Ensure();
+        ClearField field = new Node("field").Add(new ClearField([control]));
+        field.KeepBeside(panel);
+        field.KeepBeside(Plain("right", 100, width: 200).Pin(Align.Right));
+        game.Step(2);
+
+        Assert.Equal(((112f, 0f), (612f, 412f)), (rig.Bands, rig.Sides));
+
+        // A panel whose middle is the screen's stands on the left.
+        field.KeepBeside(Plain("middle", 100, width: 100).Pin(Align.Center));
+        game.Step();
+        Assert.Equal((1334f, 412f), rig.Sides);
+    }
+
+    /// <summary>Without a rig its controls still come back; a new rig, once the old one is gone, is told of them at once and every frame.</summary>
+    [Fact]
+    public void A_control_keeps_clear_without_a_rig_and_for_every_new_one()
+    {
+        using var game = new TestGame();
+        game.Host.Size = (1334, 750);
+        Widget control = Plain("top", 50).Pin(Align.Top);
+        new Node("field").Add(new ClearField([control]));
+        control.Opacity = ClearField.FadedOpacity;
+        game.Step(Time.FramesPerSecond);
+        Assert.Equal(1, control.Opacity);
+
+        CameraUpt first = CameraUpt.Ensure();
+        game.Step();
+        Assert.Equal((56f, 0f), first.Bands);
+        first.Node.Destroy();
+        game.Step();
+        control.Opacity = ClearField.FadedOpacity;
+        game.Step(Time.FramesPerSecond);
+        Assert.Equal(1, control.Opacity);
+
+        CameraUpt second = CameraUpt.Ensure();
+        game.Step();
+        Assert.Equal((56f, 0f), second.Bands);
+        control.Height = 80;
+        game.Step();
+        Assert.Equal((86f, 0f), second.Bands);
+    }
+
+    /// <summary>
+    /// A part drawn at half its opacity or more, counting that of the parts it lies in but not the control's own, covers the
+    /// field; one fainter, hidden, or with nothing in it to draw covers nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0.5f, 1, true)]
+    [InlineData(0.1f, 1, 0.5f, true)]
+    [InlineData(1, 0.49f, 1, false)]
+    [InlineData(1, 0.7f, 0.7f, false)]
+    public void A_control_covers_the_field_where_its_parts_are_drawn_plainly_enough(
+        float control, float part, float inner, bool isCovering)
+    {
+        using var game = new TestGame();
+        game.Host.Size = (1334, 750);
+        Widget shown = UIMgr.instance.transCanvas.AddChild(() => new Widget("control").Sized(400, 400).Pin(Align.Center).Holding(
+            new Widget("part").Sized(200, 200).Pin(Align.BottomLeft).Holding(Plain(inner, 100).Pin(Align.BottomLeft)),
+            new Label("").Sized(390, 390).Pin(Align.TopRight),
+            new Image().Sized(390, 390).Pin(Align.TopRight),
+            Plain(1, 390).Pin(Align.TopRight).Hidden()));
+        shown.Opacity = control;
+        shown.Child<Widget>("part").Opacity = part;
+        game.Step();
+
+        RectF plain = shown.Child<Widget>("part").Child<Widget>("plain").ScreenRect;
+        Assert.Equal(isCovering ? plain : null, ClearField.DrawnArea(shown));
+
+        // With words in its corner, it covers from its part to them, or the words alone.
+        Label words = shown.AddChild(() => new Label("words").Sized(20, 20).Pin(Align.TopRight));
+        game.Step();
+        Assert.Equal(isCovering ? shown.ScreenRect : words.ScreenRect, ClearField.DrawnArea(shown));
+        shown.SetActive(false);
+        Assert.Null(ClearField.DrawnArea(shown));
+    }
+
+    /// <summary>A control that nothing lies under comes back gently to the opacity it had and answers the pointer again.</summary>
+    [Fact]
+    public void A_control_that_gave_way_comes_back_to_its_own_opacity_within_half_a_second()
+    {
+        using var game = new TestGame();
+        game.Host.Size = (1334, 750);
+        Widget faint = Plain("faint", 50).Pin(Align.Top), still = Plain("still", 50).Pin(Align.Bottom).Untouchable();
+        faint.Opacity = 0.8f;
+        CameraUpt.Ensure();
+        new Node("field").Add(new ClearField([faint, still]));
+        (faint.Opacity, faint.IgnoresPointer) = (0.8f * ClearField.FadedOpacity, true);
+        List<float> seen = [];
+        for (int frame = 0; frame < Time.FramesPerSecond / 2 + 2; frame++)
+        {
+            game.Step();
+            seen.Add(faint.Opacity);
+        }
+
+        float step = 0.8f * 2.5f / Time.FramesPerSecond;
+        Assert.InRange(seen[0], 0.16f + step - 0.0001f, 0.16f + 2 * step + 0.0001f);
+        Assert.Equal(step, seen[2] - seen[1], 0.0001f);
+        Assert.Equal(0.8f, seen[^1]);
+        Assert.All(seen, opacity => Assert.InRange(opacity, 0.16f, 0.8f));
+        Assert.Equal((false, true), (faint.IgnoresPointer, still.IgnoresPointer));
+    }
+
+    static Widget Plain(string name, float height, float width = 200) =>
+        UIMgr.instance.transCanvas.AddChild(() => new Widget(name).Sized(width, height).Backed(new Plate(Color.White)));
+
+    static Widget Plain(float opacity, float size) =>
+        new Widget("plain").Sized(size, size).Backed(new Plate(Color.White)).Set(w => w.Opacity = opacity);
+
     static void AssertApart(IEnumerable<Widget> controls)
     {
         List<(Widget Control, RectF Area)> shown = [];
