@@ -94,7 +94,7 @@ public sealed class ClearField(IReadOnlyList<Widget> controls, Action<bool>? arr
             if (drawn is { } covered)
             {
                 rig?.Covered.Add(covered);
-                Widen(ref bands, covered);
+                Widen(ref bands.bottom, ref bands.top, covered.Y, covered.YMax, Display.Height, LargestBand);
             }
 
             zone.Show(drawn is { } area && Overlaps(area));
@@ -108,32 +108,26 @@ public sealed class ClearField(IReadOnlyList<Widget> controls, Action<bool>? arr
         foreach (Widget panel in panels)
         {
             if (DrawnArea(panel) is { } area)
-                WidenSide(ref sides, area);
+                Widen(ref sides.left, ref sides.right, area.X, area.XMax, Display.Width, LargestSide);
         }
 
         rig.Sides = sides;
     }
 
-    /// <summary>Makes the side that a panel stands on, by where its middle lies, reach past it.</summary>
-    static void WidenSide(ref (float Left, float Right) sides, RectF panel)
+    /// <summary>
+    /// Makes the band (up and down) or the side (across) that a control stands in, by where its middle lies on that axis,
+    /// reach past it by the gap, up to the largest share of the display that it may take.
+    /// </summary>
+    /// <param name="near">The band or side at the low end of the axis: the bottom band or the left side.</param>
+    /// <param name="far">The one at the high end: the top band or the right side.</param>
+    static void Widen(ref float near, ref float far, float min, float max, float length, float largestShare)
     {
         float gap = BandGap * Canvas.PixelsPerUnit;
-        float largest = LargestSide * Display.Width;
-        if (panel.Center.X > Display.Width / 2)
-            sides.Right = Math.Max(sides.Right, Math.Min(largest, Display.Width - panel.X + gap));
+        float largest = largestShare * length;
+        if ((min + max) / 2 > length / 2)
+            far = Math.Max(far, Math.Min(largest, length - min + gap));
         else
-            sides.Left = Math.Max(sides.Left, Math.Min(largest, panel.XMax + gap));
-    }
-
-    /// <summary>Makes the band that a control stands in, by where its middle lies, reach past it.</summary>
-    static void Widen(ref (float Top, float Bottom) bands, RectF control)
-    {
-        float gap = BandGap * Canvas.PixelsPerUnit;
-        float largest = LargestBand * Display.Height;
-        if (control.Center.Y > Display.Height / 2)
-            bands.Top = Math.Max(bands.Top, Math.Min(largest, Display.Height - control.Y + gap));
-        else
-            bands.Bottom = Math.Max(bands.Bottom, Math.Min(largest, control.YMax + gap));
+            near = Math.Max(near, Math.Min(largest, max + gap));
     }
 
     protected override void OnDisabled()
